@@ -1,0 +1,23 @@
+namespace Mewtrail.Platform.Documents;
+
+/// <summary>
+/// The document database's timestamp: a UTC instant as signed seconds since 1970-01-01 and nanoseconds.
+/// A timestamp never set is 0 seconds and 0 nanoseconds.
+/// </summary>
+public readonly record struct Timestamp(long Seconds, int Nanoseconds)
+{
+    public static Timestamp FromDateTime(DateTime value)
+    {
+        var ticks = value.ToUniversalTime().Ticks - DateTime.UnixEpoch.Ticks;
+        var seconds = Math.DivRem(ticks, TimeSpan.TicksPerSecond, out var rest);
+        if (rest < 0)
+        {
+            seconds--;
+            rest += TimeSpan.TicksPerSecond;
+        }
+        return new Timestamp(seconds, (int)(rest * 100));
+    }
+
+    public DateTime ToDateTime() =>
+        new(DateTime.UnixEpoch.Ticks + Seconds * TimeSpan.TicksPerSecond + Nanoseconds / 100, DateTimeKind.Utc);
+}
