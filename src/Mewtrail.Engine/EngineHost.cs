@@ -1,0 +1,395 @@
+using Mewtrail.Engine.Audio;
+
+namespace Mewtrail.Engine;
+
+/// <summary>Points in the frame where other engine parts (the UI event system, tweens) plug in their work.</summary>
+public enum FrameStep
+{
+    /// <summary>After the frame's input events are applied, before anything else runs.</summary>
+    Input,
+
+    /// <summary>After the routines, before LateUpdate.</summary>
+    Tweens,
+
+    /// <summary>At the very end of the frame, after destroyed objects are gone; drawing follows.</summary>
+    EndOfFrame,
+}
+
+/// <summary>
+/// The engine core: owns the scenes, clocks, timers, routines and input of one running game and
+/// steps them with <see cref="Tick"/>. Static facades (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="SceneManager"/> ...) act on the host created last.
+/// </summary>
+public class EngineHost : IDisposable
+{
+    private readonly List<Component> _live = [];
+    private List<Component> _pendingStart = [];
+    private List<Component> _stillPending = [];
+    private readonly List<object> _destroyQueue = [];
+    private readonly List<(FrameStep Step, Action Action)> _steps = [];
+    private readonly SynchronizationContext? _previousContext;
+    private int _buildDepth;
+    private readonly List<Component> _builtDuringBuild = [];
+    private double _fixedAccumulator;
+    private bool _disposed;
+
+    public EngineHost(IAudioBackend? audio = null)
+    {
+        Audio = audio ?? new RecordingAudioBackend();
+        Invokes = new InvokeScheduler(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneSystem(this);
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Context = new MainThreadContext(this);
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        Current = this;
+    }
+
+    /// <summary>The running host; the static facades act on it.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    internal static EngineHost Require() =>
+        Current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public IAudioBackend Audio { get; }
+    internal EngineClock Clock { get; } = new();
+    internal InputState Input { get; } = new();
+    internal InvokeScheduler Invokes { get; }
+    internal RoutineRunner Routines { get; }
+    internal SceneSystem Scenes { get; }
+    internal MainThreadContext Context { get; }
+    internal int MainThreadId { get; }
+
+    /// <summary>True while <see cref="Tick"/> runs.</summary>
+    public bool InFrame { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Set once the game asked to quit (or the window closed) and the quit callbacks ran.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>The frame rate the desktop window aims for; headless hosts ignore it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Runs <paramref name="action"/> at <paramref name="step"/> of every frame.</summary>
+    public void AddStep(FrameStep step, Action action) => _steps.Add((step, action));
+
+    public void RemoveStep(FrameStep step, Action action) => _steps.Remove((step, action));
+
+    /// <summary>Queues one input event for the next frame.</summary>
+    public void PostInput(InputEvent e) => Input.Post(e);
+
+    /// <summary>
+    /// One frame: input, main-thread continuations, Start/FixedUpdate/Update, named calls, routines,
+    /// tweens, LateUpdate, the scene loader, end-of-frame waits, destroys.
+    /// </summary>
+    public void Tick(double realSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (InFrame)
+        {
+            throw new InvalidOperationException("Tick called inside a frame.");
+        }
+        InFrame = true;
+        Current = this;
+        try
+        {
+            Clock.Advance(realSeconds);
+            Input.BeginFrame();
+            RunSteps(FrameStep.Input);
+            Context.Pump();
+            StartPending();
+            RunFixedUpdates();
+            RunCallbacks(CallbackKind.Update);
+            Invokes.Run();
+            Routines.Run();
+            RunSteps(FrameStep.Tweens);
+            RunCallbacks(CallbackKind.LateUpdate);
+            Scenes.Step();
+            Routines.RunEndOfFrame();
+            ApplyDestroys();
+            PlayerPrefs.SaveIfDirty();
+            RunSteps(FrameStep.EndOfFrame);
+            if (QuitRequested)
+            {
+                Quit();
+            }
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunSteps(FrameStep step)
+    {
+        for (int i = 0; i < _steps.Count; i++)
+        {
+            if (_steps[i].Step == step)
+            {
+                try
+                {
+                    _steps[i].Action();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"frame step {step}");
+                }
+            }
+        }
+    }
+
+    private void StartPending()
+    {
+        // Components added by a Start are started in the same pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.IsDestroyed || c.Started)
+            {
+                continue;
+            }
+            if (!c.IsActiveAndEnabled)
+            {
+                _stillPending.Add(c);
+                continue;
+            }
+            c.Started = true;
+            Call(c, CallbackKind.Start);
+        }
+        _pendingStart.Clear();
+        (_pendingStart, _stillPending) = (_stillPending, _pendingStart);
+    }
+
+    private void RunFixedUpdates()
+    {
+        float step = Clock.FixedDeltaTime;
+        if (step <= 0)
+        {
+            return;
+        }
+        _fixedAccumulator += Clock.DeltaTime;
+        // Never more fixed steps than the clamp on one frame allows.
+        int budget = Math.Max(1, (int)Math.Ceiling(Clock.MaximumDeltaTime / step));
+        while (_fixedAccumulator >= step - 1e-9 && budget-- > 0)
+        {
+            _fixedAccumulator -= step;
+            Clock.InFixedStep = true;
+            try
+            {
+                RunCallbacks(CallbackKind.FixedUpdate);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+        if (budget <= 0)
+        {
+            _fixedAccumulator = 0;
+        }
+    }
+
+    // Only components that were started before this pass began get the callback.
+    private void RunCallbacks(CallbackKind kind)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (c.Started && c.EnableDelivered && !c.IsDestroyed)
+            {
+                Call(c, kind);
+            }
+        }
+    }
+
+    internal void Call(Component c, CallbackKind kind)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case CallbackKind.Awake: c.Awake(); break;
+                case CallbackKind.OnEnable: c.OnEnable(); break;
+                case CallbackKind.Start: c.Start(); break;
+                case CallbackKind.Update: c.Update(); break;
+                case CallbackKind.LateUpdate: c.LateUpdate(); break;
+                case CallbackKind.FixedUpdate: c.FixedUpdate(); break;
+                case CallbackKind.OnDisable: c.OnDisable(); break;
+                case CallbackKind.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{c.GetType().Name}.{kind} on '{c.Node.Name}'");
+        }
+    }
+
+    // A component enters the frame lists when it wakes.
+    internal void Register(Component c)
+    {
+        if (c is Transform)
+        {
+            return;
+        }
+        _live.Add(c);
+        _pendingStart.Add(c);
+    }
+
+    internal void Created(Component c)
+    {
+        if (IsBuilding)
+        {
+            _builtDuringBuild.Add(c);
+        }
+    }
+
+    /// <summary>Runs a scene builder; the components it adds wake, in order, once it returns.</summary>
+    internal void Build(Action build)
+    {
+        _buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (_buildDepth == 0)
+        {
+            for (int i = 0; i < _builtDuringBuild.Count; i++)
+            {
+                _builtDuringBuild[i].Sync();
+            }
+            _builtDuringBuild.Clear();
+        }
+    }
+
+    internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    private void ApplyDestroys()
+    {
+        // OnDestroy may destroy more; those go in the same pass.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case Node n:
+                    n.DestroyNow();
+                    break;
+                case Component c:
+                    DestroyComponentNow(c, unlink: true);
+                    break;
+            }
+        }
+        _destroyQueue.Clear();
+        _live.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void DestroyComponentNow(Component c, bool unlink)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        c.DestroyRequested = true;
+        if (c.EnableDelivered)
+        {
+            c.EnableDelivered = false;
+            Call(c, CallbackKind.OnDisable);
+        }
+        if (c.Awoken)
+        {
+            Call(c, CallbackKind.OnDestroy);
+        }
+        c.IsDestroyed = true;
+        Invokes.Cancel(c, null);
+        Routines.StopAll(c);
+        if (unlink)
+        {
+            c.Node.RemoveComponent(c);
+        }
+    }
+
+    // ----- application notices -----
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        Broadcast(c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+        {
+            return;
+        }
+        IsFocused = focused;
+        Broadcast(c => c.OnApplicationFocus(focused), nameof(Component.OnApplicationFocus));
+    }
+
+    /// <summary>Runs the quit callbacks once and saves the preferences.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+        HasQuit = true;
+        Broadcast(static c => c.OnApplicationQuit(), nameof(Component.OnApplicationQuit));
+        PlayerPrefs.SaveIfDirty();
+    }
+
+    /// <summary>Set by <see cref="Application.Quit"/>; the desktop host closes its window when it sees it.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    private void Broadcast(Action<Component> notice, string name)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (!c.IsDestroyed && c.Node.ActiveInHierarchy)
+            {
+                try
+                {
+                    notice(c);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{c.GetType().Name}.{name}");
+                }
+            }
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Audio.StopAll();
+        if (SynchronizationContext.Current == Context)
+        {
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+        if (Current == this)
+        {
+            Current = null;
+        }
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,112 @@
+namespace Mewtrail.Engine;
+
+/// <summary>
+/// The main thread's synchronisation context: work posted from any thread runs at the next
+/// frame's pump, so an awaited task resumes on the main thread without blocking the frame.
+/// </summary>
+internal sealed class MainThreadContext(EngineHost host) : SynchronizationContext
+{
+    private readonly object _lock = new();
+    private Queue<(SendOrPostCallback Callback, object? State)> _incoming = new();
+    private Queue<(SendOrPostCallback Callback, object? State)> _running = new();
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        lock (_lock)
+        {
+            _incoming.Enqueue((d, state));
+        }
+    }
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId == host.MainThreadId)
+        {
+            d(state);
+            return;
+        }
+        using var done = new ManualResetEventSlim();
+        Exception? error = null;
+        Post(_ =>
+        {
+            try
+            {
+                d(state);
+            }
+            catch (Exception e)
+            {
+                error = e;
+            }
+            finally
+            {
+                done.Set();
+            }
+        }, null);
+        done.Wait();
+        if (error is not null)
+        {
+            throw new InvalidOperationException("Work sent to the main thread failed.", error);
+        }
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs what was posted before the pump began; work posted meanwhile waits a frame.</summary>
+    public void Pump()
+    {
+        lock (_lock)
+        {
+            if (_incoming.Count == 0)
+            {
+                return;
+            }
+            (_incoming, _running) = (_running, _incoming);
+        }
+        var previous = Current;
+        SetSynchronizationContext(this);
+        try
+        {
+            while (_running.Count > 0)
+            {
+                var (callback, state) = _running.Dequeue();
+                try
+                {
+                    callback(state);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "main-thread continuation");
+                }
+            }
+        }
+        finally
+        {
+            SetSynchronizationContext(previous);
+        }
+    }
+
+    public int PendingCount
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _incoming.Count;
+            }
+        }
+    }
+}
+
+/// <summary>Hands work to the main thread from anywhere.</summary>
+public static class MainThread
+{
+    /// <summary>Runs <paramref name="action"/> on the main thread at the next frame.</summary>
+    public static void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        EngineHost.Require().Context.Post(static s => ((Action)s!)(), action);
+    }
+
+    public static bool IsMainThread =>
+        EngineHost.Current is { } host && Environment.CurrentManagedThreadId == host.MainThreadId;
+}
