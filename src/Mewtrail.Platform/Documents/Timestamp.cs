@@ -4,7 +4,7 @@ namespace Mewtrail.Platform.Documents;
 /// The document database's timestamp: a UTC instant as signed seconds since 1970-01-01 and nanoseconds.
 /// A timestamp never set is 0 seconds and 0 nanoseconds.
 /// </summary>
-public readonly record struct Timestamp(long Seconds, int Nanoseconds)
+public readonly record struct Timestamp(long Seconds, int Nanoseconds) : IComparable<Timestamp>
 {
     public static Timestamp FromDateTime(DateTime value)
     {
@@ -18,6 +18,23 @@ public readonly record struct Timestamp(long Seconds, int Nanoseconds)
         return new Timestamp(seconds, (int)(rest * 100));
     }
 
+    public static Timestamp FromDateTimeOffset(DateTimeOffset value) => FromDateTime(value.UtcDateTime);
+
+    /// <summary>The current instant of <paramref name="clock"/> (the system clock when none is given).</summary>
+    public static Timestamp Now(TimeProvider? clock = null) =>
+        FromDateTimeOffset((clock ?? TimeProvider.System).GetUtcNow());
+
     public DateTime ToDateTime() =>
         new(DateTime.UnixEpoch.Ticks + Seconds * TimeSpan.TicksPerSecond + Nanoseconds / 100, DateTimeKind.Utc);
+
+    public int CompareTo(Timestamp other)
+    {
+        var bySeconds = Seconds.CompareTo(other.Seconds);
+        return bySeconds != 0 ? bySeconds : Nanoseconds.CompareTo(other.Nanoseconds);
+    }
+
+    public static bool operator <(Timestamp left, Timestamp right) => left.CompareTo(right) < 0;
+    public static bool operator <=(Timestamp left, Timestamp right) => left.CompareTo(right) <= 0;
+    public static bool operator >(Timestamp left, Timestamp right) => left.CompareTo(right) > 0;
+    public static bool operator >=(Timestamp left, Timestamp right) => left.CompareTo(right) >= 0;
 }

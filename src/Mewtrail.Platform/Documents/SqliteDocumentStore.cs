@@ -1,0 +1,454 @@
+using Microsoft.Data.Sqlite;
+
+namespace Mewtrail.Platform.Documents;
+
+/// <summary>
+/// The document store on an SQLite file. One file serves every account on the machine and several game
+/// processes at once: write-ahead logging lets readers run beside a writer, writers queue on the file lock
+/// (busy timeout), and every commit is synced in full before it reports success. Each document row carries the
+/// store-wide change number of its last write; transactions compare those numbers at commit (optimistic
+/// concurrency), so a transaction in one process notices a change made by another.
+/// </summary>
+public sealed class SqliteDocumentStore : IDocumentStore
+{
+    /// <summary>The database file's name in the player data folder.</summary>
+    public const string DefaultFileName = "documents.db";
+
+    private const int BusyTimeoutMs = 10_000;
+
+    private readonly string _connectionString;
+    private readonly SeedDocuments _seed;
+    private readonly Lazy<Task> _ready;
+
+    public SqliteDocumentStore(string databasePath, SeedDocuments? seed = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(databasePath);
+        DatabasePath = Path.GetFullPath(databasePath);
+        _seed = seed ?? SeedDocuments.Empty;
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = DatabasePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = BusyTimeoutMs / 1000,
+        }.ToString();
+        _ready = new Lazy<Task>(() => Task.Run(Initialize), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public string DatabasePath { get; }
+    public StoreFaults Faults { get; } = new();
+
+    public string NewDocumentId() => AutoId.New();
+
+    /// <summary>Creates the file and tables and writes the seed documents, if not done yet. Runs on first use too.</summary>
+    public Task EnsureReadyAsync() => _ready.Value;
+
+    // ---- plain operations ----
+
+    public Task<DocumentSnapshot> GetAsync(DocumentRef document, CancellationToken cancellationToken = default)
+    {
+        CheckRef(document);
+        return Run(conn =>
+        {
+            var row = ReadRow(conn, null, document);
+            return new DocumentSnapshot(document, row.Data == null ? null : DocumentCodec.Decode(row.Data));
+        }, cancellationToken);
+    }
+
+    public Task<bool> ExistsAsync(DocumentRef document, CancellationToken cancellationToken = default)
+    {
+        CheckRef(document);
+        return Run(conn => ReadRow(conn, null, document).Version != 0, cancellationToken);
+    }
+
+    public Task SetAsync(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null,
+        CancellationToken cancellationToken = default)
+    {
+        CheckRef(document);
+        var op = WriteOp.Set(document, data, options);
+        return Run(conn => Commit(conn, [op], null), cancellationToken);
+    }
+
+    public Task UpdateAsync(DocumentRef document, IReadOnlyDictionary<string, object?> fields,
+        CancellationToken cancellationToken = default)
+    {
+        CheckRef(document);
+        var op = WriteOp.Update(document, fields);
+        return Run(conn => Commit(conn, [op], null), cancellationToken);
+    }
+
+    public Task DeleteAsync(DocumentRef document, CancellationToken cancellationToken = default)
+    {
+        CheckRef(document);
+        var op = WriteOp.Delete(document);
+        return Run(conn => Commit(conn, [op], null), cancellationToken);
+    }
+
+    public Task<IReadOnlyList<DocumentSnapshot>> GetCollectionAsync(string collection, CancellationToken cancellationToken = default) =>
+        QueryAsync(new Query(collection), cancellationToken);
+
+    public Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(Query query, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        return Run<IReadOnlyList<DocumentSnapshot>>(conn =>
+        {
+            var result = new List<DocumentSnapshot>();
+            using var cmd = conn.CreateCommand();
+            // BINARY collation: ids sort by their UTF-8 bytes, the order the query documentation promises.
+            cmd.CommandText = "SELECT id, data FROM documents WHERE collection = $c ORDER BY id";
+            cmd.Parameters.AddWithValue("$c", query.Collection);
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                var data = DocumentCodec.Decode((byte[])reader.GetValue(1));
+                if (!query.Matches(data))
+                    continue;
+                result.Add(new DocumentSnapshot(new DocumentRef(query.Collection, reader.GetString(0)), data));
+                if (result.Count == query.Limit)
+                    break;
+            }
+            return result;
+        }, cancellationToken);
+    }
+
+    // ---- batches ----
+
+    public IWriteBatch StartBatch() => new Batch(this);
+
+    private sealed class Batch(SqliteDocumentStore store) : IWriteBatch
+    {
+        private readonly List<WriteOp> _ops = [];
+        private bool _committed;
+
+        public int Count => _ops.Count;
+
+        public IWriteBatch Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null) =>
+            Add(WriteOp.Set(CheckRef(document), data, options));
+
+        public IWriteBatch Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields) =>
+            Add(WriteOp.Update(CheckRef(document), fields));
+
+        public IWriteBatch Delete(DocumentRef document) => Add(WriteOp.Delete(CheckRef(document)));
+
+        private Batch Add(WriteOp op)
+        {
+            if (_committed)
+                throw new InvalidOperationException("This batch has already been committed.");
+            if (_ops.Count >= IDocumentStore.MaxBatchSize)
+                throw new InvalidOperationException($"A batch holds at most {IDocumentStore.MaxBatchSize} writes.");
+            _ops.Add(op);
+            return this;
+        }
+
+        public Task CommitAsync(CancellationToken cancellationToken = default)
+        {
+            if (_committed)
+                throw new InvalidOperationException("This batch has already been committed.");
+            _committed = true;
+            var ops = _ops.ToArray();
+            return store.Run(conn => store.Commit(conn, ops, null), cancellationToken);
+        }
+    }
+
+    // ---- transactions ----
+
+    public async Task RunTransactionAsync(Func<ITransaction, Task> body, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        await RunTransactionAsync<bool>(async tx =>
+        {
+            await body(tx);
+            return true;
+        }, cancellationToken);
+    }
+
+    public async Task<T> RunTransactionAsync<T>(Func<ITransaction, Task<T>> body, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        for (var attempt = 1; ; attempt++)
+        {
+            // The last run holds the file's write lock from its first read to its commit, so a writer that keeps
+            // losing the optimistic race still gets through; bodies are short, and other writers wait on the lock.
+            var locked = attempt == IDocumentStore.MaxTransactionAttempts ? await Run(BeginLocked, cancellationToken) : null;
+            var tx = new Transaction(this, locked, cancellationToken);
+            try
+            {
+                // The body runs here, on the caller's context; only the store work goes to the thread pool.
+                var result = await body(tx);
+                tx.Close();
+                if (locked != null)
+                    await Run(_ => CommitWrites(locked.Value.Connection, locked.Value.Transaction, tx.Writes, tx.Reads), cancellationToken);
+                else
+                    await Run(conn => Commit(conn, tx.Writes, tx.Reads), cancellationToken);
+                return result;
+            }
+            catch (ConflictException) when (attempt < IDocumentStore.MaxTransactionAttempts)
+            {
+                // Random back-off, so two contending writers stop colliding on every try.
+                await Task.Delay(Random.Shared.Next(1, 4 << attempt), cancellationToken);
+            }
+            catch (ConflictException e)
+            {
+                throw new DocumentStoreException(DocumentStoreError.Aborted,
+                    $"The transaction met concurrent changes {IDocumentStore.MaxTransactionAttempts} times and gave up.", e);
+            }
+            finally
+            {
+                tx.Close();
+                if (locked != null)
+                {
+                    locked.Value.Transaction.Dispose();
+                    locked.Value.Connection.Dispose();
+                }
+            }
+        }
+    }
+
+    private (SqliteConnection Connection, SqliteTransaction Transaction)? BeginLocked(SqliteConnection _)
+    {
+        var conn = Open();
+        try
+        {
+            return (conn, conn.BeginTransaction(deferred: false));
+        }
+        catch
+        {
+            conn.Dispose();
+            throw;
+        }
+    }
+
+    private sealed class Transaction(SqliteDocumentStore store,
+        (SqliteConnection Connection, SqliteTransaction Transaction)? locked, CancellationToken cancellationToken) : ITransaction
+    {
+        public readonly Dictionary<DocumentRef, (long Version, byte[]? Data)> Reads = [];
+        public readonly List<WriteOp> Writes = [];
+        private bool _closed;
+
+        public async Task<DocumentSnapshot> GetAsync(DocumentRef document)
+        {
+            CheckOpen();
+            if (Writes.Count > 0)
+                throw new InvalidOperationException("A transaction must do all its reads before its writes.");
+            CheckRef(document);
+            var row = locked is var (lockedConn, lockedTx)
+                ? await store.Run(_ => ReadRow(lockedConn, lockedTx, document), cancellationToken)
+                : await store.Run(conn => ReadRow(conn, null, document), cancellationToken);
+            Reads.TryAdd(document, row);
+            return new DocumentSnapshot(document, row.Data == null ? null : DocumentCodec.Decode(row.Data));
+        }
+
+        public void Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null) =>
+            Stage(WriteOp.Set(CheckRef(document), data, options));
+
+        public void Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields) =>
+            Stage(WriteOp.Update(CheckRef(document), fields));
+
+        public void Delete(DocumentRef document) => Stage(WriteOp.Delete(CheckRef(document)));
+
+        private void Stage(WriteOp op)
+        {
+            CheckOpen();
+            Writes.Add(op);
+        }
+
+        public void Close() => _closed = true;
+
+        private void CheckOpen()
+        {
+            if (_closed)
+                throw new InvalidOperationException("This transaction has ended; use the transaction inside its body only.");
+        }
+    }
+
+    private sealed class ConflictException() : Exception("A document read by the transaction changed before it committed.");
+
+    // ---- the SQLite side ----
+
+    private static DocumentRef CheckRef(DocumentRef document)
+    {
+        // default(DocumentRef) skips the constructor's checks.
+        if (document.Collection == null)
+            throw new ArgumentException("The document reference is empty.", nameof(document));
+        return document;
+    }
+
+    private async Task<T> Run<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken)
+    {
+        if (Faults.Offline)
+            throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store is offline.");
+        await _ready.Value.ConfigureAwait(false);
+        return await Task.Run(() =>
+        {
+            using var conn = Open();
+            try
+            {
+                return work(conn);
+            }
+            catch (SqliteException e)
+            {
+                throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store failed: " + e.Message, e);
+            }
+        }, cancellationToken).ConfigureAwait(false);
+    }
+
+    private Task Run(Action<SqliteConnection> work, CancellationToken cancellationToken) =>
+        Run<bool>(conn =>
+        {
+            work(conn);
+            return true;
+        }, cancellationToken);
+
+    private SqliteConnection Open()
+    {
+        var conn = new SqliteConnection(_connectionString);
+        conn.Open();
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = $"PRAGMA busy_timeout = {BusyTimeoutMs}; PRAGMA synchronous = FULL;";
+        cmd.ExecuteNonQuery();
+        return conn;
+    }
+
+    private void Initialize()
+    {
+        var folder = Path.GetDirectoryName(DatabasePath);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        using var conn = Open();
+        using (var wal = conn.CreateCommand())
+        {
+            wal.CommandText = "PRAGMA journal_mode = WAL;";
+            wal.ExecuteNonQuery();
+        }
+        using var tx = conn.BeginTransaction(deferred: false);
+        Exec(conn, tx, """
+            CREATE TABLE IF NOT EXISTS documents (
+                collection TEXT NOT NULL,
+                id TEXT NOT NULL,
+                version INTEGER NOT NULL,
+                data BLOB NOT NULL,
+                PRIMARY KEY (collection, id)
+            ) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS store_meta (key TEXT PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID;
+            INSERT OR IGNORE INTO store_meta (key, value) VALUES ('clock', 0);
+            """);
+        using (var seeded = conn.CreateCommand())
+        {
+            seeded.Transaction = tx;
+            seeded.CommandText = "INSERT OR IGNORE INTO store_meta (key, value) VALUES ('seeded', 1)";
+            if (seeded.ExecuteNonQuery() == 1 && _seed.Documents.Count > 0)
+            {
+                var version = NextVersion(conn, tx);
+                foreach (var (document, data) in _seed.Documents)
+                {
+                    using var insert = conn.CreateCommand();
+                    insert.Transaction = tx;
+                    insert.CommandText = "INSERT OR IGNORE INTO documents (collection, id, version, data) VALUES ($c, $i, $v, $d)";
+                    insert.Parameters.AddWithValue("$c", document.Collection);
+                    insert.Parameters.AddWithValue("$i", document.Id);
+                    insert.Parameters.AddWithValue("$v", version);
+                    insert.Parameters.AddWithValue("$d", DocumentCodec.Encode(data));
+                    insert.ExecuteNonQuery();
+                }
+            }
+        }
+        tx.Commit();
+    }
+
+    private static void Exec(SqliteConnection conn, SqliteTransaction tx, string sql)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>The row's change number (0 when missing) and its bytes.</summary>
+    private static (long Version, byte[]? Data) ReadRow(SqliteConnection conn, SqliteTransaction? tx, DocumentRef document)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = "SELECT version, data FROM documents WHERE collection = $c AND id = $i";
+        cmd.Parameters.AddWithValue("$c", document.Collection);
+        cmd.Parameters.AddWithValue("$i", document.Id);
+        using var reader = cmd.ExecuteReader();
+        return reader.Read() ? (reader.GetInt64(0), (byte[])reader.GetValue(1)) : (0, null);
+    }
+
+    private static long NextVersion(SqliteConnection conn, SqliteTransaction tx)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = "UPDATE store_meta SET value = value + 1 WHERE key = 'clock' RETURNING value";
+        return (long)cmd.ExecuteScalar()!;
+    }
+
+    /// <summary>
+    /// Applies the writes in one SQLite write transaction, after checking that every document in
+    /// <paramref name="reads"/> still carries the change number it was read with.
+    /// </summary>
+    private void Commit(SqliteConnection conn, IReadOnlyList<WriteOp> ops,
+        IReadOnlyDictionary<DocumentRef, (long Version, byte[]? Data)>? reads)
+    {
+        using var tx = conn.BeginTransaction(deferred: false);
+        CommitWrites(conn, tx, ops, reads);
+    }
+
+    private void CommitWrites(SqliteConnection conn, SqliteTransaction tx, IReadOnlyList<WriteOp> ops,
+        IReadOnlyDictionary<DocumentRef, (long Version, byte[]? Data)>? reads)
+    {
+        var current = new Dictionary<DocumentRef, byte[]?>();
+        if (reads != null)
+        {
+            foreach (var (document, read) in reads)
+            {
+                var row = ReadRow(conn, tx, document);
+                if (row.Version != read.Version)
+                    throw new ConflictException();
+                current[document] = row.Data;
+            }
+            if (Faults.TakeConflict())
+                throw new ConflictException();
+        }
+        if (ops.Count == 0)
+            return;
+        if (Faults.FailWrites)
+            throw new DocumentStoreException(DocumentStoreError.WriteFailed, "Writing to the document store failed (injected fault).");
+
+        var results = new Dictionary<DocumentRef, Dictionary<string, object?>?>();
+        foreach (var op in ops)
+        {
+            if (!results.TryGetValue(op.Document, out var data))
+            {
+                if (!current.TryGetValue(op.Document, out var bytes))
+                    bytes = ReadRow(conn, tx, op.Document).Data;
+                data = bytes == null ? null : DocumentCodec.Decode(bytes);
+            }
+            results[op.Document] = op.Apply(data);
+        }
+
+        var version = NextVersion(conn, tx);
+        foreach (var (document, data) in results)
+        {
+            using var cmd = conn.CreateCommand();
+            cmd.Transaction = tx;
+            cmd.Parameters.AddWithValue("$c", document.Collection);
+            cmd.Parameters.AddWithValue("$i", document.Id);
+            if (data == null)
+            {
+                cmd.CommandText = "DELETE FROM documents WHERE collection = $c AND id = $i";
+            }
+            else
+            {
+                cmd.CommandText = """
+                    INSERT INTO documents (collection, id, version, data) VALUES ($c, $i, $v, $d)
+                    ON CONFLICT (collection, id) DO UPDATE SET version = excluded.version, data = excluded.data
+                    """;
+                cmd.Parameters.AddWithValue("$v", version);
+                cmd.Parameters.AddWithValue("$d", DocumentCodec.Encode(data));
+            }
+            cmd.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+}
