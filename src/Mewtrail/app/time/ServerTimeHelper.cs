@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Mewtrail.Engine;
+
+namespace Mewtrail;
+
+/// <summary>
+/// The base of the game clock: the device's local time at creation, replaced once per process by the
+/// world-time service's answer. Lives across scene loads.
+/// </summary>
+public partial class ServerTimeHelper : Component
+{
+    public static ServerTimeHelper? Instance;
+
+    /// <summary>The world-time endpoint (a build setting).</summary>
+    public string API_URL = DefaultApiUrl;
+
+    public DateTime _currentDateTime = DeviceClock.Now;
+
+    public const string DefaultApiUrl = "http://worldtimeapi.org/api/ip";
+
+    public class TimeData
+    {
+        public string? datetime { get; set; }
+    }
+
+    protected override void Awake()
+    {
+        if (IsAlive(Instance))
+        {
+            Node.Destroy();
+            return;
+        }
+        Instance = this;
+        SceneManager.DontDestroyOnLoad(Node);
+    }
+
+    /// <summary>The base plus the real seconds since launch; the time the answer took is not taken off.</summary>
+    public DateTime GetCurrentDateTime() => _currentDateTime.AddSeconds(Time.RealtimeSinceStartup);
+
+    public void PrintServerTime() => Console.WriteLine("Server time: {0}", GetCurrentDateTime());
+
+    /// <summary>
+    /// Reads the service's "datetime" text: its leading date and first time of day, with any zone or
+    /// offset ignored (the service's local time is taken as ours). False when no such text is there.
+    /// </summary>
+    public static bool TryParseAnswer(string body, out DateTime value)
+    {
+        value = default;
+        string? text;
+        try
+        {
+            text = JsonSerializer.Deserialize<TimeData>(body)?.datetime;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        if (text == null)
+        {
+            return false;
+        }
+        var date = DateRegex().Match(text);
+        var time = TimeRegex().Match(text);
+        if (!date.Success || !time.Success)
+        {
+            return false;
+        }
+        if (!DateTime.TryParseExact(date.Value + " " + time.Value, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeLocal, out var parsed))
+        {
+            return false;
+        }
+        value = DateTime.SpecifyKind(parsed, DateTimeKind.Local);
+        return true;
+    }
+
+    [GeneratedRegex(@"^\d{4}-\d{2}-\d{2}")]
+    private static partial Regex DateRegex();
+
+    [GeneratedRegex(@"\d{2}:\d{2}:\d{2}")]
+    private static partial Regex TimeRegex();
+}

@@ -1,0 +1,5 @@
+namespace Mewtrail;
+
+public class Model_ChooseAvatar : ModelBehavior
+{
+}
