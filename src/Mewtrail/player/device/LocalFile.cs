@@ -1,0 +1,123 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Mewtrail.Engine;
+
+namespace Mewtrail;
+
+/// <summary>
+/// A device file that cannot be read: it was renamed aside (never overwritten) and the cause is the inner
+/// exception: the serialiser's error, a format error, or an InvalidCastException for another root type.
+/// </summary>
+public sealed class DamagedSaveFileException(string path, string keptPath, Exception cause)
+    : IOException($"\"{path}\" could not be read and was kept as \"{keptPath}\": {cause.Message}", cause)
+{
+    public string FilePath { get; } = path;
+    public string KeptPath { get; } = keptPath;
+}
+
+/// <summary>
+/// Reading and writing of the device files. A file is an envelope {"Root", "Version", "Data"} that names its
+/// one root type, so a file can only ever be read as that type; writes go beside the target, are flushed
+/// to disk and renamed over it, so a crash leaves the old file whole.
+/// </summary>
+internal static class LocalFile
+{
+    public const int Version = 1;
+
+    public static void Write<T>(string path, T value, JsonTypeInfo<T> info) => WriteAtomic(path, stream =>
+    {
+        using var writer = new Utf8JsonWriter(stream);
+        writer.WriteStartObject();
+        writer.WriteString("Root", RootName(typeof(T)));
+        writer.WriteNumber("Version", Version);
+        writer.WritePropertyName("Data");
+        JsonSerializer.Serialize(writer, value, info);
+        writer.WriteEndObject();
+    });
+
+    public static void WriteAtomic(string path, Action<Stream> write)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        var temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The file's content as <typeparamref name="T"/>. Throws JsonException or InvalidDataException for a
+    /// damaged file and InvalidCastException for a file of another root type; file-system errors pass unchanged.
+    /// </summary>
+    public static T? Read<T>(string path, JsonTypeInfo<T> info)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length == 0)
+        {
+            throw new InvalidDataException("The file is empty.");
+        }
+        using var document = JsonDocument.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("Root", out var rootName) || rootName.ValueKind != JsonValueKind.String
+            || !root.TryGetProperty("Version", out var version) || !version.TryGetInt32(out var versionNumber)
+            || !root.TryGetProperty("Data", out var data))
+        {
+            throw new InvalidDataException("The file is not a save file of this game.");
+        }
+        if (versionNumber > Version)
+        {
+            throw new InvalidDataException($"The file was written by a newer version of the game (format {versionNumber}).");
+        }
+        var expected = RootName(typeof(T));
+        if (rootName.GetString() != expected)
+        {
+            throw new InvalidCastException($"The file holds a {rootName.GetString()}, not a {expected}.");
+        }
+        return data.Deserialize(info);
+    }
+
+    /// <summary>Renames a damaged file aside under a name with the time, so that nothing overwrites it.</summary>
+    public static string KeepAside(string path)
+    {
+        var stamp = DeviceClock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var kept = $"{path}.{stamp}.damaged";
+        for (var n = 2; File.Exists(kept); n++)
+        {
+            kept = $"{path}.{stamp}-{n}.damaged";
+        }
+        File.Move(path, kept);
+        return kept;
+    }
+
+    public static bool IsDamage(Exception e) => e is JsonException or InvalidDataException or InvalidCastException;
+
+    internal static string RootName(Type type) => type.IsGenericType
+        ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(",", type.GetGenericArguments().Select(RootName))}>"
+        : type.Name;
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+            // A temp file left behind is replaced by the next write.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail;
+
+/// <summary>
+/// The device files' date-time: a signed 64-bit value with the kind in bits 62-63 (0 unspecified, 1 UTC,
+/// 2 or 3 local) and 100 ns ticks since 0001-01-01 in bits 0-61; a local value holds the UTC instant,
+/// so it survives a change of the device's time zone. The layout is .NET's DateTime.ToBinary.
+/// </summary>
+public static class PackedDateTime
+{
+    private const long TicksMask = 0x3FFF_FFFF_FFFF_FFFF;
+    private const long LocalFlag = unchecked((long)0x8000_0000_0000_0000);
+    // A negative local instant is stored wrapped just below 2^62.
+    private const long TicksCeiling = 0x4000_0000_0000_0000;
+
+    public static long Pack(DateTime value) => value.ToBinary();
+
+    public static DateTime Unpack(long packed) => DateTime.FromBinary(packed);
+
+    /// <summary>A timestamp cut to whole 100 ns, packed as a local date-time of the same instant.</summary>
+    public static long FromTimestamp(Timestamp timestamp)
+    {
+        var ticks = DateTime.UnixEpoch.Ticks + timestamp.Seconds * TimeSpan.TicksPerSecond + timestamp.Nanoseconds / 100;
+        if (ticks < 0 || ticks > DateTime.MaxValue.Ticks)
+        {
+            throw new ArgumentOutOfRangeException(nameof(timestamp), timestamp, "The instant lies outside years 1 to 9999.");
+        }
+        return ticks | LocalFlag;
+    }
+
+    /// <summary>The instant of a packed value; an unspecified one is taken as UTC. A packed 0 is 0001-01-01 UTC.</summary>
+    public static Timestamp ToTimestamp(long packed)
+    {
+        var ticks = packed & TicksMask;
+        if ((packed & LocalFlag) != 0 && ticks > TicksCeiling - TimeSpan.TicksPerDay)
+        {
+            ticks -= TicksCeiling;
+        }
+        var seconds = Math.DivRem(ticks - DateTime.UnixEpoch.Ticks, TimeSpan.TicksPerSecond, out var rest);
+        if (rest < 0)
+        {
+            seconds--;
+            rest += TimeSpan.TicksPerSecond;
+        }
+        return new Timestamp(seconds, (int)(rest * 100));
+    }
+}
