@@ -4,10 +4,11 @@ using Mewtrail.Platform.Documents;
 namespace Mewtrail.Tests.Records;
 
 /// <summary>A device clock fixed at one instant in one zone.</summary>
-internal sealed class FixedClock(DateTimeOffset utcNow, TimeZoneInfo zone) : TimeProvider
+internal sealed class FixedClock(DateTimeOffset now, TimeZoneInfo zone) : TimeProvider
 {
-    public DateTimeOffset UtcNow { get; set; } = utcNow;
-    public override DateTimeOffset GetUtcNow() => UtcNow;
+    public DateTimeOffset Now { get; set; } = now;
+    // TimeProvider builds local time from the ticks of this value, so it must carry offset zero.
+    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
     public override TimeZoneInfo LocalTimeZone => zone;
 }
 
@@ -16,9 +17,9 @@ internal sealed class ClockScope : IDisposable
 {
     private readonly TimeProvider _previous = DeviceClock.Provider;
 
-    public ClockScope(DateTimeOffset utcNow, string zoneId = "UTC")
+    public ClockScope(DateTimeOffset now, string zoneId = "UTC")
     {
-        Clock = new FixedClock(utcNow, TimeZoneInfo.FindSystemTimeZoneById(zoneId));
+        Clock = new FixedClock(now, TimeZoneInfo.FindSystemTimeZoneById(zoneId));
         DeviceClock.Provider = Clock;
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Mewtrail.Engine;
@@ -24,35 +25,20 @@ internal static class LocalFile
 {
     public const int Version = 1;
 
-    public static void Write<T>(string path, T value, JsonTypeInfo<T> info) => WriteAtomic(path, stream =>
+    public static void Write<T>(string path, T value, JsonTypeInfo<T> info)
     {
-        using var writer = new Utf8JsonWriter(stream);
-        writer.WriteStartObject();
-        writer.WriteString("Root", RootName(typeof(T)));
-        writer.WriteNumber("Version", Version);
-        writer.WritePropertyName("Data");
-        JsonSerializer.Serialize(writer, value, info);
-        writer.WriteEndObject();
-    });
-
-    public static void WriteAtomic(string path, Action<Stream> write)
-    {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        try
+        // Serialised whole first: a failure on the way never touches the file.
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            writer.WriteStartObject();
+            writer.WriteString("Root", RootName(typeof(T)));
+            writer.WriteNumber("Version", Version);
+            writer.WritePropertyName("Data");
+            JsonSerializer.Serialize(writer, value, info);
+            writer.WriteEndObject();
         }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        DataFolder.WriteAllBytesAtomic(path, buffer.WrittenSpan);
     }
 
     /// <summary>
@@ -105,19 +91,4 @@ internal static class LocalFile
     internal static string RootName(Type type) => type.IsGenericType
         ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(",", type.GetGenericArguments().Select(RootName))}>"
         : type.Name;
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-            // A temp file left behind is replaced by the next write.
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-    }
 }

@@ -1,0 +1,231 @@
+using System.Text;
+using System.Text.Json;
+using Mewtrail.Engine;
+using Mewtrail.Tests.Records;
+
+namespace Mewtrail.Tests.Device;
+
+/// <summary>"Main.LS" and the shelter cache on disk: round trips, replacement, damaged files, failed writes.</summary>
+public sealed class DeviceFileTests : IDisposable
+{
+    private readonly DataFolderScope _folder = new();
+    private readonly ClockScope _clock = new(new DateTimeOffset(2026, 12, 27, 14, 30, 5, TimeSpan.Zero));
+
+    public void Dispose()
+    {
+        _clock.Dispose();
+        _folder.Dispose();
+    }
+
+    private static string Json(LocalStorageGroup group) =>
+        JsonSerializer.Serialize(group, LocalStorageJsonContext.Default.LocalStorageGroup);
+
+    internal static LocalStorageGroup FilledGroup(int catCount = 2)
+    {
+        var group = new LocalStorageGroup();
+        var p = group.player!;
+        p.PlayerData.PlayerName = "Ann";
+        p.PlayerData.Level = 7;
+        p.PlayerData.PlayerGender = 1;
+        p.PlayerData.StartTutorialEnd = true;
+        p.FriendData.FriendIds!.Add("friend-1");
+        p.FriendData.Signature = "meow";
+        p.TimeData.FirstLoginDateTime = PackedDateTime.FromTimestamp(RecordFixtures.At(2026, 11, 1, 8, 0, 1234));
+        p.TimeData.LastLoginDateTime = PackedDateTime.Pack(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc));
+        p.SignData.MonthSigns!.AddRange([1, 0, 1]);
+        p.ItemData.CommonData!["Money"] = 1500;
+        p.ItemData.SkinRecord!["SKN001"] = true;
+        p.MissionData.QuestProgressData!["TU0001"] = 3;
+        p.MissionData.MyQuests!.Add("DDQ0001");
+        p.MailReceivedDatas!.Add("MAIL1");
+        p.ExistRoomDatas!.Add(new LocalStorage_RoomData { Id = "IRM00010", X = 4, Y = 4 });
+        p.PurchaseRecords!["IMP00001"] = new LocalStorage_PurchaseRecord { BuyCount = 1, LastBuyTime = 42 };
+        p.GreenHouseDatas!.Add(new LocalStorage_GreenHouseData { FlowerID = "cat-0", Page = 1, Position = 2 });
+        p.GreenHouseNames!.Add("Spring");
+        for (var i = 1; i <= catCount; i++)
+        {
+            group.Cats[$"cat-{i}"] = new LocalStorageData_Cat().FromCloudSave(RecordFixtures.FullCat($"cat-{i}"));
+        }
+        var dead = RecordFixtures.FullCat("cat-0");
+        group.Wanderlings["cat-0"] = new LocalStorageData_Wanderling().FromCloudSave(new CloudWanderlingData
+        {
+            CatData = dead.CatData, CatSkinData = dead.CatSkinData, CatDiaryData = dead.CatDiaryData,
+            WanderlingStatus = ["First", "AngelCat"], ExpiredTimestamp = RecordFixtures.At(2027, 1, 1), IsGetMemory = true,
+        });
+        return group;
+    }
+
+    [Fact]
+    public void FilesLieDirectlyInTheDataFolder()
+    {
+        Assert.Equal(Path.Combine(_folder.Folder, "Main.LS"), LocalStorageUtility.Path);
+        Assert.Equal(Path.Combine(_folder.Folder, "ShelterCats.LocalSave"), LocalSaveUtility.GetPath(LocalSavePath.ShelterCats));
+    }
+
+    [Fact]
+    public void MissingFileLoadsAsANewGroupWithoutWritingAnything()
+    {
+        var group = LocalStorageUtility.Load();
+
+        Assert.NotNull(group.player);
+        Assert.Empty(group.Cats);
+        Assert.Empty(group.Wanderlings);
+        Assert.False(LocalStorageUtility.IsExist());
+        Assert.Empty(_folder.Files());
+        Assert.Null(LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats));
+        Assert.False(LocalSaveUtility.IsFileExist(LocalSavePath.ShelterCats));
+    }
+
+    [Fact]
+    public void WholeGroupSurvivesSaveAndLoad()
+    {
+        var group = FilledGroup();
+        group.Cats["cat-2"].CatSurviveData.Satiety = float.NaN; // an odd value must not make saving fail
+        group.GetCats();
+
+        LocalStorageUtility.Save(group);
+        var back = LocalStorageUtility.Load();
+
+        Assert.Equal(Json(group), Json(back));
+        Assert.True(float.IsNaN(back.Cats["cat-2"].CatSurviveData.Satiety));
+        var cat = back.GetCats().Single(c => c.CatData!.CatId == "cat-1");
+        Assert.Equal(DeviceRecordConversionTests.Json(RecordFixtures.FullCatAsStored("cat-1")), DeviceRecordConversionTests.Json(cat));
+        Assert.Equal(["First", "AngelCat"], back.GetWanderlings().Single().WanderlingStatus!);
+        var player = back.player!.ToCloudSave();
+        Assert.Equal("meow", player.FriendData.Signature);
+        Assert.Equal(RecordFixtures.At(2026, 11, 1, 8, 0, 1200), player.TimeData.FirstLoginDateTime);
+        Assert.Equal(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), player.TimeData.LastLoginDateTime.ToDateTime());
+    }
+
+    [Fact]
+    public void ShorterContentReplacesALongerFileWhole()
+    {
+        LocalStorageUtility.Save(FilledGroup(catCount: 10));
+        LocalStorageUtility.Save(FilledGroup(catCount: 1));
+        Assert.Equal(["cat-1"], LocalStorageUtility.Load().Cats.Keys);
+
+        var ten = Enumerable.Range(1, 10).Select(i => new LocalStorageData_Cat().FromCloudSave(RecordFixtures.FullCat($"s-{i}"))).ToList();
+        LocalSaveUtility.Save(ten, LocalSavePath.ShelterCats);
+        LocalSaveUtility.Save(ten.Take(3).ToList(), LocalSavePath.ShelterCats);
+
+        var back = LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats)!;
+        Assert.Equal(3, back.Count);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(
+                DeviceRecordConversionTests.Json(RecordFixtures.FullCatAsStored($"s-{i + 1}")),
+                DeviceRecordConversionTests.Json(back[i].ToCloudSave()));
+        }
+    }
+
+    private static byte[] Envelope(string root, int version, string data) =>
+        Encoding.UTF8.GetBytes($$"""{"Root":"{{root}}","Version":{{version}},"Data":{{data}}}""");
+
+    public static TheoryData<string, byte[], Type> DamagedFiles()
+    {
+        var whole = Envelope("LocalStorageGroup", 1, Json(FilledGroup()));
+        return new TheoryData<string, byte[], Type>
+        {
+            { "empty", [], typeof(InvalidDataException) },
+            { "truncated", whole[..(whole.Length / 2)], typeof(JsonException) },
+            { "not text", [0x00, 0xFF, 0x13, 0x37], typeof(JsonException) },
+            { "bare group", Encoding.UTF8.GetBytes("""{"player":{},"Cats":{},"Wanderlings":{}}"""), typeof(InvalidDataException) },
+            { "other root type", Envelope("List<LocalStorageData_Cat>", 1, "[]"), typeof(InvalidCastException) },
+            { "newer format", Envelope("LocalStorageGroup", 2, "{}"), typeof(InvalidDataException) },
+            { "wrong shape", Envelope("LocalStorageGroup", 1, """{"Cats":5}"""), typeof(JsonException) },
+            { "no group", Envelope("LocalStorageGroup", 1, "null"), typeof(InvalidDataException) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void DamagedSaveIsKeptAsideAndTheErrorReachesTheCaller(string name, byte[] content, Type cause)
+    {
+        File.WriteAllBytes(LocalStorageUtility.Path, content);
+
+        var error = Assert.Throws<DamagedSaveFileException>(LocalStorageUtility.Load);
+
+        Assert.IsType(cause, error.InnerException, exactMatch: false);
+        Assert.False(File.Exists(LocalStorageUtility.Path), name);
+        Assert.Equal(Path.Combine(_folder.Folder, "Main.LS.20261227-143005.damaged"), error.KeptPath);
+        Assert.Equal(content, File.ReadAllBytes(error.KeptPath));
+        Assert.Empty(LocalStorageUtility.Load().Cats);
+    }
+
+    [Fact]
+    public void SecondDamagedFileInTheSameSecondDoesNotReplaceTheFirst()
+    {
+        File.WriteAllText(LocalStorageUtility.Path, "first");
+        var first = Assert.Throws<DamagedSaveFileException>(LocalStorageUtility.Load).KeptPath;
+        File.WriteAllText(LocalStorageUtility.Path, "second");
+        var second = Assert.Throws<DamagedSaveFileException>(LocalStorageUtility.Load).KeptPath;
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("first", File.ReadAllText(first));
+        Assert.Equal("second", File.ReadAllText(second));
+    }
+
+    [Fact]
+    public void KilledWriterLeavesTheOldFileWhole()
+    {
+        var before = FilledGroup(catCount: 2);
+        LocalStorageUtility.Save(before);
+        var whole = File.ReadAllBytes(LocalStorageUtility.Path);
+        // What a writer killed mid-write leaves: a partial file beside the target, never renamed over it.
+        File.WriteAllBytes(Path.Combine(_folder.Folder, ".Main.LS.999999.tmp"), whole[..(whole.Length / 3)]);
+
+        Assert.Equal(Json(before), Json(LocalStorageUtility.Load()));
+
+        var after = FilledGroup(catCount: 5);
+        LocalStorageUtility.Save(after);
+        Assert.Equal(Json(after), Json(LocalStorageUtility.Load()));
+    }
+
+    [Fact]
+    public void FailedWriteReportsTheErrorAndKeepsTheOldFile()
+    {
+        var before = FilledGroup(catCount: 1);
+        LocalStorageUtility.Save(before);
+        // Block the writer's file beside the target so the write fails part way.
+        Directory.CreateDirectory(Path.Combine(_folder.Folder, $".Main.LS.{Environment.ProcessId}.tmp"));
+
+        var error = Assert.ThrowsAny<SystemException>(() => LocalStorageUtility.Save(FilledGroup(catCount: 4)));
+        Assert.True(error is IOException or UnauthorizedAccessException, error.ToString());
+        Assert.Equal(Json(before), Json(LocalStorageUtility.Load()));
+    }
+
+    [Fact]
+    public void ShelterCacheOfAnotherTypeFailsWithATypeErrorAndStays()
+    {
+        LocalSaveUtility.Save(FilledGroup(), LocalSavePath.ShelterCats);
+
+        Assert.Throws<InvalidCastException>(() => LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats));
+        Assert.True(LocalSaveUtility.IsFileExist(LocalSavePath.ShelterCats));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Root\":\"List<LocalStorageData_Cat>\",\"Version\":1,\"Data\":[{\"CatData\":")]
+    [InlineData("{\"Root\":\"List<LocalStorageData_Cat>\",\"Version\":3,\"Data\":[]}")]
+    public void UnreadableShelterCacheCountsAsMissingAndIsLogged(string content)
+    {
+        var path = LocalSaveUtility.GetPath(LocalSavePath.ShelterCats);
+        File.WriteAllText(path, content);
+        Log.Clear();
+
+        Assert.Null(LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats));
+
+        Assert.False(LocalSaveUtility.IsFileExist(LocalSavePath.ShelterCats));
+        Assert.Equal(content, File.ReadAllText(path + ".20261227-143005.damaged"));
+        Assert.Contains(Log.Recorded, e => e.Level == LogLevel.Error && e.Message.Contains("ShelterCats.LocalSave"));
+    }
+
+    [Fact]
+    public void StoredEmptyShelterCacheLoadsAsNone()
+    {
+        LocalSaveUtility.Save<List<LocalStorageData_Cat>?>(null, LocalSavePath.ShelterCats);
+
+        Assert.True(LocalSaveUtility.IsFileExist(LocalSavePath.ShelterCats));
+        Assert.Null(LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats));
+    }
+}
