@@ -1,0 +1,111 @@
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.Skeletal;
+
+/// <summary>Setup pose of one bone: local position, rotation in degrees (counter-clockwise) and scale.</summary>
+public sealed class BoneData(int index, string name, BoneData? parent)
+{
+    public int Index { get; } = index;
+    public string Name { get; } = name;
+    public BoneData? Parent { get; } = parent;
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Rotation { get; set; }
+    public float ScaleX { get; set; } = 1;
+    public float ScaleY { get; set; } = 1;
+}
+
+/// <summary>Setup state of one slot: the bone it follows, its tint and the attachment it shows at rest.</summary>
+public sealed class SlotData(int index, string name, BoneData bone)
+{
+    public int Index { get; } = index;
+    public string Name { get; } = name;
+    public BoneData Bone { get; } = bone;
+    public Color Color { get; set; } = Color.White;
+    public string? AttachmentName { get; set; }
+}
+
+/// <summary>
+/// A skeleton asset: bones (parents before children), slots in setup draw order, skins and clips.
+/// Shared by every figure made from it, world or UI form alike.
+/// </summary>
+public sealed class SkeletonData
+{
+    private readonly List<BoneData> _bones = [];
+    private readonly List<SlotData> _slots = [];
+    private readonly List<Skin> _skins = [];
+    private readonly List<AnimationClip> _animations = [];
+
+    public SkeletonData(string name = "skeleton")
+    {
+        Name = name;
+        DefaultSkin = new Skin("default");
+        _skins.Add(DefaultSkin);
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<BoneData> Bones => _bones;
+    public IReadOnlyList<SlotData> Slots => _slots;
+    public IReadOnlyList<Skin> Skins => _skins;
+    public IReadOnlyList<AnimationClip> Animations => _animations;
+
+    /// <summary>Holds the attachments every skin shares; looked up when the current skin lacks one.</summary>
+    public Skin DefaultSkin { get; }
+
+    public BoneData AddBone(string name, string? parent = null)
+    {
+        if (FindBone(name) != null)
+        {
+            throw new ArgumentException($"Skeleton '{Name}' already has a bone '{name}'.", nameof(name));
+        }
+        BoneData? parentData = null;
+        if (parent != null)
+        {
+            parentData = FindBone(parent) ?? throw new ArgumentException($"Skeleton '{Name}' has no bone '{parent}'.", nameof(parent));
+        }
+        else if (_bones.Count > 0)
+        {
+            throw new ArgumentException($"Skeleton '{Name}' already has a root bone; '{name}' needs a parent.", nameof(parent));
+        }
+        var bone = new BoneData(_bones.Count, name, parentData);
+        _bones.Add(bone);
+        return bone;
+    }
+
+    public SlotData AddSlot(string name, string bone, string? attachment = null)
+    {
+        if (FindSlot(name) != null)
+        {
+            throw new ArgumentException($"Skeleton '{Name}' already has a slot '{name}'.", nameof(name));
+        }
+        var boneData = FindBone(bone) ?? throw new ArgumentException($"Skeleton '{Name}' has no bone '{bone}'.", nameof(bone));
+        var slot = new SlotData(_slots.Count, name, boneData) { AttachmentName = attachment };
+        _slots.Add(slot);
+        return slot;
+    }
+
+    public Skin AddSkin(string name)
+    {
+        if (FindSkin(name) != null)
+        {
+            throw new ArgumentException($"Skeleton '{Name}' already has a skin '{name}'.", nameof(name));
+        }
+        var skin = new Skin(name);
+        _skins.Add(skin);
+        return skin;
+    }
+
+    public void AddAnimation(AnimationClip clip)
+    {
+        if (FindAnimation(clip.Name) != null)
+        {
+            throw new ArgumentException($"Skeleton '{Name}' already has an animation '{clip.Name}'.", nameof(clip));
+        }
+        _animations.Add(clip);
+    }
+
+    public BoneData? FindBone(string name) => _bones.Find(b => b.Name == name);
+    public SlotData? FindSlot(string name) => _slots.Find(s => s.Name == name);
+    public Skin? FindSkin(string name) => _skins.Find(s => s.Name == name);
+    public AnimationClip? FindAnimation(string name) => _animations.Find(a => a.Name == name);
+}

@@ -1,0 +1,66 @@
+using Mewtrail.Engine.Graphics;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.Skeletal;
+
+/// <summary>Emits a posed skeleton's attachments as coloured triangles.</summary>
+public static class SkeletonMesh
+{
+    /// <summary>Atlas coordinates of a white texel, so vertex colours show as they are.</summary>
+    public static Vector2 WhiteUv { get; set; }
+
+    /// <summary>Texture the figures draw with (the one holding <see cref="WhiteUv"/>).</summary>
+    public static int TextureId { get; set; }
+
+    /// <summary>
+    /// Adds every slot's attachment, in draw order, through <paramref name="transform"/> (skeleton space to
+    /// the mesh's space). Colours: recipe colour times slot colour times skeleton colour times <paramref name="tint"/>.
+    /// </summary>
+    public static void Build(Skeleton skeleton, MeshBuilder mesh, Matrix transform, Color tint)
+    {
+        // (texture selection arrives with the batched mesh builder)
+        var figure = Multiply(skeleton.Color, tint);
+        var uv = WhiteUv;
+        foreach (var slot in skeleton.Slots)
+        {
+            var attachment = slot.Attachment;
+            if (attachment == null)
+            {
+                continue;
+            }
+            var color = Multiply(slot.Color, figure);
+            if (color.A == 0)
+            {
+                continue;
+            }
+            var bone = slot.Bone;
+            // bone affine followed by the outer transform, folded into one 2x3
+            float a = transform.M11 * bone.A + transform.M21 * bone.C;
+            float b = transform.M11 * bone.B + transform.M21 * bone.D;
+            float c = transform.M12 * bone.A + transform.M22 * bone.C;
+            float d = transform.M12 * bone.B + transform.M22 * bone.D;
+            float x = transform.M11 * bone.WorldX + transform.M21 * bone.WorldY + transform.M41;
+            float y = transform.M12 * bone.WorldX + transform.M22 * bone.WorldY + transform.M42;
+            var positions = attachment.Positions;
+            var colors = attachment.Colors;
+            var first = mesh.VertexCount;
+            var plain = color == Color.White;
+            for (var i = 0; i < positions.Length; i++)
+            {
+                var p = positions[i];
+                mesh.AddVertex(new Vector2(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y), plain ? colors[i] : Multiply(colors[i], color), uv);
+            }
+            var indices = attachment.Indices;
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                mesh.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+            }
+        }
+    }
+
+    public static Color Multiply(Color x, Color y) => new(
+        (byte)((x.R * y.R + 127) / 255),
+        (byte)((x.G * y.G + 127) / 255),
+        (byte)((x.B * y.B + 127) / 255),
+        (byte)((x.A * y.A + 127) / 255));
+}

@@ -1,0 +1,252 @@
+using Mewtrail.Engine.Animation;
+
+namespace Mewtrail.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private const float Frame = 1f / 60;
+
+    private sealed class Recording(List<string> log, string tag) : StateMachineBehaviour
+    {
+        public int Updates;
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
+            log.Add($"enter {tag} {stateInfo.Name}");
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Updates++;
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
+            log.Add($"exit {tag} {stateInfo.Name}");
+    }
+
+    /// <summary>Sets a parameter when entered, as the selector states of a figure do.</summary>
+    private sealed class SetOnEnter(string parameter) : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
+            animator.SetBool(parameter, true);
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
+            animator.SetBool(parameter, false);
+    }
+
+    private sealed class Motions : IMotionPlayer
+    {
+        public readonly List<string> Played = [];
+        public float? GetMotionLength(string motion) => motion == "walk" ? 0.5f : null;
+        public void PlayMotion(int layer, string motion, bool loop, float speed, float startTime) =>
+            Played.Add($"{layer}:{motion}:{loop}:{speed}:{startTime}");
+    }
+
+    private static (Animator Animator, List<string> Log) Make(Action<AnimatorController, AnimatorLayer, List<string>> build)
+    {
+        var log = new List<string>();
+        var controller = new AnimatorController("cat");
+        var layer = controller.AddLayer();
+        build(controller, layer, log);
+        return (new Animator { Controller = controller }, log);
+    }
+
+    private static string Current(Animator a) => a.GetCurrentAnimatorStateInfo(0).Name;
+
+    private static void Run(Animator a, float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
+        {
+            a.Update(Frame);
+        }
+    }
+
+    public static TheoryData<AnimatorParameterType, ConditionMode, float, Action<Animator>, bool> Conditions => new()
+    {
+        { AnimatorParameterType.Bool, ConditionMode.If, 0, a => a.SetBool("p", true), true },
+        { AnimatorParameterType.Bool, ConditionMode.If, 0, _ => { }, false },
+        { AnimatorParameterType.Bool, ConditionMode.IfNot, 0, _ => { }, true },
+        { AnimatorParameterType.Bool, ConditionMode.IfNot, 0, a => a.SetBool("p", true), false },
+        { AnimatorParameterType.Int, ConditionMode.Equals, 3, a => a.SetInteger("p", 3), true },
+        { AnimatorParameterType.Int, ConditionMode.Equals, 3, a => a.SetInteger("p", 2), false },
+        { AnimatorParameterType.Int, ConditionMode.NotEqual, 3, a => a.SetInteger("p", 2), true },
+        { AnimatorParameterType.Int, ConditionMode.Greater, 1, a => a.SetInteger("p", 2), true },
+        { AnimatorParameterType.Int, ConditionMode.Greater, 2, a => a.SetInteger("p", 2), false },
+        { AnimatorParameterType.Float, ConditionMode.Less, 0.5f, a => a.SetFloat("p", 0.25f), true },
+        { AnimatorParameterType.Float, ConditionMode.Less, 0.5f, a => a.SetFloat("p", 0.5f), false },
+        { AnimatorParameterType.Trigger, ConditionMode.If, 0, a => a.SetTrigger("p"), true },
+        { AnimatorParameterType.Trigger, ConditionMode.If, 0, a => { a.SetTrigger("p"); a.ResetTrigger("p"); }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conditions))]
+    public void Transitions_follow_parameter_conditions(AnimatorParameterType type, ConditionMode mode, float threshold, Action<Animator> set, bool moves)
+    {
+        var (a, _) = Make((c, l, _) =>
+        {
+            c.AddParameter("p", type);
+            l.AddState("Idle");
+            l.AddState("Walk");
+            l.FindState("Idle")!.AddTransition("Walk").When("p", mode, threshold);
+        });
+        set(a);
+        a.Update(Frame);
+        Assert.Equal(moves ? "Walk" : "Idle", Current(a));
+    }
+
+    [Fact]
+    public void A_trigger_is_used_up_by_the_transition_that_takes_it()
+    {
+        var (a, _) = Make((c, l, _) =>
+        {
+            c.AddParameter("Hop", AnimatorParameterType.Trigger);
+            l.AddState("A").AddTransition("B").If("Hop");
+            l.AddState("B").AddTransition("A").If("Hop");
+        });
+        a.SetTrigger("Hop");
+        a.Update(Frame);
+        a.Update(Frame);
+        Assert.Equal("B", Current(a));
+        Assert.False(a.GetBool("Hop"));
+    }
+
+    [Fact]
+    public void Behaviours_get_enter_update_and_exit_in_order_and_the_old_state_exits_first()
+    {
+        Recording? idle = null;
+        var (a, log) = Make((c, l, log) =>
+        {
+            c.AddParameter("IsWalk", AnimatorParameterType.Bool);
+            c.AddParameter("IsCanExit", AnimatorParameterType.Bool);
+            l.AddState("Selector").AddBehaviour(() => new SetOnEnter("IsWalk")).AddBehaviour(() => new Recording(log, "s"))
+                .AddTransition("Walk").If("IsWalk");
+            l.AddState("Walk").AddBehaviour(() => idle = new Recording(log, "w")).AddTransition("Selector").If("IsCanExit");
+        });
+
+        a.Update(Frame); // enters the selector, which sets IsWalk, and moves on in the same update
+        Assert.Equal(["enter s Selector", "exit s Selector", "enter w Walk"], log);
+        Assert.Equal("Walk", Current(a));
+        Assert.False(a.GetBool("IsWalk")); // the selector's exit ran before the walk began
+
+        Run(a, 0.5f);
+        Assert.Equal(30, idle!.Updates);
+        a.SetBool("IsCanExit", true);
+        a.Update(Frame);
+        Assert.Equal("exit w Walk", log[3]);
+    }
+
+    [Fact]
+    public void Exit_time_transitions_wait_for_the_end_of_the_motion()
+    {
+        var motions = new Motions();
+        var (a, _) = Make((c, l, _) =>
+        {
+            l.AddState("Walk", "walk").AddTransition("Sit").AtExitTime();
+            l.AddState("Sit", "sit", loop: true);
+        });
+        a.MotionPlayer = motions;
+
+        a.Update(Frame);
+        Assert.Equal(["0:walk:False:1:0"], motions.Played);
+        Run(a, 0.45f);
+        Assert.Equal("Walk", Current(a));
+        Assert.InRange(a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 0.9f - 0.04f, 0.9f + 0.04f);
+        Run(a, 0.1f);
+        Assert.Equal("Sit", Current(a));
+        Assert.Equal("0:sit:True:1:0", motions.Played[1]);
+        Assert.Equal(1, a.GetCurrentAnimatorStateInfo(0).Length); // the player does not know "sit"
+    }
+
+    [Fact]
+    public void Play_switches_at_the_next_update_at_a_normalized_time()
+    {
+        var motions = new Motions();
+        var (a, log) = Make((c, l, log) =>
+        {
+            l.AddState("Idle").AddBehaviour(() => new Recording(log, "i"));
+            l.AddState("Walk", "walk", loop: true).AddBehaviour(() => new Recording(log, "w"));
+        });
+        a.MotionPlayer = motions;
+        a.Update(Frame);
+
+        a.Play("Walk", 0, 0.5f);
+        Assert.Equal("Idle", Current(a));
+        a.Update(Frame);
+        Assert.Equal("Walk", Current(a));
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
+        Assert.Equal("0:walk:True:1:0.25", motions.Played[^1]);
+        Assert.Equal(["enter i Idle", "exit i Idle", "enter w Walk"], log);
+
+        a.Play("Walk"); // playing the current state starts it again
+        a.Update(Frame);
+        Assert.Equal(["enter i Idle", "exit i Idle", "enter w Walk", "exit w Walk", "enter w Walk"], log);
+        Assert.Contains("'Run'", Assert.Throws<ArgumentException>(() => a.Play("Run")).Message);
+    }
+
+    [Fact]
+    public void A_disabled_animator_stands_still()
+    {
+        var (a, log) = Make((c, l, log) =>
+        {
+            l.AddState("Walk", "walk").AddBehaviour(() => new Recording(log, "w")).AddTransition("Sit").AtExitTime();
+            l.AddState("Sit");
+        });
+        a.MotionPlayer = new Motions();
+        a.Update(Frame);
+        a.Enabled = false;
+        Run(a, 2f);
+        Assert.Equal("Walk", Current(a));
+        a.Enabled = true;
+        Run(a, 0.5f);
+        Assert.Equal("Sit", Current(a));
+    }
+
+    [Fact]
+    public void Parameters_are_enumerable_typed_and_per_animator()
+    {
+        var controller = new AnimatorController("cat");
+        controller.AddParameter("IsNeedIdle", AnimatorParameterType.Bool);
+        controller.AddParameter(new AnimatorParameter("IdleSelectIndex", AnimatorParameterType.Int) { DefaultInt = 2 });
+        controller.AddParameter("Speed", AnimatorParameterType.Float);
+        controller.AddLayer().AddState("Idle").AddBehaviour(() => new SetOnEnter("IsNeedIdle"));
+        var a = new Animator { Controller = controller };
+        var b = new Animator { Controller = controller };
+
+        // what a reset of a figure does: every bool off, every int 0
+        a.SetBool("IsNeedIdle", true);
+        foreach (var p in a.Parameters)
+        {
+            if (p.Type == AnimatorParameterType.Bool)
+            {
+                a.SetBool(p.Name, false);
+            }
+            else if (p.Type == AnimatorParameterType.Int)
+            {
+                a.SetInteger(p.Name, 0);
+            }
+        }
+        Assert.Equal(["IsNeedIdle", "IdleSelectIndex", "Speed"], a.Parameters.Select(p => p.Name));
+        Assert.Equal(0, a.GetInteger("IdleSelectIndex"));
+        Assert.Equal(2, b.GetInteger("IdleSelectIndex"));
+
+        b.Update(Frame);
+        Assert.True(b.GetBool("IsNeedIdle"));
+        Assert.False(a.GetBool("IsNeedIdle"));
+        Assert.NotSame(a.GetBehaviour<SetOnEnter>(), b.GetBehaviour<SetOnEnter>());
+
+        Assert.Contains("'Mood'", Assert.Throws<ArgumentException>(() => a.SetBool("Mood", true)).Message);
+        Assert.Contains("Int", Assert.Throws<ArgumentException>(() => a.SetBool("IdleSelectIndex", true)).Message);
+    }
+
+    [Fact]
+    public void Any_state_transitions_come_first_but_never_restart_their_target()
+    {
+        var (a, log) = Make((c, l, log) =>
+        {
+            c.AddParameter("Hurt", AnimatorParameterType.Bool);
+            l.AddState("Idle").AddTransition("Walk");
+            l.AddState("Walk");
+            l.AddState("Cry").AddBehaviour(() => new Recording(log, "c"));
+            l.AddAnyStateTransition("Cry").If("Hurt");
+        });
+        a.SetBool("Hurt", true);
+        Run(a, 0.2f);
+        Assert.Equal("Cry", Current(a));
+        Assert.Equal(["enter c Cry"], log);
+    }
+}

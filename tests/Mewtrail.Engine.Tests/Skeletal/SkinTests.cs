@@ -1,0 +1,115 @@
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.Skeletal;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.Tests.Skeletal;
+
+public class SkinTests
+{
+    private static Color FirstColor(Skeleton s, string slot) => s.FindSlot(slot)!.Attachment!.Colors[0];
+
+    [Theory]
+    [InlineData(null, "#808080")]
+    [InlineData("Red", "#ff0000")]
+    [InlineData("Blue", "#0000ff")]
+    public void A_skin_draws_the_same_recipe_in_its_own_colours(string? skin, string expected)
+    {
+        var s = new Skeleton(TestFigure.Data);
+        s.SetSkin(skin);
+        Assert.Equal("Body_1", s.FindSlot("Body")!.Attachment!.Name);
+        Assert.Equal(Attachment.ParseColor(expected, null), FirstColor(s, "Body"));
+    }
+
+    [Fact]
+    public void Switching_skin_keeps_chosen_parts_and_empty_slots()
+    {
+        var s = new Skeleton(TestFigure.Data);
+        s.SetSkin("Red");
+        s.SetAttachment("Body", "Body_2");
+        s.SetAttachment("Hand", null);
+        s.SetSkin("Blue");
+
+        var body = s.FindSlot("Body")!.Attachment!;
+        Assert.Equal("Body_2", body.Name);
+        Assert.Equal(new Color(0, 0, 255), body.Colors[0]);
+        // Body_2 is its own recipe: a triangle twice the size of Body_1
+        Assert.Equal(2, body.Positions.ToArray().Max(p => p.X));
+        Assert.Null(s.FindSlot("Hand")!.Attachment);
+
+        s.SetAttachment("Hand", "Hand");
+        Assert.Equal(new Color(0, 255, 0), FirstColor(s, "Hand"));
+        s.SetSkin("Red");
+        // "spot" names "fur" in the default palette, so it follows the red fur
+        Assert.Equal(new Color(255, 0, 0), FirstColor(s, "Hand"));
+    }
+
+    [Fact]
+    public void Skins_share_attachments_across_skeletons_of_one_asset()
+    {
+        var a = new Skeleton(TestFigure.Data);
+        var b = new Skeleton(TestFigure.Data);
+        a.SetSkin("Red");
+        b.SetSkin("Red");
+        Assert.Same(a.FindSlot("Body")!.Attachment, b.FindSlot("Body")!.Attachment);
+        a.SetAttachment("Body", "Body_2");
+        Assert.Equal("Body_1", b.FindSlot("Body")!.Attachment!.Name);
+    }
+
+    [Theory]
+    [InlineData("Body", "Body_9", "Body_9")]
+    [InlineData("Nose", "Nose_1", "Nose")]
+    public void Unknown_names_fail_with_the_name(string slot, string attachment, string named)
+    {
+        var s = new Skeleton(TestFigure.Data);
+        var e = Assert.Throws<ArgumentException>(() => s.SetAttachment(slot, attachment));
+        Assert.Contains($"'{named}'", e.Message);
+        Assert.Contains("'Green'", Assert.Throws<ArgumentException>(() => s.SetSkin("Green")).Message);
+    }
+
+    [Fact]
+    public void Mesh_follows_bones_slot_tints_and_skips_empty_slots()
+    {
+        var s = new Skeleton(TestFigure.Data);
+        s.SetAttachment("Body", null);
+        s.FindBone("arm")!.Rotation = 90;
+        s.FindSlot("Hand")!.Color = new Color(255, 255, 255, 128);
+        s.UpdateWorldTransform();
+        var mesh = new MeshBuilder();
+
+        SkeletonMesh.Build(s, mesh, Matrix.CreateScale(2, 2, 1) * Matrix.CreateTranslation(100, 0, 0), Color.White);
+
+        // only the hand triangle (0,0) (1,0) (0,1) (a fan: centre first), turned a quarter at the arm (10, 0),
+        // doubled, moved by 100
+        Assert.Equal(4, mesh.VertexCount);
+        var v = mesh.Vertices.ToArray();
+        Assert.Equal(120, v[1].Position.X, 3);
+        Assert.Equal(0, v[1].Position.Y, 3);
+        Assert.Equal(120, v[2].Position.X, 3);
+        Assert.Equal(2, v[2].Position.Y, 3);
+        Assert.Equal(118, v[3].Position.X, 3);
+        Assert.Equal(0, v[3].Position.Y, 3);
+        Assert.Equal(128, v[0].Color.A);
+        Assert.Equal(128, v[0].Color.R);
+    }
+
+    [Theory]
+    [InlineData("""{"bones":[{"name":"root"},{"name":"b","parent":"nope"}]}""", "'nope'")]
+    [InlineData("""{"bones":[{"name":"root"}],"slots":[{"name":"S","bone":"root","attachment":"A"}]}""", "'A'")]
+    [InlineData("""{"bones":[{"name":"root"}],"slots":[{"name":"S","bone":"root"}],"attachments":[{"slot":"S","shapes":[{"ellipse":[0,0,1,1]}]}]}""", "neither fill nor stroke")]
+    [InlineData("""{"bones":[{"name":"root"}],"slots":[{"name":"S","bone":"root"}],"attachments":[{"slot":"S","shapes":[{"ellipse":[0,0,1,1],"fill":"$nope"}]}],"animations":{}}""", null)]
+    [InlineData("""{"bones":[{"name":"root"}],"animations":{"A":{"bones":{"leg":{"rotate":[[0,1]]}}}}}""", "'leg'")]
+    [InlineData("""{"bones":[{"name":"root"}],"animations":{"A":{"bones":{"root":{"rotate":[[1,1],[0,2]]}}}}}""", "time order")]
+    public void Broken_figure_files_fail_at_load_naming_the_figure(string json, string? detail)
+    {
+        if (detail == null)
+        {
+            // palette colours are resolved when the part is first shown, and fail there
+            var data = SkeletonJson.Read(json, "broken");
+            Assert.Throws<FormatException>(() => new Skeleton(data).SetAttachment("S", "S"));
+            return;
+        }
+        var e = Assert.Throws<FormatException>(() => SkeletonJson.Read(json, "broken"));
+        Assert.Contains("'broken'", e.Message);
+        Assert.Contains(detail, e.Message);
+    }
+}
