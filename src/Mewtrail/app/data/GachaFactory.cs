@@ -1,5 +1,52 @@
 namespace Mewtrail;
 
+/// <summary>The mall's gacha pools by pool id; the draw itself belongs to the mall.</summary>
 public class GachaFactory : MvcBehaviour
 {
+    public Dictionary<string, GachaPoolItem> GachaPools = [];
+
+    private bool _loaded;
+
+    public void Load(GameContent content)
+    {
+        GachaPools = content.GachaPools;
+        _loaded = true;
+    }
+
+    protected override void Awake()
+    {
+        if (!_loaded)
+        {
+            Load(GameContent.Current);
+        }
+    }
+}
+
+public class GachaPoolItem
+{
+    public string gachaPoolId = "";
+    /// <summary>The draw count at which a guaranteed draw is due.</summary>
+    public int gachaGuaranteedCount;
+    /// <summary>Diamonds for one draw; ten draws cost ten times as much.</summary>
+    public int gachaPrice;
+    public int endYear, endMonth, endDay;
+    public Gacha_Item[] gachaItems = [];
+    private DateTime? _endTime;
+
+    /// <summary>Draws made in this pool, kept in the quest counters so that the player document saves it.</summary>
+    public int GachaCount
+    {
+        get => DataTableLinks.Quests().QuestProgressData[gachaPoolId];
+        set => DataTableLinks.Quests().QuestProgressData[gachaPoolId] = value;
+    }
+
+    /// <summary>Midnight at the start of the pool's last date.</summary>
+    public DateTime GetEndTime() => _endTime ??= new DateTime(endYear, endMonth, endDay);
+}
+
+public class Gacha_Item
+{
+    public int level;
+    public Reward reward = new();
+    public float probabilityOne, probabilityTen, probabilityGuaranteed;
 }

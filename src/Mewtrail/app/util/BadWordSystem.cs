@@ -1,5 +1,43 @@
 namespace Mewtrail;
 
+/// <summary>The check every typed name passes: no empty names, no listed words, whatever the case or spacing.</summary>
 public class BadWordSystem : MvcBehaviour
 {
+    public List<string> badWords = [];
+
+    private bool _loaded;
+
+    public void Load(GameContent content)
+    {
+        badWords = content.BadWords;
+        _loaded = true;
+    }
+
+    protected override void Awake()
+    {
+        if (!_loaded)
+        {
+            Load(GameContent.Current);
+        }
+    }
+
+    /// <summary>True when the name is rejected, after a one-button hint tells why. The input itself is not changed.</summary>
+    public bool IsEmptyOrContainBadWord(string inputString)
+    {
+        var normalised = inputString.Trim().Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+        if (normalised.Length == 0)
+        {
+            DataTableLinks.ShowOnlyConfirmHint("Hints_Space");
+            return true;
+        }
+        foreach (var word in badWords)
+        {
+            if (normalised.Contains(word.ToLowerInvariant(), StringComparison.Ordinal))
+            {
+                DataTableLinks.ShowOnlyConfirmHint("Hints_NullValue");
+                return true;
+            }
+        }
+        return false;
+    }
 }
