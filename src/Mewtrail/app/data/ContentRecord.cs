@@ -156,25 +156,55 @@ internal sealed class ContentRecord
     public List<ContentRecord> Records(string field, string? idField = null, bool required = true)
     {
         var v = required ? Get(field) : GetOptional(field);
-        var list = new List<ContentRecord>();
         if (v is null)
         {
-            return list;
+            return [];
         }
-        if (v.Value.ValueKind != JsonValueKind.Array)
+        var label = Record == "root" ? field : $"{Record}.{field}";
+        return v.Value.ValueKind == JsonValueKind.Array
+            ? RecordsOf(File, label, v.Value, idField)
+            : throw Fail(field, $"expected a list, found {v.Value.ValueKind}");
+    }
+
+    /// <summary>The objects of a bare list, labelled "label[i]" or "label 'id'".</summary>
+    public static List<ContentRecord> RecordsOf(string file, string label, JsonElement array, string? idField = null)
+    {
+        if (array.ValueKind != JsonValueKind.Array)
         {
-            throw Fail(field, $"expected a list, found {v.Value.ValueKind}");
+            throw new ContentException($"{file}: {label}: expected a list, found {array.ValueKind}");
         }
+        var list = new List<ContentRecord>();
         var i = 0;
-        foreach (var e in v.Value.EnumerateArray())
+        foreach (var e in array.EnumerateArray())
         {
-            var label = $"{field}[{i}]";
+            var name = $"{label}[{i}]";
             if (idField is not null && e.ValueKind == JsonValueKind.Object && e.TryGetProperty(idField, out var id)
                 && id.ValueKind == JsonValueKind.String)
             {
-                label = $"{field} '{id.GetString()}'";
+                name = $"{label} '{id.GetString()}'";
             }
-            list.Add(new ContentRecord(File, label, e));
+            list.Add(new ContentRecord(file, name, e));
+            i++;
+        }
+        return list;
+    }
+
+    /// <summary>The texts of a bare list.</summary>
+    public static List<string> StrListOf(string file, string label, JsonElement array)
+    {
+        if (array.ValueKind != JsonValueKind.Array)
+        {
+            throw new ContentException($"{file}: {label}: expected a list, found {array.ValueKind}");
+        }
+        var list = new List<string>();
+        var i = 0;
+        foreach (var e in array.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(e.GetString()))
+            {
+                throw new ContentException($"{file}: {label}[{i}]: expected non-empty text");
+            }
+            list.Add(e.GetString()!);
             i++;
         }
         return list;

@@ -292,18 +292,19 @@ public sealed partial class GameContent
         foreach (var (key, value) in root.Entries("levelRewards"))
         {
             var level = Level(file, "levelRewards", key);
-            var list = new ContentRecord(file, $"levelRewards '{key}'", Wrap(value));
-            LevelRewards[level] = [.. list.Records("list").Select(ReadReward)];
+            LevelRewards[level] = [.. ContentRecord.RecordsOf(file, $"levelRewards '{key}'", value).Select(ReadReward)];
         }
         foreach (var (key, value) in root.Entries("levelUnlocks"))
         {
             var level = Level(file, "levelUnlocks", key);
-            var r = new ContentRecord(file, $"levelUnlocks '{key}'", Wrap(value));
-            var unlocks = r.StrList("list").Select(id => ItemRef(r, "list", id)).ToArray();
+            var label = $"{file}: levelUnlocks '{key}'";
+            var unlocks = ContentRecord.StrListOf(file, $"levelUnlocks '{key}'", value)
+                .Select(id => Items.Find(i => i.id == id) ?? throw new ContentException($"{label}: no item '{id}' in items.json"))
+                .ToArray();
             foreach (var item in unlocks.Where(i => i.unlockLevel != level))
             {
                 // The level-up screen would announce an unlock that happens at another level.
-                throw r.Fail("list", $"item '{item.id}' unlocks at level {item.unlockLevel}, not {level}");
+                throw new ContentException($"{label}: item '{item.id}' unlocks at level {item.unlockLevel}, not {level}");
             }
             LevelUnlocks[level] = unlocks;
         }
@@ -324,13 +325,6 @@ public sealed partial class GameContent
             throw new ContentException($"{file}: avatars: 'PAT001' is missing");
         }
         root.EndRecord();
-    }
-
-    /// <summary>Lets a bare list be read as the field "list" of a record, so its faults are reported like any other.</summary>
-    private static JsonElement Wrap(JsonElement list)
-    {
-        using var doc = JsonDocument.Parse("{\"list\":" + list.GetRawText() + "}");
-        return doc.RootElement.Clone();
     }
 
     private static int Level(string file, string field, string key) =>

@@ -16,9 +16,6 @@ public class SickFactory : MvcBehaviour
     public List<string> favourbilitySicks = ["SK011"];
     public List<string> satietySicks = ["SK012", "SK013", "SK014", "SK015"];
 
-    /// <summary>Age class of an old cat (CatAgeType.Old).</summary>
-    private const int OldAgeClass = 2;
-
     private bool _loaded;
 
     public void Load(GameContent content)
@@ -40,35 +37,35 @@ public class SickFactory : MvcBehaviour
 
     protected override void Awake() => EnsureLoaded();
 
-    // The draws take the cat's sex and age class (or age in days) directly, as read from its record.
-    public string GetMoistureSick(int sex, int ageType) => NeedSick(moistureSicks, sex, ageType);
-    public string GetFavourbilitySick(int sex, int ageType) => NeedSick(favourbilitySicks, sex, ageType);
-    public string GetSatietySick(int sex, int ageType) => NeedSick(satietySicks, sex, ageType);
+    /// <summary>The sickness a cat catches when its real moisture has run out.</summary>
+    public string GetMoistureSick(CloudCatData cat) => NeedSick(moistureSicks, cat);
+    public string GetFavourbilitySick(CloudCatData cat) => NeedSick(favourbilitySicks, cat);
+    public string GetSatietySick(CloudCatData cat) => NeedSick(satietySicks, cat);
 
-    private string NeedSick(List<string> cause, int sex, int ageType)
+    private string NeedSick(List<string> cause, CloudCatData cat)
     {
         tmpSicks.Clear();
         tmpSicks.AddRange(cause);
-        if (ageType == OldAgeClass)
+        if (cat.GetAgeType() == CatAgeType.Old)
         {
             tmpSicks.AddRange(oldSicks);
         }
-        if (sex == 0 && GameRandom.Value < 2f / tmpSicks.Count)
+        if (cat.CatData!.Sex == 0 && GameRandom.Value < 2f / tmpSicks.Count)
         {
             return "SK019";
         }
-        return tmpSicks[GameRandom.Range(0, tmpSicks.Count)];
+        return tmpSicks.GetRandom()!;
     }
 
-    public string GetVaccineSick() =>
-        GameRandom.Value < 0.01f ? vaccineSicks[GameRandom.Range(0, vaccineSicks.Count)] : "";
+    public string GetVaccineSick() => GameRandom.Value < 0.01f ? vaccineSicks.GetRandom()! : "";
 
-    public string GetLigationSick(int sex, int surviveDays)
+    public string GetLigationSick(CloudCatData cat)
     {
+        // The draw comes first, whatever the cat's age.
         var u = GameRandom.Value;
-        if (u < GetLigationSickPercent(surviveDays))
+        if (u < GetLigationSickPercent(cat.CatData!.SurviveDays))
         {
-            return sex == 0 ? "SK006" : "SK007";
+            return cat.CatData.Sex == 0 ? "SK006" : "SK007";
         }
         return "";
     }

@@ -1,0 +1,124 @@
+using System.Text.Json.Nodes;
+
+namespace Mewtrail.Tests.Data;
+
+public class ContentLoadTests
+{
+    [Fact]
+    public void TheGamesContentLoadsAndHoldsWhatTheGameNames()
+    {
+        var c = RealContent.Content;
+        Assert.Equal(82, c.TextTables["CatVarietyData"]["us"].Contents.Count);
+        Assert.Equal(["tw", "cn", "us"], c.TextTables["ConfirmTitleData"].Keys);
+        foreach (var id in new[] { "IRM00010", "IRM00029", "IRM00048", "IRM00059" })
+        {
+            Assert.Contains(c.Rooms.rooms, r => r.roomData.id == id && r.roomData.roomType == RoomType.Other);
+        }
+        foreach (var id in new[] { "Money", "Diamond", "CatMemory", "GoldenFish", "GoldenPoop" })
+        {
+            Assert.Equal(ItemType.Common, c.Items.Single(i => i.id == id).itemType);
+        }
+        Assert.All(Enumerable.Range(1, 40), level => Assert.True(c.LevelRewards.ContainsKey(level), $"level {level} has no rewards"));
+        Assert.Equal(5, c.CatSlotUnlockLevels.Count);
+    }
+
+    public static TheoryData<string, Action<JsonNode>, string> BrokenTables => new()
+    {
+        {
+            "tables/items.json", n => Item(n, "IFD00001").AsObject().Remove("itemType"),
+            "tables/items.json: items 'IFD00001': field 'itemType': missing"
+        },
+        {
+            "tables/items.json", n => Item(n, "IFD00001")["itemType"] = "Fod",
+            "tables/items.json: items 'IFD00001': field 'itemType': unknown ItemType 'Fod'"
+        },
+        {
+            // A number would pass Enum.TryParse but names no known kind.
+            "tables/items.json", n => Item(n, "IFD00001")["foodType"] = "7",
+            "items 'IFD00001': field 'foodType': unknown FoodType '7'"
+        },
+        {
+            "tables/items.json", n => Item(n, "IFD00001")["prcie"] = 10,
+            "items 'IFD00001': field 'prcie': unknown field"
+        },
+        {
+            "tables/items.json", n => n["items"]!.AsArray().Add(Item(n, "IFD00001").DeepClone()),
+            "items 'IFD00001': field 'id': appears twice"
+        },
+        {
+            "tables/items.json", n => n["levelRewards"]!["2"]!.AsArray().Add(new JsonObject { ["item"] = "IFD09999", ["count"] = 1 }),
+            "levelRewards '2'[2]: field 'item': no item 'IFD09999' in items.json"
+        },
+        {
+            "tables/items.json", n => n["levelUnlocks"]!["5"]!.AsArray().Add("IFD00001"),
+            "item 'IFD00001' unlocks at level 1, not 5"
+        },
+        {
+            "tables/items.json", n => Item(n, "IPK00001")["exchangeRewards"]![0]!["item"] = "Nothing",
+            "items 'IPK00001'.exchangeRewards[0]: field 'item': no item 'Nothing'"
+        },
+        {
+            "tables/rooms.json", n => n["rooms"]!.AsArray().Add(new JsonObject { ["id"] = "IRM09999", ["roomSizeType"] = "One_One", ["roomType"] = "Game" }),
+            "rooms 'IRM09999': field 'id': no room item with that id in items.json"
+        },
+        {
+            "tables/rooms.json", n => n["floorContainers"]!["Spring"]!["outSides"]!.AsObject().Remove("FloorRight"),
+            "floorContainers 'Spring'.outSides: field 'FloorRight': missing"
+        },
+        {
+            "tables/rooms.json", n => n["floorContainers"]!["Spring"]!["floorType3"] = new JsonArray(),
+            "floorContainers 'Spring': field 'floorType3': empty"
+        },
+        {
+            "tables/sicknesses.json", n => n["sicknesses"]!.AsArray().RemoveAt(21),
+            "tables/sicknesses.json: sicknesses: 'SK022' is missing"
+        },
+        {
+            "tables/cats.json", n => n["ExtraSkins"]!["IFD00001"] = new JsonObject { ["SlotAttachment"] = new JsonObject { ["Hat"] = "x" } },
+            "ExtraSkins.IFD00001': no cat skin item"
+        },
+        {
+            "tables/badwords.json", n => n["badWords"]!.AsArray().Add("bad word"),
+            "'bad word' holds a space and can never match"
+        },
+        {
+            "text/confirm.json", n => n["ConfirmContentData"]!["Hints_NoMoney"]!.AsObject().Remove("cn"),
+            "text/confirm.json: ConfirmContentData 'Hints_NoMoney': field 'cn': missing"
+        },
+        {
+            "text/items.json", n => n["ItemName"]!.AsObject().Remove("IFD00002"),
+            "ItemName: no text for 'IFD00002'"
+        },
+        {
+            "localization.json", n => n["terms"]!.AsObject().Remove("TIP003"),
+            "localization.json: terms: no term 'TIP003'"
+        },
+        {
+            "localization.json", n => n["languages"]![1]!["name"] = "Chinese",
+            "languages 'zh-CN': field 'name': 'Chinese' does not select table 'cn'"
+        },
+    };
+
+    private static JsonNode Item(JsonNode root, string id) =>
+        root["items"]!.AsArray().First(i => (string?)i!["id"] == id)!;
+
+    [Theory]
+    [MemberData(nameof(BrokenTables))]
+    public void ABrokenTableStopsTheLoadNamingFileRecordAndField(string file, Action<JsonNode> breakIt, string expected)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit(file, breakIt);
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(copy.Root));
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void NotJsonAndMissingFilesAreNamed()
+    {
+        using var copy = new ContentCopy();
+        File.WriteAllText(Path.Combine(copy.Root, "tables", "gacha.json"), "{ \"pools\": [ ");
+        Assert.Contains("tables/gacha.json: not valid JSON", Assert.Throws<ContentException>(() => GameContent.Load(copy.Root)).Message, StringComparison.Ordinal);
+        File.Delete(Path.Combine(copy.Root, "tables", "gacha.json"));
+        Assert.Contains("tables/gacha.json: file not found", Assert.Throws<ContentException>(() => GameContent.Load(copy.Root)).Message, StringComparison.Ordinal);
+    }
+}
