@@ -25,13 +25,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
         _seed = seed ?? SeedDocuments.Empty;
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = DatabasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            DefaultTimeout = BusyTimeoutMs / 1000,
-        }.ToString();
+        _connectionString = ConnectionString(DatabasePath);
         _ready = new Lazy<Task>(() => Task.Run(Initialize), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
@@ -299,9 +293,20 @@ public sealed class SqliteDocumentStore : IDocumentStore
             return true;
         }, cancellationToken);
 
-    private SqliteConnection Open()
+    private SqliteConnection Open() => OpenConnection(_connectionString);
+
+    internal static string ConnectionString(string path) => new SqliteConnectionStringBuilder
     {
-        var conn = new SqliteConnection(_connectionString);
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = true,
+        DefaultTimeout = BusyTimeoutMs / 1000,
+    }.ToString();
+
+    /// <summary>A connection as every user of the shared file needs it: waiting on locks, syncing every commit.</summary>
+    internal static SqliteConnection OpenConnection(string connectionString)
+    {
+        var conn = new SqliteConnection(connectionString);
         conn.Open();
         using var cmd = conn.CreateCommand();
         cmd.CommandText = $"PRAGMA busy_timeout = {BusyTimeoutMs}; PRAGMA synchronous = FULL;";
