@@ -101,6 +101,18 @@ public sealed class LocalStorageHelperTests : IDisposable
     }
 
     [Fact]
+    public void GameClockOfUnspecifiedKindExpiresAtTheLocalInstant()
+    {
+        using var tz = new TimeZoneScope("Asia/Taipei");
+        _helper.GameClock = () => new DateTime(2026, 12, 27, 22, 15, 0, DateTimeKind.Unspecified);
+
+        var wanderling = _helper.CreateWanderling(Cat("cat-1"));
+
+        Assert.Equal(new DateTime(2026, 12, 27, 14, 15, 0, DateTimeKind.Utc),
+            PackedDateTime.ToTimestamp(wanderling.ExpiredTimestamp).ToDateTime());
+    }
+
+    [Fact]
     public void FirstWanderlingIsNoneWithoutTheWord()
     {
         var cat = Cat("cat-1");

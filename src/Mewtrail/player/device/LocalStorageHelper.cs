@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
 
@@ -170,7 +171,7 @@ public class LocalStorageHelper : Component
     }
 
     /// <summary>
-    /// The memorial of a cat that has died, expiring at the game clock's now, with "First" when the group
+    /// The memorial of a cat that has died, expiring at the game clock's now (packed as local time), with "First" when the group
     /// holds no wanderling yet. It is stored and the file written at once: the cat is deleted right after,
     /// and a memorial kept only in memory would be lost with the cat on quitting.
     /// </summary>
@@ -181,7 +182,8 @@ public class LocalStorageHelper : Component
         wanderling.CatData.FromCloudSave(CloudCatData.Require(cloudCatData.CatData));
         wanderling.CatSkinData.FromCloudSave(CloudCatData.Require(cloudCatData.CatSkinData));
         wanderling.CatDiaryData.FromCloudSave(CloudCatData.Require(cloudCatData.CatDiaryData));
-        wanderling.ExpiredTimestamp = PackedDateTime.Pack(GameClock());
+        // Through the instant: a game-clock value of unspecified kind is local wall time, not UTC.
+        wanderling.ExpiredTimestamp = PackedDateTime.FromTimestamp(Timestamp.FromDateTime(GameClock()));
         if (group.Wanderlings.Count == 0)
         {
             wanderling.WanderlingStatus!.Add("First");
