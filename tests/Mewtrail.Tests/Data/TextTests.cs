@@ -120,10 +120,10 @@ public sealed class StringFactoryTests : IDisposable
         Localization.CurrentLanguageCode = "en";
         var f = new StringFactory();
         f.Load(RealContent.Content);
-        f.NpcData["us"].Contents["Keeper_Name"] = "Mia";
-        f.NpcData["us"].Contents["Keeper_Speaker_2"] = "Welcome back!";
-        f.DiaryTitle_E["us"].Contents["D01"] = "A quiet day";
-        f.DiaryTitle_A["us"].Contents["D01"] = "A happy day";
+        // Fresh tables: the loaded ones are shared with every other factory.
+        f.NpcData["us"] = new StringData { Contents = { ["Keeper_Name"] = "Mia", ["Keeper_Speaker_2"] = "Welcome back!" } };
+        f.DiaryTitle_E["us"] = new StringData { Contents = { ["D01"] = "A quiet day" } };
+        f.DiaryTitle_A["us"] = new StringData { Contents = { ["D01"] = "A happy day" } };
 
         Assert.Equal("NOPE01", f.GetItemName("NOPE01"));
         Assert.Equal("Hints_Unknown", f.GetConfirmContent("Hints_Unknown"));
@@ -144,7 +144,7 @@ public sealed class StringFactoryTests : IDisposable
         Localization.CurrentLanguageCode = "en";
         var f = Loaded();
         Assert.Throws<ContentException>(() => f.GetCharacterName("0"));
-        f.KittyNames.Remove("us");
+        f.KittyNames = new() { ["tw"] = "小貓咪" };
         Assert.Throws<ContentException>(f.GetKittyName);
     }
 
