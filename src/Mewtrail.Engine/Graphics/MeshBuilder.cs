@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.Graphics;
 
-/// <summary>One vertex of a drawn triangle: position, colour and atlas coordinates.</summary>
+/// <summary>One vertex of a drawn triangle: position, colour (straight, not premultiplied) and atlas coordinates.</summary>
 public struct MeshVertex(Vector2 position, Color color, Vector2 uv)
 {
     public Vector2 Position = position;
@@ -10,25 +10,44 @@ public struct MeshVertex(Vector2 position, Color color, Vector2 uv)
     public Vector2 Uv = uv;
 }
 
+/// <summary>A run of triangles drawn with one texture: one draw call.</summary>
+public readonly record struct MeshBatch(int TextureId, int IndexStart, int IndexCount);
+
 /// <summary>
 /// Reusable buffer of triangles that drawable things fill each frame and the renderer batches.
 /// Grows once and is cleared, not reallocated, so a warm frame allocates nothing.
+/// Triangles added after <see cref="SetTexture"/> sample that texture (an id of <see cref="Textures"/>);
+/// consecutive triangles of one texture form one batch.
 /// </summary>
 public sealed class MeshBuilder
 {
     private MeshVertex[] _vertices = new MeshVertex[1024];
     private int[] _indices = new int[1536];
+    private MeshBatch[] _batches = new MeshBatch[16];
 
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
+    public int BatchCount { get; private set; }
     public ReadOnlySpan<MeshVertex> Vertices => _vertices.AsSpan(0, VertexCount);
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
+    public ReadOnlySpan<MeshBatch> Batches => _batches.AsSpan(0, BatchCount);
+
+    /// <summary>Texture of the triangles added from now on.</summary>
+    public int Texture { get; private set; } = Textures.UiAtlas;
+
+    /// <summary>When set, quads are cut to this rectangle (in the space of the vertices).</summary>
+    public Rect? Clip { get; set; }
 
     public void Clear()
     {
         VertexCount = 0;
         IndexCount = 0;
+        BatchCount = 0;
+        Texture = Textures.UiAtlas;
+        Clip = null;
     }
+
+    public void SetTexture(int textureId) => Texture = textureId;
 
     public int AddVertex(Vector2 position, Color color, Vector2 uv)
     {
@@ -46,9 +65,81 @@ public sealed class MeshBuilder
         {
             Array.Resize(ref _indices, _indices.Length * 2);
         }
+        if (BatchCount == 0 || _batches[BatchCount - 1].TextureId != Texture)
+        {
+            if (BatchCount == _batches.Length)
+            {
+                Array.Resize(ref _batches, _batches.Length * 2);
+            }
+            _batches[BatchCount++] = new MeshBatch(Texture, IndexCount, 0);
+        }
+        ref var batch = ref _batches[BatchCount - 1];
+        batch = batch with { IndexCount = batch.IndexCount + 3 };
         _indices[IndexCount++] = a;
         _indices[IndexCount++] = b;
         _indices[IndexCount++] = c;
+    }
+
+    /// <summary>
+    /// Adds an axis-aligned rectangle with atlas coordinates <paramref name="uvMin"/> (at the lower-left corner)
+    /// to <paramref name="uvMax"/>, cut to <see cref="Clip"/>.
+    /// </summary>
+    public void AddRect(Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        if (Clip is { } clip)
+        {
+            var cut = rect.Intersect(clip);
+            if (cut.Width <= 0 || cut.Height <= 0)
+            {
+                return;
+            }
+            if (cut != rect)
+            {
+                var du = (uvMax - uvMin) / new Vector2(MathF.Max(rect.Width, 1e-6f), MathF.Max(rect.Height, 1e-6f));
+                var newMin = uvMin + (cut.Min - rect.Min) * du;
+                uvMax = uvMin + (cut.Max - rect.Min) * du;
+                uvMin = newMin;
+                rect = cut;
+            }
+        }
+        int v0 = AddVertex(new Vector2(rect.XMin, rect.YMin), color, uvMin);
+        int v1 = AddVertex(new Vector2(rect.XMax, rect.YMin), color, new Vector2(uvMax.X, uvMin.Y));
+        int v2 = AddVertex(new Vector2(rect.XMax, rect.YMax), color, uvMax);
+        int v3 = AddVertex(new Vector2(rect.XMin, rect.YMax), color, new Vector2(uvMin.X, uvMax.Y));
+        AddTriangle(v0, v1, v2);
+        AddTriangle(v0, v2, v3);
+    }
+
+    /// <summary>
+    /// Adds a quad given by four transformed corners (lower-left, lower-right, upper-right, upper-left).
+    /// An axis-aligned quad is cut to <see cref="Clip"/> exactly; a turned one is kept or dropped whole.
+    /// </summary>
+    public void AddQuad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        const float eps = 1e-3f;
+        bool axisAligned = MathF.Abs(p0.Y - p1.Y) < eps && MathF.Abs(p0.X - p3.X) < eps && MathF.Abs(p2.Y - p3.Y) < eps;
+        if (axisAligned && p1.X >= p0.X && p3.Y >= p0.Y)
+        {
+            AddRect(Rect.FromMinMax(p0, p2), uvMin, uvMax, color);
+            return;
+        }
+        if (Clip is { } clip && !clip.Overlaps(Bounds(p0, p1, p2, p3)))
+        {
+            return;
+        }
+        int v0 = AddVertex(p0, color, uvMin);
+        int v1 = AddVertex(p1, color, new Vector2(uvMax.X, uvMin.Y));
+        int v2 = AddVertex(p2, color, uvMax);
+        int v3 = AddVertex(p3, color, new Vector2(uvMin.X, uvMax.Y));
+        AddTriangle(v0, v1, v2);
+        AddTriangle(v0, v2, v3);
+    }
+
+    private static Rect Bounds(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.FromMinMax(min, max);
     }
 }
 
@@ -56,4 +147,10 @@ public sealed class MeshBuilder
 public interface IDrawable
 {
     void BuildMesh(MeshBuilder mesh);
+}
+
+/// <summary>Optional draw order of a world drawable: lower is drawn first (behind); ties keep hierarchy order.</summary>
+public interface IDrawOrder
+{
+    int DrawOrder { get; }
 }

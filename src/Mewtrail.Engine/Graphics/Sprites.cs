@@ -1,0 +1,141 @@
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.Graphics;
+
+/// <summary>The built-in sprites of the UI atlas, white so an image colour tints them.</summary>
+public static class Sprites
+{
+    public static Sprite White => SpriteAtlas.Get("white");
+    /// <summary>Rounded rectangles with corner radius 8, 16 and 32 px, nine-sliced.</summary>
+    public static Sprite RoundedRect8 => SpriteAtlas.Get("rounded8");
+    public static Sprite RoundedRect16 => SpriteAtlas.Get("rounded16");
+    public static Sprite RoundedRect32 => SpriteAtlas.Get("rounded32");
+    /// <summary>Outline of a rounded rectangle (radius 16, 4 px line), nine-sliced.</summary>
+    public static Sprite RoundedOutline16 => SpriteAtlas.Get("roundedOutline16");
+    public static Sprite Circle => SpriteAtlas.Get("circle");
+    public static Sprite Ring => SpriteAtlas.Get("ring");
+    public static Sprite Triangle => SpriteAtlas.Get("triangle");
+    public static Sprite Hexagon => SpriteAtlas.Get("hexagon");
+    public static Sprite Star => SpriteAtlas.Get("star");
+    /// <summary>Opaque at the bottom, clear at the top.</summary>
+    public static Sprite GradientVertical => SpriteAtlas.Get("gradientV");
+    /// <summary>Opaque at the left, clear at the right.</summary>
+    public static Sprite GradientHorizontal => SpriteAtlas.Get("gradientH");
+    public static Sprite Check => SpriteAtlas.Get("check");
+    public static Sprite Close => SpriteAtlas.Get("close");
+    public static Sprite Plus => SpriteAtlas.Get("plus");
+    public static Sprite Minus => SpriteAtlas.Get("minus");
+    public static Sprite ArrowLeft => SpriteAtlas.Get("arrowLeft");
+    public static Sprite ArrowRight => SpriteAtlas.Get("arrowRight");
+    public static Sprite Heart => SpriteAtlas.Get("heart");
+    public static Sprite Paw => SpriteAtlas.Get("paw");
+}
+
+/// <summary>Signed-distance drawing of the built-in shapes: one pixel of soft edge, so they scale cleanly.</summary>
+internal static class BuiltInSprites
+{
+    public static void Bake(Func<string, int, int, Func<float, float, Color>, Vector4, Sprite> add)
+    {
+        add("white", 8, 8, (_, _) => Color.White, default);
+        foreach (int r in new[] { 8, 16, 32 })
+        {
+            int s = r * 2 + 4;
+            add($"rounded{r}", s, s, (x, y) => Cover(RoundedBox(x, y, s, s, r)), new Vector4(r + 1));
+        }
+        add("roundedOutline16", 40, 40, (x, y) => Cover(MathF.Abs(RoundedBox(x, y, 40, 40, 16) + 2f) - 2f), new Vector4(17));
+        add("circle", 128, 128, (x, y) => Cover(Length(x - 64, y - 64) - 63), default);
+        add("ring", 128, 128, (x, y) => Cover(MathF.Abs(Length(x - 64, y - 64) - 56) - 7), default);
+        add("triangle", 64, 64, (x, y) => Cover(Polygon(x - 32, y - 26, 3, 26f, MathF.PI / 2)), default);
+        add("hexagon", 64, 64, (x, y) => Cover(Polygon(x - 32, y - 32, 6, 29f, 0)), default);
+        add("star", 64, 64, (x, y) => Supersample(x, y, (u, v) => InStar(u - 32, v - 32, 31f, 13f)), default);
+        add("gradientV", 8, 64, (_, y) => new Color(255, 255, 255, (int)(255 * (1f - y / 64f))), default);
+        add("gradientH", 64, 8, (x, _) => new Color(255, 255, 255, (int)(255 * (1f - x / 64f))), default);
+        add("check", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 10, 34, 26, 16, 5), Segment(x, y, 26, 16, 54, 50, 5))), default);
+        add("close", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 14, 14, 50, 50, 5), Segment(x, y, 14, 50, 50, 14, 5))), default);
+        add("plus", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 32, 10, 32, 54, 5), Segment(x, y, 10, 32, 54, 32, 5))), default);
+        add("minus", 64, 64, (x, y) => Cover(Segment(x, y, 10, 32, 54, 32, 5)), default);
+        add("arrowLeft", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 40, 10, 18, 32, 6), Segment(x, y, 18, 32, 40, 54, 6))), default);
+        add("arrowRight", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 24, 10, 46, 32, 6), Segment(x, y, 46, 32, 24, 54, 6))), default);
+        add("heart", 64, 64, (x, y) => Supersample(x, y, (u, v) => InHeart((u - 32) / 26f, (v - 30) / 26f)), default);
+        add("paw", 64, 64, (x, y) => Cover(Paw(x, y)), default);
+    }
+
+    private static Color Cover(float distance)
+    {
+        float a = Math.Clamp(0.5f - distance, 0f, 1f);
+        return new Color(255, 255, 255, (int)MathF.Round(a * 255));
+    }
+
+    private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    private static float RoundedBox(float x, float y, float w, float h, float r)
+    {
+        float qx = MathF.Abs(x - w / 2) - (w / 2 - 1 - r);
+        float qy = MathF.Abs(y - h / 2) - (h / 2 - 1 - r);
+        return Length(MathF.Max(qx, 0), MathF.Max(qy, 0)) + MathF.Min(MathF.Max(qx, qy), 0) - r;
+    }
+
+    private static float Segment(float px, float py, float ax, float ay, float bx, float by, float radius)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float t = Math.Clamp(((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        return Length(px - ax - t * dx, py - ay - t * dy) - radius;
+    }
+
+    private static float Polygon(float x, float y, int sides, float radius, float rotation)
+    {
+        float apothem = radius * MathF.Cos(MathF.PI / sides);
+        float d = float.MinValue;
+        for (int i = 0; i < sides; i++)
+        {
+            float a = rotation + MathF.PI / sides + i * 2 * MathF.PI / sides;
+            d = MathF.Max(d, x * MathF.Cos(a) + y * MathF.Sin(a) - apothem);
+        }
+        return d;
+    }
+
+    private static Color Supersample(float x, float y, Func<float, float, bool> inside)
+    {
+        int hits = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            for (int j = 0; j < 4; j++)
+            {
+                hits += inside(x - 0.5f + (i + 0.5f) / 4f, y - 0.5f + (j + 0.5f) / 4f) ? 1 : 0;
+            }
+        }
+        return new Color(255, 255, 255, hits * 255 / 16);
+    }
+
+    private static bool InStar(float x, float y, float outer, float inner)
+    {
+        // Ten corners alternating outer and inner radius; even-odd test.
+        bool inside = false;
+        for (int i = 0, j = 9; i < 10; j = i++)
+        {
+            float ai = MathF.PI / 2 + i * MathF.PI / 5, aj = MathF.PI / 2 + j * MathF.PI / 5;
+            float ri = i % 2 == 0 ? outer : inner, rj = j % 2 == 0 ? outer : inner;
+            float xi = ri * MathF.Cos(ai), yi = ri * MathF.Sin(ai), xj = rj * MathF.Cos(aj), yj = rj * MathF.Sin(aj);
+            if ((yi > y) != (yj > y) && x < (xj - xi) * (y - yi) / (yj - yi) + xi)
+            {
+                inside = !inside;
+            }
+        }
+        return inside;
+    }
+
+    private static bool InHeart(float x, float y)
+    {
+        float a = x * x + y * y - 1;
+        return a * a * a - x * x * y * y * y <= 0;
+    }
+
+    private static float Paw(float x, float y)
+    {
+        float d = Length((x - 32) / 1.2f, y - 22) - 14;
+        d = MathF.Min(d, Length(x - 13, y - 40) - 7);
+        d = MathF.Min(d, Length(x - 25, y - 50) - 7.5f);
+        d = MathF.Min(d, Length(x - 39, y - 50) - 7.5f);
+        return MathF.Min(d, Length(x - 51, y - 40) - 7);
+    }
+}

@@ -1,0 +1,204 @@
+using Mewtrail.Engine.Graphics;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.UI;
+
+public enum RenderMode
+{
+    /// <summary>Over the world, covering the screen.</summary>
+    ScreenSpace,
+    /// <summary>A rectangle in the world (labels over objects), drawn through the world camera.</summary>
+    WorldSpace,
+}
+
+/// <summary>
+/// A surface that UI is drawn on. Screen canvases are drawn after the world by <see cref="SortingOrder"/> (higher in
+/// front), then in hierarchy order. A canvas inside another is part of it, unless <see cref="OverrideSorting"/> gives
+/// it its own place in that order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private RenderMode _renderMode;
+
+    public RenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            _renderMode = value;
+            (Node.Transform as RectTransform)?.Invalidate();
+        }
+    }
+
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Camera of a world canvas; null uses <see cref="Camera2D.Main"/>.</summary>
+    public Camera2D? WorldCamera { get; set; }
+
+    /// <summary>Screen pixels per canvas pixel: pointer movement divided by it gives canvas movement.</summary>
+    public float ScaleFactor => 1f;
+
+    public RectTransform RectTransform => UI.Rect(Node);
+
+    public bool IsRootCanvas => ParentCanvas == null;
+
+    /// <summary>A root canvas or one with its own sorting: drawn as its own layer.</summary>
+    public bool IsSortingCanvas => IsRootCanvas || OverrideSorting;
+
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var n = Node.Parent; n != null; n = n.Parent)
+            {
+                if (n.Transform is RectTransform { OwnCanvas: { } c } && c.Enabled && !c.IsDestroyed)
+                {
+                    return c;
+                }
+            }
+            return null;
+        }
+    }
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            while (c.ParentCanvas is { } p)
+            {
+                c = p;
+            }
+            return c;
+        }
+    }
+
+    /// <summary>The sorting canvas whose layer this one is drawn in.</summary>
+    internal Canvas SortingCanvas
+    {
+        get
+        {
+            var c = this;
+            while (!c.IsSortingCanvas && c.ParentCanvas is { } p)
+            {
+                c = p;
+            }
+            return c;
+        }
+    }
+
+    internal Camera2D? Camera => WorldCamera ?? Camera2D.Main;
+
+    /// <summary>Screen point (pointer pixels, y down) to this root canvas's world space (canvas pixels, y up; or world units).</summary>
+    public bool ScreenToWorld(Vector2 screen, out Vector2 world)
+    {
+        if (_renderMode == RenderMode.ScreenSpace)
+        {
+            world = new Vector2(screen.X, UIScreen.Size.Y - screen.Y);
+            return true;
+        }
+        var cam = Camera;
+        world = cam?.ScreenToWorld(screen) ?? default;
+        return cam != null;
+    }
+
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        if (_renderMode == RenderMode.ScreenSpace)
+        {
+            return new Vector2(world.X, UIScreen.Size.Y - world.Y);
+        }
+        return Camera?.WorldToScreen(world) ?? world;
+    }
+
+    protected internal override void Awake()
+    {
+        UI.Rect(Node).OwnCanvas = this;
+        UI.Rect(Node).Invalidate();
+    }
+
+    protected internal override void OnEnable() => UIRuntime.Register(this);
+
+    protected internal override void OnDisable() => UIRuntime.Unregister(this);
+
+    protected internal override void OnDestroy()
+    {
+        UIRuntime.Unregister(this);
+        if (Node.Transform is RectTransform rt && rt.OwnCanvas == this)
+        {
+            rt.OwnCanvas = null;
+        }
+    }
+}
+
+/// <summary>
+/// Fades and locks a subtree: alpha multiplies down the tree, <see cref="Interactable"/> false makes the widgets
+/// below refuse input, <see cref="BlocksRaycasts"/> false lets the pointer pass through to whatever is behind.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    private float _alpha = 1f;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Product of the alphas of the enabled groups on and above <paramref name="node"/>.</summary>
+    public static float AlphaOf(Node node)
+    {
+        float a = 1f;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is CanvasGroup g && g.Enabled)
+                {
+                    a *= g._alpha;
+                }
+            }
+        }
+        return a;
+    }
+
+    public static bool IsInteractable(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is CanvasGroup { Enabled: true, Interactable: false })
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    public static bool BlocksRaycastsAt(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false })
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+}
+
+/// <summary>Cuts what lies below it (drawing and pointer hits) to its own rectangle; scroll views use it on their viewport.</summary>
+public sealed class RectMask : Component
+{
+    protected internal override void Awake() => UI.Rect(Node);
+}

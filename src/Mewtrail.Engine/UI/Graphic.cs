@@ -1,0 +1,75 @@
+using Mewtrail.Engine.Graphics;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.UI;
+
+/// <summary>What a graphic draws into: the mesh, the node's world matrix, the colour with the group alpha applied.</summary>
+public readonly ref struct UIMesh
+{
+    private readonly MeshBuilder _mesh;
+    private readonly Matrix _matrix;
+
+    internal UIMesh(MeshBuilder mesh, Matrix matrix, float alpha)
+    {
+        _mesh = mesh;
+        _matrix = matrix;
+        Alpha = alpha;
+    }
+
+    /// <summary>Alpha of the canvas groups above the graphic.</summary>
+    public float Alpha { get; }
+
+    public MeshBuilder Mesh => _mesh;
+
+    public Color Tint(Color c) => new(c.R, c.G, c.B, (int)MathF.Round(c.A * Alpha));
+
+    public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, _matrix);
+
+    /// <summary>Adds a local rectangle with texture corners for its lower-left and upper-right.</summary>
+    public void AddRect(int texture, Rect local, Vector2 uvLowerLeft, Vector2 uvUpperRight, Color color)
+    {
+        if (local.Width <= 0 || local.Height <= 0)
+        {
+            return;
+        }
+        _mesh.SetTexture(texture);
+        _mesh.AddQuad(ToWorld(local.Min), ToWorld(new Vector2(local.XMax, local.YMin)), ToWorld(local.Max),
+            ToWorld(new Vector2(local.XMin, local.YMax)), uvLowerLeft, uvUpperRight, color);
+    }
+
+    public int AddVertex(Vector2 local, Color color, Vector2 uv) => _mesh.AddVertex(ToWorld(local), color, uv);
+}
+
+/// <summary>
+/// A drawn UI element: a colour, whether the pointer can hit it (<see cref="RaycastTarget"/>, which holds even when
+/// it is fully transparent), and a mesh built each frame in its rectangle.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Alpha of <see cref="Color"/> as a fraction (what fades change).</summary>
+    public float Alpha
+    {
+        get => Color.A / 255f;
+        set => Color = new Color(Color.R, Color.G, Color.B, (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f));
+    }
+
+    public RectTransform RectTransform => UI.Rect(Node);
+
+    public Canvas? Canvas => RectTransform.Canvas;
+
+    protected internal override void Awake() => UI.Rect(Node);
+
+    internal void Populate(MeshBuilder mesh, float alpha)
+    {
+        var ui = new UIMesh(mesh, Transform.WorldMatrix, alpha);
+        OnPopulateMesh(ui);
+    }
+
+    protected abstract void OnPopulateMesh(UIMesh mesh);
+
+    /// <summary>Whether a point of the rectangle's space hits this graphic.</summary>
+    public virtual bool HitTest(Vector2 local) => RectTransform.Rect.Contains(local);
+}

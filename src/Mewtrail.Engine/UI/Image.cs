@@ -1,0 +1,211 @@
+using Mewtrail.Engine.Graphics;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.UI;
+
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>Nine-slice: the sprite's borders keep their size.</summary>
+    Sliced,
+    /// <summary>Only <see cref="Image.FillAmount"/> of the picture is shown.</summary>
+    Filled,
+}
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
+
+/// <summary>Values of <see cref="Image.FillOrigin"/> for each fill method.</summary>
+public static class FillOrigins
+{
+    public const int Left = 0, Right = 1;
+    public const int Bottom = 0, Top = 1;
+    public const int RadialBottom = 0, RadialRight = 1, RadialTop = 2, RadialLeft = 3;
+}
+
+/// <summary>A sprite (or a plain colour) in a rectangle: simple, nine-sliced, or filled in part (bars, radial timers).</summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    /// <summary>The picture; null draws a plain colour.</summary>
+    public Sprite? Sprite { get; set; }
+    public ImageType Type { get; set; }
+    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    /// <summary>Where the fill starts; see <see cref="FillOrigins"/>.</summary>
+    public int FillOrigin { get; set; }
+    public bool FillClockwise { get; set; } = true;
+
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f);
+    }
+
+    /// <summary>Keeps the sprite's width to height ratio inside the rectangle (simple and filled images).</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null)
+        {
+            var rt = RectTransform;
+            rt.AnchorMax = rt.AnchorMin;
+            rt.SizeDelta = Sprite.Size;
+        }
+    }
+
+    protected override void OnPopulateMesh(UIMesh mesh)
+    {
+        var sprite = Sprite ?? Sprites.White;
+        var color = mesh.Tint(Color);
+        if (color.A == 0)
+        {
+            return;
+        }
+        var rect = RectTransform.Rect;
+        if (Sprite == null)
+        {
+            var uv = sprite.Uv(0.5f, 0.5f);
+            if (Type == ImageType.Filled)
+            {
+                DrawFilled(mesh, sprite, rect, color, plain: true);
+            }
+            else
+            {
+                mesh.AddRect(sprite.TextureId, rect, uv, uv, color);
+            }
+            return;
+        }
+        if (PreserveAspect && Type != ImageType.Sliced)
+        {
+            rect = FitAspect(rect, sprite.Size);
+        }
+        switch (Type)
+        {
+            case ImageType.Sliced when sprite.HasBorder:
+                DrawSliced(mesh, sprite, rect, color);
+                break;
+            case ImageType.Filled:
+                DrawFilled(mesh, sprite, rect, color, plain: false);
+                break;
+            default:
+                mesh.AddRect(sprite.TextureId, rect, sprite.Uv(0, 0), sprite.Uv(1, 1), color);
+                break;
+        }
+    }
+
+    private static Rect FitAspect(Rect rect, Vector2 size)
+    {
+        if (size.X <= 0 || size.Y <= 0 || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return rect;
+        }
+        float aspect = size.X / size.Y;
+        if (rect.Width / rect.Height > aspect)
+        {
+            float w = rect.Height * aspect;
+            return new Rect(rect.X + (rect.Width - w) / 2f, rect.Y, w, rect.Height);
+        }
+        float h = rect.Width / aspect;
+        return new Rect(rect.X, rect.Y + (rect.Height - h) / 2f, rect.Width, h);
+    }
+
+    private static void DrawSliced(UIMesh mesh, Sprite sprite, Rect rect, Color color)
+    {
+        var b = sprite.Border; // left, bottom, right, top
+        float sx = MathF.Min(1f, rect.Width / MathF.Max(1e-3f, b.X + b.Z));
+        float sy = MathF.Min(1f, rect.Height / MathF.Max(1e-3f, b.Y + b.W));
+        Span<float> xs = [rect.XMin, rect.XMin + b.X * sx, rect.XMax - b.Z * sx, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + b.Y * sy, rect.YMax - b.W * sy, rect.YMax];
+        var size = sprite.Size;
+        Span<float> us = [0, b.X / size.X, 1 - b.Z / size.X, 1];
+        Span<float> vs = [0, b.Y / size.Y, 1 - b.W / size.Y, 1];
+        for (int j = 0; j < 3; j++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var r = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
+                mesh.AddRect(sprite.TextureId, r, sprite.Uv(us[i], vs[j]), sprite.Uv(us[i + 1], vs[j + 1]), color);
+            }
+        }
+    }
+
+    private void DrawFilled(UIMesh mesh, Sprite sprite, Rect rect, Color color, bool plain)
+    {
+        float f = _fillAmount;
+        if (f <= 0)
+        {
+            return;
+        }
+        Vector2 Uv(float fx, float fy) => plain ? sprite.Uv(0.5f, 0.5f) : sprite.Uv(fx, fy);
+        switch (FillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                float x0 = FillOrigin == FillOrigins.Right ? 1 - f : 0, x1 = FillOrigin == FillOrigins.Right ? 1 : f;
+                var r = new Rect(rect.X + rect.Width * x0, rect.Y, rect.Width * (x1 - x0), rect.Height);
+                mesh.AddRect(sprite.TextureId, r, Uv(x0, 0), Uv(x1, 1), color);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                float y0 = FillOrigin == FillOrigins.Top ? 1 - f : 0, y1 = FillOrigin == FillOrigins.Top ? 1 : f;
+                var r = new Rect(rect.X, rect.Y + rect.Height * y0, rect.Width, rect.Height * (y1 - y0));
+                mesh.AddRect(sprite.TextureId, r, Uv(0, y0), Uv(1, y1), color);
+                break;
+            }
+            default:
+                DrawRadial(mesh, sprite.TextureId, rect, color, f, Uv);
+                break;
+        }
+    }
+
+    // A fan from the centre; angles are taken on the unit square so the sweep reaches the corners.
+    private void DrawRadial(UIMesh mesh, int texture, Rect rect, Color color, float f, Func<float, float, Vector2> uv)
+    {
+        float start = (FillOrigin & 3) switch { 0 => -MathF.PI / 2, 1 => 0, 2 => MathF.PI / 2, _ => MathF.PI };
+        float dir = FillClockwise ? -1 : 1;
+        float sweep = f * MathF.Tau;
+        mesh.Mesh.SetTexture(texture);
+        Vector2 Local(float a)
+        {
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            float m = MathF.Max(MathF.Abs(c), MathF.Abs(s));
+            return new Vector2(c / m, s / m);
+        }
+        int AddPoint(Vector2 unit)
+        {
+            float fx = (unit.X + 1) / 2, fy = (unit.Y + 1) / 2;
+            return mesh.AddVertex(new Vector2(rect.X + fx * rect.Width, rect.Y + fy * rect.Height), color, uv(fx, fy));
+        }
+        int center = AddPoint(Vector2.Zero);
+        int prev = AddPoint(Local(start));
+        // Corners lie at 45 + k*90 degrees; step through the ones the sweep passes.
+        float travelled = 0;
+        while (travelled < sweep)
+        {
+            float a = start + dir * travelled;
+            float toCorner = NextCornerDistance(a, dir);
+            float step = MathF.Min(toCorner, sweep - travelled);
+            travelled += step;
+            int next = AddPoint(Local(start + dir * travelled));
+            mesh.Mesh.AddTriangle(center, prev, next);
+            prev = next;
+        }
+    }
+
+    private static float NextCornerDistance(float angle, float dir)
+    {
+        const float quarter = MathF.PI / 2;
+        float rel = (angle - MathF.PI / 4) / quarter;
+        float next = dir > 0 ? MathF.Floor(rel + 1e-4f) + 1 : MathF.Ceiling(rel - 1e-4f) - 1;
+        return MathF.Max(1e-4f, MathF.Abs(next - rel) * quarter);
+    }
+}

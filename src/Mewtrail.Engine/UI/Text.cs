@@ -1,0 +1,114 @@
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.UI;
+
+/// <summary>
+/// A text in a rectangle: size, colour, alignment, wrapping, overflow, line spacing and (unless
+/// <see cref="RichText"/> is off) the markup &lt;color&gt;, &lt;size&gt;, &lt;b&gt; and &lt;br&gt;.
+/// Texts typed by players (names, signatures) must be shown with <see cref="RichText"/> off, or through
+/// <see cref="SetPlain"/>, so that their angle brackets are shown, never read.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly TextLayout _layout = new();
+    private TextSettings _built;
+    private bool _hasLayout;
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The text as given, markup included.</summary>
+    public string Value { get; set; } = "";
+    public float FontSize { get; set; } = 32f;
+    public bool Bold { get; set; }
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing { get; set; } = 1f;
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Shows <paramref name="value"/> as it stands, with markup switched off.</summary>
+    public void SetPlain(string value)
+    {
+        RichText = false;
+        Value = value;
+    }
+
+    /// <summary>Characters shown, markup and control characters not counted.</summary>
+    public int CharacterCount => Layout.Length;
+
+    /// <summary>The visible characters, markup removed.</summary>
+    public string VisibleText => Layout.Visible;
+
+    /// <summary>Width of the longest line without wrapping.</summary>
+    public float PreferredWidth => Layout.PreferredWidth;
+
+    /// <summary>Height of all lines wrapped at the present width.</summary>
+    public float PreferredHeight => Layout.PreferredHeight;
+
+    /// <summary>Lines shown (after truncation).</summary>
+    public int LineCount => Layout.LineCount;
+
+    internal TextLayout Layout
+    {
+        get
+        {
+            var settings = new TextSettings(Value ?? "", RichText, FontSize, Bold, Alignment, HorizontalOverflow,
+                VerticalOverflow, LineSpacing, RectTransform.Rect.Size, Fonts.Version);
+            if (!_hasLayout || !SameAs(settings))
+            {
+                _layout.Build(settings, Fonts.Backend);
+                _built = settings;
+                _hasLayout = true;
+            }
+            return _layout;
+        }
+    }
+
+    // Field-wise, with the text compared by reference first: equal settings are the common case every frame.
+    private bool SameAs(in TextSettings s) =>
+        (ReferenceEquals(s.Text, _built.Text) || s.Text == _built.Text) && s.RichText == _built.RichText
+        && s.Size == _built.Size && s.Bold == _built.Bold && s.Alignment == _built.Alignment
+        && s.Horizontal == _built.Horizontal && s.Vertical == _built.Vertical && s.LineSpacing == _built.LineSpacing
+        && s.RectSize == _built.RectSize && s.FontVersion == _built.FontVersion;
+
+    /// <summary>Caret place before visible character <paramref name="index"/> in the rectangle's space: bottom and top of the line.</summary>
+    public (Vector2 Bottom, Vector2 Top) CaretPosition(int index)
+    {
+        var (x, top, height) = Layout.CaretAt(index);
+        var r = RectTransform.Rect;
+        return (new Vector2(r.XMin + x, r.YMax - top - height), new Vector2(r.XMin + x, r.YMax - top));
+    }
+
+    /// <summary>Nearest caret index to a point of the rectangle's space.</summary>
+    public int CaretIndexAt(Vector2 local)
+    {
+        var r = RectTransform.Rect;
+        return Layout.IndexAt(new Vector2(local.X - r.XMin, r.YMax - local.Y));
+    }
+
+    protected override void OnPopulateMesh(UIMesh mesh)
+    {
+        var layout = Layout;
+        if (Color.A == 0 || mesh.Alpha <= 0)
+        {
+            return;
+        }
+        var r = RectTransform.Rect;
+        float a = Color.A / 255f * mesh.Alpha;
+        var quads = layout.Quads;
+        for (int i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            var c = q.Color ?? Color;
+            var color = new Color(c.R, c.G, c.B, (int)MathF.Round(c.A * (q.Color.HasValue ? a : mesh.Alpha)));
+            mesh.Mesh.SetTexture(q.TextureId);
+            mesh.Mesh.AddQuad(
+                mesh.ToWorld(new Vector2(r.XMin + q.BottomLeft.X, r.YMax - q.BottomLeft.Y)),
+                mesh.ToWorld(new Vector2(r.XMin + q.BottomRight.X, r.YMax - q.BottomRight.Y)),
+                mesh.ToWorld(new Vector2(r.XMin + q.TopRight.X, r.YMax - q.TopRight.Y)),
+                mesh.ToWorld(new Vector2(r.XMin + q.TopLeft.X, r.YMax - q.TopLeft.Y)),
+                new Vector2(q.UvTopLeft.X, q.UvBottomRight.Y), new Vector2(q.UvBottomRight.X, q.UvTopLeft.Y), color);
+        }
+    }
+}
