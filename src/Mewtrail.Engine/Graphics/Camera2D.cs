@@ -10,18 +10,18 @@ namespace Mewtrail.Engine.Graphics;
 /// </summary>
 public sealed class Camera2D : Component
 {
-    private static readonly List<Camera2D> Enabled = [];
+    private static readonly List<Camera2D> Cameras = [];
 
     /// <summary>The first enabled camera.</summary>
     public static Camera2D? Main
     {
         get
         {
-            for (int i = 0; i < Enabled.Count; i++)
+            for (int i = 0; i < Cameras.Count; i++)
             {
-                if (IsAlive(Enabled[i]))
+                if (IsAlive(Cameras[i]))
                 {
-                    return Enabled[i];
+                    return Cameras[i];
                 }
             }
             return null;
@@ -72,14 +72,14 @@ public sealed class Camera2D : Component
 
     protected internal override void OnEnable()
     {
-        Enabled.RemoveAll(static c => !IsAlive(c));
-        if (!Enabled.Contains(this))
+        Cameras.RemoveAll(static c => !IsAlive(c));
+        if (!Cameras.Contains(this))
         {
-            Enabled.Add(this);
+            Cameras.Add(this);
         }
     }
 
-    protected internal override void OnDisable() => Enabled.Remove(this);
+    protected internal override void OnDisable() => Cameras.Remove(this);
 
-    protected internal override void OnDestroy() => Enabled.Remove(this);
+    protected internal override void OnDestroy() => Cameras.Remove(this);
 }

@@ -4,16 +4,19 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail.Engine.UI;
 
 /// <summary>What a graphic draws into: the mesh, the node's world matrix, the colour with the group alpha applied.</summary>
-public readonly ref struct UIMesh
+public readonly struct UIMesh
 {
     private readonly MeshBuilder _mesh;
     private readonly Matrix _matrix;
 
-    internal UIMesh(MeshBuilder mesh, Matrix matrix, float alpha)
+    private readonly Color _state;
+
+    internal UIMesh(MeshBuilder mesh, Matrix matrix, float alpha, Color state)
     {
         _mesh = mesh;
         _matrix = matrix;
         Alpha = alpha;
+        _state = state;
     }
 
     /// <summary>Alpha of the canvas groups above the graphic.</summary>
@@ -21,7 +24,10 @@ public readonly ref struct UIMesh
 
     public MeshBuilder Mesh => _mesh;
 
-    public Color Tint(Color c) => new(c.R, c.G, c.B, (int)MathF.Round(c.A * Alpha));
+    /// <summary><paramref name="c"/> times the widget state's tint, with the group alpha applied.</summary>
+    public Color Tint(Color c) => _state == Color.White
+        ? new Color(c.R, c.G, c.B, (int)MathF.Round(c.A * Alpha))
+        : new Color(c.R * _state.R / 255, c.G * _state.G / 255, c.B * _state.B / 255, (int)MathF.Round(c.A * _state.A / 255f * Alpha));
 
     public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, _matrix);
 
@@ -58,13 +64,16 @@ public abstract class Graphic : Component
 
     public RectTransform RectTransform => UI.Rect(Node);
 
+    /// <summary>Colour a widget's state (pressed, disabled) multiplies in, apart from <see cref="Color"/>.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
     public Canvas? Canvas => RectTransform.Canvas;
 
     protected internal override void Awake() => UI.Rect(Node);
 
     internal void Populate(MeshBuilder mesh, float alpha)
     {
-        var ui = new UIMesh(mesh, Transform.WorldMatrix, alpha);
+        var ui = new UIMesh(mesh, Transform.WorldMatrix, alpha, StateTint);
         OnPopulateMesh(ui);
     }
 

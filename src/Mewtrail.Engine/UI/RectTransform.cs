@@ -1,4 +1,3 @@
-using Mewtrail.Engine.Graphics;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.UI;

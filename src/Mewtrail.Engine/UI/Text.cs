@@ -95,13 +95,13 @@ public sealed class Text : Graphic
             return;
         }
         var r = RectTransform.Rect;
-        float a = Color.A / 255f * mesh.Alpha;
+        var baseColor = mesh.Tint(Color);
+        float a = baseColor.A / 255f;
         var quads = layout.Quads;
         for (int i = 0; i < quads.Count; i++)
         {
             var q = quads[i];
-            var c = q.Color ?? Color;
-            var color = new Color(c.R, c.G, c.B, (int)MathF.Round(c.A * (q.Color.HasValue ? a : mesh.Alpha)));
+            var color = q.Color is { } rich ? new Color(rich.R, rich.G, rich.B, (int)MathF.Round(rich.A * a)) : baseColor;
             mesh.Mesh.SetTexture(q.TextureId);
             mesh.Mesh.AddQuad(
                 mesh.ToWorld(new Vector2(r.XMin + q.BottomLeft.X, r.YMax - q.BottomLeft.Y)),

@@ -129,7 +129,7 @@ public static class UIRuntime
         foreach (var d in WorldDrawables)
         {
             mesh.Clip = null;
-            ((IDrawable)d).BuildMesh(mesh);
+            ((Graphics.IDrawable)d).BuildMesh(mesh);
         }
         mesh.Clip = null;
         foreach (var layer in SortedLayers(RenderMode.WorldSpace))
@@ -147,7 +147,7 @@ public static class UIRuntime
         var comps = node.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is IDrawable and not Graphic && comps[i].IsActiveAndEnabled)
+            if (comps[i] is Graphics.IDrawable and not Graphic && comps[i].IsActiveAndEnabled)
             {
                 WorldDrawables.Add(comps[i]);
             }
@@ -213,7 +213,7 @@ public static class UIRuntime
                 case Graphic gr when gr.Enabled && !gr.IsDestroyed:
                     gr.Populate(mesh, alpha);
                     break;
-                case IDrawable d when comps[i].Enabled:
+                case Graphics.IDrawable d when comps[i].Enabled:
                     d.BuildMesh(mesh);
                     break;
             }
