@@ -27,7 +27,6 @@ public class EngineHost : IDisposable
     private List<Component> _stillPending = [];
     private readonly List<object> _destroyQueue = [];
     private readonly List<(FrameStep Step, Action Action)> _steps = [];
-    private readonly SynchronizationContext? _previousContext;
     private int _buildDepth;
     private readonly List<Component> _builtDuringBuild = [];
     private double _fixedAccumulator;
@@ -41,8 +40,6 @@ public class EngineHost : IDisposable
         Scenes = new SceneSystem(this);
         MainThreadId = Environment.CurrentManagedThreadId;
         Context = new MainThreadContext(this);
-        _previousContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Context);
         Current = this;
     }
 
@@ -95,6 +92,8 @@ public class EngineHost : IDisposable
         }
         InFrame = true;
         Current = this;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
         try
         {
             Clock.Advance(realSeconds);
@@ -121,6 +120,38 @@ public class EngineHost : IDisposable
         finally
         {
             InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>
+    /// Game code runs with the main-thread context current, so its awaits come back through the
+    /// frame pump. Inside a frame it is always set; callbacks run between frames (a test adding a
+    /// component, a scene loaded at once) set it for their own duration.
+    /// </summary>
+    internal ContextScope EnterContext() => new(InFrame ? null : Context);
+
+    internal readonly struct ContextScope : IDisposable
+    {
+        private readonly SynchronizationContext? _previous;
+        private readonly bool _set;
+
+        public ContextScope(SynchronizationContext? context)
+        {
+            _previous = SynchronizationContext.Current;
+            _set = context is not null && _previous != context;
+            if (_set)
+            {
+                SynchronizationContext.SetSynchronizationContext(context);
+            }
+        }
+
+        public void Dispose()
+        {
+            if (_set)
+            {
+                SynchronizationContext.SetSynchronizationContext(_previous);
+            }
         }
     }
 
@@ -209,6 +240,7 @@ public class EngineHost : IDisposable
 
     internal void Call(Component c, CallbackKind kind)
     {
+        using var scope = EnterContext();
         try
         {
             switch (kind)
@@ -251,6 +283,7 @@ public class EngineHost : IDisposable
     /// <summary>Runs a scene builder; the components it adds wake, in order, once it returns.</summary>
     internal void Build(Action build)
     {
+        using var scope = EnterContext();
         _buildDepth++;
         try
         {
@@ -356,6 +389,7 @@ public class EngineHost : IDisposable
 
     private void Broadcast(Action<Component> notice, string name)
     {
+        using var scope = EnterContext();
         int count = _live.Count;
         for (int i = 0; i < count; i++)
         {
@@ -382,10 +416,6 @@ public class EngineHost : IDisposable
         }
         _disposed = true;
         Audio.StopAll();
-        if (SynchronizationContext.Current == Context)
-        {
-            SynchronizationContext.SetSynchronizationContext(_previousContext);
-        }
         if (Current == this)
         {
             Current = null;

@@ -100,7 +100,10 @@ internal sealed class RoutineRunner(EngineHost host)
             return r;
         }
         r.Stack.Push(routine);
-        Resume(r);
+        using (host.EnterContext())
+        {
+            Resume(r);
+        }
         if (!r.IsDone)
         {
             _routines.Add(r);
@@ -181,6 +184,19 @@ internal sealed class RoutineRunner(EngineHost host)
         _endOfFrame.Clear();
     }
 
+    // A routine waiting on one that just ended goes on in the same frame.
+    private void ResumeWaitersOf(Routine done)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var w = _routines[i];
+            if (!w.IsDone && w.Wait == Routine.WaitKind.Routine && w.Other == done)
+            {
+                Resume(w);
+            }
+        }
+    }
+
     // Runs the routine up to its next yield and records what it waits for.
     private void Resume(Routine r)
     {
@@ -213,6 +229,7 @@ internal sealed class RoutineRunner(EngineHost host)
                 if (r.Stack.Count == 0)
                 {
                     r.Stop();
+                    ResumeWaitersOf(r);
                     return;
                 }
                 continue;

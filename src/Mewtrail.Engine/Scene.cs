@@ -16,7 +16,14 @@ public sealed class Scene
     internal EngineHost Host { get; }
 
     /// <summary>Makes a node in this scene, under <paramref name="parent"/> when given.</summary>
-    public Node CreateNode(string name, Node? parent = null) => new(name, parent?.Scene ?? this, parent);
+    public Node CreateNode(string name, Node? parent = null)
+    {
+        if (!IsLoaded)
+        {
+            throw new InvalidOperationException($"Scene '{Name}' is not loaded.");
+        }
+        return new Node(name, parent?.Scene ?? this, parent);
+    }
 
     internal void DestroyAll()
     {

@@ -1,0 +1,87 @@
+namespace Mewtrail.Engine.Tests;
+
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mewtrail-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly string? _saved = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+
+    public PlayerPrefsTests()
+    {
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _dir);
+        Log.Clear();
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _saved);
+        PlayerPrefs.Reload();
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    private string PrefsFile => Path.Combine(_dir, PlayerPrefs.FileName);
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        PlayerPrefs.SetInt("SeVolume", 7);
+        PlayerPrefs.SetFloat("BgmVolume", 0.25f);
+        PlayerPrefs.SetString("TipsId", "TIP003");
+        PlayerPrefs.SetString("IsFriendMode", "0");
+        PlayerPrefs.DeleteKey("IsFriendMode");
+        PlayerPrefs.Save();
+
+        PlayerPrefs.Reload();
+        Assert.Equal(7, PlayerPrefs.GetInt("SeVolume"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("BgmVolume"));
+        Assert.Equal("TIP003", PlayerPrefs.GetString("TipsId"));
+        Assert.False(PlayerPrefs.HasKey("IsFriendMode"));
+        // Only the file itself is left behind: the write went through a temporary file.
+        Assert.Equal([PrefsFile], Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void MissingKeysAndKeysOfAnotherKindGiveTheDefault()
+    {
+        PlayerPrefs.SetString("name", "Mochi");
+        Assert.Equal(3, PlayerPrefs.GetInt("name", 3));
+        Assert.Equal(1.5f, PlayerPrefs.GetFloat("absent", 1.5f));
+        Assert.Equal("", PlayerPrefs.GetString("absent"));
+        PlayerPrefs.SetInt("name", 4);
+        Assert.Equal(4, PlayerPrefs.GetInt("name"));
+        Assert.Equal("", PlayerPrefs.GetString("name"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"a\": {\"colour\": 1}}")]
+    [InlineData("{\"a\": {}}")]
+    [InlineData("")]
+    public void DamagedFileIsLoggedAndReadAsEmpty(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(PrefsFile, content);
+        PlayerPrefs.Reload();
+        Assert.False(PlayerPrefs.HasKey("a"));
+        Assert.Contains(Log.Recorded, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void AFrameThatChangedPreferencesWritesThem()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt("KnowledgeCard", 2);
+        Assert.False(File.Exists(PrefsFile));
+        host.Step();
+        PlayerPrefs.Reload();
+        Assert.Equal(2, PlayerPrefs.GetInt("KnowledgeCard"));
+    }
+}
