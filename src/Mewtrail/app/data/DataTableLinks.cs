@@ -18,7 +18,22 @@ public static class DataTableLinks
     public static Action<string> ShowOnlyConfirmHint = key => throw new InvalidOperationException($"No hint service is linked for {key}.");
 
     private static StringFactory? _sharedStrings;
-    private static StringFactory SharedStrings => _sharedStrings ??= new StringFactory();
+    private static string? _sharedLanguage;
+
+    // A factory keeps the language it first read, so a new one is made when the language changes.
+    private static StringFactory SharedStrings
+    {
+        get
+        {
+            var language = Localization.CurrentLanguage;
+            if (_sharedStrings is null || _sharedLanguage != language)
+            {
+                _sharedStrings = new StringFactory();
+                _sharedLanguage = language;
+            }
+            return _sharedStrings;
+        }
+    }
     private static ItemFactory? _sharedItems;
     private static ItemFactory SharedItems => _sharedItems ??= new ItemFactory();
 }
