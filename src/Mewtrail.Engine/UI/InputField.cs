@@ -267,7 +267,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         int kept = _value.Length - (end - start);
         if (CharacterLimit > 0)
         {
-            clean = Limit(clean, Math.Max(0, CharacterLimit - kept));
+            clean = Cut(clean, Math.Max(0, CharacterLimit - kept));
         }
         if (clean.Length == 0 && start == end)
         {
@@ -293,13 +293,19 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         return s;
     }
 
-    private static string Limit(string s, int limit)
+    private static string Limit(string s, int limit) => limit <= 0 ? s : Cut(s, limit);
+
+    private static string Cut(string s, int room)
     {
-        if (limit <= 0 || s.Length <= limit)
+        if (s.Length <= room)
         {
-            return limit < 0 ? "" : s;
+            return s;
         }
-        int cut = limit;
+        if (room == 0)
+        {
+            return "";
+        }
+        int cut = room;
         if (char.IsHighSurrogate(s[cut - 1]))
         {
             cut--; // never split a pair
