@@ -106,6 +106,9 @@ public class StringFactory : MvcBehaviour
         }
     }
 
+    // Loading on wake reads and checks every table when the scene starts, not at the first text shown.
+    protected override void Awake() => EnsureLoaded();
+
     internal Dictionary<string, StringData> TableByName(string name) => name switch
     {
         nameof(RoomNameData) => RoomNameData,
