@@ -31,6 +31,16 @@ public static class RecordMapper
         return ReadValue(ref reader);
     }
 
+    /// <summary>The untyped form of <see cref="ToValue{T}"/>, for callers that hold the value as an object.</summary>
+    public static object? ToValue(object? value, JsonTypeInfo typeInfo)
+    {
+        ArgumentNullException.ThrowIfNull(typeInfo);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(value, typeInfo);
+        var reader = new Utf8JsonReader(bytes);
+        reader.Read();
+        return ReadValue(ref reader);
+    }
+
     /// <summary>A document map as the record; missing keys keep the record's defaults.</summary>
     public static T FromMap<T>(IReadOnlyDictionary<string, object?> map, JsonTypeInfo<T> typeInfo)
     {

@@ -119,6 +119,8 @@ public class RecordMapperTests
         var rooms = RecordMapper.ToValue(new List<RoomPart> { new() { Id = "a" }, new() { Id = "b", X = 1 } },
             TestRecordContext.Default.ListRoomPart);
         AssertSame(L(M("Id", "a", "X", 0L), M("Id", "b", "X", 1L)), rooms);
+        AssertSame(friends, RecordMapper.ToValue((object)new FriendPart { FriendIds = [], Signature = "hi" },
+            TestRecordContext.Default.GetTypeInfo(typeof(FriendPart))!));
         var back = RecordMapper.FromValue(rooms, TestRecordContext.Default.ListRoomPart)!;
         Assert.Equal(["a", "b"], back.Select(r => r.Id));
     }
