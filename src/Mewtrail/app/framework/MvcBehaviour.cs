@@ -5,4 +5,21 @@ namespace Mewtrail;
 /// <summary>The base of nearly every game component; reaches the scene's application object.</summary>
 public class MvcBehaviour : Component
 {
+    private MyApplication? app;
+
+    /// <summary>
+    /// The scene's application object, looked up once and cached; a destroyed cache counts as empty,
+    /// so a component that outlives its scene finds the next scene's object.
+    /// </summary>
+    public MyApplication App
+    {
+        get
+        {
+            if (!IsAlive(app))
+            {
+                app = SceneManager.FindFirstObjectByType<MyApplication>();
+            }
+            return app!;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -14,11 +15,17 @@ public partial class ServerTimeHelper : Component
     public static ServerTimeHelper? Instance;
 
     /// <summary>The world-time endpoint (a build setting).</summary>
-    public string API_URL = DefaultApiUrl;
+    public string API_URL = "";
 
     public DateTime _currentDateTime = DeviceClock.Now;
 
-    public const string DefaultApiUrl = "http://worldtimeapi.org/api/ip";
+
+    /// <summary>
+    /// The world-time GET: the body, or null after a connection or protocol error. Tests put a fake here.
+    /// </summary>
+    public static Func<string, Task<string?>> Fetch { get; set; } = FetchOverHttp;
+
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     public class TimeData
     {
@@ -34,6 +41,37 @@ public partial class ServerTimeHelper : Component
         }
         Instance = this;
         SceneManager.DontDestroyOnLoad(Node);
+    }
+
+    protected override void Start()
+    {
+        if (Instance == this)
+        {
+            StartRoutine(Request());
+        }
+    }
+
+    private IEnumerator Request()
+    {
+        var answer = Fetch(API_URL);
+        yield return answer;
+        if (answer.IsCompletedSuccessfully && answer.Result is { } body && TryParseAnswer(body, out var value))
+        {
+            _currentDateTime = value;
+        }
+    }
+
+    private static async Task<string?> FetchOverHttp(string url)
+    {
+        try
+        {
+            using var response = await Http.GetAsync(url).ConfigureAwait(false);
+            return response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync().ConfigureAwait(false) : null;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The base plus the real seconds since launch; the time the answer took is not taken off.</summary>

@@ -1,0 +1,16 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail;
+
+/// <summary>The game's scenes by name; the desktop registers them at start and loads <see cref="FirstScene"/>.</summary>
+public static class GameScenes
+{
+    public const string FirstScene = LogoScene.Name;
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(LogoScene.Name, LogoScene.Build);
+        SceneManager.Register(LoginScene.Name, LoginScene.Build);
+        SceneManager.Register(OverlayGalleryScene.Name, OverlayGalleryScene.Build);
+    }
+}

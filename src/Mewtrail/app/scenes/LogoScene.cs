@@ -1,0 +1,93 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+using Mewtrail.Platform;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail;
+
+/// <summary>
+/// The first scene: the splash, and the objects that live for the whole run (the loading screen and the
+/// time sources), which later scenes reach through their Instance.
+/// </summary>
+public static class LogoScene
+{
+    public const string Name = "Logo";
+
+    public static void Build(Scene scene)
+    {
+        var canvas = UI.Canvas("Canvas", 0, scene);
+        UI.Image(canvas.Node, "Background", color: AppSceneKit.Paper).RectTransform.FillParent();
+
+        var logo = scene.CreateNode("Logo").AddComponent<Logo>();
+        logo.logoImage = BuildLogo(canvas.Node);
+        logo.headPhone = BuildHeadphoneNotice(canvas.Node);
+
+        AddPersistentObjects(scene);
+    }
+
+    /// <summary>The loading screen and the time sources; a later copy of any of them removes itself.</summary>
+    public static void AddPersistentObjects(Scene scene)
+    {
+        var settings = PlatformSettings.Load();
+        LoadingScreen.Build(scene);
+        scene.CreateNode("ServerTimeHelper").AddComponent<ServerTimeHelper>().API_URL = settings.WorldTimeUrl;
+        scene.CreateNode("NtpServerHelper").AddComponent<NtpServerHelper>().ntpServers = [.. settings.SntpServers];
+    }
+
+    // A cat's face made of shapes, with the game's name under it; the image's alpha fades the whole group.
+    private static Image BuildLogo(Node parent)
+    {
+        var logo = UI.Image(parent, "LogoImage", Sprites.RoundedRect32, AppSceneKit.Paper);
+        logo.RectTransform.Place(new Vector2(0.5f), new Vector2(640, 640));
+        logo.RaycastTarget = false;
+        var group = logo.Node.AddComponent<CanvasGroup>();
+        var face = UI.Node("Face", logo.Node);
+        face.Place(new Vector2(0.5f, 0.62f), new Vector2(360, 300));
+        UI.Image(face.Node, "EarLeft", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.2f, 0.88f), new Vector2(120, 130));
+        UI.Image(face.Node, "EarRight", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.8f, 0.88f), new Vector2(120, 130));
+        UI.Image(face.Node, "Head", Sprites.Circle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(330, 280));
+        UI.Image(face.Node, "EyeLeft", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.36f, 0.5f), new Vector2(34, 44));
+        UI.Image(face.Node, "EyeRight", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.64f, 0.5f), new Vector2(34, 44));
+        UI.Image(face.Node, "Nose", Sprites.Heart, new Color(230, 110, 120)).RectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(36, 30));
+        var name = UI.Text(logo.Node, "Name", "Mewtrail", 96, AppSceneKit.Ink);
+        name.Bold = true;
+        name.RectTransform.Place(new Vector2(0.5f, 0.12f), new Vector2(640, 130));
+        // the card is the background's colour; its alpha drives the group, so the fade moves every part
+        logo.Node.AddComponent<AlphaFollower>().Bind(logo, group);
+        return logo;
+    }
+
+    private static CanvasGroup BuildHeadphoneNotice(Node parent)
+    {
+        var notice = UI.Node("HeadPhone", parent);
+        notice.Place(new Vector2(0.5f), new Vector2(900, 520));
+        var group = notice.Node.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var phones = UI.Node("Headphones", notice.Node);
+        phones.Place(new Vector2(0.5f, 0.68f), new Vector2(300, 260));
+        UI.Image(phones.Node, "Band", Sprites.Ring, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(260, 260));
+        UI.Image(phones.Node, "Mask", color: AppSceneKit.Paper).RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(280, 150));
+        UI.Image(phones.Node, "CupLeft", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.1f, 0.3f), new Vector2(80, 130));
+        UI.Image(phones.Node, "CupRight", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.9f, 0.3f), new Vector2(80, 130));
+        UI.Text(notice.Node, "Notice", "For the best experience, play with headphones", 44, AppSceneKit.Ink)
+            .RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(900, 120));
+        return group;
+    }
+}
+
+/// <summary>Copies an image's alpha to a canvas group every frame, so one faded image fades a whole drawing.</summary>
+public class AlphaFollower : Component
+{
+    private Graphic _source = null!;
+    private CanvasGroup _group = null!;
+
+    public void Bind(Graphic source, CanvasGroup group)
+    {
+        _source = source;
+        _group = group;
+        _group.Alpha = source.Alpha;
+    }
+
+    protected override void LateUpdate() => _group.Alpha = _source.Alpha;
+}

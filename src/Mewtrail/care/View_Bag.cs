@@ -1,0 +1,5 @@
+namespace Mewtrail;
+
+public class View_Bag : ViewBehaviour
+{
+}

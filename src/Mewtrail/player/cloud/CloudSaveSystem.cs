@@ -1,0 +1,5 @@
+namespace Mewtrail;
+
+public partial class CloudSaveSystem : MvcBehaviour
+{
+}
