@@ -138,6 +138,8 @@ public sealed class Animator : Component
 
     protected internal override void Awake() => MotionPlayer ??= FindMotionPlayer();
 
+    protected internal override void Update() => Update(Time.DeltaTime);
+
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds; does nothing while disabled.</summary>
     public void Update(float deltaTime)
     {

@@ -33,7 +33,7 @@ public static class SkeletonJson
     private sealed class Reader(JsonObject root, string name)
     {
         private readonly SkeletonData _data = new(name);
-        private readonly Dictionary<string, List<Shape>> _library = [];
+        private readonly Dictionary<string, JsonArray> _library = [];
         private readonly Dictionary<(int Slot, string Name), List<Shape>> _recipes = [];
 
         public SkeletonData Build()
@@ -45,7 +45,7 @@ public static class SkeletonJson
             {
                 foreach (var (key, value) in shapes)
                 {
-                    _library[key] = ReadShapes(value!.AsArray(), $"shapes.{key}");
+                    _library[key] = value!.AsArray();
                 }
             }
             if (root["attachments"] is JsonArray attachments)
@@ -143,21 +143,21 @@ public static class SkeletonJson
         {
             foreach (var node in list)
             {
-                foreach (var recipe in Expand(node!.AsObject()))
+                foreach (var (recipe, vars) in Expand(node!.AsObject()))
                 {
                     var slotName = Str(recipe, "slot");
                     var slot = _data.FindSlot(slotName) ?? throw new FormatException($"attachment for unknown slot '{slotName}'.");
                     var attachment = recipe["name"]?.GetValue<string>() ?? slotName;
-                    into[(slot.Index, attachment)] = ReadShapes(recipe["shapes"]!.AsArray(), $"{slotName}/{attachment}");
+                    into[(slot.Index, attachment)] = ReadShapes(recipe["shapes"]!.AsArray(), $"{slotName}/{attachment}", vars, 0);
                 }
             }
         }
 
-        private static IEnumerable<JsonObject> Expand(JsonObject recipe)
+        private static IEnumerable<(JsonObject Recipe, Dictionary<string, string> Vars)> Expand(JsonObject recipe)
         {
             if (recipe["each"] is not JsonObject each)
             {
-                yield return recipe;
+                yield return (recipe, []);
                 yield break;
             }
             IEnumerable<Dictionary<string, string>> combos = [[]];
@@ -170,7 +170,7 @@ public static class SkeletonJson
             {
                 var copy = recipe.DeepClone().AsObject();
                 copy.Remove("each");
-                yield return (JsonObject)Substitute(copy, combo);
+                yield return ((JsonObject)Substitute(copy, combo), combo);
             }
         }
 
@@ -210,8 +210,13 @@ public static class SkeletonJson
             }
         }
 
-        private List<Shape> ReadShapes(JsonArray list, string where)
+        // library shapes see the variables of the recipe that uses them ("$iris{c}")
+        private List<Shape> ReadShapes(JsonArray list, string where, Dictionary<string, string> vars, int depth)
         {
+            if (depth > 8)
+            {
+                throw new FormatException($"{where}: shapes use each other in a circle.");
+            }
             var shapes = new List<Shape>();
             foreach (var node in list)
             {
@@ -224,7 +229,8 @@ public static class SkeletonJson
                         throw new FormatException($"{where} uses unknown shapes '{key}'.");
                     }
                     var placement = new Placement(Num(o, "dx", 0), Num(o, "dy", 0), Num(o, "sx", 1), Num(o, "sy", 1), Num(o, "rotation", 0));
-                    shapes.AddRange(used.Select(placement.Apply));
+                    var bound = (JsonArray)Substitute(used.DeepClone(), vars);
+                    shapes.AddRange(ReadShapes(bound, $"{where} > {key}", vars, depth + 1).Select(placement.Apply));
                     continue;
                 }
                 shapes.Add(ReadShape(o, where));

@@ -1,0 +1,181 @@
+using Mewtrail.Engine.Animation;
+using MeshBuilder = Mewtrail.Engine.Graphics.MeshBuilder;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.Skeletal;
+
+/// <summary>What the world and UI forms of a figure have in common, so callers can drive either.</summary>
+public interface ISkeletonAnimation
+{
+    /// <summary>The asset; setting another one builds the skeleton and the state again.</summary>
+    SkeletonData? SkeletonData { get; set; }
+    /// <summary>Skin set whenever the skeleton is (re)built; null or empty for none.</summary>
+    string? InitialSkinName { get; set; }
+    Skeleton? Skeleton { get; }
+    AnimationState? AnimationState { get; }
+    /// <summary>When true the figure advances and poses itself every frame; when false only <see cref="Update(float)"/> and <see cref="Apply"/> move it.</summary>
+    bool AutoUpdate { get; set; }
+    /// <summary>When true, disabling the figure clears its tracks and sets it to the setup pose; when false it keeps its state.</summary>
+    bool ClearStateOnDisable { get; set; }
+    bool IsValid { get; }
+
+    /// <summary>Builds skeleton and state from the asset; with <paramref name="overwrite"/> even when already built.</summary>
+    void Initialize(bool overwrite = false);
+
+    /// <summary>Advances the animation state by <paramref name="deltaTime"/> seconds and delivers its callbacks.</summary>
+    void Update(float deltaTime);
+
+    /// <summary>Poses the skeleton from the state and computes world transforms.</summary>
+    void Apply();
+}
+
+/// <summary>The shared working of both figure components.</summary>
+internal sealed class SkeletonCore : IMotionPlayer
+{
+    private SkeletonData? _data;
+
+    public SkeletonData? Data
+    {
+        get => _data;
+        set
+        {
+            if (_data == value)
+            {
+                return;
+            }
+            _data = value;
+            Skeleton = null;
+            State = null;
+            Initialize(false);
+        }
+    }
+
+    public string? InitialSkinName { get; set; }
+    public Skeleton? Skeleton { get; private set; }
+    public AnimationState? State { get; private set; }
+    public bool AutoUpdate { get; set; } = true;
+    public bool ClearStateOnDisable { get; set; } = true;
+
+    public void Initialize(bool overwrite)
+    {
+        if (_data == null || (Skeleton != null && !overwrite))
+        {
+            return;
+        }
+        Skeleton = new Skeleton(_data);
+        if (!string.IsNullOrEmpty(InitialSkinName))
+        {
+            Skeleton.SetSkin(InitialSkinName);
+        }
+        Skeleton.SetSlotsToSetupPose();
+        Skeleton.UpdateWorldTransform();
+        State = new AnimationState(_data);
+    }
+
+    public void Update(float deltaTime) => State?.Update(deltaTime);
+
+    public void Apply()
+    {
+        if (Skeleton == null || State == null)
+        {
+            return;
+        }
+        State.Apply(Skeleton);
+        Skeleton.UpdateWorldTransform();
+    }
+
+    public void Disabled()
+    {
+        if (!ClearStateOnDisable || State == null || Skeleton == null)
+        {
+            return;
+        }
+        State.ClearTracks();
+        State.Update(0);
+        Skeleton.SetToSetupPose();
+        Skeleton.UpdateWorldTransform();
+    }
+
+    public void Build(MeshBuilder mesh, Matrix transform, Color tint)
+    {
+        if (Skeleton != null)
+        {
+            SkeletonMesh.Build(Skeleton, mesh, transform, tint);
+        }
+    }
+
+    public float? GetMotionLength(string motion) => _data?.FindAnimation(motion)?.Duration;
+
+    public void PlayMotion(int layer, string motion, bool loop, float speed, float startTime)
+    {
+        Initialize(false);
+        if (State == null)
+        {
+            return;
+        }
+        var entry = State.SetAnimation(layer, motion, loop);
+        entry.TimeScale = speed;
+        entry.TrackTime = startTime;
+    }
+}
+
+/// <summary>
+/// A figure in the world: the skeleton of <see cref="SkeletonData"/> posed by its animation state each frame
+/// (state advanced in Update, pose applied in LateUpdate) and drawn through the node's world matrix.
+/// Plays the motions of an <see cref="Animator"/> on the same node.
+/// </summary>
+public sealed class SkeletonAnimation : Component, ISkeletonAnimation, Graphics.IDrawable, IMotionPlayer
+{
+    private readonly SkeletonCore _core = new();
+
+    public SkeletonData? SkeletonData { get => _core.Data; set => _core.Data = value; }
+    public string? InitialSkinName { get => _core.InitialSkinName; set => _core.InitialSkinName = value; }
+    public Skeleton? Skeleton => _core.Skeleton;
+    public AnimationState? AnimationState => _core.State;
+    public bool AutoUpdate { get => _core.AutoUpdate; set => _core.AutoUpdate = value; }
+    public bool ClearStateOnDisable { get => _core.ClearStateOnDisable; set => _core.ClearStateOnDisable = value; }
+    public bool IsValid => _core.Skeleton != null;
+
+    /// <summary>Node units per figure unit.</summary>
+    public float Scale { get; set; } = 1;
+    public Color Color { get; set; } = Color.White;
+
+    public void Initialize(bool overwrite = false) => _core.Initialize(overwrite);
+
+    public void Update(float deltaTime) => _core.Update(deltaTime);
+
+    public void Apply() => _core.Apply();
+
+    protected internal override void Awake() => _core.Initialize(false);
+
+    protected internal override void Update()
+    {
+        if (AutoUpdate)
+        {
+            _core.Update(Time.DeltaTime);
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (AutoUpdate)
+        {
+            _core.Apply();
+        }
+    }
+
+    protected internal override void OnDisable() => _core.Disabled();
+
+    public void BuildMesh(MeshBuilder mesh)
+    {
+        if (Node.ActiveInHierarchy && Enabled)
+        {
+            _core.Build(mesh, Matrix.CreateScale(Scale, Scale, 1) * Transform.WorldMatrix, Color);
+        }
+    }
+
+    float? IMotionPlayer.GetMotionLength(string motion) => _core.GetMotionLength(motion);
+
+    void IMotionPlayer.PlayMotion(int layer, string motion, bool loop, float speed, float startTime) =>
+        _core.PlayMotion(layer, motion, loop, speed, startTime);
+}
