@@ -1,10 +1,63 @@
+using System.Globalization;
+using Mewtrail.Desktop.Placeholder;
+
 namespace Mewtrail.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.WriteLine(GameInfo.Version);
-        return 0;
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS]");
+            return 2;
+        }
+        using var game = new MewtrailGame(options, RegisterScenes);
+        game.Run();
+        return game.ExitCode;
+    }
+
+    /// <summary>
+    /// The one place where the game's scenes are registered; returns the name of the first scene.
+    /// Until the game's own scenes exist this is the placeholder scene.
+    /// </summary>
+    private static string RegisterScenes()
+    {
+        PlaceholderScene.Register();
+        return PlaceholderScene.Name;
+    }
+}
+
+/// <summary>Command line of the desktop build.</summary>
+public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter)
+{
+    public static DesktopOptions Parse(string[] args)
+    {
+        string? path = null;
+        double after = 1;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--screenshot" when i + 1 < args.Length:
+                    path = args[++i];
+                    break;
+                case "--after" when i + 1 < args.Length:
+                    if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out after) || after < 0)
+                    {
+                        throw new ArgumentException($"--after needs a number of seconds, not '{args[i]}'.");
+                    }
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
+            }
+        }
+        return new DesktopOptions(path, after);
     }
 }

@@ -1,0 +1,180 @@
+using Mewtrail.Desktop.Audio;
+using Mewtrail.Desktop.Platform;
+using Mewtrail.Desktop.Rendering;
+using Mewtrail.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Mewtrail.Desktop;
+
+/// <summary>
+/// The desktop window: runs the engine host at the target frame rate, feeds it real time and
+/// input, draws the virtual canvas letterboxed into the resizable window, and turns focus changes
+/// and closing into the engine's pause, resume and quit.
+/// </summary>
+public sealed class MewtrailGame : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopOptions _options;
+    private readonly Func<string> _registerScenes;
+    private readonly DesktopInput _input = new();
+    private readonly Queue<TaskCompletionSource<byte[]>> _captures = new();
+    private EngineHost? _host;
+    private SceneRenderer? _renderer;
+    private SpriteBatch? _present;
+    private RenderTarget2D? _canvas;
+    private Rectangle _fitted;
+    private int _frameRate;
+    private bool _screenshotTaken;
+
+    public MewtrailGame(DesktopOptions options, Func<string> registerScenes)
+    {
+        _options = options;
+        _registerScenes = registerScenes;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            // A screenshot run draws at canvas size so the picture is the canvas pixel for pixel.
+            PreferredBackBufferWidth = options.ScreenshotPath is null ? 1280 : Letterbox.CanvasWidth,
+            PreferredBackBufferHeight = options.ScreenshotPath is null ? 720 : Letterbox.CanvasHeight,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        Window.AllowUserResizing = true;
+        Window.Title = "Mewtrail";
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        SetFrameRate(60);
+        Activated += (_, _) => Focus(true);
+        Deactivated += (_, _) => Focus(false);
+        Exiting += (_, _) => _host?.Quit();
+    }
+
+    public int ExitCode { get; private set; }
+
+    private void SetFrameRate(int fps)
+    {
+        _frameRate = Math.Clamp(fps <= 0 ? 60 : fps, 10, 240);
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _frameRate);
+    }
+
+    private void Focus(bool focused)
+    {
+        if (_host is null)
+        {
+            return;
+        }
+        _host.SetFocused(focused);
+        _host.SetPaused(!focused);
+    }
+
+    protected override void Initialize()
+    {
+        _host = new EngineHost(new MonoGameAudioBackend());
+        Engine.Services.Clipboard = new SdlClipboard();
+        Engine.Services.ScreenCapture = new WindowCapture(this);
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                _host.PostInput(InputEvent.Typed(e.Character));
+            }
+        };
+        base.Initialize();
+        var first = _registerScenes();
+        SceneManager.LoadScene(first);
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new SceneRenderer(GraphicsDevice);
+        _present = new SpriteBatch(GraphicsDevice);
+        _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.CanvasWidth, Letterbox.CanvasHeight, false,
+            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var host = _host!;
+        var pp = GraphicsDevice.PresentationParameters;
+        _fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        _input.Poll(host, _fitted, IsActive);
+        host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
+        if (host.TargetFrameRate != _frameRate)
+        {
+            SetFrameRate(host.TargetFrameRate);
+        }
+        if (host.HasQuit)
+        {
+            Exit();
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.SetRenderTarget(_canvas);
+        _renderer!.Draw(_host!);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        _present.Draw(_canvas, _fitted, Color.White);
+        _present.End();
+
+        while (_captures.Count > 0)
+        {
+            var request = _captures.Dequeue();
+            try
+            {
+                request.SetResult(Screenshot.CaptureBackBufferPng(GraphicsDevice));
+            }
+            catch (Exception e)
+            {
+                request.SetException(e);
+            }
+        }
+        if (_options.ScreenshotPath is { } path && !_screenshotTaken
+            && gameTime.TotalGameTime.TotalSeconds >= _options.ScreenshotAfter)
+        {
+            _screenshotTaken = true;
+            WriteScreenshot(path);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            DataFolder.WriteAllBytesAtomic(path, Screenshot.CaptureBackBufferPng(GraphicsDevice));
+            Log.Info($"Screenshot written to {path}");
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"writing the screenshot {path}");
+            ExitCode = 1;
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _renderer?.Dispose();
+            _present?.Dispose();
+            _canvas?.Dispose();
+            _host?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    // Code asks for a picture; it is taken right after the next frame is drawn.
+    private sealed class WindowCapture(MewtrailGame game) : IScreenCapture
+    {
+        public Task<byte[]> CapturePngAsync()
+        {
+            var request = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            game._captures.Enqueue(request);
+            return request.Task;
+        }
+    }
+}
