@@ -1,0 +1,351 @@
+using Mewtrail.Engine;
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail;
+
+/// <summary>
+/// The one boundary through which the game reaches saved data. Each call reads the backend switch anew and goes
+/// either to the current scene's <see cref="CloudSaveSystem"/> or to the device file; device answers are complete
+/// before the call returns. The facade catches nothing and shows no hint: "started" calls report their failures
+/// to the error log, awaitable ones to the awaiting caller.
+/// </summary>
+public class Backend_Database : MvcBehaviour
+{
+    private BackendProfile? _backendProfile;
+
+    public void SetProfile(BackendProfile backendProfile) => _backendProfile = backendProfile;
+
+    private bool IsCloud =>
+        (_backendProfile ?? throw new InvalidOperationException("The backend profile is not set.")).backendService
+        == BackendService.Cloud;
+
+    private CloudSaveSystem Cloud => App.system.cloudSave;
+
+    private static LocalStorageHelper Device => LocalStorageHelper.Instance!;
+
+    private static void SaveDevice(LocalStorageGroup group) => LocalStorageUtility.Save(group);
+
+    // Device work runs inside the call; a failure fails the returned task rather than throwing at the caller.
+    private static Task<T> OnDevice<T>(Func<T> work)
+    {
+        try
+        {
+            return Task.FromResult(work());
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
+    }
+
+    // A call that cannot be awaited: its failure goes to the error log as unhandled.
+    private static async void Started(Func<Task> operation)
+    {
+        try
+        {
+            await operation();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, nameof(Backend_Database));
+        }
+    }
+
+    // ---- player document, account and activity log ----
+
+    public async Task SavePlayerForFirst()
+    {
+        if (!IsCloud)
+        {
+            return;
+        }
+        var db = Cloud.GetDatabase();
+        var userId = CloudPlatform.Accounts.CurrentUserId
+            ?? throw new InvalidOperationException("Nobody is signed in.");
+        await db.SetAsync(new DocumentRef(CloudSaveSystem.Players, userId), CloudValues.ToFields(CloudSaveExtension.ToDict(new CloudSaveData())));
+    }
+
+    public Task<bool> SavePlayer()
+    {
+        if (IsCloud)
+        {
+            return Cloud.SaveCloudSaveData();
+        }
+        return OnDevice(() =>
+        {
+            SaveDevice(Device.GetGroupByPlayer());
+            return true;
+        });
+    }
+
+    public Task<CloudSaveData?> LoadPlayer(string? userId)
+    {
+        if (IsCloud)
+        {
+            return Cloud.LoadCloudSaveData(userId);
+        }
+        return OnDevice<CloudSaveData?>(() => (Device.GetGroup().player ?? new LocalStorageData_Player()).ToCloudSave());
+    }
+
+    public Task<bool> IsPlayerExist(string userId) => IsCloud ? Cloud.IsPlayerExist(userId) : Task.FromResult(false);
+
+    public void UpdateItemData(CloudSaveData cloudSaveData)
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.UpdateItemData(cloudSaveData));
+        }
+    }
+
+    public void ClearRooms()
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.ClearRooms());
+            return;
+        }
+        Started(() =>
+        {
+            var group = Device.GetGroup();
+            group.ClearRoom();
+            SaveDevice(group);
+            return Task.CompletedTask;
+        });
+    }
+
+    public void DeleteAccount()
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.DeleteAccount());
+            return;
+        }
+        Started(() =>
+        {
+            Device.DeleteAccount();
+            return Task.CompletedTask;
+        });
+    }
+
+    public Task<bool> SavePlayerLogAsync() => IsCloud ? Cloud.SavePlayerLogAsync() : Task.FromResult(true);
+
+    public void LoadPlayerLog()
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.LoadPlayerLog());
+            return;
+        }
+        var log = App.system.log;
+        log.GachaHistories = [];
+        log.UseItemRecords = [];
+        log.MoneyRecords = [];
+    }
+
+    // ---- cats, wanderlings, the shelter and world statistics ----
+
+    private static CloudSaveType ToSaveType(BackendSaveMethod method) =>
+        method == BackendSaveMethod.Set ? CloudSaveType.SetAsync : CloudSaveType.UpdateAsync;
+
+    public void SaveCat(CloudCatData cloudCatData, BackendSaveMethod backendSaveMethod)
+    {
+        if (IsCloud)
+        {
+            Cloud.SaveCloudCatData(cloudCatData, ToSaveType(backendSaveMethod));
+            return;
+        }
+        SaveDevice(Device.GetGroupByCat(cloudCatData));
+    }
+
+    public Task<bool> SaveCatAsync(CloudCatData cloudCatData, BackendSaveMethod backendSaveMethod)
+    {
+        if (IsCloud)
+        {
+            return Cloud.SaveCloudCatDataAsync(cloudCatData, ToSaveType(backendSaveMethod));
+        }
+        return OnDevice(() =>
+        {
+            SaveDevice(Device.GetGroupByCat(cloudCatData));
+            return true;
+        });
+    }
+
+    public Task<List<CloudCatData>> LoadCats(string? userId) =>
+        IsCloud ? Cloud.LoadCloudCatDatas(userId) : OnDevice(() => Device.GetGroup().GetCats());
+
+    public void DeleteCat(CloudCatData cloudCatData) =>
+        Started(() => IsCloud ? Cloud.DeleteCloudCatData(cloudCatData) : DeleteDeviceCat(cloudCatData));
+
+    public Task DeleteCatAsync(CloudCatData cloudCatData) =>
+        IsCloud ? Cloud.DeleteCloudCatData(cloudCatData) : DeleteDeviceCat(cloudCatData);
+
+    private static Task DeleteDeviceCat(CloudCatData cloudCatData) => OnDevice(() =>
+    {
+        var group = Device.GetGroup();
+        var id = cloudCatData.CatData?.CatId;
+        if (id != null && group.Cats.Remove(id))
+        {
+            SaveDevice(group);
+        }
+        return true;
+    });
+
+    public Task<int> LoadCatCount(string userId) =>
+        IsCloud ? Cloud.LoadCatCount(userId) : OnDevice(() => Device.GetGroup().Cats.Count);
+
+    public Task<CloudWanderlingData> CreateWanderling(CloudCatData cloudCatData) =>
+        IsCloud
+            ? Cloud.CreateWanderling(cloudCatData)
+            : OnDevice(() => Device.CreateWanderling(cloudCatData).ToCloudSave());
+
+    public Task<CloudWanderlingData?> LoadMyFirstWanderling() =>
+        IsCloud ? Cloud.LoadMyFirstWanderling() : OnDevice(() => Device.GetFirstWanderling()?.ToCloudSave());
+
+    public Task<List<CloudWanderlingData>> LoadMyWanderlings() =>
+        IsCloud ? Cloud.LoadMyWanderlings() : OnDevice(() => Device.GetGroup().GetWanderlings());
+
+    public void SaveWanderling(CloudWanderlingData cloudWanderlingData)
+    {
+        if (IsCloud)
+        {
+            Cloud.SaveWanderling(cloudWanderlingData);
+            return;
+        }
+        SaveDevice(Device.GetGroupByWanderling(cloudWanderlingData));
+    }
+
+    public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData)
+    {
+        if (IsCloud)
+        {
+            return Cloud.SaveWanderlingAsync(cloudWanderlingData);
+        }
+        return OnDevice(() =>
+        {
+            SaveDevice(Device.GetGroupByWanderling(cloudWanderlingData));
+            return true;
+        });
+    }
+
+    public Task<bool> CheckShelterLimit() => IsCloud ? Cloud.CheckShelterLimit() : Task.FromResult(false);
+
+    public Task<bool> CheckCatInShelter(string id) => IsCloud ? Cloud.CheckCatInShelter(id) : Task.FromResult(false);
+
+    public Task<CloudCatData?> SearchShelterCat(string id) =>
+        IsCloud ? Cloud.SearchShelterCat(id) : Task.FromResult<CloudCatData?>(null);
+
+    public Task<Cloud_WorldData?> GetWorldData() =>
+        IsCloud ? Cloud.GetWorldData() : Task.FromResult<Cloud_WorldData?>(new Cloud_WorldData());
+
+    // ---- friends, footprints and friend counters ----
+
+    public Task<string> LoadOtherPlayerName(string userId) =>
+        IsCloud ? Cloud.LoadOtherPlayerName(userId) : Task.FromResult("");
+
+    public Task UpdateFriendData() => IsCloud ? Cloud.UpdateFriendData() : Task.CompletedTask;
+
+    public Task UpdateFriendData(CloudSaveData cloudSaveData) =>
+        IsCloud ? Cloud.UpdateFriendData(cloudSaveData) : Task.CompletedTask;
+
+    public Task<List<FriendData>> LoadFriends() => IsCloud ? Cloud.LoadFriends() : Task.FromResult(new List<FriendData>());
+
+    public Task<FriendData?> LoadFriend(string userId) =>
+        IsCloud ? Cloud.LoadFriend(userId) : Task.FromResult<FriendData?>(new FriendData());
+
+    public Task<List<FriendData>> LoadInvites() => IsCloud ? Cloud.LoadInvites() : Task.FromResult(new List<FriendData>());
+
+    public Task<List<FriendData>> LoadRecommendFriends() =>
+        IsCloud ? Cloud.LoadRecommendFriends() : Task.FromResult(new List<FriendData>());
+
+    /// <summary>Accepts an invitation; answers whether a friendship was written (never on the device).</summary>
+    public Task<bool> AddFriendAndDeleteInvite(string userId) =>
+        IsCloud ? Cloud.AddFriendAndDeleteInvite(userId) : Task.FromResult(false);
+
+    public Task DeleteFriend(string userId) => IsCloud ? Cloud.DeleteFriend(userId) : Task.CompletedTask;
+
+    public Task DeleteInvite(string userId) => IsCloud ? Cloud.DeleteInvite(userId) : Task.CompletedTask;
+
+    public Task<CloudCatData?> LoadFriendFavoriteCat(string userId) =>
+        IsCloud ? Cloud.LoadFriendFavoriteCat(userId) : Task.FromResult<CloudCatData?>(new CloudCatData());
+
+    public void SaveFootprints(string userId)
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.SaveFootprints(userId));
+        }
+    }
+
+    public void ClearFootprints()
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.ClearFootprints());
+        }
+    }
+
+    public Task<List<FootprintData>> GetFootprints() =>
+        IsCloud ? Cloud.GetFootprints() : Task.FromResult(new List<FootprintData>());
+
+    public Task<List<string>> LoadMyFootprints() => IsCloud ? Cloud.LoadMyFootprints() : Task.FromResult(new List<string>());
+
+    public Task<CloudSave_FootprintData> LoadMyFootprintData() =>
+        IsCloud ? Cloud.LoadMyFootprintData() : Task.FromResult(new CloudSave_FootprintData());
+
+    public void ClearGiftGetCount()
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.ClearGiftGetCount());
+        }
+    }
+
+    public void SaveGiftCount(int count)
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.SaveGiftCount(count));
+        }
+    }
+
+    public Task<int> LoadCleanFriendCount() => IsCloud ? Cloud.LoadCleanFriendCount() : Task.FromResult(0);
+
+    public void SaveCleanFriendCount(int count)
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.SaveCleanFriendCount(count));
+        }
+    }
+
+    public Task<int> LoadQuestCleanCount() => IsCloud ? Cloud.LoadQuestCleanCount() : Task.FromResult(0);
+
+    public void SaveQuestCleanCount(int count)
+    {
+        if (IsCloud)
+        {
+            Started(() => Cloud.SaveQuestCleanCount(count));
+        }
+    }
+
+    // ---- server content ----
+
+    public Task<int> LoadServerStatus(bool debugMode) => IsCloud ? Cloud.LoadServerStatus(debugMode) : Task.FromResult(-1);
+
+    public Task<bool> IsDebugUser() => IsCloud ? Cloud.IsDebugUser() : Task.FromResult(false);
+
+    public Task<string> LoadFirstEvent() => IsCloud ? Cloud.LoadFirstEvent() : Task.FromResult("");
+
+    public Task<DateTime> LoadEventStartTime(string eventId) =>
+        IsCloud ? Cloud.LoadEventStartTime(eventId) : Task.FromResult(DateTime.MinValue);
+
+    public Task<DateTime> LoadEventEndTime(string eventId) =>
+        IsCloud ? Cloud.LoadEventEndTime(eventId) : Task.FromResult(DateTime.MinValue);
+
+    public Task<T?> LoadEventSetting<T>(string eventId, string field) =>
+        IsCloud ? Cloud.LoadEventSetting<T>(eventId, field) : Task.FromResult<T?>(default);
+
+    public Task<List<MailData>> LoadMails() => IsCloud ? Cloud.LoadMails() : Task.FromResult(new List<MailData>());
+
+    public Task<List<PostData>> LoadPosts() => IsCloud ? Cloud.LoadPosts() : Task.FromResult(new List<PostData>());
+}

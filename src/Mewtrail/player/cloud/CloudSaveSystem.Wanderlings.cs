@@ -1,0 +1,64 @@
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail;
+
+// Memorial records of cats that have died.
+public partial class CloudSaveSystem
+{
+    private static readonly string[] StatusWords = ["First", "Flower", "AngelCat"];
+
+    public async Task<CloudWanderlingData> CreateWanderling(CloudCatData cloudCatData)
+    {
+        var record = GetWanderlingDataHelper().CreateWanderlingData(cloudCatData);
+        var id = record.CatData!.CatId!;
+        var data = CloudValues.ToMap(record);
+        await GetDatabase().RunTransactionAsync(async tx =>
+        {
+            await tx.GetAsync(Ref(Wanderlings, id));
+            tx.Set(Ref(Wanderlings, id), data);
+        });
+        return record;
+    }
+
+    public async Task<CloudWanderlingData?> LoadMyFirstWanderling()
+    {
+        var query = new Query(Wanderlings).WhereEqualTo("CatData.Owner", MyId)
+            .WhereArrayContains("WanderlingStatus", "First").WithLimit(1);
+        var docs = await GetDatabase().QueryAsync(query);
+        return docs.Count == 0 ? null : CloudValues.FromDoc<CloudWanderlingData>(docs[0]);
+    }
+
+    /// <summary>Wanderlings with a status word, for ever, and the others until they expire; each once.</summary>
+    public async Task<List<CloudWanderlingData>> LoadMyWanderlings()
+    {
+        var id = MyId;
+        var now = Timestamp.FromDateTime(App.system.myTime.MyTimeNow);
+        var db = GetDatabase();
+        var marked = await db.QueryAsync(new Query(Wanderlings).WhereEqualTo("CatData.Owner", id)
+            .WhereArrayContainsAny("WanderlingStatus", StatusWords));
+        var recent = await db.QueryAsync(new Query(Wanderlings).WhereEqualTo("CatData.Owner", id)
+            .WhereGreaterThan("ExpiredTimestamp", now));
+        var list = marked.Select(d => CloudValues.FromDoc<CloudWanderlingData>(d)).ToList();
+        foreach (var doc in recent)
+        {
+            var record = CloudValues.FromDoc<CloudWanderlingData>(doc);
+            if (!list.Any(w => string.Equals(w.CatData?.CatId, record.CatData?.CatId, StringComparison.Ordinal)))
+            {
+                list.Add(record);
+            }
+        }
+        return list;
+    }
+
+    public void SaveWanderling(CloudWanderlingData cloudWanderlingData) => _ = SaveWanderlingAsync(cloudWanderlingData);
+
+    public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData) =>
+        WriteAsync(true, () => GetDatabase().RunTransactionAsync(async tx =>
+        {
+            // Built inside the transaction, so a rerun takes the record as it is then.
+            var fields = CloudValues.ToFields(GetWanderlingDataHelper().GetUpdate(cloudWanderlingData));
+            var id = cloudWanderlingData.CatData!.CatId!;
+            await tx.GetAsync(Ref(Wanderlings, id));
+            tx.Update(Ref(Wanderlings, id), fields);
+        }));
+}

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail;
+
+/// <summary>
+/// Between the game's records and document values: records and their parts go through the source-generated
+/// contexts, plain values (texts, numbers, lists of texts, timestamps) are stored as they are.
+/// </summary>
+internal static class CloudValues
+{
+    private static readonly JsonSerializerContext[] Contexts = [CloudServiceJsonContext.Default, CloudRecordsJsonContext.Default];
+
+    private static readonly MethodInfo ToValueMethod = typeof(RecordMapper).GetMethod(nameof(RecordMapper.ToValue))!;
+
+    private static readonly ConcurrentDictionary<Type, Func<object, object?>?> Writers = new();
+
+    public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)(Find(typeof(T))
+        ?? throw new InvalidOperationException(typeof(T).Name + " has no document form."));
+
+    private static JsonTypeInfo? Find(Type type)
+    {
+        foreach (var context in Contexts)
+        {
+            if (context.GetTypeInfo(type) is { } info)
+            {
+                return info;
+            }
+        }
+        return null;
+    }
+
+    public static T FromMap<T>(IReadOnlyDictionary<string, object?> map) => RecordMapper.FromMap(map, Info<T>());
+
+    /// <summary>The record held by an existing document.</summary>
+    public static T FromDoc<T>(DocumentSnapshot doc) =>
+        RecordMapper.FromMap(doc.ToDictionary() ?? throw new KeyNotFoundException(doc.Reference + " does not exist."), Info<T>());
+
+    public static Dictionary<string, object?> ToMap<T>(T record) => RecordMapper.ToMap(record, Info<T>());
+
+    /// <summary>A part, a list or a plain value as a document value.</summary>
+    public static object? ToValue(object? value)
+    {
+        if (value == null)
+        {
+            return null;
+        }
+        var writer = Writers.GetOrAdd(value.GetType(), MakeWriter);
+        return writer == null ? DocumentValues.Normalize(value) : writer(value);
+    }
+
+    private static Func<object, object?>? MakeWriter(Type type)
+    {
+        if (type == typeof(string) || type.IsPrimitive || type == typeof(Timestamp) || Find(type) is not { } info)
+        {
+            return null;
+        }
+        var method = ToValueMethod.MakeGenericMethod(type);
+        return v => method.Invoke(null, [v, info]);
+    }
+
+    /// <summary>An update or merge map whose values are record parts, as document fields.</summary>
+    public static Dictionary<string, object?> ToFields(IEnumerable<KeyValuePair<string, object?>> map)
+    {
+        var fields = new Dictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var (key, value) in map)
+        {
+            fields[key] = ToValue(value);
+        }
+        return fields;
+    }
+}

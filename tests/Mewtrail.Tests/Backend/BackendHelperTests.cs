@@ -1,0 +1,72 @@
+using Mewtrail.Engine;
+using Mewtrail.Tests.Cloud;
+
+namespace Mewtrail.Tests.Backend;
+
+public sealed class BackendHelperTests : IDisposable
+{
+    private readonly CloudFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private static string StoredKey => PlayerPrefs.GetString(BackendHelper.SessionKeyPreference);
+
+    [Fact]
+    public void The_first_helper_stays_and_a_later_copy_removes_itself()
+    {
+        var first = BackendHelper.Instance;
+        Assert.Same(_f.Backend, first);
+        var copy = BackendHelper.AddTo(SceneManager.ActiveScene.CreateNode("Copy"));
+        _f.Host.Step();
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(first, BackendHelper.Instance);
+        Assert.Equal(BackendService.Cloud, first!.backendProfile.backendService);
+    }
+
+    [Fact]
+    public void The_cloud_is_prepared_once_per_process_and_again_after_a_failure()
+    {
+        _f.Offline = true;
+        Assert.ThrowsAny<Exception>(() => _f.Run(_f.Backend.InitializeSinceStartUp()));
+        Assert.Equal("", StoredKey);
+
+        _f.Offline = false;
+        _f.Run(_f.Backend.InitializeSinceStartUp());
+        Assert.Equal(GameSessionHelper.GetSessionKeySinceStartUp(), StoredKey);
+
+        // Once done in this process, a later call completes at once without the database.
+        _f.Offline = true;
+        Assert.True(_f.Backend.InitializeSinceStartUp().IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void On_the_device_the_preparation_only_writes_the_key_and_a_new_process_runs_it_again()
+    {
+        _f.UseBackend(BackendService.LocalStorage);
+        _f.Offline = true;
+        PlayerPrefs.SetString(BackendHelper.SessionKeyPreference, "key of an earlier process");
+
+        Assert.True(_f.Backend.InitializeSinceStartUp().IsCompletedSuccessfully);
+        Assert.Equal(GameSessionHelper.GetSessionKeySinceStartUp(), StoredKey);
+    }
+
+    [Fact]
+    public void A_new_scene_reaches_the_services_of_that_scene()
+    {
+        _f.SignIn("playerA");
+        _f.Put("Players", "playerA", new Dictionary<string, object?> { ["SessionKey"] = "k" });
+        SceneManager.Register("Next", scene =>
+        {
+            var app = AppSceneKit.CreateApplication<TestApplication>(scene);
+            AppSceneKit.AddSharedServices(scene, app);
+            app.system.cloudSave = new Node("CloudSaveSystem", app.system.Node).AddComponent<CloudSaveSystem>();
+        });
+        SceneManager.LoadScene("Next");
+        _f.Host.Step();
+        _f.Host.Step();
+
+        Assert.Same(_f.Backend, BackendHelper.Instance);
+        Assert.True(_f.Run(_f.Facade.IsPlayerExist("playerA")));
+        Assert.NotSame(_f.App, _f.Facade.App);
+    }
+}

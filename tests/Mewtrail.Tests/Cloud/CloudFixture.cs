@@ -1,0 +1,197 @@
+using Mewtrail.Engine;
+using Mewtrail.Platform.Accounts;
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail.Tests.Cloud;
+
+/// <summary>An application object that skips the main scene's start-up, so a test wires only what it needs.</summary>
+public class TestApplication : MyApplication
+{
+    protected override void Start()
+    {
+    }
+}
+
+/// <summary>Accounts a test switches between by id; a deleted account is remembered.</summary>
+public sealed class TestAccounts : IAccountService
+{
+    public string? CurrentUserId { get; set; }
+    public bool IsAnonymous => true;
+    public HashSet<string> Deleted { get; } = [];
+
+    public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default) => throw new NotSupportedException();
+
+    public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
+        throw new NotSupportedException();
+
+    public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
+        throw new NotSupportedException();
+
+    public void SignOut() => CurrentUserId = null;
+
+    public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default)
+    {
+        Deleted.Add(CurrentUserId ?? throw new InvalidOperationException("Nobody is signed in."));
+        CurrentUserId = null;
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>
+/// A headless host with one scene holding the services the cloud save service reaches, the backend helper with
+/// its facades, and a fresh database in a temporary data folder. Several accounts share the database; a test
+/// switches between them with <see cref="SignIn"/>. The hints shown are recorded frame by frame.
+/// </summary>
+public sealed class CloudFixture : IDisposable
+{
+    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly string _previousSettings = BackendProfile.SettingsPath;
+    private readonly Func<bool> _previousReachability = CloudPlatform.IsInternetReachable;
+    private readonly List<ConfirmTable> _hints = [];
+    private string? _shownContent;
+
+    public CloudFixture(BackendService backend = BackendService.Cloud)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "mewtrail-cloud-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, Folder);
+        PlayerPrefs.Reload();
+        Log.Clear();
+        BackendProfile.SettingsPath = Path.Combine(Folder, "settings.json");
+        UseBackend(backend);
+        CloudPlatform.IsInternetReachable = () => !Offline;
+        CloudPlatform.Accounts = Accounts;
+        Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
+        CloudPlatform.Database = Db;
+        ServerTimeHelper.Instance = null;
+        ServerTimeHelper.Fetch = _ => Task.FromResult<string?>(null);
+
+        Host = new HeadlessHost();
+        var scene = SceneManager.ActiveScene;
+        App = AppSceneKit.CreateApplication<TestApplication>(scene);
+        AppSceneKit.AddSharedServices(scene, App);
+        new Node("ServerTimeHelper", App.Node).AddComponent<ServerTimeHelper>();
+        var systems = App.system.Node;
+        App.system.cloudSave = Cloud = new Node("CloudSaveSystem", systems).AddComponent<CloudSaveSystem>();
+        App.system.log = new Node("LogSystem", systems).AddComponent<LogSystem>();
+        App.system.player = new Node("PlayerSystem", systems).AddComponent<PlayerSystem>();
+        App.model.friend = new Node("Model_Friend", App.model.Node).AddComponent<Model_Friend>();
+        new Node("LocalStorageHelper", App.Node).AddComponent<LocalStorageHelper>();
+        Backend = BackendHelper.AddTo(scene.CreateNode("BackendHelper"));
+        // Only a saving overlay turns this on, so a write that fails at once still shows that it opened one.
+        App.system.waiting.savingObject.SetActive(false);
+        Host.AddStep(FrameStep.EndOfFrame, NoteHint);
+        Host.Step();
+    }
+
+    public string Folder { get; }
+    public HeadlessHost Host { get; }
+    public IDocumentStore Db { get; }
+    public TestAccounts Accounts { get; } = new();
+    public TestApplication App { get; }
+    public CloudSaveSystem Cloud { get; }
+    public BackendHelper Backend { get; }
+    public Backend_Database Facade => Backend.database;
+
+    /// <summary>No network: the reachability test fails and so does every database call.</summary>
+    public bool Offline
+    {
+        get => Db.Faults.Offline;
+        set => Db.Faults.Offline = value;
+    }
+
+    /// <summary>The hints shown so far, in order.</summary>
+    public IReadOnlyList<ConfirmTable> Hints => _hints;
+
+    /// <summary>How often the hint dialog opened (each opening plays its sound).</summary>
+    public int HintOpenings => Host.RecordedAudio!.Played.Count(p => p.ClipName == "ED00008");
+
+    public bool WaitingOpen => App.system.waiting.view.IsVisible;
+
+    /// <summary>The saving overlay has been opened at some point.</summary>
+    public bool SavingOverlayUsed => App.system.waiting.savingObject.ActiveSelf;
+
+    public void SignIn(string userId) => Accounts.CurrentUserId = userId;
+
+    public bool AccountExists(string userId) => !Accounts.Deleted.Contains(userId);
+
+    public void UseBackend(BackendService backend) =>
+        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
+
+    private void NoteHint()
+    {
+        var confirm = App.system.confirm;
+        var content = confirm.view.IsVisible || confirm.view.IsShowing ? confirm.contentText.Value : null;
+        if (content == _shownContent)
+        {
+            return;
+        }
+        _shownContent = content;
+        if (content != null)
+        {
+            _hints.Add(Enum.GetValues<ConfirmTable>().First(k => App.factory.confirmFactory.GetNormalContent(k.ToString()) == content));
+        }
+    }
+
+    /// <summary>Waits for a task while the virtual clock stands still: continuations run, timers do not.</summary>
+    public T Run<T>(Task<T> task)
+    {
+        Run((Task)task);
+        return task.Result;
+    }
+
+    public void Run(Task task)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!task.IsCompleted)
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("The task did not complete.");
+            }
+            Host.Tick(0);
+            Thread.Sleep(1);
+        }
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Lets calls that nobody awaits finish, still without moving the clock.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            Host.Tick(0);
+            Thread.Sleep(2);
+        }
+    }
+
+    public DocumentSnapshot Get(string collection, string id) => Run(Db.GetAsync(new DocumentRef(collection, id)));
+
+    public void Put(string collection, string id, Dictionary<string, object?> data) =>
+        Run(Db.SetAsync(new DocumentRef(collection, id), data));
+
+    public void Dispose()
+    {
+        // The singletons survive scene loads: take them down so the next test's copies register.
+        Backend.Node.Destroy();
+        LocalStorageHelper.Instance?.Node.Destroy();
+        App.Node.Destroy();
+        Host.Step();
+        Host.Dispose();
+        CloudPlatform.Database = null!;
+        CloudPlatform.Accounts = null!;
+        CloudPlatform.IsInternetReachable = _previousReachability;
+        BackendProfile.SettingsPath = _previousSettings;
+        ServerTimeHelper.Instance = null;
+        PlayerPrefs.Reload();
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+            // SQLite may still hold the file for a moment; the system cleans its temporary folder.
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail.Tests.Cloud;
+
+/// <summary>Three local accounts in one database: A invites B; C tries to slip in.</summary>
+public sealed class FriendCloudTests : IDisposable
+{
+    private readonly CloudFixture _f = new();
+
+    public FriendCloudTests()
+    {
+        foreach (var (id, name) in new[] { ("playerA", "Ann"), ("playerB", "Bo"), ("playerC", "Cy") })
+        {
+            _f.Put("Players", id, new Dictionary<string, object?>
+            {
+                ["PlayerData"] = new Dictionary<string, object?> { ["PlayerId"] = id, ["PlayerName"] = name, ["Level"] = 3 },
+                ["FriendData"] = new Dictionary<string, object?>(),
+            });
+        }
+        _f.SignIn("playerA");
+        Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("catA", "playerA"), CloudSaveType.SetAsync)));
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private List<string> Stored(string player, string list) =>
+        _f.Get("Players", player).TryGetValue("FriendData." + list, out var v) && v != null
+            ? _f.Get("Players", player).GetValue<List<string>>("FriendData." + list)
+            : [];
+
+    private void Invite(string from, string to, string signature = "")
+    {
+        _f.SignIn(from);
+        var own = new CloudSaveData();
+        own.FriendData.FriendInvites = [to];
+        own.FriendData.Signature = signature;
+        _f.Run(_f.Cloud.UpdateFriendData(own));
+    }
+
+    [Fact]
+    public void An_invitation_accepted_makes_both_friends_and_leaves_the_invitation_list()
+    {
+        Invite("playerA", "playerB", "meow");
+        _f.SignIn("playerB");
+        var invites = _f.Run(_f.Cloud.LoadInvites());
+        var card = Assert.Single(invites);
+        Assert.Equal(("playerA", "Ann", 3, "meow", 1), (card.PlayerId, card.PlayerName, card.Level, card.Signature, card.CatCount));
+
+        Assert.True(_f.Run(_f.Cloud.AddFriendAndDeleteInvite("playerA")));
+
+        Assert.Equal(["playerB"], Stored("playerA", "FriendIds"));
+        Assert.Empty(Stored("playerA", "FriendInvites"));
+        Assert.Equal(["playerA"], Stored("playerB", "FriendIds"));
+        Assert.Empty(_f.Run(_f.Cloud.LoadInvites()));
+        Assert.Equal(["playerA"], _f.Run(_f.Cloud.LoadFriends()).Select(c => c.PlayerId));
+        _f.SignIn("playerA");
+        Assert.Equal(["playerB"], _f.Run(_f.Cloud.LoadFriends()).Select(c => c.PlayerId));
+
+        _f.Run(_f.Cloud.DeleteFriend("playerB"));
+        Assert.Empty(Stored("playerA", "FriendIds"));
+        Assert.Empty(Stored("playerB", "FriendIds"));
+    }
+
+    [Theory]
+    [InlineData("playerA")] // A invited B, not C
+    [InlineData("playerB")] // B invited nobody
+    [InlineData("ghost")] // no such player
+    public void Accepting_an_invitation_that_was_never_sent_writes_nothing(string inviter)
+    {
+        Invite("playerA", "playerB");
+        _f.SignIn("playerC");
+        var before = new[] { "playerA", "playerB", "playerC" }.Select(p => _f.Get("Players", p).ToDictionary()).ToList();
+
+        Assert.False(_f.Run(_f.Cloud.AddFriendAndDeleteInvite(inviter)));
+
+        var after = new[] { "playerA", "playerB", "playerC" }.Select(p => _f.Get("Players", p).ToDictionary()).ToList();
+        Assert.Equal(Json(before), Json(after));
+        Assert.DoesNotContain(Log.Recorded, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Rejecting_touches_only_the_inviter_and_a_friend_listed_from_one_side_is_taken_in()
+    {
+        Invite("playerA", "playerB");
+        _f.SignIn("playerB");
+        _f.Run(_f.Cloud.DeleteInvite("playerA"));
+        Assert.Empty(Stored("playerA", "FriendInvites"));
+        Assert.Empty(Stored("playerB", "FriendIds"));
+
+        // C lists B as a friend on its own side: B's next load shows C and writes C into B's list.
+        _f.Run(_f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerC"),
+            new Dictionary<string, object?> { ["FriendData.FriendIds"] = new List<string> { "playerB" } }));
+        Assert.Equal(["playerC"], _f.Run(_f.Cloud.LoadFriends()).Select(c => c.PlayerId));
+        Assert.Equal(["playerC"], Stored("playerB", "FriendIds"));
+    }
+
+    [Theory]
+    [InlineData("playerB", "Bo")]
+    [InlineData("", null)]
+    [InlineData("ghost", null)]
+    [InlineData("../Players", null)]
+    public void A_player_is_found_by_a_well_formed_id_of_an_existing_document(string id, string? name) =>
+        Assert.Equal(name, _f.Run(_f.Cloud.LoadFriend(id))?.PlayerName);
+
+    private static string Json(object value) => System.Text.Json.JsonSerializer.Serialize(value);
+}

@@ -1,0 +1,110 @@
+using Mewtrail.Engine;
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail.Tests.Cloud;
+
+public sealed class ServerContentTests : IDisposable
+{
+    private readonly CloudFixture _f = new();
+
+    public ServerContentTests() => _f.SignIn("playerA");
+
+    public void Dispose() => _f.Dispose();
+
+    private static Timestamp May(int day) => Timestamp.FromDateTime(new DateTime(2026, 5, day, 12, 0, 0, DateTimeKind.Utc));
+
+    private void Setting(string id, bool active, bool check, string version, params string[] debugIds) =>
+        _f.Put("Server", id, new Dictionary<string, object?>
+        {
+            ["IsActive"] = active,
+            ["IsVersionCheckActive"] = check,
+            ["Version"] = version,
+            ["DebugIds"] = debugIds.ToList(),
+        });
+
+    [Fact]
+    public void The_status_reads_the_setting_or_the_debug_setting()
+    {
+        Setting("Setting", true, true, "99.0.0");
+        Setting("DebugSetting", false, true, "0.0.1");
+        Assert.Equal(1, _f.Run(_f.Cloud.LoadServerStatus(false)));
+        Assert.Equal(0, _f.Run(_f.Cloud.LoadServerStatus(true)));
+
+        Setting("Setting", true, true, GameInfo.Version);
+        Assert.Equal(-1, _f.Run(_f.Cloud.LoadServerStatus(false)));
+    }
+
+    [Fact]
+    public void The_seeded_server_lets_this_build_play()
+    {
+        Assert.Equal(-1, _f.Run(_f.Cloud.LoadServerStatus(false)));
+        Assert.NotEmpty(_f.Run(_f.Cloud.LoadPosts()));
+    }
+
+    [Fact]
+    public void A_debug_user_is_one_listed_exactly()
+    {
+        Setting("DebugSetting", true, false, "1.0.0", "playerA");
+        Assert.True(_f.Run(_f.Cloud.IsDebugUser()));
+        _f.SignIn("PLAYERA");
+        Assert.False(_f.Run(_f.Cloud.IsDebugUser()));
+    }
+
+    [Fact]
+    public void Event_times_are_local_and_a_missing_event_gives_the_zero_date_and_a_log_line()
+    {
+        _f.Put("Events", "EV01", new Dictionary<string, object?>
+        {
+            ["StartTime"] = May(1),
+            ["EndTime"] = May(9),
+            ["Setting"] = new Dictionary<string, object?> { ["Week1_Start"] = May(2) },
+        });
+
+        Assert.Equal(May(1).ToDateTime().ToLocalTime(), _f.Run(_f.Cloud.LoadEventStartTime("EV01")));
+        Assert.Equal(May(9).ToDateTime().ToLocalTime(), _f.Run(_f.Cloud.LoadEventEndTime("EV01")));
+        var setting = _f.Run(_f.Cloud.LoadEventSetting<Dictionary<string, object?>>("EV01", "Setting"))!;
+        Assert.Equal(May(2), setting["Week1_Start"]);
+
+        Assert.Equal(DateTime.MinValue, _f.Run(_f.Cloud.LoadEventStartTime("EV99")));
+        Assert.Null(_f.Run(_f.Cloud.LoadEventSetting<Dictionary<string, object?>>("EV99", "Setting")));
+        Assert.Equal(2, Log.Recorded.Count(e => e.Message == "Event EV99 is not exists!"));
+    }
+
+    [Fact]
+    public void Mails_are_the_public_ones_and_the_players_private_ones_newest_first()
+    {
+        void Mail(string id, int day, bool? isPrivate, params string[] members)
+        {
+            var data = CloudValues.ToMap(new MailData { Id = id, StartTime = May(day), EndTime = May(30) });
+            if (isPrivate != null)
+            {
+                data["IsPrivate"] = isPrivate;
+                data["PrivateMembers"] = members.ToList();
+            }
+            _f.Put("Mails", id, data);
+        }
+        _f.Run(_f.Db.DeleteAsync(new DocumentRef("Mails", "MAIL0001")));
+        Mail("m1", 1, false);
+        Mail("m3", 3, false);
+        Mail("m2", 2, true, "playerB", "playerA");
+        Mail("other", 4, true, "playerB");
+        Mail("unmarked", 5, null);
+
+        Assert.Equal(["m3", "m2", "m1"], _f.Run(_f.Cloud.LoadMails()).Select(m => m.Id));
+    }
+
+    [Fact]
+    public void Posts_come_newest_first()
+    {
+        foreach (var (id, day) in new[] { ("a", 3), ("b", 7), ("c", 1) })
+        {
+            _f.Put("Posts", id, CloudValues.ToMap(new PostData
+            {
+                Time = May(day),
+                Content = new() { ["en"] = new PostContent { Title = id } },
+            }));
+        }
+        var titles = _f.Run(_f.Cloud.LoadPosts()).Select(p => p.Content!["en"].Title).ToList();
+        Assert.Equal(["b", "a", "c"], titles.Take(3));
+    }
+}

@@ -1,0 +1,65 @@
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail.Tests.Cloud;
+
+public sealed class WanderlingCloudTests : IDisposable
+{
+    private readonly CloudFixture _f = new();
+
+    public WanderlingCloudTests() => _f.SignIn("playerA");
+
+    public void Dispose() => _f.Dispose();
+
+    private void Put(string id, string owner, double expiresInDays, params string[] status)
+    {
+        var record = new CloudWanderlingData
+        {
+            CatData = new CloudSave_CatData { CatId = id, Owner = owner },
+            CatSkinData = new CloudSave_CatSkinData(),
+            CatDiaryData = new CloudSave_CatDiaryData(),
+            WanderlingStatus = [.. status],
+            ExpiredTimestamp = Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow.AddDays(expiresInDays)),
+        };
+        _f.Put("Wanderlings", id, CloudValues.ToMap(record));
+    }
+
+    [Fact]
+    public void The_memorial_list_holds_marked_ones_for_ever_and_the_rest_until_they_expire_each_once()
+    {
+        Put("flowerFresh", "playerA", 3, "Flower");
+        Put("plainFresh", "playerA", 1);
+        Put("plainExpired", "playerA", -1);
+        Put("angelExpired", "playerA", -5, "AngelCat");
+        Put("otherWords", "playerA", -1, "Sleeping");
+        Put("firstExpired", "playerA", -2, "First");
+        Put("someoneElse", "playerB", 3, "Flower");
+
+        var list = _f.Run(_f.Cloud.LoadMyWanderlings()).Select(w => w.CatData!.CatId).ToList();
+
+        Assert.Equal(["angelExpired", "firstExpired", "flowerFresh", "plainFresh"], list);
+        Assert.Equal("firstExpired", _f.Run(_f.Cloud.LoadMyFirstWanderling())!.CatData!.CatId);
+    }
+
+    [Fact]
+    public void A_player_without_memorials_gets_an_empty_list_and_no_first_one()
+    {
+        Assert.Empty(_f.Run(_f.Cloud.LoadMyWanderlings()));
+        Assert.Null(_f.Run(_f.Cloud.LoadMyFirstWanderling()));
+    }
+
+    [Fact]
+    public void A_save_updates_the_six_keys_and_fails_for_a_missing_document()
+    {
+        Put("w1", "playerA", 3);
+        var record = _f.Run(_f.Cloud.LoadMyWanderlings()).Single();
+        record.IsGetMemory = true;
+        record.WanderlingStatus = ["Flower"];
+        Assert.True(_f.Run(_f.Cloud.SaveWanderlingAsync(record)));
+        var stored = _f.Get("Wanderlings", "w1");
+        Assert.True(stored.GetValue<bool>("IsGetMemory"));
+        Assert.Equal(["Flower"], stored.GetValue<List<string>>("WanderlingStatus"));
+
+        record.CatData!.CatId = "gone";
+        Assert.False(_f.Run(_f.Cloud.SaveWanderlingAsync(record)));
+    }
+}

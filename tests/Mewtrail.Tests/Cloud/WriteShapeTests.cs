@@ -1,0 +1,79 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail.Tests.Cloud;
+
+/// <summary>The common write shape: reachability warning, saving overlay, one transaction, the failure hint.</summary>
+public sealed class WriteShapeTests : IDisposable
+{
+    private readonly CloudFixture _f = new();
+
+    public WriteShapeTests() => _f.SignIn("playerA");
+
+    public void Dispose() => _f.Dispose();
+
+    private Task<bool> SaveCat() => _f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("cat1", "playerA"), CloudSaveType.SetAsync);
+
+    [Fact]
+    public void A_save_shows_the_overlay_while_it_runs_and_closes_it_on_success()
+    {
+        var save = SaveCat();
+        Assert.True(_f.WaitingOpen);
+        Assert.True(_f.Run(save));
+        Assert.False(_f.WaitingOpen);
+        _f.Host.Advance(0.5);
+        Assert.Empty(_f.Hints);
+    }
+
+    [Fact]
+    public void Offline_the_player_is_warned_and_then_told_the_save_failed_a_tenth_of_a_second_later()
+    {
+        _f.Offline = true;
+        Assert.False(_f.Run(SaveCat()));
+        Assert.True(_f.SavingOverlayUsed);
+        Assert.False(_f.WaitingOpen);
+        Assert.Contains(Log.Recorded, e => e.Exception != null);
+        Assert.Empty(_f.Hints);
+
+        // The hints wait on real time: a stopped game clock does not hold them back.
+        Time.TimeScale = 0;
+        _f.Host.Advance(0.08);
+        Assert.Empty(_f.Hints);
+        _f.Host.Advance(0.04);
+        // Both fall due in the same frame: the dialog opens twice and the save hint takes it over.
+        Assert.Equal(2, _f.HintOpenings);
+        Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
+    }
+
+    [Fact]
+    public void Without_a_network_the_warning_comes_and_a_write_that_still_succeeds_stands()
+    {
+        CloudPlatform.IsInternetReachable = () => false;
+        Assert.True(_f.Run(SaveCat()));
+        _f.Host.Advance(0.2);
+        Assert.Equal([ConfirmTable.Hints_Network], _f.Hints);
+        Assert.True(_f.Get("Cats", "cat1").Exists);
+    }
+
+    [Fact]
+    public void A_failing_write_online_gives_only_the_save_hint_and_leaves_the_document()
+    {
+        _f.Db.Faults.FailWrites = true;
+        Assert.False(_f.Run(SaveCat()));
+        _f.Db.Faults.FailWrites = false;
+        _f.Host.Advance(0.2);
+        Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
+        Assert.False(_f.Get("Cats", "cat1").Exists);
+    }
+
+    [Fact]
+    public void Counter_and_friend_writes_skip_the_reachability_warning()
+    {
+        _f.Offline = true;
+        _f.Run(_f.Cloud.SaveGiftCount(4));
+        Assert.True(_f.SavingOverlayUsed);
+        Assert.False(_f.WaitingOpen);
+        _f.Host.Advance(0.2);
+        Assert.Equal(1, _f.HintOpenings);
+        Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
+    }
+}
