@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Mewtrail.Platform.Documents;
@@ -13,10 +11,6 @@ namespace Mewtrail;
 internal static class CloudValues
 {
     private static readonly JsonSerializerContext[] Contexts = [CloudServiceJsonContext.Default, CloudRecordsJsonContext.Default];
-
-    private static readonly MethodInfo ToValueMethod = typeof(RecordMapper).GetMethod(nameof(RecordMapper.ToValue))!;
-
-    private static readonly ConcurrentDictionary<Type, Func<object, object?>?> Writers = new();
 
     public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)(Find(typeof(T))
         ?? throw new InvalidOperationException(typeof(T).Name + " has no document form."));
@@ -48,18 +42,10 @@ internal static class CloudValues
         {
             return null;
         }
-        var writer = Writers.GetOrAdd(value.GetType(), MakeWriter);
-        return writer == null ? DocumentValues.Normalize(value) : writer(value);
-    }
-
-    private static Func<object, object?>? MakeWriter(Type type)
-    {
-        if (type == typeof(string) || type.IsPrimitive || type == typeof(Timestamp) || Find(type) is not { } info)
-        {
-            return null;
-        }
-        var method = ToValueMethod.MakeGenericMethod(type);
-        return v => method.Invoke(null, [v, info]);
+        var type = value.GetType();
+        return type == typeof(string) || type.IsPrimitive || type == typeof(Timestamp) || Find(type) is not { } info
+            ? DocumentValues.Normalize(value)
+            : RecordMapper.ToValue(value, info);
     }
 
     /// <summary>An update or merge map whose values are record parts, as document fields.</summary>
