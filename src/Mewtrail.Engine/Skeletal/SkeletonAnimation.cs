@@ -124,7 +124,7 @@ internal sealed class SkeletonCore : IMotionPlayer
 /// (state advanced in Update, pose applied in LateUpdate) and drawn through the node's world matrix.
 /// Plays the motions of an <see cref="Animator"/> on the same node.
 /// </summary>
-public sealed class SkeletonAnimation : Component, ISkeletonAnimation, Graphics.IDrawable, IMotionPlayer
+public sealed class SkeletonAnimation : Component, ISkeletonAnimation, Graphics.IDrawable, Graphics.IDrawOrder, IMotionPlayer
 {
     private readonly SkeletonCore _core = new();
 
@@ -139,6 +139,9 @@ public sealed class SkeletonAnimation : Component, ISkeletonAnimation, Graphics.
     /// <summary>Node units per figure unit.</summary>
     public float Scale { get; set; } = 1;
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>World drawables with a lower order are drawn first (behind).</summary>
+    public int DrawOrder { get; set; }
 
     public void Initialize(bool overwrite = false) => _core.Initialize(overwrite);
 

@@ -6,11 +6,17 @@ namespace Mewtrail.Engine.Skeletal;
 /// <summary>Emits a posed skeleton's attachments as coloured triangles.</summary>
 public static class SkeletonMesh
 {
+    private static Vector2? _whiteUv;
+
     /// <summary>Atlas coordinates of a white texel, so vertex colours show as they are.</summary>
-    public static Vector2 WhiteUv { get; set; }
+    public static Vector2 WhiteUv
+    {
+        get => _whiteUv ??= Sprites.White.Uv(0.5f, 0.5f);
+        set => _whiteUv = value;
+    }
 
     /// <summary>Texture the figures draw with (the one holding <see cref="WhiteUv"/>).</summary>
-    public static int TextureId { get; set; }
+    public static int TextureId { get; set; } = Textures.UiAtlas;
 
     /// <summary>
     /// Adds every slot's attachment, in draw order, through <paramref name="transform"/> (skeleton space to
@@ -18,7 +24,7 @@ public static class SkeletonMesh
     /// </summary>
     public static void Build(Skeleton skeleton, MeshBuilder mesh, Matrix transform, Color tint)
     {
-        // (texture selection arrives with the batched mesh builder)
+        mesh.SetTexture(TextureId);
         var figure = Multiply(skeleton.Color, tint);
         var uv = WhiteUv;
         foreach (var slot in skeleton.Slots)
