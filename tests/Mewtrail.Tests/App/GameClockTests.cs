@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Platform.Device;
 
 namespace Mewtrail.Tests.App;
 
@@ -101,22 +102,82 @@ public class GameClockTests : GameTest
         Assert.Equal(week, _time.GetWeekOfYear(new DateTime(y, m, d)));
 
     [Theory]
-    [InlineData("{\"datetime\":\"2024-05-01T23:59:58.123456+08:00\"}", "2024-05-01 23:59:58")]
-    [InlineData("{\"abbreviation\":\"UTC\",\"datetime\":\"2026-12-27T14:05:09.5-05:00\",\"utc_offset\":\"-05:00\"}", "2026-12-27 14:05:09")]
-    [InlineData("{\"datetime\":\"1999-12-31 00:00:01Z\"}", "1999-12-31 00:00:01")]
-    public void WorldTimeAnswerIsReadAsLocalTimeIgnoringTheZone(string body, string expected)
+    [InlineData("2024-05-01T23:59:58.123456+08:00", "2024-05-01 23:59:58")]
+    [InlineData("2026-12-27T14:05:09.5-05:00", "2026-12-27 14:05:09")]
+    [InlineData("1999-12-31 00:00:01Z", "1999-12-31 00:00:01")]
+    public void AWorldTimeTextIsReadAsLocalTimeIgnoringTheZone(string text, string expected)
     {
-        Assert.True(ServerTimeHelper.TryParseAnswer(body, out var value));
+        Assert.True(ServerTimeHelper.TryParseDateTime(text, out var value));
         Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), value);
         Assert.Equal(DateTimeKind.Local, value.Kind);
     }
 
     [Theory]
-    [InlineData("not json")]
-    [InlineData("{}")]
-    [InlineData("{\"datetime\":\"2024-05-01\"}")]
-    [InlineData("{\"datetime\":\"at 23:59:58 on 2024-05-01\"}")]
-    [InlineData("{\"datetime\":\"2024-13-45T23:59:58\"}")]
-    public void AnUnreadableAnswerIsRejected(string body) =>
-        Assert.False(ServerTimeHelper.TryParseAnswer(body, out _));
+    [InlineData(null)]
+    [InlineData("2024-05-01")]
+    [InlineData("at 23:59:58 on 2024-05-01")]
+    [InlineData("2024-13-45T23:59:58")]
+    public void AnUnreadableTextIsRejected(string? text) =>
+        Assert.False(ServerTimeHelper.TryParseDateTime(text, out _));
+}
+
+public class WorldTimeRequestTests : GameTest
+{
+    private ServerTimeHelper StartClock(Func<string, Task<WorldTimeResult>> fetch)
+    {
+        var asked = new List<string>();
+        ServerTimeHelper.Fetch = url =>
+        {
+            asked.Add(url);
+            return fetch(url);
+        };
+        var helper = Add<ServerTimeHelper>();
+        helper.API_URL = "https://time.test/api/ip";
+        Host.Advance(0.5);
+        Assert.Equal(["https://time.test/api/ip"], asked);
+        return helper;
+    }
+
+    [Fact]
+    public void TheAnswerReplacesTheBaseAndTheSecondsSinceLaunchStillCount()
+    {
+        var answer = new TaskCompletionSource<WorldTimeResult>();
+        var helper = StartClock(_ => answer.Task);
+        Assert.Equal(DeviceStart.AddSeconds(Time.RealtimeSinceStartup), helper.GetCurrentDateTime());
+
+        answer.SetResult(new WorldTimeResult("2024-05-01T23:59:58.123456+08:00", WorldTimeError.None));
+        Host.Advance(0.5);
+        var expected = new DateTime(2024, 5, 1, 23, 59, 58, DateTimeKind.Local).AddSeconds(Time.RealtimeSinceStartup);
+        Assert.Equal(expected, helper.GetCurrentDateTime());
+        Assert.InRange(Time.RealtimeSinceStartup, 1.0, 1.1);
+    }
+
+    [Theory]
+    [InlineData(WorldTimeError.Connection, null)]
+    [InlineData(WorldTimeError.Protocol, null)]
+    [InlineData(WorldTimeError.BadAnswer, null)]
+    [InlineData(WorldTimeError.None, "sometime tomorrow")]
+    public void AFailedOrUnreadableAnswerKeepsTheDeviceTime(WorldTimeError error, string? text)
+    {
+        var helper = StartClock(_ => Task.FromResult(new WorldTimeResult(text, error)));
+        Host.Advance(1);
+        Assert.Equal(DeviceStart.AddSeconds(Time.RealtimeSinceStartup), helper.GetCurrentDateTime());
+    }
+
+    [Fact]
+    public void OnlyTheFirstClockAsksAndALaterCopyRemovesItself()
+    {
+        var first = StartClock(_ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection)));
+        var count = 0;
+        ServerTimeHelper.Fetch = _ =>
+        {
+            count++;
+            return Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
+        };
+        var second = Add<ServerTimeHelper>("Second");
+        Host.Step(2);
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, ServerTimeHelper.Instance);
+        Assert.Equal(0, count);
+    }
 }

@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
+using Mewtrail.Platform.Device;
 
 namespace Mewtrail.Tests.App;
 
@@ -34,6 +35,10 @@ public abstract class GameTest : IDisposable
         Clock = new FixedClock(DeviceStart);
         DeviceClock.Provider = Clock;
         ServerTimeHelper.Instance = null;
+        NtpServerHelper.Instance = null;
+        // no test reaches the network
+        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
+        NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };
         Host = new HeadlessHost();
         // attaches the UI runtime (and with it the tweens) to this host even before a canvas exists
         _ = EventSystem.Current;

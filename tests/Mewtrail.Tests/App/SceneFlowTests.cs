@@ -6,10 +6,7 @@ public class SplashTests : GameTest
 {
     public SplashTests()
     {
-        NtpServerHelper.Instance = null;
         LoadSceneHelper.Instance = null;
-        NtpServerHelper.Reachable = () => false;
-        ServerTimeHelper.Fetch = _ => Task.FromResult<string?>(null);
         GameScenes.RegisterAll();
         SceneManager.LoadScene(GameScenes.FirstScene);
         Host.Step();

@@ -1,35 +1,33 @@
-using System.Buffers.Binary;
 using System.Collections;
-using System.Net;
-using System.Net.NetworkInformation;
-using System.Net.Sockets;
 using Mewtrail.Engine;
+using Mewtrail.Platform.Device;
 
 namespace Mewtrail;
 
 /// <summary>
-/// An SNTP client that synchronises in the background (the game's only thread of its own). Nothing in the
-/// game reads its time. Lives across scene loads.
+/// Synchronises with an SNTP server in the background (the request runs on the client's own thread).
+/// Nothing in the game reads its time. Lives across scene loads.
 /// </summary>
 public class NtpServerHelper : Component
 {
     public DateTime _ntpDate;
     public double _responseReceivedTime;
     public byte[] _receivedNtpData = new byte[48];
-    public Socket? _socket;
-    public Thread? _syncThread;
+    public SntpClient? _client;
     public Routine? _responseRoutine;
-    private volatile bool _responseReceived;
     public string[] ntpServers = [];
     public int requestTimeout = 3;
     public int requestLimit = 5;
     public int failedCount;
     public string? _server;
 
+    // failures of earlier runs of the client, which counts for its whole life
+    private int _failedBefore;
+
     public static NtpServerHelper? Instance;
 
-    /// <summary>Whether the device reports internet reachability; tests switch it off.</summary>
-    public static Func<bool> Reachable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+    /// <summary>The device's network state; tests force it offline.</summary>
+    public static IReachability Reachability { get; set; } = new SystemReachability();
 
     public bool DateSynchronized { get; private set; }
 
@@ -37,7 +35,7 @@ public class NtpServerHelper : Component
 
     public DateTime GetCurrentDateTime() => Now;
 
-    public bool ConnectionEnabled() => Reachable();
+    public bool ConnectionEnabled() => Reachability.Status != NetworkReachability.NotReachable;
 
     protected override void Awake()
     {
@@ -61,14 +59,25 @@ public class NtpServerHelper : Component
     public void Synchronize()
     {
         DateSynchronized = false;
+        _failedBefore = _client?.FailedCount ?? 0;
         failedCount = 0;
+        StopAllRoutines();
         StartRoutine(SyncLoop());
     }
 
     private IEnumerator SyncLoop()
     {
-        while (failedCount < requestLimit && !DateSynchronized)
+        if (ntpServers.Length == 0)
         {
+            yield break;
+        }
+        while (true)
+        {
+            failedCount = (_client?.FailedCount ?? 0) - _failedBefore;
+            if (failedCount >= requestLimit || DateSynchronized)
+            {
+                yield break;
+            }
             if (ConnectionEnabled())
             {
                 Request();
@@ -79,76 +88,26 @@ public class NtpServerHelper : Component
 
     private void Request()
     {
-        CloseRequest();
-        _responseReceived = false;
-        _server = ntpServers.GetRandom();
-        var server = _server;
-        _syncThread = new Thread(() => Exchange(server)) { IsBackground = true, Name = "SNTP" };
-        _syncThread.Start();
-        _responseRoutine = StartRoutine(WaitForResponse());
+        StopRoutine(_responseRoutine);
+        _server = ntpServers.GetRandom()!;
+        _client ??= new SntpClient(timeout: TimeSpan.FromSeconds(requestTimeout));
+        _client.Request(_server);
+        _responseRoutine = StartRoutine(WaitForResponse(_client));
     }
 
-    // Runs on the request thread.
-    private void Exchange(string? server)
+    private IEnumerator WaitForResponse(SntpClient client)
     {
-        var data = new byte[48];
-        data[0] = 0x1B; // leap indicator 0, version 3, mode 3 (client)
-        Socket? socket = null;
-        try
-        {
-            var address = Dns.GetHostAddresses(server ?? "")[0];
-            socket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp)
-            {
-                ReceiveTimeout = requestTimeout * 1000,
-            };
-            _socket = socket;
-            socket.Connect(new IPEndPoint(address, 123));
-            socket.Send(data);
-            socket.Receive(data);
-            _receivedNtpData = data;
-            _responseReceived = true; // volatile: the data above is visible before the flag
-        }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException or ArgumentException or IndexOutOfRangeException)
-        {
-            // an unresolvable name counts too, so the limit still ends the attempts
-            Interlocked.Increment(ref failedCount);
-        }
-        finally
-        {
-            socket?.Close();
-        }
-    }
-
-    private IEnumerator WaitForResponse()
-    {
-        while (!_responseReceived)
+        while (!client.ResponseReceived)
         {
             yield return null;
         }
+        _receivedNtpData = client.Answer!;
         _responseReceivedTime = Time.RealtimeSinceStartup;
-        _ntpDate = ReadTransmitTime(_receivedNtpData);
+        _ntpDate = SntpClient.TransmitTimeUtc(_receivedNtpData).ToLocalTime();
         DateSynchronized = true;
     }
 
-    /// <summary>The answer's transmit time (bytes 40-47, seconds and fraction since 1900, big-endian) as local time.</summary>
-    public static DateTime ReadTransmitTime(ReadOnlySpan<byte> answer)
-    {
-        ulong whole = BinaryPrimitives.ReadUInt32BigEndian(answer[40..]);
-        ulong fraction = BinaryPrimitives.ReadUInt32BigEndian(answer[44..]);
-        var milliseconds = whole * 1000 + ((fraction * 1000) >> 32);
-        return new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMilliseconds(milliseconds).ToLocalTime();
-    }
+    protected override void OnApplicationQuit() => _client?.Close();
 
-    // A new request replaces the old one: its socket is closed, which ends its thread.
-    private void CloseRequest()
-    {
-        _socket?.Close();
-        _socket = null;
-        StopRoutine(_responseRoutine);
-        _responseRoutine = null;
-    }
-
-    protected override void OnApplicationQuit() => CloseRequest();
-
-    protected override void OnDestroy() => CloseRequest();
+    protected override void OnDestroy() => _client?.Close();
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Mewtrail.Engine;
+using Mewtrail.Platform.Device;
 
 namespace Mewtrail;
 
@@ -19,18 +19,11 @@ public partial class ServerTimeHelper : Component
 
     public DateTime _currentDateTime = DeviceClock.Now;
 
+    private static readonly HttpClient Http = new();
 
-    /// <summary>
-    /// The world-time GET: the body, or null after a connection or protocol error. Tests put a fake here.
-    /// </summary>
-    public static Func<string, Task<string?>> Fetch { get; set; } = FetchOverHttp;
-
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
-
-    public class TimeData
-    {
-        public string? datetime { get; set; }
-    }
+    /// <summary>The world-time request; tests put a fake here.</summary>
+    public static Func<string, Task<WorldTimeResult>> Fetch { get; set; } =
+        url => new WorldTimeClient(url, Http).FetchAsync();
 
     protected override void Awake()
     {
@@ -53,24 +46,22 @@ public partial class ServerTimeHelper : Component
 
     private IEnumerator Request()
     {
-        var answer = Fetch(API_URL);
-        yield return answer;
-        if (answer.IsCompletedSuccessfully && answer.Result is { } body && TryParseAnswer(body, out var value))
-        {
-            _currentDateTime = value;
-        }
-    }
-
-    private static async Task<string?> FetchOverHttp(string url)
-    {
+        Task<WorldTimeResult> answer;
         try
         {
-            using var response = await Http.GetAsync(url).ConfigureAwait(false);
-            return response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync().ConfigureAwait(false) : null;
+            answer = Fetch(API_URL);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (ArgumentException e)
         {
-            return null;
+            // no usable endpoint configured: the clock stays on the device time
+            Log.Warning($"World time not asked: {e.Message}");
+            yield break;
+        }
+        yield return answer;
+        if (answer.IsCompletedSuccessfully && answer.Result.Succeeded
+            && TryParseDateTime(answer.Result.DateTimeText, out var value))
+        {
+            _currentDateTime = value;
         }
     }
 
@@ -80,33 +71,21 @@ public partial class ServerTimeHelper : Component
     public void PrintServerTime() => Console.WriteLine("Server time: {0}", GetCurrentDateTime());
 
     /// <summary>
-    /// Reads the service's "datetime" text: its leading date and first time of day, with any zone or
-    /// offset ignored (the service's local time is taken as ours). False when no such text is there.
+    /// Reads a "datetime" text: its leading date and first time of day, with any zone or offset ignored
+    /// (the service's local time is taken as ours). False when the text holds no such date and time.
     /// </summary>
-    public static bool TryParseAnswer(string body, out DateTime value)
+    public static bool TryParseDateTime(string? text, out DateTime value)
     {
         value = default;
-        string? text;
-        try
-        {
-            text = JsonSerializer.Deserialize<TimeData>(body)?.datetime;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
         if (text == null)
         {
             return false;
         }
         var date = DateRegex().Match(text);
         var time = TimeRegex().Match(text);
-        if (!date.Success || !time.Success)
-        {
-            return false;
-        }
-        if (!DateTime.TryParseExact(date.Value + " " + time.Value, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture,
-                DateTimeStyles.AssumeLocal, out var parsed))
+        if (!date.Success || !time.Success
+            || !DateTime.TryParseExact(date.Value + " " + time.Value, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture,
+                DateTimeStyles.None, out var parsed))
         {
             return false;
         }

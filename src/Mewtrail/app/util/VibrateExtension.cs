@@ -1,0 +1,34 @@
+using Mewtrail.Platform.Device;
+
+namespace Mewtrail;
+
+public enum VibrateType
+{
+    Cancel = 0,
+    Nope = 1,
+    Pop = 2,
+    Peek = 3,
+}
+
+/// <summary>The device vibrator's stop and three short patterns; whether vibration is on is the caller's test.</summary>
+public static class VibrateExtension
+{
+    /// <summary>The vibrator the desktop host drives; without a rumble it only records.</summary>
+    public static Vibrator Vibrator { get; set; } = new();
+
+    public static void Vibrate(VibrateType type)
+    {
+        var pattern = type switch
+        {
+            VibrateType.Cancel => VibrationPattern.Cancel,
+            VibrateType.Nope => VibrationPattern.Nope,
+            VibrateType.Pop => VibrationPattern.Pop,
+            VibrateType.Peek => VibrationPattern.Peek,
+            _ => (VibrationPattern?)null,
+        };
+        if (pattern is { } p)
+        {
+            Vibrator.Vibrate(p);
+        }
+    }
+}
