@@ -64,7 +64,7 @@ public sealed class CloudFixture : IDisposable
         Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
         CloudPlatform.Database = Db;
         ServerTimeHelper.Instance = null;
-        ServerTimeHelper.Fetch = _ => Task.FromResult<string?>(null);
+        ServerTimeHelper.Fetch = _ => Task.FromResult(new Mewtrail.Platform.Device.WorldTimeResult(null, Mewtrail.Platform.Device.WorldTimeError.Connection));
 
         Host = new HeadlessHost();
         var scene = SceneManager.ActiveScene;
