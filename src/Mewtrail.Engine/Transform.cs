@@ -81,9 +81,10 @@ public class Transform : Component
             return;
         }
         _worldDirty = true;
-        foreach (var child in Node.Children)
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.Transform.MarkDirty();
+            children[i].Transform.MarkDirty();
         }
     }
 
