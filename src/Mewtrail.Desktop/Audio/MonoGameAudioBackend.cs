@@ -11,7 +11,16 @@ namespace Mewtrail.Desktop.Audio;
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
     private readonly List<Voice> _voices = [];
+    private readonly Func<AudioClip, SoundEffect> _effectOf;
     private bool _silent;
+
+    public MonoGameAudioBackend() : this(EffectOf)
+    {
+    }
+
+    internal MonoGameAudioBackend(Func<AudioClip, SoundEffect> effectOf) => _effectOf = effectOf;
+
+    public bool IsSilent => _silent;
 
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
@@ -21,7 +30,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         }
         try
         {
-            var effect = EffectOf(clip);
+            var effect = _effectOf(clip);
             var instance = effect.CreateInstance();
             var voice = new Voice(instance) { Volume = volume, Pitch = pitch, Loop = loop };
             instance.Play();
