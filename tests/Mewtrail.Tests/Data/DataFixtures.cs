@@ -47,7 +47,6 @@ internal sealed class LinksScope : IDisposable
     private readonly Func<ICollection<string>?> _purchases = DataTableLinks.PurchasedProductIds;
     private readonly Func<StringFactory> _strings = DataTableLinks.Strings;
     private readonly Func<ItemFactory> _items = DataTableLinks.Items;
-    private readonly Action<string> _hint = DataTableLinks.ShowOnlyConfirmHint;
 
     public LinksScope()
     {
@@ -55,7 +54,6 @@ internal sealed class LinksScope : IDisposable
         DataTableLinks.Quests = () => Quests;
         DataTableLinks.PlayerLevel = () => Level;
         DataTableLinks.PurchasedProductIds = () => Purchases;
-        DataTableLinks.ShowOnlyConfirmHint = Hints.Add;
         Items.Load(RealContent.Content);
         DataTableLinks.Items = () => Items;
     }
@@ -65,7 +63,6 @@ internal sealed class LinksScope : IDisposable
     public int Level { get; set; } = 1;
     /// <summary>Null: the mall's records do not exist yet.</summary>
     public HashSet<string>? Purchases { get; set; }
-    public List<string> Hints { get; } = [];
     public ItemFactory Items { get; } = new();
 
     public void Dispose()
@@ -76,7 +73,6 @@ internal sealed class LinksScope : IDisposable
         DataTableLinks.PurchasedProductIds = _purchases;
         DataTableLinks.Strings = _strings;
         DataTableLinks.Items = _items;
-        DataTableLinks.ShowOnlyConfirmHint = _hint;
     }
 }
 

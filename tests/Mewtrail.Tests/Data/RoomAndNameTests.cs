@@ -1,3 +1,5 @@
+using Mewtrail.Tests.App;
+
 namespace Mewtrail.Tests.Data;
 
 public sealed class RoomFactoryTests : IDisposable
@@ -72,12 +74,21 @@ public sealed class RoomFactoryTests : IDisposable
     }
 }
 
-public sealed class BadWordSystemTests : IDisposable
+public sealed class BadWordSystemTests : AppSceneTest
 {
-    private readonly LinksScope _links = new();
-    private readonly BadWordSystem _filter = new() { badWords = ["Cad", "bad word"] };
+    private readonly BadWordSystem _filter;
 
-    public void Dispose() => _links.Dispose();
+    public BadWordSystemTests()
+    {
+        _filter = Scene.CreateNode("BadWord").AddComponent<BadWordSystem>();
+        Host.Step();
+        _filter.badWords = ["Cad", "bad word"];
+    }
+
+    private string? ShownHint() =>
+        Confirm.view.IsVisible || Confirm.view.IsShowing
+            ? Enum.GetNames<ConfirmTable>().First(k => App.factory.stringFactory.GetConfirmContent(k) == Confirm.contentText.Value)
+            : null;
 
     [Theory]
     [InlineData("", "Hints_Space")]
@@ -90,7 +101,8 @@ public sealed class BadWordSystemTests : IDisposable
     public void NamesAreCheckedWithoutCaseOrSpaces(string name, string? hint)
     {
         Assert.Equal(hint is not null, _filter.IsEmptyOrContainBadWord(name));
-        Assert.Equal(hint is null ? [] : [hint], _links.Hints);
+        Assert.Equal(hint, ShownHint());
+        Assert.Equal(hint is not null, Confirm._isOnlyConfirm);
     }
 
     [Fact]
@@ -106,9 +118,9 @@ public sealed class BadWordSystemTests : IDisposable
     [InlineData("傻逼")]
     public void TheGamesListRejectsOrdinarySwearing(string word)
     {
-        var filter = new BadWordSystem();
-        filter.Load(RealContent.Content);
-        Assert.True(filter.IsEmptyOrContainBadWord("xx" + word.ToUpperInvariant() + "xx"));
-        Assert.False(filter.IsEmptyOrContainBadWord("Grape Mochi"));
+        _filter.Load(RealContent.Content);
+        Assert.True(_filter.IsEmptyOrContainBadWord("xx" + word.ToUpperInvariant() + "xx"));
+        Confirm.Ok();
+        Assert.False(_filter.IsEmptyOrContainBadWord("Grape Mochi"));
     }
 }

@@ -1,24 +1,51 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail;
 
 /// <summary>
-/// How the table records reach the scene's live state (inventory, counters, player level, purchases, hints).
-/// TEMPORARY SEAM: stands in for App.system / App.model / App.factory until MyApplication's containers exist;
-/// replace each delegate by the App lookup then. Tests set them to small fakes.
+/// How the table records, which are plain objects shared by every scene, reach the live state of the scene that
+/// runs: through its application object, found on first use and again once the cached one is destroyed.
+/// Tests replace the delegates with small fakes.
 /// </summary>
 public static class DataTableLinks
 {
-    public static Func<InventorySystem> Inventory = () => throw new InvalidOperationException("No inventory is linked.");
-    public static Func<QuestSystem> Quests = () => throw new InvalidOperationException("No quest counters are linked.");
+    private static MyApplication? _app;
+
+    public static MyApplication? SceneApp
+    {
+        get
+        {
+            if (!Component.IsAlive(_app))
+            {
+                _app = EngineHost.Current is null ? null : SceneManager.FindFirstObjectByType<MyApplication>();
+            }
+            return _app;
+        }
+    }
+
+    private static MyApplication RequireApp =>
+        SceneApp ?? throw new InvalidOperationException("No application object is loaded: the tables cannot reach the player's state.");
+
+    public static Func<InventorySystem> Inventory = () => RequireApp.system.inventory;
+    public static Func<QuestSystem> Quests = () => RequireApp.system.quest;
+
+    // TEMPORARY SEAM: replace by App.system.player.Level once PlayerSystem holds the level.
     public static Func<int> PlayerLevel = () => throw new InvalidOperationException("No player level is linked.");
+
+    // TEMPORARY SEAM: replace by the keys of App.model.mall.PurchaseRecords once the mall model holds them.
     /// <summary>The product ids of the mall's purchase records; null while the records do not exist yet.</summary>
     public static Func<ICollection<string>?> PurchasedProductIds = () => null;
-    public static Func<StringFactory> Strings = () => SharedStrings;
-    public static Func<ItemFactory> Items = () => SharedItems;
-    /// <summary>Shows a one-button hint by its ConfirmTable key name.</summary>
-    public static Action<string> ShowOnlyConfirmHint = key => throw new InvalidOperationException($"No hint service is linked for {key}.");
+
+    /// <summary>The scene's text table; outside a scene, one shared table for the current language.</summary>
+    public static Func<StringFactory> Strings = () =>
+        SceneApp?.factory?.stringFactory is { } scene && Component.IsAlive(scene) ? scene : SharedStrings;
+
+    public static Func<ItemFactory> Items = () =>
+        SceneApp?.factory?.itemFactory is { } scene && Component.IsAlive(scene) ? scene : SharedItems;
 
     private static StringFactory? _sharedStrings;
     private static string? _sharedLanguage;
+    private static ItemFactory? _sharedItems;
 
     // A factory keeps the language it first read, so a new one is made when the language changes.
     private static StringFactory SharedStrings
@@ -34,6 +61,6 @@ public static class DataTableLinks
             return _sharedStrings;
         }
     }
-    private static ItemFactory? _sharedItems;
+
     private static ItemFactory SharedItems => _sharedItems ??= new ItemFactory();
 }

@@ -27,14 +27,14 @@ public class BadWordSystem : MvcBehaviour
         var normalised = inputString.Trim().Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
         if (normalised.Length == 0)
         {
-            DataTableLinks.ShowOnlyConfirmHint("Hints_Space");
+            App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_Space, null, null);
             return true;
         }
         foreach (var word in badWords)
         {
             if (normalised.Contains(word.ToLowerInvariant(), StringComparison.Ordinal))
             {
-                DataTableLinks.ShowOnlyConfirmHint("Hints_NullValue");
+                App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_NullValue, null, null);
                 return true;
             }
         }
