@@ -194,9 +194,9 @@ public sealed class Animator : Component
         }
         var target = def.FindState(taken.Destination)
             ?? throw new InvalidOperationException($"Animator '{_controller.Name}': a transition of '{state.Name}' leads to unknown state '{taken.Destination}'.");
-        foreach (var c in taken.Conditions)
+        for (var ci = 0; ci < taken.Conditions.Count; ci++)
         {
-            var p = _controller.IndexOfParameter(c.Parameter);
+            var p = _controller.IndexOfParameter(taken.Conditions[ci].Parameter);
             if (_controller.Parameters[p].Type == AnimatorParameterType.Trigger)
             {
                 _values[p].Bool = false;
@@ -233,8 +233,10 @@ public sealed class Animator : Component
 
     private AnimatorTransition? FirstHolding(IReadOnlyList<AnimatorTransition> transitions, LayerState layer, bool anyState)
     {
-        foreach (var t in transitions)
+        // index loops: these run every update of every figure and must not allocate enumerators
+        for (var ti = 0; ti < transitions.Count; ti++)
         {
+            var t = transitions[ti];
             if (anyState && t.Destination == layer.State!.Name)
             {
                 continue; // any-state transitions do not restart the state they lead to
@@ -244,9 +246,10 @@ public sealed class Animator : Component
                 continue;
             }
             var holds = true;
-            foreach (var c in t.Conditions)
+            var conditions = t.Conditions;
+            for (var ci = 0; ci < conditions.Count; ci++)
             {
-                if (!Holds(c))
+                if (!Holds(conditions[ci]))
                 {
                     holds = false;
                     break;

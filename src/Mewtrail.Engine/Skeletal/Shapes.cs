@@ -41,8 +41,11 @@ public sealed class Shape
 /// <summary>Turns shapes into triangles in attachment space.</summary>
 internal sealed class ShapeTessellator
 {
-    private const int EllipseSegments = 36;
+    // about one outline point every few units: small eyes stay cheap, big bodies stay round
+    private const float PointSpacing = 5;
     private const int CurveSteps = 12;
+
+    private static int StepsFor(float length, int min, int max) => Math.Clamp((int)MathF.Ceiling(length / PointSpacing), min, max);
 
     private readonly List<Vector2> _path = [];
 
@@ -110,9 +113,10 @@ internal sealed class ShapeTessellator
     {
         var rot = MathHelper.ToRadians(rotation);
         float cr = MathF.Cos(rot), sr = MathF.Sin(rot);
-        for (var i = 0; i < EllipseSegments; i++)
+        var segments = StepsFor(MathF.Tau * MathF.Sqrt((rx * rx + ry * ry) / 2), 12, 40);
+        for (var i = 0; i < segments; i++)
         {
-            var a = MathF.Tau * i / EllipseSegments;
+            var a = MathF.Tau * i / segments;
             float x = MathF.Cos(a) * rx, y = MathF.Sin(a) * ry;
             into.Add(new Vector2(cx + x * cr - y * sr, cy + x * sr + y * cr));
         }
@@ -149,9 +153,10 @@ internal sealed class ShapeTessellator
         var a = new Vector2(p[0], p[1]);
         var c = new Vector2(p[2], p[3]);
         var b = new Vector2(p[4], p[5]);
-        for (var s = 0; s <= CurveSteps; s++)
+        var steps = StepsFor(Vector2.Distance(a, c) + Vector2.Distance(c, b), 4, CurveSteps);
+        for (var s = 0; s <= steps; s++)
         {
-            var t = s / (float)CurveSteps;
+            var t = s / (float)steps;
             into.Add((1 - t) * (1 - t) * a + 2 * (1 - t) * t * c + t * t * b);
         }
     }
@@ -168,7 +173,7 @@ internal sealed class ShapeTessellator
         var segments = closed ? n : n - 1;
         for (var i = 0; i < segments; i++)
         {
-            var steps = closed ? CurveSteps / 2 : CurveSteps;
+            var steps = StepsFor(Vector2.Distance(At(i), At(i + 1)), 2, closed ? CurveSteps / 2 : CurveSteps);
             for (var s = 0; s < steps; s++)
             {
                 into.Add(Vector2.CatmullRom(At(i - 1), At(i), At(i + 1), At(i + 2), s / (float)steps));

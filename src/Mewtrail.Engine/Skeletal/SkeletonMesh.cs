@@ -27,8 +27,10 @@ public static class SkeletonMesh
         mesh.SetTexture(TextureId);
         var figure = Multiply(skeleton.Color, tint);
         var uv = WhiteUv;
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (var s = 0; s < slots.Count; s++)
         {
+            var slot = slots[s];
             var attachment = slot.Attachment;
             if (attachment == null)
             {
