@@ -107,6 +107,28 @@ public static class MainThread
         EngineHost.Require().Context.Post(static s => ((Action)s!)(), action);
     }
 
+    /// <summary>
+    /// Blocks the main thread until <paramref name="task"/> ends, running its posted continuations meanwhile;
+    /// for the quit callbacks, after which no frame pumps them. False when the time ran out first.
+    /// </summary>
+    public static bool RunUntilComplete(Task task, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        var host = EngineHost.Require();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!task.IsCompleted)
+        {
+            host.Context.Pump();
+            if (clock.Elapsed >= timeout)
+            {
+                return false;
+            }
+            task.Wait(TimeSpan.FromMilliseconds(1));
+        }
+        host.Context.Pump();
+        return true;
+    }
+
     public static bool IsMainThread =>
         EngineHost.Current is { } host && Environment.CurrentManagedThreadId == host.MainThreadId;
 }

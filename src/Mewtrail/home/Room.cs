@@ -43,6 +43,8 @@ public class RoomData
 public class Room : MvcBehaviour
 {
     public RoomData roomData = new();
+    /// <summary>The grid cell of a placed room's origin.</summary>
+    public int x, y;
 
     /// <summary>How the room finds its item; the room table sets it for its templates.</summary>
     internal Func<string, Item?> ItemLookup = id => DataTableLinks.Items().GetItem(id);

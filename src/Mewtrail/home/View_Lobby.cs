@@ -1,5 +1,21 @@
+using Mewtrail.Engine.UI;
+
 namespace Mewtrail;
 
+/// <summary>The lobby's figures: the name follows the player at once, the counters show the buffered gains.</summary>
 public class View_Lobby : ViewBehaviour
 {
+    public Text nameText = null!;
+    public Text levelText = null!;
+    public Text coinText = null!;
+    public Text diamondText = null!;
+
+    public override void Init() => App.system.player.OnPlayerNameChange += name => nameText.Value = (string)name;
+
+    public void Refresh(Model_Lobby model)
+    {
+        levelText.Value = "Lv." + model.levelBuffer;
+        coinText.Value = model.moneyBuffer.ToString();
+        diamondText.Value = model.diamondBuffer.ToString();
+    }
 }

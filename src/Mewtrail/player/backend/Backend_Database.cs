@@ -136,10 +136,7 @@ public class Backend_Database : MvcBehaviour
             Started(() => Cloud.LoadPlayerLog());
             return;
         }
-        var log = App.system.log;
-        log.GachaHistories = [];
-        log.UseItemRecords = [];
-        log.MoneyRecords = [];
+        App.system.log.SetLoadedLog(null, null, null);
     }
 
     // ---- cats, wanderlings, the shelter and world statistics ----

@@ -5,7 +5,11 @@ namespace Mewtrail;
 // The player's activity log and the three friend counters kept in the player's footprint document.
 public partial class CloudSaveSystem
 {
-    public Task<bool> SavePlayerLogAsync() => WriteAsync(true, () => GetDatabase().RunTransactionAsync(async tx =>
+    /// <summary>
+    /// Before the stored log has arrived nothing is written: a write then would replace it with the little this
+    /// run recorded. Those records are merged into the stored log when it arrives and go out with a later save.
+    /// </summary>
+    public Task<bool> SavePlayerLogAsync() => !App.system.log.IsLoaded ? Task.FromResult(true) : WriteAsync(true, () => GetDatabase().RunTransactionAsync(async tx =>
     {
         var id = MyId;
         await tx.GetAsync(Ref(PlayerLog, id));
@@ -25,15 +29,11 @@ public partial class CloudSaveSystem
         var log = App.system.log;
         if (!doc.Exists)
         {
-            log.GachaHistories = [];
-            log.UseItemRecords = [];
-            log.MoneyRecords = [];
+            log.SetLoadedLog(null, null, null);
             return;
         }
         var record = CloudValues.FromDoc<CloudSave_PlayerLog>(doc);
-        log.GachaHistories = record.GachaHistories ?? [];
-        log.UseItemRecords = record.UseItemRecords ?? [];
-        log.MoneyRecords = record.MoneyRecords ?? [];
+        log.SetLoadedLog(record.GachaHistories, record.UseItemRecords, record.MoneyRecords);
     }
 
     public Task<int> LoadCleanFriendCount() => LoadCounter("CleanFriendCount");

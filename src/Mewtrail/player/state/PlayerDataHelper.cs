@@ -1,13 +1,387 @@
+using Mewtrail.Engine;
+using Mewtrail.Platform.Documents;
+
 namespace Mewtrail;
 
-/// <summary>Moves the player document between its stored form and the live state of the main scene.</summary>
+/// <summary>
+/// Moves the player document between its stored form and the live state of the main scene: loading hands
+/// every part to its live holder (repairing the room layout on the way) and creates the cats; saving builds
+/// the eleven keys of the player save from the live holders themselves, so a save writes that moment's state.
+/// </summary>
 public class PlayerDataHelper
 {
+    public const string DefaultAvatar = "PAT001";
+    public const string CenterRoomId = "IRM00010";
+    public const string CappedRoomId = "IRM00059";
+
     public MyApplication app;
+    private CloudSaveData? _cloudSaveData;
+    private Dictionary<string, object?>? _updates;
+    private CloudSave_PlayerData? _playerData;
+    private CloudSave_TimeData? _timeData;
+    private CloudSave_SignData? _signData;
+    private CloudSave_ItemData? _itemData;
+    private CloudSave_MissionData? _missionData;
+    private List<string>? _myQuests;
+
+    private readonly DictSetValueHelper _dict = new();
 
     public PlayerDataHelper(MyApplication app) => this.app = app;
 
-    /// <summary>The eleven keys of the regular player save, built from the live services.</summary>
-    public Dictionary<string, object?> GetSaveData() =>
-        throw new NotImplementedException("The live player state is mapped with the player state.");
+    private SystemContainer System => app.system;
+
+    public async Task SetData(CloudSaveData? cloudSaveData)
+    {
+        cloudSaveData ??= new CloudSaveData();
+        SetPlayerData(cloudSaveData);
+        System.grid.Init();
+        SetFriendData(cloudSaveData);
+        SetTimeData(cloudSaveData);
+        SetSignData(cloudSaveData);
+        SetItemData(cloudSaveData);
+        SetMissionData(cloudSaveData);
+        SetMailReceivedData(cloudSaveData);
+        SetMailHideData(cloudSaveData);
+        SetExistRoomData(cloudSaveData);
+        SetPurchaseData(cloudSaveData);
+        SetGreenHouseDatas(cloudSaveData);
+        SetGreenHouseNames(cloudSaveData);
+        await SetCatData();
+    }
+
+    public void SetPlayerData(CloudSaveData cloudSaveData)
+    {
+        var stored = cloudSaveData.PlayerData;
+        var player = System.player;
+        player.PlayerName = string.IsNullOrEmpty(stored.PlayerName) ? "-" : stored.PlayerName;
+        player.PlayerId = BackendHelper.Instance!.auth.GetUserId();
+        player.Level = stored.Level == 0 ? 1 : stored.Level;
+        player.Exp = stored.Exp;
+        player.DiamondCatSlot = stored.DiamondCatSlot;
+        player.GridSizeLevel = stored.GridSizeLevel;
+        player.PlayerGender = stored.PlayerGender;
+        player.UsingIcon = string.IsNullOrEmpty(stored.UsingIcon) ? "" : stored.UsingIcon;
+        player.UsingAvatar = string.IsNullOrEmpty(stored.UsingAvatar) ? DefaultAvatar : stored.UsingAvatar;
+        player.CatDeadCount = stored.CatDeadCount;
+        System.tutorial.startTutorialEnd = stored.StartTutorialEnd;
+        System.tutorial.shelterTutorialEnd = stored.ShelterTutorialEnd;
+    }
+
+    public void SetFriendData(CloudSaveData cloudSaveData)
+    {
+        var friend = cloudSaveData.FriendData;
+        friend.CheckNull();
+        app.model.friend.myInvites = friend.FriendInvites!;
+        app.model.friend.Signature = friend.Signature!;
+    }
+
+    public void SetTimeData(CloudSaveData cloudSaveData)
+    {
+        var time = cloudSaveData.TimeData;
+        var now = Timestamp.FromDateTime(DeviceClock.UtcNow);
+        if (time.FirstLoginDateTime == default)
+        {
+            time.FirstLoginDateTime = now;
+        }
+        if (time.LastLoginDateTime == default)
+        {
+            time.LastLoginDateTime = now;
+        }
+        var clock = System.myTime;
+        clock.AccountCreateDateTime = time.FirstLoginDateTime.ToDateTime().ToLocalTime();
+        clock.PerDayLoginDateTime = time.PerDayLoginDateTime.ToDateTime().ToLocalTime();
+        clock.LastLoginDateTime = time.LastLoginDateTime.ToDateTime().ToLocalTime();
+    }
+
+    public void SetSignData(CloudSaveData cloudSaveData)
+    {
+        var sign = cloudSaveData.SignData;
+        app.model.monthSign.SignIndexs = sign.MonthSigns ?? [.. new int[31]];
+        app.model.monthSign.lastMonthSignDate = sign.LastMonthSignDate.ToDateTime().ToLocalTime();
+    }
+
+    /// <summary>Only keys the live maps hold are taken; an absent map is pointed at the live one.</summary>
+    public void SetItemData(CloudSaveData cloudSaveData)
+    {
+        var stored = cloudSaveData.ItemData;
+        var live = System.inventory;
+        stored.CommonData = Merge(stored.CommonData, live.CommonData);
+        stored.RoomData = Merge(stored.RoomData, live.RoomData);
+        stored.FoodData = Merge(stored.FoodData, live.FoodData);
+        stored.ToolData = Merge(stored.ToolData, live.ToolData);
+        stored.LitterData = Merge(stored.LitterData, live.LitterData);
+        stored.SkinData = Merge(stored.SkinData, live.SkinData);
+        stored.PlayerIconData = Merge(stored.PlayerIconData, live.PlayerIconData);
+        stored.PlayerAvatarData = Merge(stored.PlayerAvatarData, live.PlayerAvatarData);
+        if (stored.SkinRecord != null)
+        {
+            _dict.SetDict(stored.SkinRecord, live.SkinRecord);
+        }
+        else
+        {
+            stored.SkinRecord = live.SkinRecord;
+        }
+    }
+
+    private Dictionary<string, int> Merge(Dictionary<string, int>? stored, Dictionary<string, int> live)
+    {
+        if (stored == null)
+        {
+            return live;
+        }
+        _dict.SetDict(stored, live);
+        return stored;
+    }
+
+    public void SetMissionData(CloudSaveData cloudSaveData)
+    {
+        var stored = cloudSaveData.MissionData;
+        var live = System.quest;
+        stored.QuestProgressData = Merge(stored.QuestProgressData, live.QuestProgressData);
+        stored.QuestReceivedStatusData = Merge(stored.QuestReceivedStatusData, live.QuestReceivedStatusData);
+        stored.KnowledgeCardData = Merge(stored.KnowledgeCardData, live.KnowledgeCardData);
+        stored.KnowledgeCardStatus = Merge(stored.KnowledgeCardStatus, live.KnowledgeCardStatus);
+        stored.MyQuests ??= [];
+        var model = app.model.dailyQuest;
+        model.Quests = [];
+        foreach (var id in stored.MyQuests)
+        {
+            model.Quests.Add(app.factory.questFactory.GetQuestById(id));
+        }
+    }
+
+    public void SetMailReceivedData(CloudSaveData cloudSaveData) =>
+        System.mail.mailReceivedDatas = cloudSaveData.MailReceivedDatas ?? [];
+
+    public void SetMailHideData(CloudSaveData cloudSaveData) =>
+        System.mail.mailHideDatas = cloudSaveData.MailHideDatas ?? [];
+
+    /// <summary>
+    /// The layout is kept when no room's origin lies inside another and a centre room sits on the diagonal at
+    /// L + 1 or L + 2 (it is moved first and the whole layout shifted so it stands at the centre); otherwise every
+    /// room goes back to the stock and the home starts again from one centre room.
+    /// </summary>
+    public void SetExistRoomData(CloudSaveData cloudSaveData)
+    {
+        var level = System.player.GridSizeLevel;
+        var centre = level + 2;
+        var rooms = cloudSaveData.ExistRoomDatas ?? [];
+        if (rooms.Count == 0)
+        {
+            rooms.Add(new CloudSave_RoomData { Id = CenterRoomId, X = centre, Y = centre });
+        }
+        else
+        {
+            var keep = !Overlaps(rooms) && MoveCenterRoomFirst(rooms, level, centre);
+            if (!keep)
+            {
+                GiveBack(rooms);
+                rooms.Clear();
+                rooms.Add(new CloudSave_RoomData { Id = CenterRoomId, X = centre, Y = centre });
+            }
+        }
+        var d = centre - rooms[0].X;
+        if (d != 0)
+        {
+            foreach (var room in rooms)
+            {
+                room.X += d;
+                room.Y += d;
+            }
+        }
+        System.room.RoomSaveData = rooms;
+        System.room.CreateSaveRoom();
+    }
+
+    /// <summary>Only origins are tested: a pair overlaps when one room's origin cell lies inside the other.</summary>
+    private bool Overlaps(List<CloudSave_RoomData> rooms)
+    {
+        var table = app.factory.roomFactory;
+        foreach (var a in rooms)
+        {
+            var w = table.GetRoomWidthById(a.Id ?? "");
+            var h = table.GetRoomHeightById(a.Id ?? "");
+            foreach (var b in rooms)
+            {
+                if (ReferenceEquals(a, b))
+                {
+                    continue;
+                }
+                if (a.X <= b.X && b.X < a.X + w && a.Y <= b.Y && b.Y < a.Y + h)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static bool MoveCenterRoomFirst(List<CloudSave_RoomData> rooms, int level, int centre)
+    {
+        var index = rooms.FindIndex(r =>
+            r.X == r.Y && r.Id != null && RoomSystem.IsCenterRoom(r.Id) && (r.X == level + 1 || r.X == level + 2));
+        if (index < 0)
+        {
+            return false;
+        }
+        if (index > 0)
+        {
+            var room = rooms[index];
+            rooms.RemoveAt(index);
+            room.X = centre;
+            room.Y = centre;
+            rooms.Insert(0, room);
+        }
+        return true;
+    }
+
+    private void GiveBack(List<CloudSave_RoomData> rooms)
+    {
+        var stock = System.inventory.RoomData;
+        for (var i = 0; i < rooms.Count; i++)
+        {
+            var id = rooms[i].Id ?? "";
+            if (i == 0 && id == CenterRoomId)
+            {
+                continue;
+            }
+            stock[id] = stock[id] + 1;
+        }
+        if (stock[CappedRoomId] > 1)
+        {
+            stock[CappedRoomId] = 1;
+        }
+    }
+
+    public void SetPurchaseData(CloudSaveData cloudSaveData) =>
+        app.model.mall.PurchaseRecords = cloudSaveData.PurchaseRecords ?? [];
+
+    public void SetGreenHouseDatas(CloudSaveData cloudSaveData) =>
+        app.model.greenHouse.greenHouseDatas = cloudSaveData.GreenHouseDatas ?? [];
+
+    public void SetGreenHouseNames(CloudSaveData cloudSaveData) =>
+        app.model.greenHouse.PageNames = cloudSaveData.GreenHouseNames ?? [];
+
+    /// <summary>Repairs are saved one after another before any cat is placed.</summary>
+    public async Task SetCatData()
+    {
+        var database = BackendHelper.Instance!.database;
+        var cats = await database.LoadCats(null);
+        foreach (var cat in cats)
+        {
+            if (cat.CatSurviveData != null && CatExtension.RefactorFavouriteIndex(cat.CatSurviveData))
+            {
+                await database.SaveCatAsync(cat, BackendSaveMethod.Update);
+            }
+        }
+        foreach (var cat in cats)
+        {
+            System.cat.CreateCatObject(cat);
+        }
+    }
+
+    /// <summary>The eleven keys of the player save; the same map, refilled, on every call.</summary>
+    public Dictionary<string, object?> GetSaveData()
+    {
+        _cloudSaveData ??= new CloudSaveData();
+        var data = _cloudSaveData;
+        data.PlayerData = GetPlayerData();
+        data.TimeData = GetTimeData();
+        data.SignData = GetSignData();
+        data.ItemData = GetItemData();
+        data.MissionData = GetMissionData();
+        data.ExistRoomDatas = System.room.RoomSaveData;
+        data.PurchaseRecords = app.model.mall.PurchaseRecords;
+        data.MailReceivedDatas = System.mail.mailReceivedDatas;
+        data.MailHideDatas = System.mail.mailHideDatas;
+        data.GreenHouseDatas = app.model.greenHouse.greenHouseDatas;
+        data.GreenHouseNames = app.model.greenHouse.PageNames;
+
+        _updates ??= [];
+        _updates.Clear();
+        _updates["PlayerData"] = data.PlayerData;
+        _updates["TimeData"] = data.TimeData;
+        _updates["SignData"] = data.SignData;
+        _updates["ItemData"] = data.ItemData;
+        _updates["MissionData"] = data.MissionData;
+        _updates["ExistRoomDatas"] = data.ExistRoomDatas;
+        _updates["PurchaseRecords"] = data.PurchaseRecords;
+        _updates["MailReceivedDatas"] = data.MailReceivedDatas;
+        _updates["MailHideDatas"] = data.MailHideDatas;
+        _updates["GreenHouseDatas"] = data.GreenHouseDatas;
+        _updates["GreenHouseNames"] = data.GreenHouseNames;
+        return _updates;
+    }
+
+    public CloudSave_PlayerData GetPlayerData()
+    {
+        var player = System.player;
+        var d = _playerData ??= new CloudSave_PlayerData();
+        d.PlayerName = player.PlayerName;
+        d.PlayerId = player.PlayerId;
+        d.Level = player.Level;
+        d.Exp = player.Exp;
+        d.DiamondCatSlot = player.DiamondCatSlot;
+        d.GridSizeLevel = player.GridSizeLevel;
+        d.PlayerGender = player.PlayerGender;
+        d.UsingIcon = player.UsingIcon;
+        d.UsingAvatar = player.UsingAvatar;
+        d.CatDeadCount = player.CatDeadCount;
+        d.StartTutorialEnd = System.tutorial.startTutorialEnd;
+        d.ShelterTutorialEnd = System.tutorial.shelterTutorialEnd;
+        return d;
+    }
+
+    /// <summary>The last login is the game clock's now, not the value loaded at start.</summary>
+    public CloudSave_TimeData GetTimeData()
+    {
+        var clock = System.myTime;
+        var d = _timeData ??= new CloudSave_TimeData();
+        d.FirstLoginDateTime = Timestamp.FromDateTime(clock.AccountCreateDateTime);
+        d.PerDayLoginDateTime = Timestamp.FromDateTime(clock.PerDayLoginDateTime);
+        d.LastLoginDateTime = Timestamp.FromDateTime(clock.MyTimeNow);
+        return d;
+    }
+
+    public CloudSave_SignData GetSignData()
+    {
+        var d = _signData ??= new CloudSave_SignData();
+        d.MonthSigns = app.model.monthSign.SignIndexs;
+        d.LastMonthSignDate = Timestamp.FromDateTime(app.model.monthSign.lastMonthSignDate);
+        return d;
+    }
+
+    public CloudSave_ItemData GetItemData()
+    {
+        var live = System.inventory;
+        var d = _itemData ??= new CloudSave_ItemData();
+        d.CommonData = live.CommonData;
+        d.RoomData = live.RoomData;
+        d.FoodData = live.FoodData;
+        d.ToolData = live.ToolData;
+        d.LitterData = live.LitterData;
+        d.SkinData = live.SkinData;
+        d.PlayerIconData = live.PlayerIconData;
+        d.PlayerAvatarData = live.PlayerAvatarData;
+        d.SkinRecord = live.SkinRecord;
+        return d;
+    }
+
+    public CloudSave_MissionData GetMissionData()
+    {
+        var live = System.quest;
+        var d = _missionData ??= new CloudSave_MissionData();
+        d.QuestProgressData = live.QuestProgressData;
+        d.QuestReceivedStatusData = live.QuestReceivedStatusData;
+        d.KnowledgeCardData = live.KnowledgeCardData;
+        d.KnowledgeCardStatus = live.KnowledgeCardStatus;
+        _myQuests ??= [];
+        _myQuests.Clear();
+        foreach (var quest in app.model.dailyQuest.Quests)
+        {
+            _myQuests.Add(quest.id);
+        }
+        d.MyQuests = _myQuests;
+        return d;
+    }
 }
