@@ -124,3 +124,28 @@ public sealed class BadWordSystemTests : AppSceneTest
         Assert.False(_filter.IsEmptyOrContainBadWord("Grape Mochi"));
     }
 }
+
+public sealed class SceneLinkTests : AppSceneTest
+{
+    private InventorySystem AddInventory(MyApplication app)
+    {
+        var inventory = Scene.CreateNode("Inventory").AddComponent<InventorySystem>();
+        app.system.inventory = inventory;
+        return inventory;
+    }
+
+    [Fact]
+    public void AnItemReachesTheInventoryOfTheSceneThatRunsNow()
+    {
+        var food = new Item { id = "IFD00001", itemType = ItemType.Feed };
+        AddInventory(App).FoodData["IFD00001"] = 3;
+        Assert.Equal(3, food.Count);
+
+        App.Node.Destroy();
+        Host.Step();
+        var next = AppSceneKit.CreateApplication<MyApplication>(Scene);
+        AddInventory(next).FoodData["IFD00001"] = 8;
+        Host.Step();
+        Assert.Equal(8, food.Count);
+    }
+}

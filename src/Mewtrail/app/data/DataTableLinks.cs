@@ -10,14 +10,17 @@ namespace Mewtrail;
 public static class DataTableLinks
 {
     private static MyApplication? _app;
+    private static EngineHost? _appHost;
 
     public static MyApplication? SceneApp
     {
         get
         {
-            if (!Component.IsAlive(_app))
+            // A new host (a test, a restart) never sees the objects of the one before.
+            if (!Component.IsAlive(_app) || _appHost != EngineHost.Current)
             {
-                _app = EngineHost.Current is null ? null : SceneManager.FindFirstObjectByType<MyApplication>();
+                _appHost = EngineHost.Current;
+                _app = _appHost is null ? null : SceneManager.FindFirstObjectByType<MyApplication>();
             }
             return _app;
         }
