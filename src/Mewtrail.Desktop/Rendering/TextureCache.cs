@@ -1,0 +1,95 @@
+using Mewtrail.Engine.Graphics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Mewtrail.Desktop.Rendering;
+
+/// <summary>
+/// Device textures by engine texture id: the shared UI page (its sprite rows uploaded again when the atlas grows),
+/// textures made in code (uploaded once), and extra glyph pages registered on sight.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<int, Texture2D> _byId = [];
+    private readonly Dictionary<Texture2D, int> _ids = [];
+    private int _atlasVersion = -1;
+
+    public TextureCache(GraphicsDevice device)
+    {
+        _device = device;
+        var page = SpriteAtlas.Page;
+        Page = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
+        Page.SetData(new byte[page.Width * page.Height * 4]);
+        _byId[Textures.UiAtlas] = Page;
+        _ids[Page] = Textures.UiAtlas;
+        RefreshAtlas();
+    }
+
+    public Texture2D Page { get; }
+
+    /// <summary>Uploads the sprite rows when sprites were added since the last frame.</summary>
+    public void RefreshAtlas()
+    {
+        if (_atlasVersion == SpriteAtlas.Version)
+        {
+            return;
+        }
+        _atlasVersion = SpriteAtlas.Version;
+        var page = SpriteAtlas.Page;
+        int rows = SpriteAtlas.UsedHeight;
+        var data = new byte[page.Width * rows * 4];
+        Premultiply(page.Pixels.AsSpan(0, data.Length), data);
+        Page.SetData(0, new Rectangle(0, 0, page.Width, rows), data, 0, data.Length);
+    }
+
+    public int IdOf(Texture2D texture)
+    {
+        if (!_ids.TryGetValue(texture, out int id))
+        {
+            id = Textures.Register(null);
+            _ids[texture] = id;
+            _byId[id] = texture;
+        }
+        return id;
+    }
+
+    public Texture2D? Get(int id)
+    {
+        if (_byId.TryGetValue(id, out var t))
+        {
+            return t;
+        }
+        if (Textures.Get(id) is { } data)
+        {
+            t = new Texture2D(_device, data.Width, data.Height, false, SurfaceFormat.Color);
+            var pixels = new byte[data.Pixels.Length];
+            Premultiply(data.Pixels, pixels);
+            t.SetData(pixels);
+            _byId[id] = t;
+            _ids[t] = id;
+            return t;
+        }
+        return null;
+    }
+
+    private static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> target)
+    {
+        for (int i = 0; i < target.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            target[i] = (byte)(straight[i] * a / 255);
+            target[i + 1] = (byte)(straight[i + 1] * a / 255);
+            target[i + 2] = (byte)(straight[i + 2] * a / 255);
+            target[i + 3] = (byte)a;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _byId.Values.Distinct())
+        {
+            t.Dispose();
+        }
+    }
+}

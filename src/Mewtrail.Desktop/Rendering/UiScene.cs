@@ -1,0 +1,86 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Mewtrail.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame: the world through the main 2D camera, then the screen canvases in sorting order, into the bound
+/// target of the virtual screen's size. Fonts come from the system (see <see cref="FontLocator"/>).
+/// </summary>
+internal sealed class UiScene : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly TextureCache _textures;
+    private readonly MeshRenderer _renderer;
+    private readonly MeshBuilder _world = new();
+    private readonly MeshBuilder _screen = new();
+
+    public UiScene(GraphicsDevice device)
+    {
+        _device = device;
+        _textures = new TextureCache(device);
+        _renderer = new MeshRenderer(device);
+        InstallFonts();
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    private void InstallFonts()
+    {
+        var found = FontLocator.Locate();
+        foreach (var problem in found.Problems)
+        {
+            Log.Error(problem);
+            Console.Error.WriteLine(problem);
+        }
+        var faces = new List<byte[]>();
+        foreach (var path in new[] { found.Latin, found.Cjk })
+        {
+            if (path == null)
+            {
+                continue;
+            }
+            try
+            {
+                faces.Add(File.ReadAllBytes(path));
+            }
+            catch (IOException e)
+            {
+                Log.Exception(e, $"reading the font {path}");
+            }
+        }
+        if (faces.Count > 0)
+        {
+            Fonts.Backend = new FontStashBackend(_device, _textures.Page, _textures, faces);
+        }
+    }
+
+    public void Draw(Color background)
+    {
+        _textures.RefreshAtlas();
+        _renderer.DrawCalls = 0;
+        var camera = Camera2D.Main;
+        _device.Clear(camera?.Background ?? background);
+        _world.Clear();
+        UIRuntime.BuildWorldMesh(_world);
+        if (camera != null)
+        {
+            _renderer.Draw(_world, camera.ViewProjection, _textures);
+        }
+        _screen.Clear();
+        UIRuntime.BuildScreenMesh(_screen);
+        var size = UIScreen.Size;
+        _renderer.Draw(_screen, Matrix.CreateOrthographicOffCenter(0, size.X, 0, size.Y, -1, 1), _textures);
+        DrawCalls = _renderer.DrawCalls;
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _textures.Dispose();
+    }
+}
