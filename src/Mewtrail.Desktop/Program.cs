@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mewtrail.Desktop.Placeholder;
+using Mewtrail.Engine.UI;
 
 namespace Mewtrail.Desktop;
 
@@ -15,10 +16,10 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS]");
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--gallery]");
             return 2;
         }
-        using var game = new MewtrailGame(options, RegisterScenes);
+        using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : RegisterScenes());
         game.Run();
         return game.ExitCode;
     }
@@ -27,6 +28,13 @@ public static class Program
     /// The one place where the game's scenes are registered; returns the name of the first scene.
     /// Until the game's own scenes exist this is the placeholder scene.
     /// </summary>
+    // Developer switch: the UI kit's gallery instead of the game.
+    private static string RegisterGallery()
+    {
+        GalleryScene.Register();
+        return GalleryScene.Name;
+    }
+
     private static string RegisterScenes()
     {
         PlaceholderScene.Register();
@@ -35,12 +43,13 @@ public static class Program
 }
 
 /// <summary>Command line of the desktop build.</summary>
-public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter)
+public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false)
 {
     public static DesktopOptions Parse(string[] args)
     {
         string? path = null;
         double after = 1;
+        bool gallery = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -54,10 +63,13 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                         throw new ArgumentException($"--after needs a number of seconds, not '{args[i]}'.");
                     }
                     break;
+                case "--gallery":
+                    gallery = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
-        return new DesktopOptions(path, after);
+        return new DesktopOptions(path, after, gallery);
     }
 }

@@ -6,12 +6,14 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Mewtrail.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the engine holds into the virtual canvas (1920x1080, y down), once per frame.
-/// For now: a background and every placeholder shape.
+/// Draws what the engine holds into the virtual canvas, once per frame: the world through the main 2D camera, the
+/// placeholder shapes, then the UI canvases in sorting order, batched by texture.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    private static readonly Color Sky = new(168, 200, 228);
     private readonly GraphicsDevice _device;
+    private readonly UiScene _scene;
     private readonly SpriteBatch _batch;
     private readonly Texture2D _white;
     private readonly List<(PlaceholderShape Shape, Matrix World)> _shapes = [];
@@ -19,22 +21,39 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(GraphicsDevice device)
     {
         _device = device;
+        _scene = new UiScene(device);
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([Color.White]);
     }
 
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Called with the canvas render target bound; draws the scenes of <paramref name="host"/>.</summary>
     public void Draw(EngineHost host)
     {
-        _device.Clear(new Color(168, 200, 228));
+        _scene.DrawWorld(Sky);
+        DrawPlaceholders();
+        _scene.DrawScreen();
+        DrawCalls = _scene.DrawCalls + (_shapes.Count > 0 ? 1 : 0);
+    }
+
+    private void DrawPlaceholders()
+    {
         _shapes.Clear();
-        foreach (var scene in SceneManager.LoadedScenes)
+        var loaded = SceneManager.LoadedScenes;
+        for (int s = 0; s < loaded.Count; s++)
         {
-            foreach (var root in scene.RootNodes)
+            var roots = loaded[s].RootNodes;
+            for (int r = 0; r < roots.Count; r++)
             {
-                Collect(root);
+                Collect(roots[r]);
             }
+        }
+        if (_shapes.Count == 0)
+        {
+            return;
         }
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
         foreach (var (shape, world) in _shapes)
@@ -57,14 +76,16 @@ public sealed class SceneRenderer : IDisposable
         {
             _shapes.Add((shape, node.Transform.WorldMatrix));
         }
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(child);
+            Collect(children[i]);
         }
     }
 
     public void Dispose()
     {
+        _scene.Dispose();
         _batch.Dispose();
         _white.Dispose();
     }

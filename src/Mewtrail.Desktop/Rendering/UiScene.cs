@@ -59,7 +59,8 @@ internal sealed class UiScene : IDisposable
         }
     }
 
-    public void Draw(Color background)
+    /// <summary>Clears to the camera's background and draws the world through the main camera.</summary>
+    public void DrawWorld(Color background)
     {
         _textures.RefreshAtlas();
         _renderer.DrawCalls = 0;
@@ -71,6 +72,11 @@ internal sealed class UiScene : IDisposable
         {
             _renderer.Draw(_world, camera.ViewProjection, _textures);
         }
+    }
+
+    /// <summary>Draws the screen canvases over what is there.</summary>
+    public void DrawScreen()
+    {
         _screen.Clear();
         UIRuntime.BuildScreenMesh(_screen);
         var size = UIScreen.Size;

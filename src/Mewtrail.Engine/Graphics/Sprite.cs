@@ -16,10 +16,13 @@ public sealed class Sprite(string name, int textureId, int textureWidth, int tex
     public Vector2 Size => new(Pixels.Width, Pixels.Height);
     public bool HasBorder => Border != Vector4.Zero;
 
-    /// <summary>Texture coordinates of a point given as fractions of the sprite, (0,0) lower-left, (1,1) upper-right.</summary>
+    /// <summary>
+    /// Texture coordinates of a point given as fractions of the sprite, (0,0) lower-left, (1,1) upper-right.
+    /// The edges sit half a pixel inside, so filtering never reads the neighbours in the atlas.
+    /// </summary>
     public Vector2 Uv(float fx, float fy) => new(
-        (Pixels.X + fx * Pixels.Width) / textureWidth,
-        (Pixels.Y + (1f - fy) * Pixels.Height) / textureHeight);
+        (Pixels.X + 0.5f + fx * (Pixels.Width - 1)) / textureWidth,
+        (Pixels.Y + 0.5f + (1f - fy) * (Pixels.Height - 1)) / textureHeight);
 
     public override string ToString() => Name;
 }

@@ -27,7 +27,7 @@ public static class GalleryScene
         camera.OrthographicSize = 5.4f;
 
         var sparkles = scene.CreateNode("WorldSparkles");
-        sparkles.Transform.LocalPosition = new Vector2(6.5f, -3.5f);
+        sparkles.Transform.LocalPosition = new Vector2(4.2f, -4.8f);
         var emitter = sparkles.AddComponent<ParticleEmitter>();
         emitter.Simulation.Rate = 30;
         emitter.Simulation.Burst = 30;
@@ -42,7 +42,7 @@ public static class GalleryScene
         worldCanvas.RenderMode = RenderMode.WorldSpace;
         var labelRect = worldCanvas.RectTransform;
         labelRect.SizeDelta = new Vector2(360, 70);
-        labelRect.AnchoredPosition = new Vector2(6.5f, -1.6f);
+        labelRect.AnchoredPosition = new Vector2(6.6f, -4.5f);
         labelRect.LocalScale = new Vector2(0.01f);
         UI.Image(labelNode, "Bubble", Sprites.RoundedRect16, new Color(255, 255, 255, 230)).RectTransform.FillParent();
         UI.Text(labelNode, "Label", "world-space label", 30, Ink).RectTransform.FillParent();
@@ -55,7 +55,7 @@ public static class GalleryScene
         Images(Section(root, "Images and fills", new Vector2(640, 140), new Vector2(620, 400)));
         Texts(Section(root, "Text", new Vector2(640, 560), new Vector2(620, 460)));
         List(Section(root, "Scroll list", new Vector2(1300, 140), new Vector2(580, 470)));
-        Views(Section(root, "View, grid, particles", new Vector2(1300, 630), new Vector2(580, 390)));
+        Views(Section(root, "View, grid, particles", new Vector2(1300, 630), new Vector2(580, 300)));
         Sprites_(Section(root, "Sprites", new Vector2(40, 770), new Vector2(560, 250)));
     }
 
@@ -122,7 +122,7 @@ public static class GalleryScene
         var fill = UI.Image(track.Node, "Fill", Sprites.RoundedRect8, Accent);
         fill.RectTransform.FillParent();
         var handle = UI.Image(track.Node, "Handle", Sprites.Circle, Color.White);
-        handle.RectTransform.SizeDelta = new Vector2(44, 0);
+        handle.RectTransform.SizeDelta = new Vector2(44, 20);
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
         var value = UI.Text(panel, "SliderValue", "", 28, Ink, TextAnchor.MiddleLeft);
@@ -282,7 +282,7 @@ public static class GalleryScene
         }
 
         var particles = UI.Node("Particles", panel).Node.AddComponent<UIParticles>();
-        At(particles, new Vector2(20, 230), new Vector2(540, 140));
+        At(particles, new Vector2(20, 220), new Vector2(540, 70));
         var sim = particles.Simulation;
         sim.Rate = 40;
         sim.Burst = 40;

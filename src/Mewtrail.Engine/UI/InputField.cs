@@ -99,6 +99,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         {
             OnSelect();
         }
+        CaretPosition = _value.Length;
     }
 
     /// <summary>Ends the edit.</summary>

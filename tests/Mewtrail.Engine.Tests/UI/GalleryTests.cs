@@ -1,0 +1,28 @@
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+
+namespace Mewtrail.Engine.Tests.UI;
+
+public sealed class GalleryTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_gallery_builds_runs_and_draws_in_one_batch_per_layer_without_errors()
+    {
+        Log.Clear();
+        GalleryScene.Register();
+        SceneManager.LoadScene(GalleryScene.Name);
+        _host.Advance(3);
+        var screen = new MeshBuilder();
+        var world = new MeshBuilder();
+        UIRuntime.BuildScreenMesh(screen);
+        UIRuntime.BuildWorldMesh(world);
+        Assert.DoesNotContain(Log.Recorded, e => e.Level == LogLevel.Error);
+        Assert.Equal(1, screen.BatchCount);
+        Assert.True(screen.IndexCount / 3 > 500);
+        Assert.True(world.IndexCount > 0);
+    }
+}
