@@ -155,8 +155,10 @@ public sealed class CanvasGroup : Component
         float a = 1f;
         for (var n = node; n != null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
+                var c = comps[i];
                 if (c is CanvasGroup g && g.Enabled)
                 {
                     a *= g._alpha;
@@ -170,8 +172,10 @@ public sealed class CanvasGroup : Component
     {
         for (var n = node; n != null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
+                var c = comps[i];
                 if (c is CanvasGroup { Enabled: true, Interactable: false })
                 {
                     return false;
@@ -185,8 +189,10 @@ public sealed class CanvasGroup : Component
     {
         for (var n = node; n != null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
+                var c = comps[i];
                 if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false })
                 {
                     return false;

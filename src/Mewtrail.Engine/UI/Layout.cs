@@ -38,8 +38,10 @@ public abstract class LayoutGroup : Component
     protected int CountChildren()
     {
         int n = 0;
-        foreach (var c in Node.Children)
+        var children = Node.Children;
+        for (int ci = 0; ci < children.Count; ci++)
         {
+            var c = children[ci];
             n += IsLaidOut(c) ? 1 : 0;
         }
         return n;
@@ -81,8 +83,10 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
         {
             float w = 0, h = 0;
             int n = 0;
-            foreach (var c in Node.Children)
+            var children = Node.Children;
+            for (int ci = 0; ci < children.Count; ci++)
             {
+                var c = children[ci];
                 if (IsLaidOut(c))
                 {
                     var s = ((RectTransform)c.Transform).Size;
@@ -101,8 +105,10 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
         var used = PreferredSize - new Vector2(Padding.Left + Padding.Right, Padding.Top + Padding.Bottom);
         var offset = AlignmentOffset(used + new Vector2(Padding.Left + Padding.Right, Padding.Top + Padding.Bottom));
         float x = Padding.Left + offset.X;
-        foreach (var c in Node.Children)
+        var children = Node.Children;
+        for (int ci = 0; ci < children.Count; ci++)
         {
+            var c = children[ci];
             if (!IsLaidOut(c))
             {
                 continue;
@@ -133,8 +139,10 @@ public sealed class VerticalLayoutGroup : LayoutGroup
         {
             float w = 0, h = 0;
             int n = 0;
-            foreach (var c in Node.Children)
+            var children = Node.Children;
+            for (int ci = 0; ci < children.Count; ci++)
             {
+                var c = children[ci];
                 if (IsLaidOut(c))
                 {
                     var s = ((RectTransform)c.Transform).Size;
@@ -152,8 +160,10 @@ public sealed class VerticalLayoutGroup : LayoutGroup
         var inner = RectTransform.Rect.Size - new Vector2(Padding.Left + Padding.Right, Padding.Top + Padding.Bottom);
         var offset = AlignmentOffset(PreferredSize);
         float y = Padding.Top + offset.Y;
-        foreach (var c in Node.Children)
+        var children = Node.Children;
+        for (int ci = 0; ci < children.Count; ci++)
         {
+            var c = children[ci];
             if (!IsLaidOut(c))
             {
                 continue;
@@ -222,8 +232,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         int cols = Columns;
         var offset = AlignmentOffset(PreferredSize);
         int i = 0;
-        foreach (var c in Node.Children)
+        var children = Node.Children;
+        for (int ci = 0; ci < children.Count; ci++)
         {
+            var c = children[ci];
             if (!IsLaidOut(c))
             {
                 continue;
