@@ -291,15 +291,15 @@ public class EngineHost : IDisposable
         }
         finally
         {
-            _buildDepth--;
-        }
-        if (_buildDepth == 0)
-        {
-            for (int i = 0; i < _builtDuringBuild.Count; i++)
+            // What a failing builder made still wakes, now, and not with the next scene.
+            if (--_buildDepth == 0)
             {
-                _builtDuringBuild[i].Sync();
+                for (int i = 0; i < _builtDuringBuild.Count; i++)
+                {
+                    _builtDuringBuild[i].Sync();
+                }
+                _builtDuringBuild.Clear();
             }
-            _builtDuringBuild.Clear();
         }
     }
 

@@ -104,7 +104,13 @@ public static class MainThread
     public static void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        EngineHost.Require().Context.Post(static s => ((Action)s!)(), action);
+        if (EngineHost.Current is not { } host)
+        {
+            // A worker finishing after the game closed must not bring the process down.
+            Log.Warning("Work posted to the main thread after the engine stopped was dropped.");
+            return;
+        }
+        host.Context.Post(static s => ((Action)s!)(), action);
     }
 
     /// <summary>

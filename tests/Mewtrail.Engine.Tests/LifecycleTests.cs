@@ -133,6 +133,20 @@ public class LifecycleTests : HostTest
     }
 
     [Fact]
+    public void QuitAskedByTheGameRunsQuitCallbacksOnceAtTheEndOfTheFrame()
+    {
+        var probe = Scene.CreateNode("a").AddComponent<Probe>();
+        Host.Step();
+        probe.OnUpdate = Application.Quit;
+        J.Clear();
+        Host.Step();
+        Assert.True(Host.HasQuit);
+        Assert.Equal(["Update", "LateUpdate", "Quit"], Frame);
+        Host.Quit();
+        Assert.Single(J, "Quit");
+    }
+
+    [Fact]
     public void ExceptionInOneComponentDoesNotStopTheFrame()
     {
         var bad = Scene.CreateNode("bad").AddComponent<Probe>();

@@ -108,12 +108,13 @@ public class SceneTests : HostTest
     {
         SceneManager.Register("Broken", s =>
         {
-            s.CreateNode("made");
+            s.CreateNode("made").AddComponent<Probe>().Tag = "made";
             throw new InvalidOperationException("builder failed");
         });
         SceneManager.LoadScene("Broken");
         Assert.Equal("Broken", SceneManager.ActiveScene.Name);
         Assert.Single(SceneManager.ActiveScene.RootNodes);
+        Assert.Equal(["made.Awake", "made.OnEnable"], Probe.Shared);
         Assert.Contains(Log.Recorded, e => e.Exception is InvalidOperationException);
     }
 }
