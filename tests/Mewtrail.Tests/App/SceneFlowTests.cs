@@ -36,6 +36,8 @@ public class SplashTests : GameTest
         Assert.InRange(logo.headPhone.Alpha, 0.001f, 0.2f);
         Host.Advance(0.3);
         Assert.Equal(LoginScene.Name, SceneManager.ActiveScene.Name);
+        Host.Step(5);
+        Assert.DoesNotContain(Log.Recorded, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
@@ -147,5 +149,37 @@ public class LoadingScreenTests : GameTest
         Host.Step();
         Assert.True(second.IsDestroyed);
         Assert.Same(_helper, LoadSceneHelper.Instance);
+    }
+}
+
+public class OverlayGalleryTests : GameTest
+{
+    [Fact]
+    public void TheGalleryShowsEachOverlayInTurnWithoutErrors()
+    {
+        LoadSceneHelper.Instance = null;
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(OverlayGalleryScene.Name);
+        var app = SceneManager.FindFirstObjectByType<MyApplication>()!;
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60 * 16; i++)
+        {
+            Host.Step();
+            var system = app.system;
+            if (!system.confirm.view.IsHidden)
+            {
+                seen.Add(system.confirm.onlyOkButton.ActiveSelf ? "ok-only" : system.confirm.normalButtons.ActiveSelf ? "hint" : "blocking");
+            }
+            if (system.transition.bg.Coverage >= 1f && !system.transition.view.IsHidden)
+            {
+                seen.Add("covered");
+            }
+            if (!system.waiting.view.IsHidden)
+            {
+                seen.Add(system.waiting.savingObject.ActiveSelf ? "saving" : "loading");
+            }
+        }
+        Assert.Equal(["blocking", "covered", "hint", "loading", "ok-only", "saving"], seen.Order());
+        Assert.DoesNotContain(Log.Recorded, e => e.Level >= LogLevel.Warning);
     }
 }

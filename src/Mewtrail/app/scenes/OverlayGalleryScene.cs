@@ -4,7 +4,10 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
-/// <summary>A developer scene that shows the shared overlays on demand: hints, the cover and the waiting overlay.</summary>
+/// <summary>
+/// A developer scene that shows the shared overlays, hints, the cover and the waiting overlay, in turn on its
+/// own (so a screenshot at a given second catches each) and again from its buttons.
+/// </summary>
 public static class OverlayGalleryScene
 {
     public const string Name = "OverlayGallery";
@@ -36,11 +39,41 @@ public static class OverlayGalleryScene
         }
         // the button list sits below the dialog
         system.confirm.Node.SetAsLastSibling();
+
+        var tour = scene.CreateNode("OverlayTour").AddComponent<OverlayTour>();
+        tour.steps =
+        [
+            (0.5, () => system.confirm.Active(ConfirmTable.Hints_QuitGame, null, null)),
+            (3.0, () => system.confirm.Cancel()),
+            (3.2, () => system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_SaveSuccess, null, null)),
+            (5.0, () => system.confirm.Ok()),
+            (5.2, () => system.transition.OnlyOpen(null)),
+            (7.0, () => system.transition.OnlyClose()),
+            (8.0, () => system.waiting.Open(WaitingType.Saving)),
+            (11.0, () => system.waiting.Close()),
+            (11.2, () => system.waiting.Open(WaitingType.Loading)),
+            (14.0, () => system.waiting.Close()),
+            (14.2, () => system.confirm.ActiveByBlock(ConfirmTable.Hints_ConnectionTimeout)),
+        ];
     }
 
     private static void ShowWaiting(WaitingSystem waiting, WaitingType type)
     {
         waiting.Open(type);
         waiting.Invoke("GalleryClose", waiting.Close, 3);
+    }
+}
+
+/// <summary>Runs timed steps once, from the scene's first frame (game time).</summary>
+public class OverlayTour : Component
+{
+    public (double at, Action action)[] steps = [];
+
+    protected override void Start()
+    {
+        for (var i = 0; i < steps.Length; i++)
+        {
+            Invoke($"Step{i}", steps[i].action, steps[i].at);
+        }
     }
 }
