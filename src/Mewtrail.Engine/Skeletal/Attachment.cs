@@ -11,6 +11,7 @@ public sealed class Attachment
 {
     private readonly Vector2[] _positions;
     private readonly Color[] _colors;
+    private readonly Vector2[] _uvs;
     private readonly int[] _indices;
 
     public Attachment(string name, IReadOnlyList<Shape> shapes, Func<string, Color>? palette = null)
@@ -18,13 +19,14 @@ public sealed class Attachment
         Name = name;
         Shapes = shapes;
         var colors = palette ?? (c => ParseColor(c, null));
-        var tessellator = new ShapeTessellator();
+        var tessellator = new ShapeTessellator { PlainUv = SkeletonMesh.WhiteUv };
         foreach (var shape in shapes)
         {
             tessellator.Add(shape, colors);
         }
         _positions = [.. tessellator.Positions];
         _colors = [.. tessellator.Colors];
+        _uvs = [.. tessellator.Uvs];
         _indices = [.. tessellator.Indices];
     }
 
@@ -32,6 +34,8 @@ public sealed class Attachment
     public IReadOnlyList<Shape> Shapes { get; }
     public ReadOnlySpan<Vector2> Positions => _positions;
     public ReadOnlySpan<Color> Colors => _colors;
+    /// <summary>Atlas coordinates: the plain white texel, or a point of a shape's pattern.</summary>
+    public ReadOnlySpan<Vector2> Uvs => _uvs;
     public ReadOnlySpan<int> Indices => _indices;
 
     public override string ToString() => Name;

@@ -1,3 +1,4 @@
+using Mewtrail.Engine.Graphics;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.Skeletal;
@@ -33,6 +34,8 @@ public sealed class Shape
     public string? Fill { get; init; }
     /// <summary>Fill colour at the rim, for a soft shading; the fill colour when absent.</summary>
     public string? Edge { get; init; }
+    /// <summary>A generated texture (<see cref="Patterns"/>) laid over the fill, stretched across the shape.</summary>
+    public string? Pattern { get; init; }
     /// <summary>Outline or stroke colour.</summary>
     public string? Stroke { get; init; }
     public float Width { get; init; } = 3;
@@ -51,7 +54,11 @@ internal sealed class ShapeTessellator
 
     public List<Vector2> Positions { get; } = [];
     public List<Color> Colors { get; } = [];
+    public List<Vector2> Uvs { get; } = [];
     public List<int> Indices { get; } = [];
+
+    /// <summary>Atlas point of plain colour, given to every vertex without a pattern.</summary>
+    public Vector2 PlainUv { get; init; }
 
     public void Add(Shape shape, Func<string, Color> colors)
     {
@@ -93,7 +100,12 @@ internal sealed class ShapeTessellator
         if (closed && shape.Fill != null)
         {
             var fill = colors(shape.Fill);
+            var first = Positions.Count;
             Fan(_path, fill, shape.Edge != null ? colors(shape.Edge) : fill);
+            if (shape.Pattern != null)
+            {
+                MapPattern(first, Patterns.Get(shape.Pattern));
+            }
         }
         if (shape.Stroke != null)
         {
@@ -271,10 +283,30 @@ internal sealed class ShapeTessellator
         }
     }
 
+    private void MapPattern(int first, Sprite pattern)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = first; i < Positions.Count; i++)
+        {
+            min = Vector2.Min(min, Positions[i]);
+            max = Vector2.Max(max, Positions[i]);
+        }
+        var size = Vector2.Max(max - min, new Vector2(1e-3f));
+        // a square texel grid over the longer side keeps the pattern from stretching
+        var side = MathF.Max(size.X, size.Y);
+        for (var i = first; i < Positions.Count; i++)
+        {
+            var f = (Positions[i] - min) / side;
+            Uvs[i] = pattern.Uv(Math.Clamp(f.X, 0, 1), Math.Clamp(f.Y, 0, 1));
+        }
+    }
+
     private int Add(Vector2 position, Color color)
     {
         Positions.Add(position);
         Colors.Add(color);
+        Uvs.Add(PlainUv);
         return Positions.Count - 1;
     }
 

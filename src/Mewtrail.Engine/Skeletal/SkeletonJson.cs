@@ -259,7 +259,12 @@ public static class SkeletonJson
                         Edge = o["edge"]?.GetValue<string>(),
                         Stroke = o["stroke"]?.GetValue<string>(),
                         Width = Num(o, "width", 3),
+                        Pattern = o["pattern"]?.GetValue<string>(),
                     };
+                    if (shape.Pattern != null && !Patterns.IsKnown(shape.Pattern))
+                    {
+                        throw new FormatException($"{where}: there is no pattern '{shape.Pattern}' (known: {string.Join(", ", Patterns.Names)}).");
+                    }
                     if (shape.Fill == null && shape.Stroke == null)
                     {
                         throw new FormatException($"{where}: a {key} with neither fill nor stroke draws nothing.");
@@ -405,6 +410,7 @@ public static class SkeletonJson
                 Edge = s.Edge,
                 Stroke = s.Stroke,
                 Width = s.Width,
+                Pattern = s.Pattern,
             };
         }
     }

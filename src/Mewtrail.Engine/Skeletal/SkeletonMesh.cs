@@ -9,14 +9,10 @@ public static class SkeletonMesh
     private static Vector2? _whiteUv;
 
     /// <summary>Atlas coordinates of a white texel, so vertex colours show as they are.</summary>
-    public static Vector2 WhiteUv
-    {
-        get => _whiteUv ??= Sprites.White.Uv(0.5f, 0.5f);
-        set => _whiteUv = value;
-    }
+    public static Vector2 WhiteUv => _whiteUv ??= Sprites.White.Uv(0.5f, 0.5f);
 
-    /// <summary>Texture the figures draw with (the one holding <see cref="WhiteUv"/>).</summary>
-    public static int TextureId { get; set; } = Textures.UiAtlas;
+    /// <summary>Figures draw from the shared UI page (its white texel and the baked patterns).</summary>
+    public static int TextureId => Textures.UiAtlas;
 
     /// <summary>
     /// Adds every slot's attachment, in draw order, through <paramref name="transform"/> (skeleton space to
@@ -26,7 +22,6 @@ public static class SkeletonMesh
     {
         mesh.SetTexture(TextureId);
         var figure = Multiply(skeleton.Color, tint);
-        var uv = WhiteUv;
         var slots = skeleton.Slots;
         for (var s = 0; s < slots.Count; s++)
         {
@@ -51,12 +46,13 @@ public static class SkeletonMesh
             float y = transform.M12 * bone.WorldX + transform.M22 * bone.WorldY + transform.M42;
             var positions = attachment.Positions;
             var colors = attachment.Colors;
+            var uvs = attachment.Uvs;
             var first = mesh.VertexCount;
             var plain = color == Color.White;
             for (var i = 0; i < positions.Length; i++)
             {
                 var p = positions[i];
-                mesh.AddVertex(new Vector2(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y), plain ? colors[i] : Multiply(colors[i], color), uv);
+                mesh.AddVertex(new Vector2(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y), plain ? colors[i] : Multiply(colors[i], color), uvs[i]);
             }
             var indices = attachment.Indices;
             for (var i = 0; i < indices.Length; i += 3)

@@ -98,6 +98,7 @@ public class SkinTests
     [InlineData("""{"bones":[{"name":"root"}],"slots":[{"name":"S","bone":"root"}],"attachments":[{"slot":"S","shapes":[{"ellipse":[0,0,1,1]}]}]}""", "neither fill nor stroke")]
     [InlineData("""{"bones":[{"name":"root"}],"slots":[{"name":"S","bone":"root"}],"attachments":[{"slot":"S","shapes":[{"ellipse":[0,0,1,1],"fill":"$nope"}]}],"animations":{}}""", null)]
     [InlineData("""{"bones":[{"name":"root"}],"animations":{"A":{"bones":{"leg":{"rotate":[[0,1]]}}}}}""", "'leg'")]
+    [InlineData("""{"bones":[{"name":"root"}],"slots":[{"name":"S","bone":"root"}],"attachments":[{"slot":"S","shapes":[{"ellipse":[0,0,1,1],"fill":"#fff","pattern":"plaid"}]}]}""", "'plaid'")]
     [InlineData("""{"bones":[{"name":"root"}],"animations":{"A":{"bones":{"root":{"rotate":[[1,1],[0,2]]}}}}}""", "time order")]
     public void Broken_figure_files_fail_at_load_naming_the_figure(string json, string? detail)
     {
@@ -111,5 +112,33 @@ public class SkinTests
         var e = Assert.Throws<FormatException>(() => SkeletonJson.Read(json, "broken"));
         Assert.Contains("'broken'", e.Message);
         Assert.Contains(detail, e.Message);
+    }
+
+    [Fact]
+    public void A_pattern_lays_its_baked_texture_over_the_fill_only()
+    {
+        var fur = Patterns.Get("fur");
+        var a = new Attachment("Coat", [new Shape { Kind = ShapeKind.Ellipse, Points = [0, 0, 40, 20], Fill = "#ffffff", Pattern = "fur", Stroke = "#000000" }]);
+        var inPattern = 0;
+        var plain = 0;
+        var lo = fur.Uv(0, 0);
+        var hi = fur.Uv(1, 1);
+        foreach (var uv in a.Uvs)
+        {
+            if (uv == SkeletonMesh.WhiteUv)
+            {
+                plain++;
+            }
+            else
+            {
+                Assert.InRange(uv.X, MathF.Min(lo.X, hi.X), MathF.Max(lo.X, hi.X));
+                Assert.InRange(uv.Y, MathF.Min(lo.Y, hi.Y), MathF.Max(lo.Y, hi.Y));
+                inPattern++;
+            }
+        }
+        // the fan (centre and rim) carries the pattern; the outline stays plain
+        Assert.True(inPattern > 12);
+        Assert.True(plain > 12);
+        Assert.Same(fur, Patterns.Get("fur"));
     }
 }
