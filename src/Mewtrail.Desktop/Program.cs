@@ -24,10 +24,6 @@ public static class Program
         return game.ExitCode;
     }
 
-    /// <summary>
-    /// The one place where the game's scenes are registered; returns the name of the first scene.
-    /// Until the game's own scenes exist this is the placeholder scene.
-    /// </summary>
     // Developer switch: the UI kit's gallery instead of the game.
     private static string RegisterGallery()
     {
@@ -35,6 +31,10 @@ public static class Program
         return GalleryScene.Name;
     }
 
+    /// <summary>
+    /// The one place where the game's scenes are registered; returns the name of the first scene.
+    /// Until the game's own scenes exist this is the placeholder scene.
+    /// </summary>
     private static string RegisterScenes()
     {
         PlaceholderScene.Register();

@@ -30,6 +30,7 @@ public class EngineHost : IDisposable
     private int _buildDepth;
     private readonly List<Component> _builtDuringBuild = [];
     private double _fixedAccumulator;
+    private double _prefsSavedAt = double.NegativeInfinity;
     private bool _disposed;
 
     public EngineHost(IAudioBackend? audio = null)
@@ -110,7 +111,7 @@ public class EngineHost : IDisposable
             Scenes.Step();
             Routines.RunEndOfFrame();
             ApplyDestroys();
-            PlayerPrefs.SaveIfDirty();
+            SavePreferences();
             RunSteps(FrameStep.EndOfFrame);
             if (QuitRequested)
             {
@@ -152,6 +153,17 @@ public class EngineHost : IDisposable
             {
                 SynchronizationContext.SetSynchronizationContext(_previous);
             }
+        }
+    }
+
+    // Changed preferences reach the disk at the end of the frame, at most once a second of real
+    // time, so a slider dragged across many frames does not write on every one.
+    private void SavePreferences()
+    {
+        if (PlayerPrefs.IsDirty && Clock.RealTime - _prefsSavedAt >= 1.0)
+        {
+            _prefsSavedAt = Clock.RealTime;
+            PlayerPrefs.SaveIfDirty();
         }
     }
 

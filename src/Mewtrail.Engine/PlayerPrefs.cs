@@ -6,7 +6,7 @@ namespace Mewtrail.Engine;
 /// <summary>
 /// The player's key-value preferences (int, float, string), kept in "prefs.json" in the data
 /// folder. Read once, on first use; written atomically on <see cref="Save"/>, at the end of a
-/// frame that changed them, and at quit. A missing file is empty preferences; a damaged one is
+/// frame that changed them (at most once a second), and at quit. A missing file is empty preferences; a damaged one is
 /// logged and read as empty.
 /// </summary>
 public static class PlayerPrefs
@@ -141,6 +141,8 @@ public static class PlayerPrefs
             s_dirty = false;
         }
     }
+
+    internal static bool IsDirty => s_dirty;
 
     internal static void SaveIfDirty()
     {

@@ -81,7 +81,17 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.SetInt("KnowledgeCard", 2);
         Assert.False(File.Exists(PrefsFile));
         host.Step();
+        Assert.True(File.Exists(PrefsFile));
+
+        // A change within the next second waits; quitting writes it in any case.
+        PlayerPrefs.SetInt("KnowledgeCard", 3);
+        host.Advance(0.5);
+        Assert.DoesNotContain("3", File.ReadAllText(PrefsFile));
+        host.Advance(0.5);
+        Assert.Contains("3", File.ReadAllText(PrefsFile));
+        PlayerPrefs.SetInt("KnowledgeCard", 4);
+        host.Quit();
         PlayerPrefs.Reload();
-        Assert.Equal(2, PlayerPrefs.GetInt("KnowledgeCard"));
+        Assert.Equal(4, PlayerPrefs.GetInt("KnowledgeCard"));
     }
 }
