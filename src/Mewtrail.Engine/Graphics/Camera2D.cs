@@ -19,7 +19,8 @@ public sealed class Camera2D : Component
         {
             for (int i = 0; i < Cameras.Count; i++)
             {
-                if (IsAlive(Cameras[i]))
+                // Cameras of an earlier host (a finished test) are not this game's.
+                if (IsAlive(Cameras[i]) && Cameras[i].Node.Scene.Host == EngineHost.Current)
                 {
                     return Cameras[i];
                 }

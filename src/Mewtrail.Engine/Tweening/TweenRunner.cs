@@ -24,7 +24,11 @@ internal static class TweenRunner
         }
     }
 
-    public static void Add(Tween tween) => (_updating ? Added : Tweens).Add(tween);
+    public static void Add(Tween tween)
+    {
+        UI.UIRuntime.EnsureHost();
+        (_updating ? Added : Tweens).Add(tween);
+    }
 
     public static void Remove(Tween tween)
     {

@@ -133,10 +133,8 @@ public sealed class EventSystem
         d.Delta = Vector2.Zero;
         d.Dragging = false;
         d.EligibleForClick = true;
-        var hit = UIRuntime.Raycast(position);
-        d.CurrentRaycast = hit;
-        d.PressRaycast = hit;
-        var go = hit?.Node;
+        var go = Hit(position);
+        d.PressRaycast = d.CurrentRaycast;
 
         // Pressing elsewhere than the selection clears it.
         var selectable = FindHandler<ISelectHandler>(go) ?? FindHandler<IDeselectHandler>(go);
@@ -195,9 +193,7 @@ public sealed class EventSystem
         }
         _pressed = false;
         var d = _data;
-        var hit = UIRuntime.Raycast(d.Position);
-        d.CurrentRaycast = hit;
-        var go = hit?.Node;
+        var go = Hit(d.Position);
         if (d.PointerPress != null)
         {
             Execute<IPointerUpHandler>(d.PointerPress, static (h, e) => h.OnPointerUp(e), d);
@@ -229,7 +225,7 @@ public sealed class EventSystem
     {
         var d = _data;
         d.ScrollDelta = notches;
-        var target = FindHandler<IScrollHandler>(UIRuntime.Raycast(d.Position)?.Node);
+        var target = FindHandler<IScrollHandler>(Hit(d.Position));
         if (target != null)
         {
             Execute<IScrollHandler>(target, static (h, e) => h.OnScroll(e), d);
@@ -240,9 +236,8 @@ public sealed class EventSystem
     private void UpdateHover(Vector2 position)
     {
         var d = _data;
-        var hit = UIRuntime.Raycast(position);
-        d.CurrentRaycast = hit;
-        var enter = FindHandler<IPointerEnterHandler>(hit?.Node) ?? FindHandler<IPointerExitHandler>(hit?.Node);
+        var go = Hit(position);
+        var enter = FindHandler<IPointerEnterHandler>(go) ?? FindHandler<IPointerExitHandler>(go);
         if (enter == d.PointerEnter)
         {
             return;
@@ -257,6 +252,14 @@ public sealed class EventSystem
         {
             Execute<IPointerEnterHandler>(enter, static (h, e) => h.OnPointerEnter(e), d);
         }
+    }
+
+    /// <summary>The node under the pointer: a UI graphic, else a world object's <see cref="PointerArea2D"/>.</summary>
+    private Node? Hit(Vector2 position)
+    {
+        var graphic = UIRuntime.Raycast(position);
+        _data.CurrentRaycast = graphic;
+        return graphic?.Node ?? PointerArea2D.Hit(position);
     }
 
     /// <summary>The nearest node from <paramref name="node"/> upwards with an active handler of type <typeparamref name="T"/>.</summary>

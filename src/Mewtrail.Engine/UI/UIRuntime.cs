@@ -27,6 +27,8 @@ public static class UIRuntime
         }
         _host = host;
         Canvases.Clear();
+        Layout.Clear();
+        PointerArea2D.Clear();
         TweenRunner.Clear();
         EventSystem.Reset();
         host.AddStep(FrameStep.Input, InputStep);

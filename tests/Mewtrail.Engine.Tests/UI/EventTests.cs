@@ -217,4 +217,27 @@ public sealed class EventTests : UiFixture
         Assert.Equal(0f, slider.Value);
         Assert.Equal([7f, 10f, 0f], values);
     }
+
+    [Fact]
+    public void World_objects_with_a_pointer_area_get_taps_and_drags_unless_ui_covers_them()
+    {
+        var camera = new Node("Camera").AddComponent<Mewtrail.Engine.Graphics.Camera2D>();
+        camera.OrthographicSize = 5.4f; // 100 pixels a unit
+        var cat = new Node("Cat");
+        cat.Transform.LocalPosition = new Vector2(2, 1);
+        cat.AddComponent<PointerArea2D>().Shape = PointerAreaShape.Circle;
+        var journal = new List<string>();
+        var rec = cat.AddComponent<EventRecorder>();
+        rec.Tag = "cat";
+        rec.Journal = journal;
+        var onCat = new Vector2(960 + 200, 540 - 100);
+        Host.Click(onCat + new Vector2(30, 0));
+        Host.Click(onCat + new Vector2(80, 0)); // outside its circle
+        Host.Drag(onCat, onCat + new Vector2(100, 0), 4);
+        Assert.Equal(["cat.down", "cat.up", "cat.click", "cat.down", "cat.beginDrag", "cat.up", "cat.endDrag"], journal);
+        journal.Clear();
+        Square(Canvas.Node, "Cover").RectTransform.AnchoredPosition = new Vector2(200, 100);
+        Host.Click(onCat);
+        Assert.Empty(journal);
+    }
 }

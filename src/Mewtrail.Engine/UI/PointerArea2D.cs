@@ -1,0 +1,69 @@
+using Mewtrail.Engine.Graphics;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.UI;
+
+public enum PointerAreaShape
+{
+    Box,
+    Circle,
+}
+
+/// <summary>
+/// A part of a world object the pointer can hit (a cat, a piece of furniture), in the node's own units. The event
+/// system tries these, through the main camera, when no UI graphic is under the pointer; the events then go to the
+/// handlers on the node or above it. Of overlapping areas the one with the highest <see cref="Order"/> wins, then
+/// the one enabled last.
+/// </summary>
+public sealed class PointerArea2D : Component
+{
+    private static readonly List<PointerArea2D> Areas = [];
+
+    public PointerAreaShape Shape { get; set; }
+    public Vector2 Size { get; set; } = Vector2.One;
+    public float Radius { get; set; } = 0.5f;
+    public Vector2 Offset { get; set; }
+    public int Order { get; set; }
+
+    public bool Contains(Vector2 world)
+    {
+        var p = Transform.InverseTransformPoint(world) - Offset;
+        return Shape == PointerAreaShape.Circle
+            ? p.LengthSquared() <= Radius * Radius
+            : MathF.Abs(p.X) <= Size.X / 2 && MathF.Abs(p.Y) <= Size.Y / 2;
+    }
+
+    protected internal override void OnEnable()
+    {
+        UIRuntime.EnsureHost();
+        Areas.Remove(this);
+        Areas.Add(this);
+    }
+
+    protected internal override void OnDisable() => Areas.Remove(this);
+
+    protected internal override void OnDestroy() => Areas.Remove(this);
+
+    internal static void Clear() => Areas.Clear();
+
+    /// <summary>The node of the front-most area under a screen point (pointer pixels, y down).</summary>
+    internal static Node? Hit(Vector2 screen)
+    {
+        var camera = Camera2D.Main;
+        if (camera == null || Areas.Count == 0)
+        {
+            return null;
+        }
+        var world = camera.ScreenToWorld(screen);
+        PointerArea2D? best = null;
+        for (int i = 0; i < Areas.Count; i++)
+        {
+            var a = Areas[i];
+            if (a.IsActiveAndEnabled && (best == null || a.Order >= best.Order) && a.Contains(world))
+            {
+                best = a;
+            }
+        }
+        return best?.Node;
+    }
+}
