@@ -32,12 +32,10 @@ public static class DataTableLinks
     public static Func<InventorySystem> Inventory = () => RequireApp.system.inventory;
     public static Func<QuestSystem> Quests = () => RequireApp.system.quest;
 
-    // TEMPORARY SEAM: replace by App.system.player.Level once PlayerSystem holds the level.
-    public static Func<int> PlayerLevel = () => throw new InvalidOperationException("No player level is linked.");
+    public static Func<int> PlayerLevel = () => RequireApp.system.player.Level;
 
-    // TEMPORARY SEAM: replace by the keys of App.model.mall.PurchaseRecords once the mall model holds them.
     /// <summary>The product ids of the mall's purchase records; null while the records do not exist yet.</summary>
-    public static Func<ICollection<string>?> PurchasedProductIds = () => null;
+    public static Func<ICollection<string>?> PurchasedProductIds = () => RequireApp.model.mall.PurchaseRecords?.Keys;
 
     /// <summary>The scene's text table; outside a scene, one shared table for the current language.</summary>
     public static Func<StringFactory> Strings = () =>
