@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mewtrail.Desktop.Placeholder;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail.Desktop;
@@ -31,14 +30,11 @@ public static class Program
         return GalleryScene.Name;
     }
 
-    /// <summary>
-    /// The one place where the game's scenes are registered; returns the name of the first scene.
-    /// Until the game's own scenes exist this is the placeholder scene.
-    /// </summary>
+    /// <summary>The one place where the game's scenes are registered; returns the name of the first scene.</summary>
     private static string RegisterScenes()
     {
-        PlaceholderScene.Register();
-        return PlaceholderScene.Name;
+        GameScenes.RegisterAll();
+        return GameScenes.FirstScene;
     }
 }
 
