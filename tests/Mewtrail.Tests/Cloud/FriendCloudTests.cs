@@ -94,6 +94,22 @@ public sealed class FriendCloudTests : IDisposable
         Assert.Equal(["playerC"], Stored("playerB", "FriendIds"));
     }
 
+    [Fact]
+    public void The_friend_save_writes_the_models_invitations_and_signature_and_leaves_the_friends()
+    {
+        _f.SignIn("playerA");
+        _f.Run(_f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"),
+            new Dictionary<string, object?> { ["FriendData.FriendIds"] = new List<string> { "playerC" } }));
+        var friend = _f.App.model.friend;
+        friend.myInvites = ["playerB"];
+        friend.Signature = "";
+        _f.Run(_f.Cloud.UpdateFriendData());
+
+        Assert.Equal(["playerB"], Stored("playerA", "FriendInvites"));
+        Assert.Equal(["playerC"], Stored("playerA", "FriendIds"));
+        Assert.Equal("", _f.Get("Players", "playerA").GetValue<string>("FriendData.Signature"));
+    }
+
     [Theory]
     [InlineData("playerB", "Bo")]
     [InlineData("", null)]

@@ -41,6 +41,25 @@ public sealed class WanderlingCloudTests : IDisposable
     }
 
     [Fact]
+    public void A_death_writes_the_whole_memorial_first_only_for_the_first_death()
+    {
+        _f.Put("Wanderlings", "c1", new Dictionary<string, object?> { ["IsGetMemory"] = true, ["WanderlingStatus"] = new List<string> { "Flower" } });
+        var cat = CatCloudTests.Cat("c1", "playerA");
+
+        var first = _f.Run(_f.Cloud.CreateWanderling(cat));
+        Assert.Equal(["First"], first.WanderlingStatus);
+        Assert.Same(cat.CatData, first.CatData);
+        Assert.Equal(Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow.AddDays(7)), first.ExpiredTimestamp);
+        var stored = _f.Get("Wanderlings", "c1");
+        Assert.False(stored.GetValue<bool>("IsGetMemory"));
+        Assert.Equal(["First"], stored.GetValue<List<string>>("WanderlingStatus"));
+        Assert.Equal("playerA", stored.GetValue<string>("CatData.Owner"));
+
+        _f.App.system.player.CatDeadCount = 1;
+        Assert.Empty(_f.Run(_f.Cloud.CreateWanderling(CatCloudTests.Cat("c2", "playerA"))).WanderlingStatus!);
+    }
+
+    [Fact]
     public void A_player_without_memorials_gets_an_empty_list_and_no_first_one()
     {
         Assert.Empty(_f.Run(_f.Cloud.LoadMyWanderlings()));
