@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Platform.Accounts;
+using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.Cloud;
@@ -37,6 +38,14 @@ public sealed class TestAccounts : IAccountService
     }
 }
 
+/// <summary>A network that is there until a test takes it away.</summary>
+public sealed class TestReachability : IReachability
+{
+    public bool Online { get; set; } = true;
+
+    public NetworkReachability Status => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+}
+
 /// <summary>
 /// A headless host with one scene holding the services the cloud save service reaches, the backend helper with
 /// its facades, and a fresh database in a temporary data folder. Several accounts share the database; a test
@@ -46,7 +55,7 @@ public sealed class CloudFixture : IDisposable
 {
     private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
     private readonly string _previousSettings = BackendProfile.SettingsPath;
-    private readonly Func<bool> _previousReachability = CloudPlatform.IsInternetReachable;
+    private readonly IReachability _previousReachability = CloudPlatform.Reachability;
     private readonly List<ConfirmTable> _hints = [];
     private string? _shownContent;
 
@@ -59,12 +68,15 @@ public sealed class CloudFixture : IDisposable
         Log.Clear();
         BackendProfile.SettingsPath = Path.Combine(Folder, "settings.json");
         UseBackend(backend);
-        CloudPlatform.IsInternetReachable = () => !Offline;
+        CloudPlatform.Reachability = Network;
         CloudPlatform.Accounts = Accounts;
         Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
         CloudPlatform.Database = Db;
         ServerTimeHelper.Instance = null;
-        ServerTimeHelper.Fetch = _ => Task.FromResult(new Mewtrail.Platform.Device.WorldTimeResult(null, Mewtrail.Platform.Device.WorldTimeError.Connection));
+        NtpServerHelper.Instance = null;
+        // no test reaches the network
+        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
+        NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };
 
         Host = new HeadlessHost();
         var scene = SceneManager.ActiveScene;
@@ -88,6 +100,7 @@ public sealed class CloudFixture : IDisposable
     public HeadlessHost Host { get; }
     public IDocumentStore Db { get; }
     public TestAccounts Accounts { get; } = new();
+    public TestReachability Network { get; } = new();
     public TestApplication App { get; }
     public CloudSaveSystem Cloud { get; }
     public BackendHelper Backend { get; }
@@ -97,7 +110,11 @@ public sealed class CloudFixture : IDisposable
     public bool Offline
     {
         get => Db.Faults.Offline;
-        set => Db.Faults.Offline = value;
+        set
+        {
+            Db.Faults.Offline = value;
+            Network.Online = !value;
+        }
     }
 
     /// <summary>The hints shown so far, in order.</summary>
@@ -180,9 +197,10 @@ public sealed class CloudFixture : IDisposable
         Host.Dispose();
         CloudPlatform.Database = null!;
         CloudPlatform.Accounts = null!;
-        CloudPlatform.IsInternetReachable = _previousReachability;
+        CloudPlatform.Reachability = _previousReachability;
         BackendProfile.SettingsPath = _previousSettings;
         ServerTimeHelper.Instance = null;
+        NtpServerHelper.Instance = null;
         PlayerPrefs.Reload();
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
         try

@@ -47,7 +47,7 @@ public sealed class WriteShapeTests : IDisposable
     [Fact]
     public void Without_a_network_the_warning_comes_and_a_write_that_still_succeeds_stands()
     {
-        CloudPlatform.IsInternetReachable = () => false;
+        _f.Network.Online = false;
         Assert.True(_f.Run(SaveCat()));
         _f.Host.Advance(0.2);
         Assert.Equal([ConfirmTable.Hints_Network], _f.Hints);

@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Platform.Accounts;
+using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
@@ -30,8 +31,8 @@ public static class CloudPlatform
         set => _accounts = value;
     }
 
-    /// <summary>Whether the machine has a network; tests can switch it off.</summary>
-    public static Func<bool> IsInternetReachable { get; set; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+    /// <summary>The machine's network state; tests put in their own.</summary>
+    public static IReachability Reachability { get; set; } = new SystemReachability();
 
     /// <summary>The stand-in's store on the given file, with the server's seed documents and its world counters.</summary>
     public static IDocumentStore Open(string databasePath)

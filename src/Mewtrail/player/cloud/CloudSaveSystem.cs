@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Platform.Accounts;
+using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
@@ -51,7 +52,7 @@ public partial class CloudSaveSystem : MvcBehaviour
 
     private bool IsInternetCanReach()
     {
-        if (CloudPlatform.IsInternetReachable())
+        if (CloudPlatform.Reachability.Status != NetworkReachability.NotReachable)
         {
             return true;
         }
