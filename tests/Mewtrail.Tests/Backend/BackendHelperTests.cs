@@ -27,11 +27,11 @@ public sealed class BackendHelperTests : IDisposable
     public void The_cloud_is_prepared_once_per_process_and_again_after_a_failure()
     {
         _f.Offline = true;
-        Assert.ThrowsAny<Exception>(() => _f.Run(_f.Backend.InitializeSinceStartUp()));
+        Assert.ThrowsAny<Exception>(() => _f.Run(() => _f.Backend.InitializeSinceStartUp()));
         Assert.Equal("", StoredKey);
 
         _f.Offline = false;
-        _f.Run(_f.Backend.InitializeSinceStartUp());
+        _f.Run(() => _f.Backend.InitializeSinceStartUp());
         Assert.Equal(GameSessionHelper.GetSessionKeySinceStartUp(), StoredKey);
 
         // Once done in this process, a later call completes at once without the database.
@@ -66,7 +66,7 @@ public sealed class BackendHelperTests : IDisposable
         _f.Host.Step();
 
         Assert.Same(_f.Backend, BackendHelper.Instance);
-        Assert.True(_f.Run(_f.Facade.IsPlayerExist("playerA")));
+        Assert.True(_f.Run(() => _f.Facade.IsPlayerExist("playerA")));
         Assert.NotSame(_f.App, _f.Facade.App);
     }
 }

@@ -80,8 +80,8 @@ public sealed class DeviceBackendTests : IDisposable
     {
         Assert.Equal(true, Neutral[call](Db));
         _f.Settle();
-        Assert.Empty(_f.Run(_f.Db.GetCollectionAsync("Players")));
-        Assert.Empty(_f.Run(_f.Db.GetCollectionAsync("Footprints")));
+        Assert.Empty(_f.Run(() => _f.Db.GetCollectionAsync("Players")));
+        Assert.Empty(_f.Run(() => _f.Db.GetCollectionAsync("Footprints")));
         Assert.DoesNotContain(Log.Recorded, e => e.Level == LogLevel.Error);
     }
 
@@ -116,7 +116,7 @@ public sealed class DeviceBackendTests : IDisposable
         var group = LocalStorageUtility.Load();
         Assert.Equal(["c2"], group.Cats.Keys);
         Assert.True(group.Wanderlings["c2"].IsGetMemory);
-        Assert.Empty(_f.Run(_f.Db.GetCollectionAsync("Cats")));
+        Assert.Empty(_f.Run(() => _f.Db.GetCollectionAsync("Cats")));
     }
 
     [Fact]
@@ -157,9 +157,9 @@ public sealed class DeviceBackendTests : IDisposable
         Assert.Equal(-1, Done(Db.LoadServerStatus(false)));
         _f.UseBackend(BackendService.Cloud);
         _f.SignIn("playerA");
-        Assert.True(_f.Run(Db.IsPlayerExist("playerA")) == false);
+        Assert.True(_f.Run(() => Db.IsPlayerExist("playerA")) == false);
         _f.Put("Players", "playerA", new Dictionary<string, object?> { ["SessionKey"] = "k" });
-        Assert.True(_f.Run(Db.IsPlayerExist("playerA")));
+        Assert.True(_f.Run(() => Db.IsPlayerExist("playerA")));
         _f.UseBackend(BackendService.LocalStorage);
         Assert.False(Done(Db.IsPlayerExist("playerA")));
     }

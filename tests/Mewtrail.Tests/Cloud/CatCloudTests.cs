@@ -31,18 +31,18 @@ public sealed class CatCloudTests : IDisposable
     public void Set_creates_and_merges_while_update_needs_the_document_and_replaces_each_part()
     {
         var cat = Cat("cat1", "playerA");
-        Assert.False(_f.Run(_f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.UpdateAsync)));
+        Assert.False(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.UpdateAsync)));
         Assert.False(_f.Get("Cats", "cat1").Exists);
 
-        Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.SetAsync)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.SetAsync)));
         // A key inside a part that the record lacks: a set keeps it, an update replaces the part whole.
-        _f.Run(_f.Db.UpdateAsync(new DocumentRef("Cats", "cat1"), new Dictionary<string, object?> { ["CatData.Extra"] = 7L }));
+        _f.Run(() => _f.Db.UpdateAsync(new DocumentRef("Cats", "cat1"), new Dictionary<string, object?> { ["CatData.Extra"] = 7L }));
         cat.CatData!.CatName = "Tofu";
-        Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.SetAsync)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.SetAsync)));
         Assert.True(_f.Get("Cats", "cat1").ContainsField("CatData.Extra"));
         Assert.Equal("Tofu", _f.Get("Cats", "cat1").GetValue<string>("CatData.CatName"));
 
-        Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.UpdateAsync)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.UpdateAsync)));
         var stored = _f.Get("Cats", "cat1");
         Assert.False(stored.ContainsField("CatData.Extra"));
         Assert.Equal(2, stored.GetValue<int>("CatSkinData.BodyIndex"));
@@ -55,17 +55,17 @@ public sealed class CatCloudTests : IDisposable
     {
         foreach (var (id, owner) in new[] { ("c1", "playerA"), ("c2", "playerA"), ("c3", "playerB"), ("c4", "Shelter") })
         {
-            Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(Cat(id, owner), CloudSaveType.SetAsync)));
+            Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat(id, owner), CloudSaveType.SetAsync)));
         }
 
-        Assert.Equal(["c1", "c2"], _f.Run(_f.Cloud.LoadCloudCatDatas("")).Select(c => c.CatData!.CatId));
-        Assert.Equal(["c3"], _f.Run(_f.Cloud.LoadCloudCatDatas("playerB")).Select(c => c.CatData!.CatId));
-        Assert.Equal(2, _f.Run(_f.Cloud.LoadCatCount("playerA")));
-        Assert.Equal(0, _f.Run(_f.Cloud.LoadCatCount("")));
-        Assert.Empty(_f.Run(_f.Cloud.LoadCloudCatDatas("nobody")));
+        Assert.Equal(["c1", "c2"], _f.Run(() => _f.Cloud.LoadCloudCatDatas("")).Select(c => c.CatData!.CatId));
+        Assert.Equal(["c3"], _f.Run(() => _f.Cloud.LoadCloudCatDatas("playerB")).Select(c => c.CatData!.CatId));
+        Assert.Equal(2, _f.Run(() => _f.Cloud.LoadCatCount("playerA")));
+        Assert.Equal(0, _f.Run(() => _f.Cloud.LoadCatCount("")));
+        Assert.Empty(_f.Run(() => _f.Cloud.LoadCloudCatDatas("nobody")));
 
-        _f.Run(_f.Cloud.DeleteCloudCatData(Cat("c1", "playerA")));
-        Assert.Equal(1, _f.Run(_f.Cloud.LoadCatCount("playerA")));
+        _f.Run(() => _f.Cloud.DeleteCloudCatData(Cat("c1", "playerA")));
+        Assert.Equal(1, _f.Run(() => _f.Cloud.LoadCatCount("playerA")));
     }
 
     [Theory]
@@ -77,15 +77,15 @@ public sealed class CatCloudTests : IDisposable
     public void The_shelter_is_full_at_two_percent_of_the_worlds_cats(int catCount, int shelterCount, bool full)
     {
         _f.Put("WorldData", "Total", new Dictionary<string, object?> { ["CatCount"] = catCount, ["ShelterCount"] = shelterCount });
-        Assert.Equal(full, _f.Run(_f.Cloud.CheckShelterLimit()));
+        Assert.Equal(full, _f.Run(() => _f.Cloud.CheckShelterLimit()));
     }
 
     [Fact]
     public void Without_world_counters_the_limit_fails_and_the_statistics_are_absent()
     {
-        _f.Run(_f.Db.DeleteAsync(new DocumentRef("WorldData", "Total")));
-        Assert.Null(_f.Run(_f.Cloud.GetWorldData()));
-        Assert.ThrowsAny<Exception>(() => _f.Run(_f.Cloud.CheckShelterLimit()));
+        _f.Run(() => _f.Db.DeleteAsync(new DocumentRef("WorldData", "Total")));
+        Assert.Null(_f.Run(() => _f.Cloud.GetWorldData()));
+        Assert.ThrowsAny<Exception>(() => _f.Run(() => _f.Cloud.CheckShelterLimit()));
     }
 
     [Theory]
@@ -98,12 +98,12 @@ public sealed class CatCloudTests : IDisposable
     [InlineData("a b", false)]
     public void Only_a_cat_owned_by_the_shelter_is_found_there(string id, bool found)
     {
-        _f.Run(_f.Cloud.SaveCloudCatDataAsync(Cat("owned", "playerA"), CloudSaveType.SetAsync));
-        _f.Run(_f.Cloud.SaveCloudCatDataAsync(Cat("sheltered", "Shelter"), CloudSaveType.SetAsync));
-        _f.Run(_f.Cloud.SaveCloudCatDataAsync(Cat("lowercase", "shelter"), CloudSaveType.SetAsync));
+        _f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat("owned", "playerA"), CloudSaveType.SetAsync));
+        _f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat("sheltered", "Shelter"), CloudSaveType.SetAsync));
+        _f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat("lowercase", "shelter"), CloudSaveType.SetAsync));
 
-        Assert.Equal(found, _f.Run(_f.Cloud.CheckCatInShelter(id)));
-        var cat = _f.Run(_f.Cloud.SearchShelterCat(id));
+        Assert.Equal(found, _f.Run(() => _f.Cloud.CheckCatInShelter(id)));
+        var cat = _f.Run(() => _f.Cloud.SearchShelterCat(id));
         Assert.Equal(found ? id : null, cat?.CatData?.CatId);
         Assert.Equal(id == "missing", Log.Recorded.Any(e => e.Message == "Document not fount"));
     }

@@ -93,6 +93,7 @@ public sealed class CloudFixture : IDisposable
         // Only a saving overlay turns this on, so a write that fails at once still shows that it opened one.
         App.system.waiting.savingObject.SetActive(false);
         Host.AddStep(FrameStep.EndOfFrame, NoteHint);
+        Host.AddStep(FrameStep.Input, TakeMainThread);
         Host.Step();
     }
 
@@ -135,6 +136,10 @@ public sealed class CloudFixture : IDisposable
     public void UseBackend(BackendService backend) =>
         File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
 
+    private SynchronizationContext? _mainThread;
+
+    private void TakeMainThread() => _mainThread ??= SynchronizationContext.Current!;
+
     private void NoteHint()
     {
         var confirm = App.system.confirm;
@@ -150,14 +155,43 @@ public sealed class CloudFixture : IDisposable
         }
     }
 
-    /// <summary>Waits for a task while the virtual clock stands still: continuations run, timers do not.</summary>
-    public T Run<T>(Task<T> task)
+    /// <summary>
+    /// Starts game code with the main thread's context current, as a frame would run it, so its awaits come back
+    /// through the frame pump and never on a pool thread beside the frame.
+    /// </summary>
+    public T OnMainThread<T>(Func<T> start)
     {
-        Run((Task)task);
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_mainThread);
+        try
+        {
+            return start();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    public void OnMainThread(Action start) => OnMainThread(() =>
+    {
+        start();
+        return true;
+    });
+
+    public Task<T> Start<T>(Func<Task<T>> start) => OnMainThread(start);
+
+    /// <summary>Runs a call to its end while the virtual clock stands still: continuations run, timers do not.</summary>
+    public T Run<T>(Func<Task<T>> start)
+    {
+        var task = OnMainThread(start);
+        Wait(task);
         return task.Result;
     }
 
-    public void Run(Task task)
+    public void Run(Func<Task> start) => Wait(OnMainThread(start));
+
+    private void Wait(Task task)
     {
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!task.IsCompleted)
@@ -182,10 +216,10 @@ public sealed class CloudFixture : IDisposable
         }
     }
 
-    public DocumentSnapshot Get(string collection, string id) => Run(Db.GetAsync(new DocumentRef(collection, id)));
+    public DocumentSnapshot Get(string collection, string id) => Run(() => Db.GetAsync(new DocumentRef(collection, id)));
 
     public void Put(string collection, string id, Dictionary<string, object?> data) =>
-        Run(Db.SetAsync(new DocumentRef(collection, id), data));
+        Run(() => Db.SetAsync(new DocumentRef(collection, id), data));
 
     public void Dispose()
     {

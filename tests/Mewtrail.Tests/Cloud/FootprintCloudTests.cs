@@ -23,7 +23,7 @@ public sealed class FootprintCloudTests : IDisposable
         }).ToList(),
     };
 
-    private CloudSave_FootprintData Mine() => _f.Run(_f.Cloud.LoadMyFootprintData());
+    private CloudSave_FootprintData Mine() => _f.Run(() => _f.Cloud.LoadMyFootprintData());
 
     private void PutPlayer(string id) => _f.Put("Players", id, new Dictionary<string, object?>
     {
@@ -34,12 +34,12 @@ public sealed class FootprintCloudTests : IDisposable
     [Fact]
     public void A_visit_is_recorded_once_per_friend_and_keeps_the_counters()
     {
-        _f.Run(_f.Cloud.SaveCleanFriendCount(7));
-        _f.Run(_f.Cloud.SaveFootprints("playerB"));
+        _f.Run(() => _f.Cloud.SaveCleanFriendCount(7));
+        _f.Run(() => _f.Cloud.SaveFootprints("playerB"));
         var first = Mine().TimeDatas![0].TimeData;
         _f.Host.Tick(3600);
-        _f.Run(_f.Cloud.SaveFootprints("playerC"));
-        _f.Run(_f.Cloud.SaveFootprints("playerB"));
+        _f.Run(() => _f.Cloud.SaveFootprints("playerC"));
+        _f.Run(() => _f.Cloud.SaveFootprints("playerB"));
 
         var mine = Mine();
         Assert.Equal(["playerB", "playerC"], mine.PlayerIds);
@@ -53,9 +53,9 @@ public sealed class FootprintCloudTests : IDisposable
     [InlineData(86400 + 5, false)]
     public void Visits_expire_after_a_day_of_the_game_clock(double seconds, bool kept)
     {
-        _f.Run(_f.Cloud.SaveFootprints("playerB"));
+        _f.Run(() => _f.Cloud.SaveFootprints("playerB"));
         _f.Host.Tick(seconds);
-        _f.Run(_f.Cloud.ClearFootprints());
+        _f.Run(() => _f.Cloud.ClearFootprints());
         Assert.Equal(kept ? ["playerB"] : [], Mine().PlayerIds);
         Assert.Equal(kept ? 1 : 0, Mine().TimeDatas!.Count);
     }
@@ -65,7 +65,7 @@ public sealed class FootprintCloudTests : IDisposable
     {
         var now = Now;
         _f.Put("Footprints", "playerA", Visits(("b", now.AddHours(-25)), ("c", now.AddHours(-24)), ("d", now.AddHours(-23)), ("e", now.AddDays(-3))));
-        _f.Run(_f.Cloud.ClearFootprints());
+        _f.Run(() => _f.Cloud.ClearFootprints());
         var mine = Mine();
         Assert.Equal(["c", "d"], mine.PlayerIds);
         Assert.Equal(["c", "d"], mine.TimeDatas!.Select(t => t.PlayerId));
@@ -76,7 +76,7 @@ public sealed class FootprintCloudTests : IDisposable
     {
         var midnight = Now.Date;
         _f.Put("Footprints", "playerA", Visits(("late", midnight.AddMinutes(-1)), ("early", midnight.AddMinutes(1))));
-        Assert.Equal(["early"], _f.Run(_f.Cloud.LoadMyFootprints()));
+        Assert.Equal(["early"], _f.Run(() => _f.Cloud.LoadMyFootprints()));
         Assert.Equal(2, Mine().PlayerIds!.Count);
     }
 
@@ -95,7 +95,7 @@ public sealed class FootprintCloudTests : IDisposable
         }
         _f.Put("Footprints", "v01", new Dictionary<string, object?> { ["PlayerIds"] = new List<string> { "playerA" } });
 
-        var visitors = _f.Run(_f.Cloud.GetFootprints());
+        var visitors = _f.Run(() => _f.Cloud.GetFootprints());
         Assert.Equal(14, visitors.Count);
         Assert.DoesNotContain(visitors, v => v.FriendData!.PlayerId == "v03");
         Assert.Equal(default, visitors[0].TimeData);
@@ -104,21 +104,21 @@ public sealed class FootprintCloudTests : IDisposable
 
         _f.Settle();
         Assert.False(_f.Get("Footprints", "v03").Exists);
-        Assert.Equal(15, _f.Run(_f.Cloud.GetFootprints()).Count);
+        Assert.Equal(15, _f.Run(() => _f.Cloud.GetFootprints()).Count);
     }
 
     [Fact]
     public void Each_counter_is_written_alone_and_reads_zero_when_missing()
     {
-        Assert.Equal(0, _f.Run(_f.Cloud.LoadQuestCleanCount()));
-        _f.Run(_f.Cloud.SaveFootprints("playerB"));
-        _f.Run(_f.Cloud.SaveCleanFriendCount(7));
-        _f.Run(_f.Cloud.SaveGiftCount(4));
+        Assert.Equal(0, _f.Run(() => _f.Cloud.LoadQuestCleanCount()));
+        _f.Run(() => _f.Cloud.SaveFootprints("playerB"));
+        _f.Run(() => _f.Cloud.SaveCleanFriendCount(7));
+        _f.Run(() => _f.Cloud.SaveGiftCount(4));
         Assert.Equal((4, 7, 1), (Mine().GiftGetCount, Mine().CleanFriendCount, Mine().PlayerIds!.Count));
-        Assert.Equal(0, _f.Run(_f.Cloud.LoadQuestCleanCount()));
+        Assert.Equal(0, _f.Run(() => _f.Cloud.LoadQuestCleanCount()));
 
-        _f.Run(_f.Cloud.SaveQuestCleanCount(2));
-        _f.Run(_f.Cloud.ClearGiftGetCount());
-        Assert.Equal((0, 7, 2), (Mine().GiftGetCount, _f.Run(_f.Cloud.LoadCleanFriendCount()), _f.Run(_f.Cloud.LoadQuestCleanCount())));
+        _f.Run(() => _f.Cloud.SaveQuestCleanCount(2));
+        _f.Run(() => _f.Cloud.ClearGiftGetCount());
+        Assert.Equal((0, 7, 2), (Mine().GiftGetCount, _f.Run(() => _f.Cloud.LoadCleanFriendCount()), _f.Run(() => _f.Cloud.LoadQuestCleanCount())));
     }
 }

@@ -18,7 +18,7 @@ public sealed class FriendCloudTests : IDisposable
             });
         }
         _f.SignIn("playerA");
-        Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("catA", "playerA"), CloudSaveType.SetAsync)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("catA", "playerA"), CloudSaveType.SetAsync)));
     }
 
     public void Dispose() => _f.Dispose();
@@ -34,7 +34,7 @@ public sealed class FriendCloudTests : IDisposable
         var own = new CloudSaveData();
         own.FriendData.FriendInvites = [to];
         own.FriendData.Signature = signature;
-        _f.Run(_f.Cloud.UpdateFriendData(own));
+        _f.Run(() => _f.Cloud.UpdateFriendData(own));
     }
 
     [Fact]
@@ -42,21 +42,21 @@ public sealed class FriendCloudTests : IDisposable
     {
         Invite("playerA", "playerB", "meow");
         _f.SignIn("playerB");
-        var invites = _f.Run(_f.Cloud.LoadInvites());
+        var invites = _f.Run(() => _f.Cloud.LoadInvites());
         var card = Assert.Single(invites);
         Assert.Equal(("playerA", "Ann", 3, "meow", 1), (card.PlayerId, card.PlayerName, card.Level, card.Signature, card.CatCount));
 
-        Assert.True(_f.Run(_f.Cloud.AddFriendAndDeleteInvite("playerA")));
+        Assert.True(_f.Run(() => _f.Cloud.AddFriendAndDeleteInvite("playerA")));
 
         Assert.Equal(["playerB"], Stored("playerA", "FriendIds"));
         Assert.Empty(Stored("playerA", "FriendInvites"));
         Assert.Equal(["playerA"], Stored("playerB", "FriendIds"));
-        Assert.Empty(_f.Run(_f.Cloud.LoadInvites()));
-        Assert.Equal(["playerA"], _f.Run(_f.Cloud.LoadFriends()).Select(c => c.PlayerId));
+        Assert.Empty(_f.Run(() => _f.Cloud.LoadInvites()));
+        Assert.Equal(["playerA"], _f.Run(() => _f.Cloud.LoadFriends()).Select(c => c.PlayerId));
         _f.SignIn("playerA");
-        Assert.Equal(["playerB"], _f.Run(_f.Cloud.LoadFriends()).Select(c => c.PlayerId));
+        Assert.Equal(["playerB"], _f.Run(() => _f.Cloud.LoadFriends()).Select(c => c.PlayerId));
 
-        _f.Run(_f.Cloud.DeleteFriend("playerB"));
+        _f.Run(() => _f.Cloud.DeleteFriend("playerB"));
         Assert.Empty(Stored("playerA", "FriendIds"));
         Assert.Empty(Stored("playerB", "FriendIds"));
     }
@@ -71,7 +71,7 @@ public sealed class FriendCloudTests : IDisposable
         _f.SignIn("playerC");
         var before = new[] { "playerA", "playerB", "playerC" }.Select(p => _f.Get("Players", p).ToDictionary()).ToList();
 
-        Assert.False(_f.Run(_f.Cloud.AddFriendAndDeleteInvite(inviter)));
+        Assert.False(_f.Run(() => _f.Cloud.AddFriendAndDeleteInvite(inviter)));
 
         var after = new[] { "playerA", "playerB", "playerC" }.Select(p => _f.Get("Players", p).ToDictionary()).ToList();
         Assert.Equal(Json(before), Json(after));
@@ -83,14 +83,14 @@ public sealed class FriendCloudTests : IDisposable
     {
         Invite("playerA", "playerB");
         _f.SignIn("playerB");
-        _f.Run(_f.Cloud.DeleteInvite("playerA"));
+        _f.Run(() => _f.Cloud.DeleteInvite("playerA"));
         Assert.Empty(Stored("playerA", "FriendInvites"));
         Assert.Empty(Stored("playerB", "FriendIds"));
 
         // C lists B as a friend on its own side: B's next load shows C and writes C into B's list.
-        _f.Run(_f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerC"),
+        _f.Run(() => _f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerC"),
             new Dictionary<string, object?> { ["FriendData.FriendIds"] = new List<string> { "playerB" } }));
-        Assert.Equal(["playerC"], _f.Run(_f.Cloud.LoadFriends()).Select(c => c.PlayerId));
+        Assert.Equal(["playerC"], _f.Run(() => _f.Cloud.LoadFriends()).Select(c => c.PlayerId));
         Assert.Equal(["playerC"], Stored("playerB", "FriendIds"));
     }
 
@@ -98,12 +98,12 @@ public sealed class FriendCloudTests : IDisposable
     public void The_friend_save_writes_the_models_invitations_and_signature_and_leaves_the_friends()
     {
         _f.SignIn("playerA");
-        _f.Run(_f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"),
+        _f.Run(() => _f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"),
             new Dictionary<string, object?> { ["FriendData.FriendIds"] = new List<string> { "playerC" } }));
         var friend = _f.App.model.friend;
         friend.myInvites = ["playerB"];
         friend.Signature = "";
-        _f.Run(_f.Cloud.UpdateFriendData());
+        _f.Run(() => _f.Cloud.UpdateFriendData());
 
         Assert.Equal(["playerB"], Stored("playerA", "FriendInvites"));
         Assert.Equal(["playerC"], Stored("playerA", "FriendIds"));
@@ -116,7 +116,7 @@ public sealed class FriendCloudTests : IDisposable
     [InlineData("ghost", null)]
     [InlineData("../Players", null)]
     public void A_player_is_found_by_a_well_formed_id_of_an_existing_document(string id, string? name) =>
-        Assert.Equal(name, _f.Run(_f.Cloud.LoadFriend(id))?.PlayerName);
+        Assert.Equal(name, _f.Run(() => _f.Cloud.LoadFriend(id))?.PlayerName);
 
     private static string Json(object value) => System.Text.Json.JsonSerializer.Serialize(value);
 }

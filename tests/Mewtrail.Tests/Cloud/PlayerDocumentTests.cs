@@ -20,7 +20,7 @@ public sealed class PlayerDocumentTests : IDisposable
     public void The_first_save_replaces_the_document_with_all_twelve_keys()
     {
         _f.Put("Players", "playerA", new Dictionary<string, object?> { ["SessionKey"] = "k1", ["Stale"] = 1 });
-        _f.Run(_f.Facade.SavePlayerForFirst());
+        _f.Run(() => _f.Facade.SavePlayerForFirst());
         Assert.Equal(FullKeys.Order(StringComparer.Ordinal), Stored().Keys.Order(StringComparer.Ordinal));
         Assert.Equal(-1, _f.Get("Players", "playerA").GetValue<int>("PlayerData.PlayerGender"));
     }
@@ -32,14 +32,14 @@ public sealed class PlayerDocumentTests : IDisposable
         live.PlayerData.PlayerName = "Ann";
         var save = CloudSaveExtension.ToDict(live);
         save.Remove("FriendData");
-        Assert.False(_f.Run(_f.Cloud.SaveCloudSaveData(() => save)));
+        Assert.False(_f.Run(() => _f.Cloud.SaveCloudSaveData(() => save)));
         Assert.False(_f.Get("Players", "playerA").Exists);
 
-        _f.Cloud.SaveSessionKey("k1");
+        _f.OnMainThread(() => _f.Cloud.SaveSessionKey("k1"));
         _f.Settle();
-        _f.Run(_f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"),
+        _f.Run(() => _f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"),
             new Dictionary<string, object?> { ["FriendData"] = new Dictionary<string, object?> { ["FriendIds"] = new List<string> { "playerB" } } }));
-        Assert.True(_f.Run(_f.Cloud.SaveCloudSaveData(() => save)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudSaveData(() => save)));
 
         var stored = _f.Get("Players", "playerA");
         Assert.Equal(13, stored.ToDictionary()!.Count);
@@ -56,22 +56,22 @@ public sealed class PlayerDocumentTests : IDisposable
             ["PlayerData"] = new Dictionary<string, object?> { ["PlayerName"] = "Ann" },
             ["SessionKey"] = "k1",
         });
-        Assert.Equal("Ann", _f.Run(_f.Cloud.LoadCloudSaveData(null))!.PlayerData.PlayerName);
-        Assert.Null(_f.Run(_f.Cloud.LoadCloudSaveData("ghost")));
-        Assert.True(_f.Run(_f.Cloud.IsPlayerExist("playerA")));
-        Assert.False(_f.Run(_f.Cloud.IsPlayerExist("ghost")));
+        Assert.Equal("Ann", _f.Run(() => _f.Cloud.LoadCloudSaveData(null))!.PlayerData.PlayerName);
+        Assert.Null(_f.Run(() => _f.Cloud.LoadCloudSaveData("ghost")));
+        Assert.True(_f.Run(() => _f.Cloud.IsPlayerExist("playerA")));
+        Assert.False(_f.Run(() => _f.Cloud.IsPlayerExist("ghost")));
     }
 
     [Fact]
     public void The_session_key_merges_alone_and_reads_empty_when_missing()
     {
-        Assert.Equal("", _f.Run(_f.Cloud.LoadSessionKey()));
+        Assert.Equal("", _f.Run(() => _f.Cloud.LoadSessionKey()));
         _f.Put("Players", "playerA", new Dictionary<string, object?> { ["PlayerData"] = new Dictionary<string, object?>() });
-        Assert.Equal("", _f.Run(_f.Cloud.LoadSessionKey()));
+        Assert.Equal("", _f.Run(() => _f.Cloud.LoadSessionKey()));
 
-        _f.Cloud.SaveSessionKey("device-1");
+        _f.OnMainThread(() => _f.Cloud.SaveSessionKey("device-1"));
         _f.Settle();
-        Assert.Equal("device-1", _f.Run(_f.Cloud.LoadSessionKey()));
+        Assert.Equal("device-1", _f.Run(() => _f.Cloud.LoadSessionKey()));
         Assert.True(Stored().ContainsKey("PlayerData"));
     }
 
@@ -91,9 +91,9 @@ public sealed class PlayerDocumentTests : IDisposable
         data.ItemData.RoomData = new() { ["A"] = 10, ["B"] = 10, ["C"] = 10, ["IRM00010"] = 10 };
         _f.Put("Players", "playerA", CloudValues.ToMap(data));
 
-        _f.Run(_f.Cloud.ClearRooms());
+        _f.Run(() => _f.Cloud.ClearRooms());
 
-        var stored = _f.Run(_f.Cloud.LoadCloudSaveData(null))!;
+        var stored = _f.Run(() => _f.Cloud.LoadCloudSaveData(null))!;
         Assert.Equal(kept, stored.ExistRoomDatas!.Select(r => r.Id));
         Assert.Equal((0, 5), (stored.ExistRoomDatas![0].X, stored.ExistRoomDatas[0].Y));
         Assert.Equal(added.Select(n => 10 + n), new[] { "A", "B", "C", "IRM00010" }.Select(id => stored.ItemData.RoomData![id]));
@@ -105,8 +105,8 @@ public sealed class PlayerDocumentTests : IDisposable
         var data = new CloudSaveData { ExistRoomDatas = [new() { Id = "A" }, new() { Id = "Z" }] };
         data.ItemData.RoomData = new() { ["A"] = 1 };
         _f.Put("Players", "playerA", CloudValues.ToMap(data));
-        _f.Run(_f.Cloud.ClearRooms());
-        Assert.Equal(2, _f.Run(_f.Cloud.LoadCloudSaveData(null))!.ExistRoomDatas!.Count);
+        _f.Run(() => _f.Cloud.ClearRooms());
+        Assert.Equal(2, _f.Run(() => _f.Cloud.LoadCloudSaveData(null))!.ExistRoomDatas!.Count);
         _f.Host.Advance(0.2);
         Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
     }
@@ -114,16 +114,16 @@ public sealed class PlayerDocumentTests : IDisposable
     [Fact]
     public void Deleting_the_account_releases_the_cats_then_removes_everything_else()
     {
-        _f.Run(_f.Facade.SavePlayerForFirst());
+        _f.Run(() => _f.Facade.SavePlayerForFirst());
         foreach (var id in new[] { "c1", "c2" })
         {
-            Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat(id, "playerA"), CloudSaveType.SetAsync)));
+            Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat(id, "playerA"), CloudSaveType.SetAsync)));
         }
         _f.Put("Wanderlings", "w1", new Dictionary<string, object?> { ["CatData"] = new Dictionary<string, object?> { ["Owner"] = "playerA" } });
-        _f.Run(_f.Cloud.SaveGiftCount(1));
+        _f.Run(() => _f.Cloud.SaveGiftCount(1));
         _f.Put("PlayerLog", "playerA", new Dictionary<string, object?> { ["MoneyRecords"] = new List<object?>() });
 
-        _f.Run(_f.Cloud.DeleteAccount());
+        _f.Run(() => _f.Cloud.DeleteAccount());
 
         foreach (var id in new[] { "c1", "c2" })
         {
@@ -142,11 +142,11 @@ public sealed class PlayerDocumentTests : IDisposable
     [Fact]
     public void A_failure_while_deleting_the_account_stops_before_the_documents_go()
     {
-        _f.Run(_f.Facade.SavePlayerForFirst());
-        Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("c1", "playerA"), CloudSaveType.SetAsync)));
+        _f.Run(() => _f.Facade.SavePlayerForFirst());
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("c1", "playerA"), CloudSaveType.SetAsync)));
         _f.Db.Faults.FailWrites = true;
 
-        _f.Run(_f.Cloud.DeleteAccount());
+        _f.Run(() => _f.Cloud.DeleteAccount());
 
         _f.Db.Faults.FailWrites = false;
         Assert.Equal("playerA", _f.Get("Cats", "c1").GetValue<string>("CatData.Owner"));
@@ -159,11 +159,11 @@ public sealed class PlayerDocumentTests : IDisposable
     [Fact]
     public void The_inventory_update_writes_only_the_item_part()
     {
-        _f.Run(_f.Facade.SavePlayerForFirst());
+        _f.Run(() => _f.Facade.SavePlayerForFirst());
         var data = new CloudSaveData();
         data.ItemData.CommonData = new() { ["Diamond"] = 12 };
         data.PlayerData.PlayerName = "not written";
-        _f.Run(_f.Cloud.UpdateItemData(data));
+        _f.Run(() => _f.Cloud.UpdateItemData(data));
         var stored = _f.Get("Players", "playerA");
         Assert.Equal(12, stored.GetValue<int>("ItemData.CommonData.Diamond"));
         Assert.False(stored.ContainsField("PlayerData.PlayerName"));

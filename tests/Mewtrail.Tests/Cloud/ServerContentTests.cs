@@ -27,27 +27,27 @@ public sealed class ServerContentTests : IDisposable
     {
         Setting("Setting", true, true, "99.0.0");
         Setting("DebugSetting", false, true, "0.0.1");
-        Assert.Equal(1, _f.Run(_f.Cloud.LoadServerStatus(false)));
-        Assert.Equal(0, _f.Run(_f.Cloud.LoadServerStatus(true)));
+        Assert.Equal(1, _f.Run(() => _f.Cloud.LoadServerStatus(false)));
+        Assert.Equal(0, _f.Run(() => _f.Cloud.LoadServerStatus(true)));
 
         Setting("Setting", true, true, GameInfo.Version);
-        Assert.Equal(-1, _f.Run(_f.Cloud.LoadServerStatus(false)));
+        Assert.Equal(-1, _f.Run(() => _f.Cloud.LoadServerStatus(false)));
     }
 
     [Fact]
     public void The_seeded_server_lets_this_build_play()
     {
-        Assert.Equal(-1, _f.Run(_f.Cloud.LoadServerStatus(false)));
-        Assert.NotEmpty(_f.Run(_f.Cloud.LoadPosts()));
+        Assert.Equal(-1, _f.Run(() => _f.Cloud.LoadServerStatus(false)));
+        Assert.NotEmpty(_f.Run(() => _f.Cloud.LoadPosts()));
     }
 
     [Fact]
     public void A_debug_user_is_one_listed_exactly()
     {
         Setting("DebugSetting", true, false, "1.0.0", "playerA");
-        Assert.True(_f.Run(_f.Cloud.IsDebugUser()));
+        Assert.True(_f.Run(() => _f.Cloud.IsDebugUser()));
         _f.SignIn("PLAYERA");
-        Assert.False(_f.Run(_f.Cloud.IsDebugUser()));
+        Assert.False(_f.Run(() => _f.Cloud.IsDebugUser()));
     }
 
     [Fact]
@@ -60,13 +60,13 @@ public sealed class ServerContentTests : IDisposable
             ["Setting"] = new Dictionary<string, object?> { ["Week1_Start"] = May(2) },
         });
 
-        Assert.Equal(May(1).ToDateTime().ToLocalTime(), _f.Run(_f.Cloud.LoadEventStartTime("EV01")));
-        Assert.Equal(May(9).ToDateTime().ToLocalTime(), _f.Run(_f.Cloud.LoadEventEndTime("EV01")));
-        var setting = _f.Run(_f.Cloud.LoadEventSetting<Dictionary<string, object?>>("EV01", "Setting"))!;
+        Assert.Equal(May(1).ToDateTime().ToLocalTime(), _f.Run(() => _f.Cloud.LoadEventStartTime("EV01")));
+        Assert.Equal(May(9).ToDateTime().ToLocalTime(), _f.Run(() => _f.Cloud.LoadEventEndTime("EV01")));
+        var setting = _f.Run(() => _f.Cloud.LoadEventSetting<Dictionary<string, object?>>("EV01", "Setting"))!;
         Assert.Equal(May(2), setting["Week1_Start"]);
 
-        Assert.Equal(DateTime.MinValue, _f.Run(_f.Cloud.LoadEventStartTime("EV99")));
-        Assert.Null(_f.Run(_f.Cloud.LoadEventSetting<Dictionary<string, object?>>("EV99", "Setting")));
+        Assert.Equal(DateTime.MinValue, _f.Run(() => _f.Cloud.LoadEventStartTime("EV99")));
+        Assert.Null(_f.Run(() => _f.Cloud.LoadEventSetting<Dictionary<string, object?>>("EV99", "Setting")));
         Assert.Equal(2, Log.Recorded.Count(e => e.Message == "Event EV99 is not exists!"));
     }
 
@@ -83,14 +83,14 @@ public sealed class ServerContentTests : IDisposable
             }
             _f.Put("Mails", id, data);
         }
-        _f.Run(_f.Db.DeleteAsync(new DocumentRef("Mails", "MAIL0001")));
+        _f.Run(() => _f.Db.DeleteAsync(new DocumentRef("Mails", "MAIL0001")));
         Mail("m1", 1, false);
         Mail("m3", 3, false);
         Mail("m2", 2, true, "playerB", "playerA");
         Mail("other", 4, true, "playerB");
         Mail("unmarked", 5, null);
 
-        Assert.Equal(["m3", "m2", "m1"], _f.Run(_f.Cloud.LoadMails()).Select(m => m.Id));
+        Assert.Equal(["m3", "m2", "m1"], _f.Run(() => _f.Cloud.LoadMails()).Select(m => m.Id));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class ServerContentTests : IDisposable
                 Content = new() { ["en"] = new PostContent { Title = id } },
             }));
         }
-        var titles = _f.Run(_f.Cloud.LoadPosts()).Select(p => p.Content!["en"].Title).ToList();
+        var titles = _f.Run(() => _f.Cloud.LoadPosts()).Select(p => p.Content!["en"].Title).ToList();
         Assert.Equal(["b", "a", "c"], titles.Take(3));
     }
 }

@@ -13,7 +13,7 @@ public sealed class TwoDevicesTests : IDisposable
     private (CloudSaveSystem Cloud, string Id) Device(string name)
     {
         var accounts = new LocalAccountService(Path.Combine(_f.Folder, "documents.db"), Path.Combine(_f.Folder, name + ".json"));
-        var id = _f.Run(accounts.SignInAnonymouslyAsync());
+        var id = _f.Run(() => accounts.SignInAnonymouslyAsync());
         // Each service takes the accounts in place when it first needs them, as a scene of that device would.
         CloudPlatform.Accounts = accounts;
         var cloud = new Node("CloudSaveSystem " + name, _f.App.system.Node).AddComponent<CloudSaveSystem>();
@@ -22,7 +22,7 @@ public sealed class TwoDevicesTests : IDisposable
             ["PlayerData"] = new Dictionary<string, object?> { ["PlayerId"] = id, ["PlayerName"] = name },
             ["FriendData"] = new Dictionary<string, object?>(),
         });
-        Assert.Empty(_f.Run(cloud.LoadInvites()));
+        Assert.Empty(_f.Run(() => cloud.LoadInvites()));
         return (cloud, id);
     }
 
@@ -33,14 +33,14 @@ public sealed class TwoDevicesTests : IDisposable
         var (bo, boId) = Device("bo");
         Assert.NotEqual(annId, boId);
 
-        var own = _f.Run(ann.LoadCloudSaveData(null))!;
+        var own = _f.Run(() => ann.LoadCloudSaveData(null))!;
         own.FriendData.FriendInvites = [boId];
-        _f.Run(ann.UpdateFriendData(own));
-        Assert.Equal(["ann"], _f.Run(bo.LoadInvites()).Select(c => c.PlayerName));
-        Assert.False(_f.Run(ann.AddFriendAndDeleteInvite(boId)));
+        _f.Run(() => ann.UpdateFriendData(own));
+        Assert.Equal(["ann"], _f.Run(() => bo.LoadInvites()).Select(c => c.PlayerName));
+        Assert.False(_f.Run(() => ann.AddFriendAndDeleteInvite(boId)));
 
-        Assert.True(_f.Run(bo.AddFriendAndDeleteInvite(annId)));
-        Assert.Equal(["bo"], _f.Run(ann.LoadFriends()).Select(c => c.PlayerName));
-        Assert.Equal(["ann"], _f.Run(bo.LoadFriends()).Select(c => c.PlayerName));
+        Assert.True(_f.Run(() => bo.AddFriendAndDeleteInvite(annId)));
+        Assert.Equal(["bo"], _f.Run(() => ann.LoadFriends()).Select(c => c.PlayerName));
+        Assert.Equal(["ann"], _f.Run(() => bo.LoadFriends()).Select(c => c.PlayerName));
     }
 }

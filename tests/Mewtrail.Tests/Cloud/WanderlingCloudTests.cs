@@ -34,10 +34,10 @@ public sealed class WanderlingCloudTests : IDisposable
         Put("firstExpired", "playerA", -2, "First");
         Put("someoneElse", "playerB", 3, "Flower");
 
-        var list = _f.Run(_f.Cloud.LoadMyWanderlings()).Select(w => w.CatData!.CatId).ToList();
+        var list = _f.Run(() => _f.Cloud.LoadMyWanderlings()).Select(w => w.CatData!.CatId).ToList();
 
         Assert.Equal(["angelExpired", "firstExpired", "flowerFresh", "plainFresh"], list);
-        Assert.Equal("firstExpired", _f.Run(_f.Cloud.LoadMyFirstWanderling())!.CatData!.CatId);
+        Assert.Equal("firstExpired", _f.Run(() => _f.Cloud.LoadMyFirstWanderling())!.CatData!.CatId);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class WanderlingCloudTests : IDisposable
         _f.Put("Wanderlings", "c1", new Dictionary<string, object?> { ["IsGetMemory"] = true, ["WanderlingStatus"] = new List<string> { "Flower" } });
         var cat = CatCloudTests.Cat("c1", "playerA");
 
-        var first = _f.Run(_f.Cloud.CreateWanderling(cat));
+        var first = _f.Run(() => _f.Cloud.CreateWanderling(cat));
         Assert.Equal(["First"], first.WanderlingStatus);
         Assert.Same(cat.CatData, first.CatData);
         Assert.Equal(Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow.AddDays(7)), first.ExpiredTimestamp);
@@ -56,29 +56,29 @@ public sealed class WanderlingCloudTests : IDisposable
         Assert.Equal("playerA", stored.GetValue<string>("CatData.Owner"));
 
         _f.App.system.player.CatDeadCount = 1;
-        Assert.Empty(_f.Run(_f.Cloud.CreateWanderling(CatCloudTests.Cat("c2", "playerA"))).WanderlingStatus!);
+        Assert.Empty(_f.Run(() => _f.Cloud.CreateWanderling(CatCloudTests.Cat("c2", "playerA"))).WanderlingStatus!);
     }
 
     [Fact]
     public void A_player_without_memorials_gets_an_empty_list_and_no_first_one()
     {
-        Assert.Empty(_f.Run(_f.Cloud.LoadMyWanderlings()));
-        Assert.Null(_f.Run(_f.Cloud.LoadMyFirstWanderling()));
+        Assert.Empty(_f.Run(() => _f.Cloud.LoadMyWanderlings()));
+        Assert.Null(_f.Run(() => _f.Cloud.LoadMyFirstWanderling()));
     }
 
     [Fact]
     public void A_save_updates_the_six_keys_and_fails_for_a_missing_document()
     {
         Put("w1", "playerA", 3);
-        var record = _f.Run(_f.Cloud.LoadMyWanderlings()).Single();
+        var record = _f.Run(() => _f.Cloud.LoadMyWanderlings()).Single();
         record.IsGetMemory = true;
         record.WanderlingStatus = ["Flower"];
-        Assert.True(_f.Run(_f.Cloud.SaveWanderlingAsync(record)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveWanderlingAsync(record)));
         var stored = _f.Get("Wanderlings", "w1");
         Assert.True(stored.GetValue<bool>("IsGetMemory"));
         Assert.Equal(["Flower"], stored.GetValue<List<string>>("WanderlingStatus"));
 
         record.CatData!.CatId = "gone";
-        Assert.False(_f.Run(_f.Cloud.SaveWanderlingAsync(record)));
+        Assert.False(_f.Run(() => _f.Cloud.SaveWanderlingAsync(record)));
     }
 }

@@ -11,7 +11,7 @@ public sealed class WorldDataTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     private void Save(CloudCatData cat, CloudSaveType type = CloudSaveType.SetAsync) =>
-        Assert.True(_f.Run(_f.Cloud.SaveCloudCatDataAsync(cat, type)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(cat, type)));
 
     [Fact]
     public void The_counters_follow_every_write_to_the_cats()
@@ -23,9 +23,9 @@ public sealed class WorldDataTests : IDisposable
         // Saving a known cat again adds nothing; moving it changes where it is counted.
         var adult = CatCloudTests.Cat("adult", "playerB", ageDays: 10, neutered: true);
         Save(adult, CloudSaveType.UpdateAsync);
-        _f.Run(_f.Cloud.DeleteCloudCatData(CatCloudTests.Cat("old", "Location1")));
+        _f.Run(() => _f.Cloud.DeleteCloudCatData(CatCloudTests.Cat("old", "Location1")));
 
-        var world = _f.Run(_f.Cloud.GetWorldData())!;
+        var world = _f.Run(() => _f.Cloud.GetWorldData())!;
         Assert.Equal(
             (3, 3, 0, 0, 2, 1, 0, 1, 4, 1, 1),
             (world.CatCount, world.AdoptedCount, world.ShelterCount, world.OutdoorCount, world.ChildCount, world.AdultCount,
@@ -38,14 +38,14 @@ public sealed class WorldDataTests : IDisposable
         var db = _f.Db;
         var data = CloudValues.ToMap(CatCloudTests.Cat("direct", "Shelter"));
         db.Faults.ForcedConflicts = 2;
-        _f.Run(db.RunTransactionAsync(async tx =>
+        _f.Run(() => db.RunTransactionAsync(async tx =>
         {
             await tx.GetAsync(new DocumentRef("Cats", "direct"));
             tx.Set(new DocumentRef("Cats", "direct"), data);
         }));
-        _f.Run(db.SetAsync(new DocumentRef("Cats", "direct"), data, SetOptions.Merge));
+        _f.Run(() => db.SetAsync(new DocumentRef("Cats", "direct"), data, SetOptions.Merge));
 
-        var world = _f.Run(_f.Cloud.GetWorldData())!;
+        var world = _f.Run(() => _f.Cloud.GetWorldData())!;
         Assert.Equal((1, 1, 1), (world.CatCount, world.ShelterCount, world.AddCatCount));
     }
 }

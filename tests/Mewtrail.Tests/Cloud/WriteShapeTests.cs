@@ -16,9 +16,9 @@ public sealed class WriteShapeTests : IDisposable
     [Fact]
     public void A_save_shows_the_overlay_while_it_runs_and_closes_it_on_success()
     {
-        var save = SaveCat();
+        var save = _f.Start(SaveCat);
         Assert.True(_f.WaitingOpen);
-        Assert.True(_f.Run(save));
+        Assert.True(_f.Run(() => save));
         Assert.False(_f.WaitingOpen);
         _f.Host.Advance(0.5);
         Assert.Empty(_f.Hints);
@@ -28,7 +28,7 @@ public sealed class WriteShapeTests : IDisposable
     public void Offline_the_player_is_warned_and_then_told_the_save_failed_a_tenth_of_a_second_later()
     {
         _f.Offline = true;
-        Assert.False(_f.Run(SaveCat()));
+        Assert.False(_f.Run(() => SaveCat()));
         Assert.True(_f.SavingOverlayUsed);
         Assert.False(_f.WaitingOpen);
         Assert.Contains(Log.Recorded, e => e.Exception != null);
@@ -48,7 +48,7 @@ public sealed class WriteShapeTests : IDisposable
     public void Without_a_network_the_warning_comes_and_a_write_that_still_succeeds_stands()
     {
         _f.Network.Online = false;
-        Assert.True(_f.Run(SaveCat()));
+        Assert.True(_f.Run(() => SaveCat()));
         _f.Host.Advance(0.2);
         Assert.Equal([ConfirmTable.Hints_Network], _f.Hints);
         Assert.True(_f.Get("Cats", "cat1").Exists);
@@ -58,7 +58,7 @@ public sealed class WriteShapeTests : IDisposable
     public void A_failing_write_online_gives_only_the_save_hint_and_leaves_the_document()
     {
         _f.Db.Faults.FailWrites = true;
-        Assert.False(_f.Run(SaveCat()));
+        Assert.False(_f.Run(() => SaveCat()));
         _f.Db.Faults.FailWrites = false;
         _f.Host.Advance(0.2);
         Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
@@ -69,7 +69,7 @@ public sealed class WriteShapeTests : IDisposable
     public void Counter_and_friend_writes_skip_the_reachability_warning()
     {
         _f.Offline = true;
-        _f.Run(_f.Cloud.SaveGiftCount(4));
+        _f.Run(() => _f.Cloud.SaveGiftCount(4));
         Assert.True(_f.SavingOverlayUsed);
         Assert.False(_f.WaitingOpen);
         _f.Host.Advance(0.2);
