@@ -14,7 +14,8 @@ public class Transform : Component
     private Matrix _world = Matrix.Identity;
     private bool _worldDirty = true;
 
-    public Vector2 LocalPosition
+    /// <summary>Position in the parent's space (a UI rectangle: its pivot's place in the parent rectangle).</summary>
+    public virtual Vector2 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
@@ -102,7 +103,7 @@ public class Transform : Component
         if (local.Decompose(out var scale, out var rotation, out var translation))
         {
             _localScale = new Vector2(scale.X, scale.Y);
-            _localPosition = new Vector2(translation.X, translation.Y);
+            LocalPosition = new Vector2(translation.X, translation.Y);
             // rotation about Z only: angle of the quaternion
             _localRotation = 2f * MathF.Atan2(rotation.Z, rotation.W);
         }

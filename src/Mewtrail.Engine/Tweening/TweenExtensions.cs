@@ -99,19 +99,9 @@ public static class TweenExtensions
         new ShakeTween(() => new Vector2(MathHelper.ToDegrees(t.LocalRotation), 0), v => t.LocalRotation = MathHelper.ToRadians(v.X),
             duration, new Vector2(degrees, 0), vibrato, randomness, fadeOut).SetTarget(t);
 
-    private static Vector2 GetLocal(Transform t) => t is RectTransform rt ? rt.LocalPivotPosition : t.LocalPosition;
+    private static Vector2 GetLocal(Transform t) => t.LocalPosition;
 
-    private static void SetLocal(Transform t, Vector2 v)
-    {
-        if (t is RectTransform rt)
-        {
-            rt.AnchoredPosition += v - rt.LocalPivotPosition;
-        }
-        else
-        {
-            t.LocalPosition = v;
-        }
-    }
+    private static void SetLocal(Transform t, Vector2 v) => t.LocalPosition = v;
 
     private static void SetWorld(Transform t, Vector2 world)
     {

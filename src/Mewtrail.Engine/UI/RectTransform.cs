@@ -97,6 +97,13 @@ public class RectTransform : Transform
         }
     }
 
+    /// <summary>The pivot's place in the parent rectangle; setting it moves <see cref="AnchoredPosition"/>.</summary>
+    public override Vector2 LocalPosition
+    {
+        get => LocalPivotPosition;
+        set => AnchoredPosition += value - LocalPivotPosition;
+    }
+
     protected override Matrix ComputeLocalMatrix()
     {
         if (IsScreenRoot)

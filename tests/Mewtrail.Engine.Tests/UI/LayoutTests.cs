@@ -94,4 +94,23 @@ public sealed class LayoutTests : UiFixture
         Assert.Equal(columns, xs);
         Assert.Equal(rows, ys);
     }
+
+    [Fact]
+    public void Moving_a_rectangle_to_another_parent_can_keep_its_place_on_screen()
+    {
+        var card = Engine.UI.UI.Node("Card", Canvas.Node).Place(new Vector2(0.2f, 0.3f), new Vector2(200, 120), new Vector2(15, -40));
+        var icon = Engine.UI.UI.Node("Icon", card.Node).Place(new Vector2(1, 1), new Vector2(60, 60), new Vector2(-10, -10), new Vector2(1, 1));
+        var front = Engine.UI.UI.Node("Front", Canvas.Node).FillParent();
+        front.LocalScale = new Vector2(1.5f);
+        var before = icon.WorldBounds;
+        icon.Node.SetParent(front.Node, keepWorld: true);
+        var after = icon.WorldBounds;
+        Assert.Equal(before.X, after.X, 2);
+        Assert.Equal(before.Y, after.Y, 2);
+        Assert.Equal(before.Width, after.Width, 2);
+
+        icon.Position = new Vector2(300, 200);
+        Assert.Equal(300, icon.Position.X, 2);
+        Assert.Equal(200, icon.Position.Y, 2);
+    }
 }
