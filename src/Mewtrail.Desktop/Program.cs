@@ -15,10 +15,10 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--gallery]");
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--gallery | --figures]");
             return 2;
         }
-        using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : RegisterScenes());
+        using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes());
         game.Run();
         return game.ExitCode;
     }
@@ -30,6 +30,13 @@ public static class Program
         return GalleryScene.Name;
     }
 
+    // Developer switch: the drawn figures (keeper, cats) at work.
+    private static string RegisterFigures()
+    {
+        Engine.SceneManager.Register(FigureShowcaseScene.Name, FigureShowcaseScene.Build);
+        return FigureShowcaseScene.Name;
+    }
+
     /// <summary>The one place where the game's scenes are registered; returns the name of the first scene.</summary>
     private static string RegisterScenes()
     {
@@ -39,13 +46,14 @@ public static class Program
 }
 
 /// <summary>Command line of the desktop build.</summary>
-public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false)
+public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false)
 {
     public static DesktopOptions Parse(string[] args)
     {
         string? path = null;
         double after = 1;
         bool gallery = false;
+        bool figures = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -62,10 +70,13 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                 case "--gallery":
                     gallery = true;
                     break;
+                case "--figures":
+                    figures = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
-        return new DesktopOptions(path, after, gallery);
+        return new DesktopOptions(path, after, gallery, figures);
     }
 }

@@ -37,7 +37,7 @@ public static class FigureShowcaseScene
         animator.Controller = CatController();
 
         var kitten = scene.CreateNode("Kitten");
-        kitten.Transform.LocalPosition = new Vector2(5.6f, -3.4f);
+        kitten.Transform.LocalPosition = new Vector2(6.4f, -3.4f);
         var kittenFigure = kitten.AddComponent<SkeletonAnimation>();
         kittenFigure.SkeletonData = LoadFigure("cat_kitten");
         kittenFigure.InitialSkinName = "Ordinary";
@@ -156,8 +156,8 @@ public static class FigureShowcaseScene
     {
         private float _direction = -1;
 
-        public float Left { get; set; } = 3.6f;
-        public float Right { get; set; } = 7.6f;
+        public float Left { get; set; } = 4.6f;
+        public float Right { get; set; } = 8.4f;
         public float Speed { get; set; } = 0.9f;
 
         protected override void Update()

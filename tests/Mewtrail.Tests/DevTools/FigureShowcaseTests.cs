@@ -25,7 +25,7 @@ public class FigureShowcaseTests : GameTest
         {
             Host.Step();
             scales.Add(kitten.Transform.LocalScale.X);
-            Assert.InRange(kitten.Transform.LocalPosition.X, 3.5f, 7.7f);
+            Assert.InRange(kitten.Transform.LocalPosition.X, 4.5f, 8.5f);
         }
 
         Assert.Equal(["Speaking_1&2", "Idle", "Speaking_1&2", "Idle", "Speaking_SP", "Idle", "Speaking_1&2"], started.Take(7));
