@@ -118,5 +118,44 @@ public sealed class FriendCloudTests : IDisposable
     public void A_player_is_found_by_a_well_formed_id_of_an_existing_document(string id, string? name) =>
         Assert.Equal(name, _f.Run(() => _f.Cloud.LoadFriend(id))?.PlayerName);
 
+    [Fact]
+    public void Recommendations_are_at_most_five_recent_players_past_the_first_tutorial()
+    {
+        var now = _f.App.system.myTime.MyTimeNow;
+        void Player(string id, int tutorial, DateTime lastLogin) => _f.Put("Players", id, new Dictionary<string, object?>
+        {
+            ["PlayerData"] = new Dictionary<string, object?> { ["PlayerId"] = id, ["PlayerName"] = id },
+            ["FriendData"] = new Dictionary<string, object?>(),
+            ["MissionData"] = new Dictionary<string, object?> { ["QuestProgressData"] = new Dictionary<string, object?> { ["TU0001"] = tutorial } },
+            ["TimeData"] = new Dictionary<string, object?> { ["LastLoginDateTime"] = Platform.Documents.Timestamp.FromDateTime(lastLogin) },
+        });
+        Player("r0", 0, now.AddHours(-1));
+        Player("r1", 1, now.AddDays(-11));
+        foreach (var id in new[] { "r2", "r3", "r4", "r5", "r6", "r7", "r8" })
+        {
+            Player(id, 1, now.AddHours(-1));
+        }
+
+        var cards = _f.Run(() => _f.Cloud.LoadRecommendFriends());
+        Assert.Equal(["r2", "r3", "r4", "r5", "r6"], cards.Select(c => c.PlayerId));
+    }
+
+    [Fact]
+    public void A_chip_names_its_player_and_a_friend_shows_the_favourite_cat()
+    {
+        _f.App.system.player.PlayerId = "playerA";
+        _f.App.system.player.PlayerName = "me, unsaved";
+        Assert.Equal("me, unsaved", _f.Run(() => _f.Cloud.LoadOtherPlayerName("playerA")));
+        Assert.Equal("Bo", _f.Run(() => _f.Cloud.LoadOtherPlayerName("playerB")));
+        Assert.Equal("", _f.Run(() => _f.Cloud.LoadOtherPlayerName("ghost")));
+
+        Assert.Null(_f.Run(() => _f.Cloud.LoadFriendFavoriteCat("playerB")));
+        var favourite = CatCloudTests.Cat("fav", "playerB");
+        favourite.CatData!.IsFavorite = true;
+        _f.Run(() => _f.Cloud.SaveCloudCatDataAsync(favourite, CloudSaveType.SetAsync));
+        _f.Run(() => _f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("plain", "playerB"), CloudSaveType.SetAsync));
+        Assert.Equal("fav", _f.Run(() => _f.Cloud.LoadFriendFavoriteCat("playerB"))!.CatData!.CatId);
+    }
+
     private static string Json(object value) => System.Text.Json.JsonSerializer.Serialize(value);
 }
