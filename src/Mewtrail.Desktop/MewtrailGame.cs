@@ -39,6 +39,7 @@ public sealed class MewtrailGame : Game
             SynchronizeWithVerticalRetrace = false,
         };
         Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Window.Title = "Mewtrail";
         IsMouseVisible = true;
         IsFixedTimeStep = true;
@@ -54,6 +55,20 @@ public sealed class MewtrailGame : Game
     {
         _frameRate = Math.Clamp(fps <= 0 ? 60 : fps, 10, 240);
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _frameRate);
+    }
+
+    // The back buffer follows the window, so the canvas is letterboxed into the new size.
+    private void FollowWindowSize()
+    {
+        var size = Window.ClientBounds;
+        if (size.Width <= 0 || size.Height <= 0
+            || size.Width == _graphics.PreferredBackBufferWidth && size.Height == _graphics.PreferredBackBufferHeight)
+        {
+            return;
+        }
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.ApplyChanges();
     }
 
     private void Focus(bool focused)
