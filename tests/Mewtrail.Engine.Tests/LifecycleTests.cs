@@ -133,6 +133,49 @@ public class LifecycleTests : HostTest
     }
 
     [Fact]
+    public void ChangesMadeDuringUpdateWaitForTheirTurn()
+    {
+        var a = Scene.CreateNode("a").AddComponent<Probe>();
+        a.Tag = "a";
+        var bNode = Scene.CreateNode("b");
+        bNode.AddComponent<Probe>().Tag = "b";
+        Scene.CreateNode("b-child", bNode).AddComponent<Probe>().Tag = "b-child";
+        Host.Step();
+        a.OnUpdate = () =>
+        {
+            a.OnUpdate = null;
+            bNode.Destroy();
+            bNode.Destroy();
+            Scene.CreateNode("c").AddComponent<Probe>().Tag = "c";
+        };
+        J.Clear();
+        Host.Step();
+        // b and its child still run this frame, go at its end; c starts next frame.
+        Assert.Equal(
+        [
+            "a.Update", "Awake", "OnEnable", "b.Update", "b-child.Update",
+            "a.LateUpdate", "b.LateUpdate", "b-child.LateUpdate",
+            "b.OnDisable", "b.OnDestroy", "b-child.OnDisable", "b-child.OnDestroy",
+        ], Frame);
+        Assert.True(bNode.IsDestroyed);
+        Assert.DoesNotContain(bNode, Scene.RootNodes);
+    }
+
+    [Fact]
+    public void DisabledComponentStartsOnlyOnceEnabled()
+    {
+        var node = Scene.CreateNode("n");
+        var probe = node.AddComponent<Probe>();
+        probe.Enabled = false;
+        Host.Step(2);
+        Assert.DoesNotContain("Start", J);
+        J.Clear();
+        probe.Enabled = true;
+        Host.Step();
+        Assert.Equal(["OnEnable", "Start", "Update", "LateUpdate"], Frame);
+    }
+
+    [Fact]
     public void QuitAskedByTheGameRunsQuitCallbacksOnceAtTheEndOfTheFrame()
     {
         var probe = Scene.CreateNode("a").AddComponent<Probe>();
