@@ -123,8 +123,12 @@ public sealed class MeshBuilder
             AddRect(Rect.FromMinMax(p0, p2), uvMin, uvMax, color);
             return;
         }
-        if (Clip is { } clip && !clip.Overlaps(Bounds(p0, p1, p2, p3)))
+        if (Clip is { } clip && !Contains(clip, Bounds(p0, p1, p2, p3)))
         {
+            var u1 = new Vector2(uvMax.X, uvMin.Y);
+            var u3 = new Vector2(uvMin.X, uvMax.Y);
+            AddClippedTriangle(new MeshVertex(p0, color, uvMin), new MeshVertex(p1, color, u1), new MeshVertex(p2, color, uvMax));
+            AddClippedTriangle(new MeshVertex(p0, color, uvMin), new MeshVertex(p2, color, uvMax), new MeshVertex(p3, color, u3));
             return;
         }
         int v0 = AddVertex(p0, color, uvMin);
@@ -134,6 +138,74 @@ public sealed class MeshBuilder
         AddTriangle(v0, v1, v2);
         AddTriangle(v0, v2, v3);
     }
+
+    /// <summary>Adds a triangle cut to <see cref="Clip"/> (exactly, with texture coordinates and colours carried along).</summary>
+    public void AddClippedTriangle(MeshVertex a, MeshVertex b, MeshVertex c)
+    {
+        if (Clip is not { } clip || Contains(clip, Bounds(a.Position, b.Position, c.Position, c.Position)))
+        {
+            AddTriangle(AddVertex(a.Position, a.Color, a.Uv), AddVertex(b.Position, b.Color, b.Uv), AddVertex(c.Position, c.Color, c.Uv));
+            return;
+        }
+        // Cut against the four edges in turn; a triangle becomes a convex polygon of at most seven corners.
+        Span<MeshVertex> poly = stackalloc MeshVertex[8];
+        Span<MeshVertex> next = stackalloc MeshVertex[8];
+        poly[0] = a;
+        poly[1] = b;
+        poly[2] = c;
+        int n = 3;
+        for (int edge = 0; edge < 4 && n > 0; edge++)
+        {
+            int m = 0;
+            for (int i = 0; i < n; i++)
+            {
+                var cur = poly[i];
+                var prev = poly[(i + n - 1) % n];
+                float dc = Inside(clip, edge, cur.Position), dp = Inside(clip, edge, prev.Position);
+                if (dc >= 0)
+                {
+                    if (dp < 0)
+                    {
+                        next[m++] = Lerp(prev, cur, dp / (dp - dc));
+                    }
+                    next[m++] = cur;
+                }
+                else if (dp >= 0)
+                {
+                    next[m++] = Lerp(prev, cur, dp / (dp - dc));
+                }
+            }
+            next[..m].CopyTo(poly);
+            n = m;
+        }
+        if (n < 3)
+        {
+            return;
+        }
+        int first = AddVertex(poly[0].Position, poly[0].Color, poly[0].Uv);
+        int last = AddVertex(poly[1].Position, poly[1].Color, poly[1].Uv);
+        for (int i = 2; i < n; i++)
+        {
+            int v = AddVertex(poly[i].Position, poly[i].Color, poly[i].Uv);
+            AddTriangle(first, last, v);
+            last = v;
+        }
+    }
+
+    // Signed distance inside one edge of the clip: left, right, bottom, top.
+    private static float Inside(Rect clip, int edge, Vector2 p) => edge switch
+    {
+        0 => p.X - clip.XMin,
+        1 => clip.XMax - p.X,
+        2 => p.Y - clip.YMin,
+        _ => clip.YMax - p.Y,
+    };
+
+    private static MeshVertex Lerp(MeshVertex a, MeshVertex b, float t) =>
+        new(Vector2.Lerp(a.Position, b.Position, t), Color.Lerp(a.Color, b.Color, t), Vector2.Lerp(a.Uv, b.Uv, t));
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin && inner.XMax <= outer.XMax && inner.YMin >= outer.YMin && inner.YMax <= outer.YMax;
 
     private static Rect Bounds(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {

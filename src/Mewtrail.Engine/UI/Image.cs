@@ -180,13 +180,13 @@ public sealed class Image : Graphic
             float m = MathF.Max(MathF.Abs(c), MathF.Abs(s));
             return new Vector2(c / m, s / m);
         }
-        int AddPoint(Vector2 unit)
+        MeshVertex Point(Vector2 unit)
         {
             float fx = (unit.X + 1) / 2, fy = (unit.Y + 1) / 2;
-            return mesh.AddVertex(new Vector2(rect.X + fx * rect.Width, rect.Y + fy * rect.Height), color, uv(fx, fy));
+            return new MeshVertex(mesh.ToWorld(new Vector2(rect.X + fx * rect.Width, rect.Y + fy * rect.Height)), color, uv(fx, fy));
         }
-        int center = AddPoint(Vector2.Zero);
-        int prev = AddPoint(Local(start));
+        var center = Point(Vector2.Zero);
+        var prev = Point(Local(start));
         // Corners lie at 45 + k*90 degrees; step through the ones the sweep passes.
         float travelled = 0;
         while (travelled < sweep)
@@ -195,8 +195,8 @@ public sealed class Image : Graphic
             float toCorner = NextCornerDistance(a, dir);
             float step = MathF.Min(toCorner, sweep - travelled);
             travelled += step;
-            int next = AddPoint(Local(start + dir * travelled));
-            mesh.Mesh.AddTriangle(center, prev, next);
+            var next = Point(Local(start + dir * travelled));
+            mesh.Mesh.AddClippedTriangle(center, prev, next);
             prev = next;
         }
     }

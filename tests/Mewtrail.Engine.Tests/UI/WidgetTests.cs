@@ -306,12 +306,20 @@ public sealed class ImageTests : UiFixture
         view.Node.AddComponent<RectMask>();
         Engine.UI.UI.Image(view.Node, "Big").RectTransform.Place(new Vector2(0.5f), new Vector2(1000, 1000));
         Engine.UI.UI.Text(view.Node, "T", "hello");
+        var radial = Engine.UI.UI.Image(view.Node, "Radial", Sprites.Circle);
+        radial.RectTransform.Place(new Vector2(0.5f), new Vector2(400, 400));
+        radial.Type = ImageType.Filled;
+        radial.FillAmount = 0.8f;
+        var turned = Engine.UI.UI.Image(view.Node, "Turned", Sprites.RoundedRect16);
+        turned.RectTransform.Place(new Vector2(0.5f), new Vector2(300, 40));
+        turned.RectTransform.Rotation = 30;
         var mesh = new MeshBuilder();
         UIRuntime.BuildScreenMesh(mesh);
         Assert.Equal(1, mesh.BatchCount);
         foreach (var v in mesh.Vertices)
         {
-            Assert.InRange(v.Position.X, 910, 1010);
+            Assert.InRange(v.Position.X, 909.99f, 1010.01f);
+            Assert.InRange(v.Position.Y, 489.99f, 590.01f);
         }
     }
 }
