@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Platform;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
@@ -16,7 +17,8 @@ public static class CloudPlatform
 
     private static IAccountService? _accounts;
 
-    private static string DatabaseFile => Path.Combine(DataFolder.Path, SqliteDocumentStore.DefaultFileName);
+    // The build's settings may name another file; by default it lives in the player data folder.
+    private static string DatabaseFile => PlatformSettings.Load().DatabaseFile(DataFolder.Path);
 
     public static IDocumentStore Database
     {
