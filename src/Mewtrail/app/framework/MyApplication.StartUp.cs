@@ -24,7 +24,20 @@ public partial class MyApplication
 
     private bool IsTutorialRunning => system != null && IsAlive(system.tutorial) && system.tutorial.isTutorial;
 
-    partial void StartUp() => _ = RunStartUp();
+    partial void StartUp() => _ = RunStartUpLogged();
+
+    // Nobody awaits the start-up: a fault outside its guards would otherwise vanish.
+    private async Task RunStartUpLogged()
+    {
+        try
+        {
+            await RunStartUp();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "MyApplication start-up");
+        }
+    }
 
     private void Step(string name) => StartUpTrace?.Invoke(name);
 
@@ -34,7 +47,7 @@ public partial class MyApplication
         var backend = BackendHelper.Instance!;
         await backend.InitializeSinceStartUp();
         Step("InitializeSinceStartUp");
-        Step("Vibration");
+        // The vibrator is ready from its creation; there is nothing to prepare.
         controller.settings.Init();
         Step("Settings");
         controller.lobby.Close();

@@ -11,6 +11,7 @@ public static class GameScenes
     {
         SceneManager.Register(LogoScene.Name, LogoScene.Build);
         SceneManager.Register(LoginScene.Name, LoginScene.Build);
+        SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.Register(OverlayGalleryScene.Name, OverlayGalleryScene.Build);
     }
 }

@@ -313,6 +313,13 @@ public class PlayerDataHelper
         return _updates;
     }
 
+    /// <summary>The refilled document record itself, for the device file's player snapshot.</summary>
+    public CloudSaveData GetSaveRecord()
+    {
+        GetSaveData();
+        return _cloudSaveData!;
+    }
+
     public CloudSave_PlayerData GetPlayerData()
     {
         var player = System.player;

@@ -1,0 +1,139 @@
+using Mewtrail.Engine;
+using Mewtrail.Platform;
+using Mewtrail.Platform.Device;
+using Mewtrail.Platform.Documents;
+using Mewtrail.Tests.App;
+using Mewtrail.Tests.Cloud;
+
+namespace Mewtrail.Tests.State;
+
+/// <summary>
+/// The main scene built as the game builds it, on the device backend by default (every data call completes at
+/// once, so the start-up runs frame by frame on the virtual clock) or on a fresh cloud database. Network clocks
+/// are off, videos are scripted, and the start-up's steps are recorded.
+/// </summary>
+public sealed class MainSceneFixture : IDisposable
+{
+    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly string _previousSettings = BackendProfile.SettingsPath;
+    private readonly Func<bool> _previousReachability = CloudPlatform.IsInternetReachable;
+    private readonly TimeProvider _previousClock = DeviceClock.Provider;
+    private readonly Func<AdSettings, IRewardedVideoService> _previousVideos = MainScene.CreateVideos;
+
+    public static readonly DateTime DeviceStart = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc);
+
+    public MainSceneFixture(BackendService backend = BackendService.LocalStorage, Action? beforeBuild = null)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "mewtrail-main-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, Folder);
+        PlayerPrefs.Reload();
+        Log.Clear();
+        Clock = new FixedClock(DeviceStart);
+        DeviceClock.Provider = Clock;
+        BackendProfile.SettingsPath = Path.Combine(Folder, "settings.json");
+        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
+        CloudPlatform.IsInternetReachable = () => true;
+        CloudPlatform.Accounts = Accounts;
+        Accounts.CurrentUserId = "player-1";
+        Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
+        CloudPlatform.Database = Db;
+        ServerTimeHelper.Instance = null;
+        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
+        MainScene.CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance);
+
+        Host = new HeadlessHost();
+        beforeBuild?.Invoke();
+        MainScene.Build(SceneManager.ActiveScene);
+        NtpServerHelper.Instance!.ntpServers = [];
+        App = SceneManager.FindFirstObjectByType<MyApplication>()!;
+        App.StartUpTrace = Trace.Add;
+    }
+
+    public string Folder { get; }
+    public HeadlessHost Host { get; }
+    internal FixedClock Clock { get; }
+    public IDocumentStore Db { get; }
+    public TestAccounts Accounts { get; } = new();
+    public MyApplication App { get; }
+    public ScriptedRewardedVideos? Videos { get; private set; }
+    public List<string> Trace { get; } = [];
+
+    public PlayerSystem Player => App.system.player;
+    public ConfirmSystem Confirm => App.system.confirm;
+
+    /// <summary>Steps frames until the condition holds; cloud calls finish on their own threads meanwhile.</summary>
+    public void StepUntil(Func<bool> done, double maxGameSeconds = 30)
+    {
+        var frames = (int)(maxGameSeconds * 60);
+        var wall = DateTime.UtcNow.AddSeconds(30);
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            Host.Step();
+            if (DateTime.UtcNow > wall)
+            {
+                break;
+            }
+            if (Db is not null && !done())
+            {
+                Thread.Sleep(0);
+            }
+        }
+        Assert.True(done(), "The condition did not come true. Steps so far: " + string.Join(", ", Trace));
+    }
+
+    /// <summary>Runs the start-up to the lobby's opening.</summary>
+    public MainSceneFixture Start()
+    {
+        StepUntil(() => Trace.Contains("LobbyOpen") || App.IsStartUpFailed);
+        Assert.False(App.IsStartUpFailed, "The start-up failed: " + string.Join(" | ", Log.Recorded));
+        return this;
+    }
+
+    /// <summary>Lets due delayed calls and cloud writes finish while the virtual clock moves by this much.</summary>
+    public void Advance(double seconds) => StepUntilTime(seconds);
+
+    private void StepUntilTime(double seconds)
+    {
+        var frames = (int)Math.Round(seconds * 60);
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var singleton in new Component?[]
+        {
+            BackendHelper.Instance, LocalStorageHelper.Instance, LoadSceneHelper.Instance, ServerTimeHelper.Instance,
+            NtpServerHelper.Instance,
+        })
+        {
+            if (Component.IsAlive(singleton))
+            {
+                singleton!.Node.Destroy();
+            }
+        }
+        Host.Step();
+        Host.Dispose();
+        LoadSceneHelper.Instance = null;
+        ServerTimeHelper.Instance = null;
+        NtpServerHelper.Instance = null;
+        MainScene.CreateVideos = _previousVideos;
+        CloudPlatform.Database = null!;
+        CloudPlatform.Accounts = null!;
+        CloudPlatform.IsInternetReachable = _previousReachability;
+        BackendProfile.SettingsPath = _previousSettings;
+        DeviceClock.Provider = _previousClock;
+        PlayerPrefs.Reload();
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

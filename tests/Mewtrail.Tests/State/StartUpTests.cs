@@ -1,0 +1,178 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail.Tests.State;
+
+/// <summary>The main scene's start-up order, its two endings and the save trigger.</summary>
+public sealed class StartUpTests : IDisposable
+{
+    private MainSceneFixture? _f;
+
+    public void Dispose() => _f?.Dispose();
+
+    private static readonly string[] NewPlayerOrder =
+    [
+        "InitializeSinceStartUp", "Settings", "LobbyClose", "TransitionInstantShow", "Tnr",
+        "IsPlayerExist", "LoadPlayer", "SetData", "LoadPlayerLog", "SavePlayerForFirst",
+        "BackStatus0",
+        "Player", "Lobby", "Build", "Map", "Cat", "Shelter", "ChoosePlayerGender", "Tutorial", "Events", "MonthSign",
+        "Entrance", "DailyQuest", "Friend", "Bag", "LevelReward", "Pedia", "EndLoadScene", "Settle", "Cloister",
+        "MyTime", "Mall", "Mail", "CheckAngelCat", "UnlockGrid", "Log", "PinchCamera", "RoomsBuilt",
+        "TransitionOnlyClose", "OpenFlow", "SavePlayer", "LobbyOpen",
+    ];
+
+    [Fact]
+    public void NewPlayerRunsEveryStepInOrderAndOpensTheLobbyWithTheLoadedValues()
+    {
+        _f = new MainSceneFixture().Start();
+        Assert.Equal(NewPlayerOrder, _f.Trace);
+        var lobby = _f.App.view.lobby;
+        Assert.True(lobby.IsVisible || lobby.IsShowing);
+        Assert.Equal(("-", "Lv.1", "0", "0"), (lobby.nameText.Value, lobby.levelText.Value, lobby.coinText.Value, lobby.diamondText.Value));
+        // The new player's start tutorial is queued and stops the pop-ups there.
+        Assert.Contains((Action)_f.App.system.tutorial.StartTutorial, _f.App.system.openFlow.actions);
+        Assert.True(_f.App._canSave);
+        Assert.Equal(_f.Player.GridSizeLevel + 10, _f.App.pinchCamera!.maxZoom);
+    }
+
+    [Fact]
+    public void TheLobbyOpensAThirdOfASecondAfterTheCoverOpensAlsoWhenPaused()
+    {
+        _f = new MainSceneFixture();
+        _f.StepUntil(() => _f.Trace.Contains("SavePlayer"));
+        Time.TimeScale = 0f;
+        _f.Advance(0.3);
+        Assert.DoesNotContain("LobbyOpen", _f.Trace);
+        _f.Advance(0.1);
+        Assert.Contains("LobbyOpen", _f.Trace);
+        Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void ComingBackFromAFriendSkipsThePopUpsAndDeletesTheMark()
+    {
+        _f = new MainSceneFixture(beforeBuild: () => PlayerPrefs.SetInt(MyApplication.FriendModeKey, 0));
+        var opened = 0;
+        _f.Start();
+        _f.App.system.openFlow.actions.Insert(0, () => opened++);
+        Assert.Contains("BackStatus2", _f.Trace);
+        Assert.Contains("OpenFlowEnd", _f.Trace);
+        Assert.DoesNotContain("OpenFlow", _f.Trace);
+        Assert.False(PlayerPrefs.HasKey(MyApplication.FriendModeKey));
+        Assert.True(_f.App.system.openFlow.isEnd);
+        Assert.Contains("LobbyOpen", _f.Trace);
+        Assert.Equal(0, opened);
+    }
+
+    [Fact]
+    public void AFailedLoadShowsTheBlockingHintAndInitialisesNothingMore()
+    {
+        _f = new MainSceneFixture(beforeBuild: () => File.WriteAllText(LocalStorageUtility.Path, "not a save file"));
+        _f.StepUntil(() => _f.App.IsStartUpFailed && _f.Trace.Contains("ConnectionTimeout"));
+        _f.Advance(5);
+        Assert.Equal(["InitializeSinceStartUp", "Settings", "LobbyClose", "TransitionInstantShow", "Tnr", "IsPlayerExist", "ConnectionTimeout"], _f.Trace);
+        Assert.Contains(Log.Recorded, l => l.Exception != null);
+        var confirm = _f.Confirm;
+        Assert.True(confirm.view.IsVisible);
+        Assert.Equal(_f.App.factory.confirmFactory.GetNormalContent(nameof(ConfirmTable.Hints_ConnectionTimeout)), confirm.contentText.Value);
+        Assert.False(confirm.normalButtons.ActiveSelf);
+        Assert.False(confirm.onlyOkButton.ActiveSelf);
+        Assert.False(_f.App._canSave);
+        Assert.True(_f.App.system.transition.view.IsVisible);
+        _f.App.SavePlayer(false);
+        Assert.False(_f.App.IsInvoking(MyApplication.PendingSaveName));
+    }
+
+    [Fact]
+    public void ASavedRoomMissingFromTheTableIsNotWaitedFor()
+    {
+        var data = new CloudSaveData();
+        data.ExistRoomDatas = [new() { Id = "IRM00010", X = 2, Y = 2 }, new() { Id = "IRM09999", X = 4, Y = 4 }];
+        _f = new MainSceneFixture(beforeBuild: () => SeedDevicePlayer(data)).Start();
+        Assert.Contains(Log.Recorded, l => l.Message.Contains("IRM09999"));
+        Assert.Single(_f.App.system.room.myRooms);
+        // The layout itself is kept for a later room table that knows the room.
+        Assert.Equal(2, _f.App.system.room.RoomSaveData.Count);
+    }
+
+    /// <summary>Writes a player into "Main.LS" before the scene is built.</summary>
+    internal static void SeedDevicePlayer(CloudSaveData data)
+    {
+        var helper = new Node("SeedStorage").AddComponent<LocalStorageHelper>();
+        helper.GetPlayerSaveData(data);
+        LocalStorageUtility.Save(helper.GetGroup());
+    }
+}
+
+/// <summary>The debounced player save on a started scene.</summary>
+public sealed class SaveTriggerTests : IDisposable
+{
+    private readonly MainSceneFixture _f = new MainSceneFixture().Start();
+    private int _writes;
+
+    public SaveTriggerTests()
+    {
+        _f.Advance(1);
+        var storage = LocalStorageHelper.Instance!;
+        var source = storage.PlayerSource!;
+        storage.PlayerSource = () =>
+        {
+            _writes++;
+            return source();
+        };
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void TenRequestsWithinHalfASecondWriteOnceHalfASecondAfterTheLast()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            _f.App.SavePlayer(true);
+            _f.Advance(0.04);
+        }
+        _f.Advance(0.45);
+        Assert.Equal(0, _writes);
+        _f.Advance(0.1);
+        Assert.Equal(1, _writes);
+        _f.Advance(2);
+        Assert.Equal(1, _writes);
+    }
+
+    [Fact]
+    public void SavingNowCancelsThePendingSave()
+    {
+        _f.App.SavePlayer(true);
+        _f.App.SavePlayer(false);
+        Assert.Equal(1, _writes);
+        _f.Advance(1);
+        Assert.Equal(1, _writes);
+    }
+
+    [Fact]
+    public void NothingIsSavedWhileATutorialRuns()
+    {
+        _f.App.system.tutorial.isTutorial = true;
+        _f.App.SavePlayer(false);
+        _f.App.SavePlayer(true);
+        var task = _f.App.SavePlayerAsync();
+        _f.Advance(1);
+        Assert.True(task.IsCompleted);
+        Assert.Equal(0, _writes);
+    }
+
+    [Fact]
+    public void APendingSaveIsWrittenWhenTheAppQuits()
+    {
+        _f.Player.AddMoney(5);
+        _f.Host.Quit();
+        Assert.Equal(1, _writes);
+    }
+
+    [Fact]
+    public void QuittingWithoutAPendingSaveWritesNothing()
+    {
+        _f.Host.Quit();
+        Assert.Equal(0, _writes);
+    }
+}
