@@ -2,7 +2,7 @@ using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
 
-/// <summary>The lobby's figures: the name follows the player at once, the counters show the buffered gains.</summary>
+/// <summary>The lobby's figures: the name follows the player, the counters show the buffered gains.</summary>
 public class View_Lobby : ViewBehaviour
 {
     public Text nameText = null!;
@@ -10,10 +10,15 @@ public class View_Lobby : ViewBehaviour
     public Text coinText = null!;
     public Text diamondText = null!;
 
-    public override void Init() => App.system.player.OnPlayerNameChange += name => nameText.Value = (string)name;
+    protected override void Start()
+    {
+        base.Start();
+        App.system.player.OnPlayerNameChange += name => nameText.Value = (string)name;
+    }
 
     public void Refresh(Model_Lobby model)
     {
+        nameText.Value = App.system.player.PlayerName;
         levelText.Value = "Lv." + model.levelBuffer;
         coinText.Value = model.moneyBuffer.ToString();
         diamondText.Value = model.diamondBuffer.ToString();

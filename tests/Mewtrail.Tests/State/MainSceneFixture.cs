@@ -42,9 +42,11 @@ public sealed class MainSceneFixture : IDisposable
         ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
         MainScene.CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance);
 
+        ClearSingletons();
         Host = new HeadlessHost();
         beforeBuild?.Invoke();
-        MainScene.Build(SceneManager.ActiveScene);
+        SceneManager.Register(MainScene.Name, MainScene.Build);
+        SceneManager.LoadScene(MainScene.Name);
         NtpServerHelper.Instance!.ntpServers = [];
         App = SceneManager.FindFirstObjectByType<MyApplication>()!;
         App.StartUpTrace = Trace.Add;
@@ -102,6 +104,19 @@ public sealed class MainSceneFixture : IDisposable
         }
     }
 
+    // Earlier tests may leave a live copy on a host that is gone; the scene's own copies must register.
+    private static void ClearSingletons()
+    {
+        foreach (var type in new[] { typeof(BackendHelper), typeof(LocalStorageHelper) })
+        {
+            var property = type.GetProperty("Instance")!;
+            property.GetSetMethod(true)!.Invoke(null, [null]);
+        }
+        LoadSceneHelper.Instance = null;
+        ServerTimeHelper.Instance = null;
+        NtpServerHelper.Instance = null;
+    }
+
     public void Dispose()
     {
         foreach (var singleton in new Component?[]
@@ -117,9 +132,7 @@ public sealed class MainSceneFixture : IDisposable
         }
         Host.Step();
         Host.Dispose();
-        LoadSceneHelper.Instance = null;
-        ServerTimeHelper.Instance = null;
-        NtpServerHelper.Instance = null;
+        ClearSingletons();
         MainScene.CreateVideos = _previousVideos;
         CloudPlatform.Database = null!;
         CloudPlatform.Accounts = null!;

@@ -24,7 +24,14 @@ public partial class MyApplication
 
     private bool IsTutorialRunning => system != null && IsAlive(system.tutorial) && system.tutorial.isTutorial;
 
-    partial void StartUp() => _ = RunStartUpLogged();
+    /// <summary>Only the main scene starts the game; the other scenes' objects bring their own flows.</summary>
+    partial void StartUp()
+    {
+        if (Node.Scene?.Name == MainScene.Name)
+        {
+            _ = RunStartUpLogged();
+        }
+    }
 
     // Nobody awaits the start-up: a fault outside its guards would otherwise vanish.
     private async Task RunStartUpLogged()

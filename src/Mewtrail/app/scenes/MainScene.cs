@@ -141,7 +141,6 @@ public static class MainScene
         var uiView = root.Node.AddComponent<UIView>();
         var bar = UI.Image(root.Node, "Bar", Sprites.RoundedRect32, AppSceneKit.Paper);
         bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1800, 130), new Vector2(0, -20), new Vector2(0.5f, 1f));
-        // Built last, so it wakes after the player service and subscribes to it.
         var view = root.Node.AddComponent<View_Lobby>();
         view.UIView = uiView;
         view.nameText = Field(bar.Node, "Name", 0.14f, AppSceneKit.Ink);
