@@ -16,7 +16,7 @@ public sealed class MainSceneFixture : IDisposable
 {
     private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
     private readonly string _previousSettings = BackendProfile.SettingsPath;
-    private readonly Func<bool> _previousReachability = CloudPlatform.IsInternetReachable;
+    private readonly IReachability _previousReachability = CloudPlatform.Reachability;
     private readonly TimeProvider _previousClock = DeviceClock.Provider;
     private readonly Func<AdSettings, IRewardedVideoService> _previousVideos = MainScene.CreateVideos;
 
@@ -33,7 +33,7 @@ public sealed class MainSceneFixture : IDisposable
         DeviceClock.Provider = Clock;
         BackendProfile.SettingsPath = Path.Combine(Folder, "settings.json");
         File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
-        CloudPlatform.IsInternetReachable = () => true;
+        CloudPlatform.Reachability = new TestReachability();
         CloudPlatform.Accounts = Accounts;
         Accounts.CurrentUserId = "player-1";
         Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
@@ -136,7 +136,7 @@ public sealed class MainSceneFixture : IDisposable
         MainScene.CreateVideos = _previousVideos;
         CloudPlatform.Database = null!;
         CloudPlatform.Accounts = null!;
-        CloudPlatform.IsInternetReachable = _previousReachability;
+        CloudPlatform.Reachability = _previousReachability;
         BackendProfile.SettingsPath = _previousSettings;
         DeviceClock.Provider = _previousClock;
         PlayerPrefs.Reload();
