@@ -51,6 +51,19 @@ public sealed class BackendHelperTests : IDisposable
     }
 
     [Fact]
+    public void In_the_cloud_a_rewarded_offer_goes_to_the_ads_service_with_its_hint()
+    {
+        var ads = new Node("AdsSystem", _f.App.system.Node).AddComponent<AdsSystem>();
+        ads.isEditorMode = true;
+        _f.App.system.ads = ads;
+        _f.Backend.ad.Active(AdsType.MallFeed, () => { }, null);
+        _f.Host.Advance(0.5);
+        _f.Backend.ad.Active(AdsType.GiftBox, AdsHintType.MoreReward, () => { }, null);
+        _f.Host.Advance(0.5);
+        Assert.Equal([ConfirmTable.Hints_WatchTheAD, ConfirmTable.Hints_WatchTheAD1], _f.Hints);
+    }
+
+    [Fact]
     public void A_new_scene_reaches_the_services_of_that_scene()
     {
         _f.SignIn("playerA");

@@ -33,6 +33,19 @@ public sealed class WorldDataTests : IDisposable
     }
 
     [Fact]
+    public void Batched_writes_are_counted_too()
+    {
+        var batch = _f.Db.StartBatch();
+        batch.Set(new DocumentRef("Cats", "b1"), CloudValues.ToMap(CatCloudTests.Cat("b1", "Location0")));
+        batch.Set(new DocumentRef("Cats", "b2"), CloudValues.ToMap(CatCloudTests.Cat("b2", "playerA", adoptedAt: "Home")));
+        _f.Run(() => batch.CommitAsync());
+        _f.Run(() => _f.Db.StartBatch().Delete(new DocumentRef("Cats", "b1")).CommitAsync());
+
+        var world = _f.Run(() => _f.Cloud.GetWorldData())!;
+        Assert.Equal((1, 0, 1, 2, 1, 1), (world.CatCount, world.OutdoorCount, world.AdoptedCount, world.AddCatCount, world.DeleteCatCount, world.BuyCatCount));
+    }
+
+    [Fact]
     public void A_cat_written_directly_and_a_retried_transaction_are_counted_once()
     {
         var db = _f.Db;
