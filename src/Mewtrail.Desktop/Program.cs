@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail.Desktop;
@@ -41,7 +42,9 @@ public static class Program
     private static string RegisterScenes()
     {
         GameScenes.RegisterAll();
-        return GameScenes.FirstScene;
+        // a developer scene instead of the splash, by name (screenshots of the overlays)
+        var first = Environment.GetEnvironmentVariable("MEWTRAIL_FIRST_SCENE");
+        return !string.IsNullOrWhiteSpace(first) && SceneManager.IsRegistered(first) ? first : GameScenes.FirstScene;
     }
 }
 

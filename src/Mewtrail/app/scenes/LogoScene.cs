@@ -44,12 +44,12 @@ public static class LogoScene
         var group = logo.Node.AddComponent<CanvasGroup>();
         var face = UI.Node("Face", logo.Node);
         face.Place(new Vector2(0.5f, 0.62f), new Vector2(360, 300));
-        UI.Image(face.Node, "EarLeft", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.2f, 0.88f), new Vector2(120, 130));
-        UI.Image(face.Node, "EarRight", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.8f, 0.88f), new Vector2(120, 130));
-        UI.Image(face.Node, "Head", Sprites.Circle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(330, 280));
-        UI.Image(face.Node, "EyeLeft", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.36f, 0.5f), new Vector2(34, 44));
-        UI.Image(face.Node, "EyeRight", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.64f, 0.5f), new Vector2(34, 44));
-        UI.Image(face.Node, "Nose", Sprites.Heart, new Color(230, 110, 120)).RectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(36, 30));
+        UI.Image(face.Node, "EarLeft", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.24f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "EarRight", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.76f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "Head", Sprites.Circle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(330, 280), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "EyeLeft", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.36f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "EyeRight", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.64f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "Nose", Sprites.Heart, new Color(230, 110, 120)).RectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(36, 30), pivot: new Vector2(0.5f));
         var name = UI.Text(logo.Node, "Name", "Mewtrail", 96, AppSceneKit.Ink);
         name.Bold = true;
         name.RectTransform.Place(new Vector2(0.5f, 0.12f), new Vector2(640, 130));
@@ -66,10 +66,10 @@ public static class LogoScene
         group.Alpha = 0f;
         var phones = UI.Node("Headphones", notice.Node);
         phones.Place(new Vector2(0.5f, 0.68f), new Vector2(300, 260));
-        UI.Image(phones.Node, "Band", Sprites.Ring, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(260, 260));
-        UI.Image(phones.Node, "Mask", color: AppSceneKit.Paper).RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(280, 150));
-        UI.Image(phones.Node, "CupLeft", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.1f, 0.3f), new Vector2(80, 130));
-        UI.Image(phones.Node, "CupRight", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.9f, 0.3f), new Vector2(80, 130));
+        UI.Image(phones.Node, "Band", Sprites.Ring, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(260, 260), pivot: new Vector2(0.5f));
+        UI.Image(phones.Node, "Mask", color: AppSceneKit.Paper).RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(280, 150), pivot: new Vector2(0.5f));
+        UI.Image(phones.Node, "CupLeft", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.1f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
+        UI.Image(phones.Node, "CupRight", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.9f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
         UI.Text(notice.Node, "Notice", "For the best experience, play with headphones", 44, AppSceneKit.Ink)
             .RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(900, 120));
         return group;
