@@ -9,8 +9,11 @@ internal sealed class DesktopInput
 {
     private MouseState _mouse;
     private KeyboardState _keys;
-    private readonly Keys[] _none = [];
-    private Keys[] _previousDown = [];
+    // Two reused buffers of held keys, this poll's and the last, so polling allocates nothing.
+    private Keys[] _down = new Keys[16];
+    private Keys[] _previousDown = new Keys[16];
+    private int _downCount;
+    private int _previousCount;
 
     public void Poll(EngineHost host, Rectangle canvasInWindow, bool windowActive)
     {
@@ -33,23 +36,32 @@ internal sealed class DesktopInput
         _mouse = mouse;
 
         var keys = windowActive ? Keyboard.GetState() : default;
-        var down = keys.GetPressedKeyCount() == 0 ? _none : keys.GetPressedKeys();
-        foreach (var k in down)
+        (_down, _previousDown) = (_previousDown, _down);
+        _previousCount = _downCount;
+        _downCount = keys.GetPressedKeyCount();
+        if (_downCount > _down.Length)
         {
-            if (!_keys.IsKeyDown(k))
+            _down = new Keys[_downCount * 2];
+        }
+        if (_downCount > 0)
+        {
+            keys.GetPressedKeys(_down);
+        }
+        for (int i = 0; i < _downCount; i++)
+        {
+            if (!_keys.IsKeyDown(_down[i]))
             {
-                host.PostInput(InputEvent.KeyPressed(k));
+                host.PostInput(InputEvent.KeyPressed(_down[i]));
             }
         }
-        foreach (var k in _previousDown)
+        for (int i = 0; i < _previousCount; i++)
         {
-            if (!keys.IsKeyDown(k))
+            if (!keys.IsKeyDown(_previousDown[i]))
             {
-                host.PostInput(InputEvent.KeyReleased(k));
+                host.PostInput(InputEvent.KeyReleased(_previousDown[i]));
             }
         }
         _keys = keys;
-        _previousDown = down;
     }
 
     private static void Button(EngineHost host, Vector2 at, ButtonState was, ButtonState now, PointerButton button)
