@@ -240,4 +240,29 @@ public sealed class EventTests : UiFixture
         Host.Click(onCat);
         Assert.Empty(journal);
     }
+
+    [Fact]
+    public void A_button_on_a_world_canvas_is_clicked_through_the_camera_behind_the_screen_canvases()
+    {
+        var cameraNode = new Node("Camera");
+        cameraNode.Transform.LocalPosition = new Vector2(10, 0);
+        cameraNode.AddComponent<Mewtrail.Engine.Graphics.Camera2D>().OrthographicSize = 5.4f;
+        var labelNode = new Node("Label");
+        var canvas = labelNode.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(200, 100);
+        canvas.RectTransform.AnchoredPosition = new Vector2(12, 1);
+        canvas.RectTransform.LocalScale = new Vector2(0.01f);
+        var button = Engine.UI.UI.Button(labelNode, "Pop", "Pop");
+        button.RectTransform.FillParent();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var screen = new Vector2(960 + 200, 540 - 100); // world (12, 1) with the camera at (10, 0)
+        Host.Click(screen + new Vector2(90, 0));
+        Host.Click(screen + new Vector2(110, 0));
+        Assert.Equal(1, clicks);
+        Square(Canvas.Node, "Cover").RectTransform.AnchoredPosition = new Vector2(200, 100);
+        Host.Click(screen);
+        Assert.Equal(1, clicks);
+    }
 }
