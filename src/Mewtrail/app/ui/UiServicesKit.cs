@@ -1,0 +1,149 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.Skeletal;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail;
+
+/// <summary>
+/// Builds the widget trees of the shared UI services (dialogue, keeper, how-to-play, photo and credits panels) and
+/// wires them into an application object, as a scene builder does.
+/// </summary>
+public static class UiServicesKit
+{
+    private static readonly Color Ink = AppSceneKit.Ink;
+    private static readonly Color Paper = AppSceneKit.Paper;
+    private static readonly Color Accent = AppSceneKit.Accent;
+
+    /// <summary>A pressable of the game's own kind: an image with a <see cref="MyCustomButton"/> clicking on release.</summary>
+    public static MyCustomButton PressButton(Node parent, string name, Action onClick, Sprite? icon = null,
+        string label = "", Color? color = null)
+    {
+        var image = UI.Image(parent, name, Sprites.RoundedRect32, color ?? Accent);
+        var button = image.Node.AddComponent<MyCustomButton>();
+        button.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
+        button.onClick.AddListener(onClick);
+        if (icon != null)
+        {
+            UI.Image(image.Node, "Icon", icon, Color.White).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
+        }
+        if (label.Length > 0)
+        {
+            UI.Text(image.Node, "Label", label, 36, Color.White).RectTransform.FillParent();
+        }
+        return button;
+    }
+
+    private static UIView View(Node parent, string name, ViewAnimation animation = ViewAnimation.Fade)
+    {
+        var rect = UI.Node(name, parent).FillParent();
+        rect.Node.AddComponent<CanvasGroup>();
+        var view = rect.Node.AddComponent<UIView>();
+        view.ShowAnimation = animation;
+        view.HideAnimation = animation;
+        rect.Node.SetActive(false);
+        return view;
+    }
+
+    /// <summary>
+    /// The dialogue panel along the bottom of the screen: the character on the left with its name plate, the
+    /// player's plate on the right, the line and the blinking next mark. The whole panel is the tap that advances.
+    /// The choice panel covers the screen so that no tap reaches the dialogue while it waits for an answer.
+    /// </summary>
+    public static DialogueSystem CreateDialogue(Node screenCanvas, MyApplication app, Sprite[] faces)
+    {
+        var root = UI.Node("DialogueSystem", screenCanvas).FillParent();
+        var dialogue = root.Node.AddComponent<DialogueSystem>();
+        dialogue.npcFaces = faces;
+
+        var view = View(root.Node, "DialogueView");
+        dialogue.dialogueView = view;
+        var tap = UI.Image(view.Node, "Tap", color: new Color(0, 0, 0, 60));
+        tap.RectTransform.FillParent();
+        var tapButton = tap.Node.AddComponent<MyCustomButton>();
+        tapButton.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
+        tapButton.onClick.AddListener(dialogue.NextSentence);
+
+        var npc = UI.Image(view.Node, "Character", faces.Length > 0 ? faces[0] : Sprites.Circle, Color.White);
+        npc.RaycastTarget = false;
+        npc.RectTransform.Place(new Vector2(0.2f, 0), new Vector2(360, 360), new Vector2(0, 330), new Vector2(0.5f, 0));
+        dialogue.npcImage = npc;
+
+        var box = UI.Image(view.Node, "Box", Sprites.RoundedRect32, Paper);
+        box.RaycastTarget = false;
+        box.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1700, 300), new Vector2(0, 40), new Vector2(0.5f, 0));
+        dialogue.dialogueText = UI.Text(box.Node, "Line", "", 40, Ink, TextAnchor.UpperLeft);
+        dialogue.dialogueText.RectTransform.Place(new Vector2(0.5f), new Vector2(1580, 200), new Vector2(0, -20));
+        dialogue.nextIcon = UI.Image(box.Node, "Next", Sprites.ArrowRight, Accent);
+        dialogue.nextIcon.RaycastTarget = false;
+        dialogue.nextIcon.RectTransform.Place(new Vector2(1, 0), new Vector2(56, 56), new Vector2(-40, 40), new Vector2(1, 0));
+
+        (Node Plate, Text Name) NamePlate(string name, float anchorX, Color color)
+        {
+            var plate = UI.Image(box.Node, name, Sprites.RoundedRect16, color);
+            plate.RaycastTarget = false;
+            plate.RectTransform.Place(new Vector2(anchorX, 1), new Vector2(360, 80), new Vector2(0, 30), new Vector2(0.5f, 0));
+            var text = UI.Text(plate.Node, "Name", "", 38, Color.White);
+            text.RectTransform.FillParent();
+            return (plate.Node, text);
+        }
+        (dialogue.npcNameObject, dialogue.npcNameText) = NamePlate("NpcName", 0.14f, Accent);
+        (dialogue.mainNameObject, dialogue.mainNameText) = NamePlate("PlayerName", 0.86f, new Color(110, 160, 220));
+
+        var choose = View(root.Node, "ChooseView", ViewAnimation.Scale);
+        dialogue.chooseView = choose;
+        UI.Image(choose.Node, "Blocker", color: new Color(0, 0, 0, 90)).RectTransform.FillParent();
+        var texts = new Text[2];
+        var buttons = new MyCustomButton[2];
+        for (var i = 0; i < 2; i++)
+        {
+            int answer = i;
+            var b = PressButton(choose.Node, $"Answer{i}", () => dialogue.Choose(answer), color: new Color(110, 160, 220));
+            UI.Rect(b.Node).Place(new Vector2(0.5f), new Vector2(900, 120), new Vector2(0, 110 - 220 * i));
+            texts[i] = UI.Text(b.Node, "Text", "", 40, Color.White);
+            texts[i].RectTransform.FillParent();
+            buttons[i] = b;
+        }
+        dialogue.chooseTexts = texts;
+        dialogue.button_0 = buttons[0];
+        dialogue.button_1 = buttons[1];
+        app.system.dialogue = dialogue;
+        return dialogue;
+    }
+
+    /// <summary>A keeper figure on the UI with its bubble above it and a name plate; tapping the keeper makes it talk.</summary>
+    public static NPC CreateKeeper(Node parent, string id, SkeletonData figure, Vector2 anchor)
+    {
+        var root = UI.Node("NPC_" + id, parent);
+        root.Place(anchor, new Vector2(360, 620), Vector2.Zero, new Vector2(0.5f, 0));
+        // the keeper's own body takes the tap
+        var hit = UI.Image(root.Node, "Hit", color: Color.Transparent);
+        hit.RectTransform.FillParent();
+        var npc = root.Node.AddComponent<NPC>();
+        npc.id = id;
+        var skeleton = UI.Node("Figure", root.Node).FillParent().Node.AddComponent<SkeletonGraphic>();
+        skeleton.SkeletonData = figure;
+        skeleton.Scale = 1.4f;
+        skeleton.AnimationState?.SetAnimation(0, npc.animationIdleId, true);
+        npc.skeleton = skeleton;
+        var tap = hit.Node.AddComponent<MyCustomButton>();
+        tap.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
+        tap.onClick.AddListener(npc.Click);
+
+        var bubble = UI.Image(root.Node, "TalkBg", Sprites.RoundedRect32, Paper);
+        bubble.RaycastTarget = false;
+        bubble.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(560, 200), new Vector2(120, 20), new Vector2(0.3f, 0));
+        bubble.RectTransform.LocalScale = Vector2.Zero;
+        npc.talkBg = bubble.RectTransform;
+        npc.content = UI.Text(bubble.Node, "Content", "", 32, Ink);
+        npc.content.RectTransform.Place(new Vector2(0.5f), new Vector2(520, 170));
+
+        var plate = UI.Image(root.Node, "NamePlate", Sprites.RoundedRect16, Accent);
+        plate.RaycastTarget = false;
+        plate.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, 70), new Vector2(0, -20), new Vector2(0.5f, 1));
+        npc.npcName = UI.Text(plate.Node, "Name", "", 34, Color.White);
+        npc.npcName.RectTransform.FillParent();
+        return npc;
+    }
+}
