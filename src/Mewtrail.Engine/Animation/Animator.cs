@@ -34,6 +34,7 @@ public sealed class Animator : Component
     private Value[] _values = [];
     private LayerState[] _layers = [];
     private readonly Dictionary<AnimatorStateDefinition, StateMachineBehaviour[]> _behaviours = [];
+    private bool _searchedForPlayer;
 
     public AnimatorController? Controller
     {
@@ -138,7 +139,16 @@ public sealed class Animator : Component
 
     protected internal override void Awake() => MotionPlayer ??= FindMotionPlayer();
 
-    protected internal override void Update() => Update(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        // a player added after the animator woke is found on the first frame
+        if (!_searchedForPlayer)
+        {
+            _searchedForPlayer = true;
+            MotionPlayer ??= FindMotionPlayer();
+        }
+        Update(Time.DeltaTime);
+    }
 
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds; does nothing while disabled.</summary>
     public void Update(float deltaTime)
@@ -336,9 +346,10 @@ public sealed class Animator : Component
 
     private IMotionPlayer? FindMotionPlayer()
     {
-        foreach (var c in Node.Components)
+        var components = Node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IMotionPlayer player)
+            if (components[i] is IMotionPlayer player)
             {
                 return player;
             }

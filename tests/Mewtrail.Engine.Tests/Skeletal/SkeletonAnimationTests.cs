@@ -113,15 +113,29 @@ public class SkeletonAnimationTests : HostTest
         public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Blocking = false;
     }
 
-    [Fact]
-    public void An_animator_plays_its_states_clips_on_the_figure()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the animator wakes before the figure exists and finds it on its first frame
+    public void An_animator_plays_its_states_clips_on_the_figure(bool animatorFirst)
     {
         var controller = new AnimatorController("clear");
         var layer = controller.AddLayer();
         layer.AddState("Play", "Wave").AddBehaviour<Blocker>().AddTransition("Rest").AtExitTime();
         layer.AddState("Rest", "Loop", loop: true);
-        var f = Figure();
-        var animator = f.Node.AddComponent<Animator>();
+        var node = Scene.CreateNode("figure");
+        Animator animator;
+        SkeletonAnimation f;
+        if (animatorFirst)
+        {
+            animator = node.AddComponent<Animator>();
+            f = node.AddComponent<SkeletonAnimation>();
+        }
+        else
+        {
+            f = node.AddComponent<SkeletonAnimation>();
+            animator = node.AddComponent<Animator>();
+        }
+        f.SkeletonData = TestFigure.Data;
         animator.Controller = controller;
 
         Host.Advance(0.5);
