@@ -126,6 +126,25 @@ public class BackKeyTests : AppSceneTest
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void AnUpdateOpensTheStorePageAndStartsOverFromTheSplash()
+    {
+        var saved = MyApplication.UrlOpener;
+        try
+        {
+            var opener = new Mewtrail.Platform.Device.RecordingUrlOpener();
+            MyApplication.UrlOpener = opener;
+            SceneManager.Register(LogoScene.Name, LogoScene.Build);
+            App.CheckForUpdate();
+            Assert.Equal([Mewtrail.Platform.PlatformSettings.Load().StorePageUrl], opener.Opened);
+            Assert.Equal(LogoScene.Name, SceneManager.ActiveScene.Name);
+        }
+        finally
+        {
+            MyApplication.UrlOpener = saved;
+        }
+    }
+
     private sealed class Probe : MvcBehaviour
     {
     }

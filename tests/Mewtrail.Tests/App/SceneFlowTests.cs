@@ -81,6 +81,8 @@ public class LoadingScreenTests : GameTest
         _helper.Init();
         Assert.Equal("TIP005", PlayerPrefs.GetString("TipsId"));
         Assert.Equal([(1, 6), (1, 6), (1, 6)], dice.Asked);
+        Assert.Equal(Localization.GetTranslation("TIP005"), _helper.tipText.Value);
+        Assert.NotEqual("TIP005", _helper.tipText.Value);
     }
 
     [Fact]
