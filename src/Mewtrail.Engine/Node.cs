@@ -18,6 +18,10 @@ public class Node
 
     internal Node(string name, Scene scene, Node? parent)
     {
+        if (parent is { IsDestroyed: true })
+        {
+            throw new InvalidOperationException($"Parent '{parent.Name}' is destroyed.");
+        }
         Name = name;
         Scene = scene;
         var transform = new Transform();
@@ -108,6 +112,10 @@ public class Node
         if (parent == Parent)
         {
             return;
+        }
+        if (parent is { IsDestroyed: true })
+        {
+            throw new InvalidOperationException($"Parent '{parent.Name}' is destroyed.");
         }
         for (var p = parent; p is not null; p = p.Parent)
         {

@@ -52,12 +52,19 @@ public class NodeTests : HostTest
     }
 
     [Fact]
-    public void ParentingUnderOwnDescendantIsRefused()
+    public void ParentingUnderOwnDescendantOrADestroyedNodeIsRefused()
     {
         var a = Scene.CreateNode("a");
         var b = Scene.CreateNode("b", a);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
         Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
+
+        var gone = Scene.CreateNode("gone");
+        gone.Destroy();
+        Host.Step();
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(gone));
+        Assert.Throws<InvalidOperationException>(() => Scene.CreateNode("orphan", gone));
+        Assert.Throws<InvalidOperationException>(() => gone.AddComponent<Probe>());
     }
 
     [Fact]
