@@ -101,13 +101,15 @@ public sealed class EventTests : UiFixture
         dragged.Journal = journal;
         var group = handle.Node.AddComponent<CanvasGroup>();
         var target = Square(Canvas.Node, "Target");
-        target.RectTransform.AnchoredPosition = new Vector2(300, 0);
+        target.RectTransform.AnchoredPosition = new Vector2(300, 150);
         var drop = target.Node.AddComponent<EventRecorder>();
         drop.Tag = "target";
         drop.Journal = journal;
         // The lifted handle stops taking the pointer, so the target under the finger gets the drop.
         dragged.BeganDrag = () => group.BlocksRaycasts = false;
-        Host.Drag(ScreenCenter(handle.RectTransform), ScreenCenter(target.RectTransform), 5);
+        dragged.Follow = true;
+        Host.Drag(ScreenCenter(handle.RectTransform) + new Vector2(0, 20), ScreenCenter(target.RectTransform) + new Vector2(0, 20), 5);
+        Assert.Equal(target.RectTransform.WorldBounds, handle.RectTransform.WorldBounds);
         Assert.Equal(["handle.down", "handle.beginDrag", "handle.up", "target.drop", "handle.endDrag"], journal);
     }
 

@@ -42,6 +42,8 @@ public sealed class EventRecorder : Component, IPointerDownHandler, IPointerUpHa
     public List<string> Journal { get; set; } = [];
     public string Tag { get; set; } = "";
     public Action? BeganDrag { get; set; }
+    /// <summary>Moves its rectangle with the pointer while dragged.</summary>
+    public bool Follow { get; set; }
 
     private void Note(string what) => Journal.Add($"{Tag}.{what}");
 
@@ -54,7 +56,13 @@ public sealed class EventRecorder : Component, IPointerDownHandler, IPointerUpHa
         BeganDrag?.Invoke();
     }
 
-    public void OnDrag(PointerEventData e) { }
+    public void OnDrag(PointerEventData e)
+    {
+        if (Follow)
+        {
+            ((RectTransform)Node.Transform).AnchoredPosition += e.CanvasDelta;
+        }
+    }
     public void OnEndDrag(PointerEventData e) => Note("endDrag");
     public void OnDrop(PointerEventData e) => Note("drop");
 }
