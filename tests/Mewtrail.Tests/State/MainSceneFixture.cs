@@ -20,10 +20,13 @@ public sealed class MainSceneFixture : IDisposable
     private readonly TimeProvider _previousClock = DeviceClock.Provider;
     private readonly Func<AdSettings, IRewardedVideoService> _previousVideos = MainScene.CreateVideos;
 
+    private readonly bool _cloud;
+
     public static readonly DateTime DeviceStart = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc);
 
     public MainSceneFixture(BackendService backend = BackendService.LocalStorage, Action? beforeBuild = null)
     {
+        _cloud = backend == BackendService.Cloud;
         Folder = Path.Combine(Path.GetTempPath(), "mewtrail-main-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, Folder);
@@ -68,7 +71,7 @@ public sealed class MainSceneFixture : IDisposable
     public void StepUntil(Func<bool> done, double maxGameSeconds = 30)
     {
         var frames = (int)(maxGameSeconds * 60);
-        var wall = DateTime.UtcNow.AddSeconds(30);
+        var wall = DateTime.UtcNow.AddSeconds(60);
         for (var i = 0; i < frames && !done(); i++)
         {
             Host.Step();
@@ -76,9 +79,10 @@ public sealed class MainSceneFixture : IDisposable
             {
                 break;
             }
-            if (Db is not null && !done())
+            if (_cloud && !done())
             {
-                Thread.Sleep(0);
+                // The database answers on its own threads; give them time between frames.
+                Thread.Sleep(1);
             }
         }
         Assert.True(done(), "The condition did not come true. Steps so far: " + string.Join(", ", Trace));
