@@ -23,6 +23,9 @@ public enum FrameStep
 public class EngineHost : IDisposable
 {
     private readonly List<Component> _live = [];
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _lateUpdating = [];
+    private readonly List<Component> _fixedUpdating = [];
     private List<Component> _pendingStart = [];
     private List<Component> _stillPending = [];
     private readonly List<object> _destroyQueue = [];
@@ -239,14 +242,64 @@ public class EngineHost : IDisposable
     // Only components that were started before this pass began get the callback.
     private void RunCallbacks(CallbackKind kind)
     {
-        int count = _live.Count;
+        var list = kind switch
+        {
+            CallbackKind.Update => _updating,
+            CallbackKind.LateUpdate => _lateUpdating,
+            _ => _fixedUpdating,
+        };
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = list[i];
             if (c.Started && c.EnableDelivered && !c.IsDestroyed)
             {
                 Call(c, kind);
             }
+        }
+    }
+
+    [Flags]
+    private enum PerFrame
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+        FixedUpdate = 4,
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, PerFrame> s_perFrame = new();
+
+    // Which per-frame callbacks a type overrides; the others are not called at all.
+    private static PerFrame PerFrameOf(Type type) => s_perFrame.GetOrAdd(type, static t =>
+    {
+        var result = PerFrame.None;
+        if (Overrides(t, nameof(Component.Update)))
+        {
+            result |= PerFrame.Update;
+        }
+        if (Overrides(t, nameof(Component.LateUpdate)))
+        {
+            result |= PerFrame.LateUpdate;
+        }
+        if (Overrides(t, nameof(Component.FixedUpdate)))
+        {
+            result |= PerFrame.FixedUpdate;
+        }
+        return result;
+    });
+
+    private static bool Overrides(Type type, string name)
+    {
+        try
+        {
+            var method = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+                | System.Reflection.BindingFlags.NonPublic, null, Type.EmptyTypes, null);
+            return method is null || method.DeclaringType != typeof(Component);
+        }
+        catch (System.Reflection.AmbiguousMatchException)
+        {
+            return true;
         }
     }
 
@@ -282,6 +335,19 @@ public class EngineHost : IDisposable
         }
         _live.Add(c);
         _pendingStart.Add(c);
+        var perFrame = PerFrameOf(c.GetType());
+        if ((perFrame & PerFrame.Update) != 0)
+        {
+            _updating.Add(c);
+        }
+        if ((perFrame & PerFrame.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(c);
+        }
+        if ((perFrame & PerFrame.FixedUpdate) != 0)
+        {
+            _fixedUpdating.Add(c);
+        }
     }
 
     internal void Created(Component c)
@@ -333,7 +399,12 @@ public class EngineHost : IDisposable
             }
         }
         _destroyQueue.Clear();
-        _live.RemoveAll(static c => c.IsDestroyed);
+        if (_live.RemoveAll(static c => c.IsDestroyed) > 0)
+        {
+            _updating.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+            _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
+        }
     }
 
     internal void DestroyComponentNow(Component c, bool unlink)

@@ -161,6 +161,24 @@ public class LifecycleTests : HostTest
         Assert.DoesNotContain(bNode, Scene.RootNodes);
     }
 
+    private sealed class InheritsProbe : Probe;
+
+    private sealed class OnlyStarts : Component
+    {
+        protected internal override void Start() => Probe.Shared.Add("OnlyStarts.Start");
+    }
+
+    [Fact]
+    public void InheritedFrameCallbacksAreCalledAndStartNeedsNoUpdate()
+    {
+        Time.FixedDeltaTime = 1f / 60f;
+        Scene.CreateNode("a").AddComponent<InheritsProbe>();
+        Scene.CreateNode("b").AddComponent<OnlyStarts>();
+        J.Clear();
+        Host.Step();
+        Assert.Equal(["Start", "OnlyStarts.Start", "FixedUpdate", "Update", "LateUpdate"], J);
+    }
+
     [Fact]
     public void DisabledComponentStartsOnlyOnceEnabled()
     {
