@@ -29,6 +29,20 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
+    public void Moving_a_node_to_the_last_sibling_brings_it_to_the_front()
+    {
+        var a = Square(Canvas.Node, "A");
+        a.Color = Color.Red;
+        Square(Canvas.Node, "B").Color = Color.Blue;
+        Assert.Equal("B", UIRuntime.Raycast(_middle)?.Node.Name);
+        a.Node.SetAsLastSibling();
+        Assert.Equal("A", UIRuntime.Raycast(_middle)?.Node.Name);
+        var mesh = new Mewtrail.Engine.Graphics.MeshBuilder();
+        UIRuntime.BuildScreenMesh(mesh);
+        Assert.Equal(Color.Red, mesh.Vertices[^1].Color);
+    }
+
+    [Fact]
     public void A_nested_canvas_with_override_sorting_comes_in_front_of_a_higher_canvas_only_with_the_flag()
     {
         var front = Engine.UI.UI.Canvas("Front", 10);
