@@ -16,6 +16,8 @@ public static class LogoScene
 
     public static void Build(Scene scene)
     {
+        // the sounds are made while the splash shows
+        SoundBank.WarmUp();
         var canvas = UI.Canvas("Canvas", 0, scene);
         UI.Image(canvas.Node, "Background", color: AppSceneKit.Paper).RectTransform.FillParent();
 

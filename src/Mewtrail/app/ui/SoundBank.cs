@@ -39,6 +39,23 @@ public static class SoundBank
         }
     }
 
+    /// <summary>
+    /// Starts making the clips in the background, so the first scene with sound does not wait for the
+    /// music (about two seconds of work); a later use waits for what is still being made.
+    /// </summary>
+    public static void WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            _ = Effects;
+            _ = Music;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
+        {
+            // the scene that needs the sounds loads them again and reports the fault there
+        }
+    });
+
     private static Dictionary<string, AudioClip> Load(string file, Func<SoundRecipes, Dictionary<string, float[]>> render)
     {
         var recipes = SoundSynth.Parse(File.ReadAllText(Path.Combine(Folder, file)));
