@@ -47,8 +47,9 @@ public class NodeTests : HostTest
         Assert.Same(probe, root.GetComponentInChildren<Probe>(includeInactive: true));
         Assert.Empty(root.GetComponentsInChildren<Probe>());
         Assert.Single(root.GetComponentsInChildren<Probe>(includeInactive: true));
+        var rootProbe = root.AddComponent<Probe>();
         Assert.Same(probe, leaf.GetComponentInParent<Probe>());
-        Assert.Same(root.Transform, leaf.GetComponentInParent<Transform>()!.Node.Parent!.Parent!.Transform);
+        Assert.Same(rootProbe, hidden.GetComponentInParent<Probe>());
     }
 
     [Fact]
