@@ -1,5 +1,4 @@
 using Mewtrail.Engine;
-using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Device;
 
 namespace Mewtrail.Tests.App;
@@ -40,8 +39,6 @@ public abstract class GameTest : IDisposable
         ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
         NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };
         Host = new HeadlessHost();
-        // attaches the UI runtime (and with it the tweens) to this host even before a canvas exists
-        _ = EventSystem.Current;
         Scene = SceneManager.ActiveScene;
     }
 
