@@ -6,20 +6,21 @@ namespace Mewtrail.Platform.Documents;
 /// <summary>A document as read from the store; <see cref="Exists"/> is false for a missing one.</summary>
 public sealed class DocumentSnapshot
 {
-    private readonly Dictionary<string, object?>? _data;
+    // The stored bytes: each read decodes only what it asks for, into fresh objects.
+    private readonly byte[]? _bytes;
 
-    internal DocumentSnapshot(DocumentRef reference, Dictionary<string, object?>? data)
+    internal DocumentSnapshot(DocumentRef reference, byte[]? bytes)
     {
         Reference = reference;
-        _data = data;
+        _bytes = bytes;
     }
 
     public DocumentRef Reference { get; }
     public string Id => Reference.Id;
-    public bool Exists => _data != null;
+    public bool Exists => _bytes != null;
 
-    /// <summary>A copy of the whole document (see <see cref="DocumentValues"/>); null when it does not exist.</summary>
-    public Dictionary<string, object?>? ToDictionary() => _data == null ? null : DocumentValues.CloneMap(_data);
+    /// <summary>The whole document (see <see cref="DocumentValues"/>), a fresh copy; null when it does not exist.</summary>
+    public Dictionary<string, object?>? ToDictionary() => _bytes == null ? null : DocumentCodec.Decode(_bytes);
 
     /// <summary>Whether the dotted path names a field of the document (a stored null counts).</summary>
     public bool ContainsField(string path) => TryGetValue(path, out _);
@@ -28,12 +29,12 @@ public sealed class DocumentSnapshot
     public bool TryGetValue(string path, out object? value)
     {
         var keys = DocumentNames.SplitFieldPath(path, nameof(path));
-        if (_data == null || !DocumentValues.TryGetPath(_data, keys, out var found))
+        if (_bytes == null || !DocumentCodec.TryFind(DocumentCodec.MapOf(_bytes).Span, keys, out var start, out _))
         {
             value = null;
             return false;
         }
-        value = DocumentValues.Clone(found);
+        value = DocumentCodec.ReadValue(DocumentCodec.MapOf(_bytes).Span, ref start);
         return true;
     }
 
@@ -55,7 +56,7 @@ public sealed class DocumentSnapshot
 
     /// <summary>The document as a record, through the game's source-generated type info; default when missing.</summary>
     public T? ConvertTo<T>(JsonTypeInfo<T> typeInfo) =>
-        _data == null ? default : RecordMapper.FromMap(_data, typeInfo);
+        _bytes == null ? default : RecordMapper.FromEncoded(DocumentCodec.MapOf(_bytes).Span, typeInfo);
 
     internal static T ConvertValue<T>(object? value, string what)
     {

@@ -218,33 +218,4 @@ public static class DocumentValues
         value = current;
         return true;
     }
-
-    /// <summary>Writes a value at a dotted path, making (or replacing non-map values by) the maps on the way.</summary>
-    public static void SetPath(Dictionary<string, object?> map, IReadOnlyList<string> keys, object? value)
-    {
-        var current = map;
-        for (var i = 0; i < keys.Count - 1; i++)
-        {
-            if (!current.TryGetValue(keys[i], out var next) || next is not Dictionary<string, object?> nextMap)
-            {
-                nextMap = new Dictionary<string, object?>(StringComparer.Ordinal);
-                current[keys[i]] = nextMap;
-            }
-            current = nextMap;
-        }
-        current[keys[^1]] = value;
-    }
-
-    /// <summary>Merges <paramref name="source"/> into <paramref name="target"/>: maps key by key, everything else replaced.</summary>
-    public static void MergeInto(Dictionary<string, object?> target, Dictionary<string, object?> source)
-    {
-        foreach (var (key, value) in source)
-        {
-            if (value is Dictionary<string, object?> sourceMap
-                && target.TryGetValue(key, out var existing) && existing is Dictionary<string, object?> targetMap)
-                MergeInto(targetMap, sourceMap);
-            else
-                target[key] = Clone(value);
-        }
-    }
 }

@@ -76,12 +76,13 @@ public sealed class Query
         return new Query(Collection, [.. Filters, new QueryFilter(fieldPath, op, DocumentValues.Normalize(value))], Limit);
     }
 
-    internal bool Matches(Dictionary<string, object?> data)
+    internal bool Matches(ReadOnlySpan<byte> map)
     {
         foreach (var filter in Filters)
         {
-            if (!DocumentValues.TryGetPath(data, filter.Keys, out var field))
+            if (!DocumentCodec.TryFind(map, filter.Keys, out var start, out _))
                 return false;
+            var field = DocumentCodec.ReadValue(map, ref start);
             var ok = filter.Operator switch
             {
                 FilterOperator.EqualTo => DocumentValues.ValueEquals(field, filter.Value),

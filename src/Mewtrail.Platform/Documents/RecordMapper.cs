@@ -58,6 +58,63 @@ public static class RecordMapper
         return JsonSerializer.Deserialize(buffer.WrittenSpan, typeInfo);
     }
 
+    /// <summary>A stored map as the record, written to JSON straight from its bytes.</summary>
+    internal static T FromEncoded<T>(ReadOnlySpan<byte> map, JsonTypeInfo<T> typeInfo)
+    {
+        var buffer = new ArrayBufferWriter<byte>(map.Length * 2 + 64);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            var pos = 0;
+            WriteEncoded(writer, map, ref pos);
+        }
+        return JsonSerializer.Deserialize(buffer.WrittenSpan, typeInfo)!;
+    }
+
+    private static void WriteEncoded(Utf8JsonWriter writer, ReadOnlySpan<byte> span, ref int pos)
+    {
+        switch (span[pos])
+        {
+            case DocumentCodec.TagMap:
+                {
+                    pos += 5;
+                    var count = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(span[pos..]);
+                    pos += 4;
+                    writer.WriteStartObject();
+                    for (var i = 0; i < count; i++)
+                    {
+                        var keyLength = DocumentCodec.ReadVarInt(span, ref pos);
+                        writer.WritePropertyName(span.Slice(pos, keyLength));
+                        pos += keyLength;
+                        WriteEncoded(writer, span, ref pos);
+                    }
+                    writer.WriteEndObject();
+                    return;
+                }
+            case DocumentCodec.TagArray:
+                {
+                    pos += 5;
+                    var count = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(span[pos..]);
+                    pos += 4;
+                    writer.WriteStartArray();
+                    for (var i = 0; i < count; i++)
+                        WriteEncoded(writer, span, ref pos);
+                    writer.WriteEndArray();
+                    return;
+                }
+            case DocumentCodec.TagString:
+                {
+                    pos++;
+                    var length = DocumentCodec.ReadVarInt(span, ref pos);
+                    writer.WriteStringValue(span.Slice(pos, length));
+                    pos += length;
+                    return;
+                }
+            default:
+                WriteValue(writer, DocumentCodec.ReadValue(span, ref pos));
+                return;
+        }
+    }
+
     private static object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)

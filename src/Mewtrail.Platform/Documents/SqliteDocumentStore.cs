@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Mewtrail.Platform.Documents;
@@ -5,11 +6,11 @@ namespace Mewtrail.Platform.Documents;
 /// <summary>
 /// The document store on an SQLite file. One file serves every account on the machine and several game
 /// processes at once: write-ahead logging lets readers run beside a writer, writers queue on the file lock
-/// (busy timeout), and every commit is synced in full before it reports success. Each document row carries the
-/// store-wide change number of its last write; transactions compare those numbers at commit (optimistic
-/// concurrency), so a transaction in one process notices a change made by another.
+/// (busy timeout), and every commit is synced in full before it reports success. Each document row carries a
+/// change number, new on every write; transactions compare those numbers at commit (optimistic concurrency),
+/// so a transaction in one process notices a change made by another.
 /// </summary>
-public sealed class SqliteDocumentStore : IDocumentStore
+public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 {
     /// <summary>The database file's name in the player data folder.</summary>
     public const string DefaultFileName = "documents.db";
@@ -19,6 +20,10 @@ public sealed class SqliteDocumentStore : IDocumentStore
     private readonly string _connectionString;
     private readonly SeedDocuments _seed;
     private readonly Lazy<Task> _ready;
+    // Open connections kept for reuse, each set up once (lock wait, full sync).
+    private readonly ConcurrentBag<SqliteConnection> _idle = [];
+    private const int MaxIdle = 8;
+    private volatile bool _disposed;
 
     public SqliteDocumentStore(string databasePath, SeedDocuments? seed = null)
     {
@@ -45,14 +50,14 @@ public sealed class SqliteDocumentStore : IDocumentStore
         return Run(conn =>
         {
             var row = ReadRow(conn, null, document);
-            return new DocumentSnapshot(document, row.Data == null ? null : DocumentCodec.Decode(row.Data));
+            return new DocumentSnapshot(document, row.Data);
         }, cancellationToken);
     }
 
     public Task<bool> ExistsAsync(DocumentRef document, CancellationToken cancellationToken = default)
     {
         CheckRef(document);
-        return Run(conn => ReadRow(conn, null, document).Version != 0, cancellationToken);
+        return Run(conn => ReadVersion(conn, null, document) != 0, cancellationToken);
     }
 
     public Task SetAsync(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null,
@@ -94,8 +99,8 @@ public sealed class SqliteDocumentStore : IDocumentStore
             using var reader = cmd.ExecuteReader();
             while (reader.Read())
             {
-                var data = DocumentCodec.Decode((byte[])reader.GetValue(1));
-                if (!query.Matches(data))
+                var data = (byte[])reader.GetValue(1);
+                if (!query.Matches(DocumentCodec.MapOf(data).Span))
                     continue;
                 result.Add(new DocumentSnapshot(new DocumentRef(query.Collection, reader.GetString(0)), data));
                 if (result.Count == query.Limit)
@@ -229,7 +234,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 ? await store.Run(_ => ReadRow(lockedConn, lockedTx, document), cancellationToken)
                 : await store.Run(conn => ReadRow(conn, null, document), cancellationToken);
             Reads.TryAdd(document, row);
-            return new DocumentSnapshot(document, row.Data == null ? null : DocumentCodec.Decode(row.Data));
+            return new DocumentSnapshot(document, row.Data);
         }
 
         public void Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null) =>
@@ -274,14 +279,22 @@ public sealed class SqliteDocumentStore : IDocumentStore
         await _ready.Value.ConfigureAwait(false);
         return await Task.Run(() =>
         {
-            using var conn = Open();
+            var conn = Rent();
             try
             {
-                return work(conn);
+                var result = work(conn);
+                Return(conn);
+                return result;
             }
             catch (SqliteException e)
             {
+                conn.Dispose();
                 throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store failed: " + e.Message, e);
+            }
+            catch
+            {
+                Return(conn);
+                throw;
             }
         }, cancellationToken).ConfigureAwait(false);
     }
@@ -294,6 +307,24 @@ public sealed class SqliteDocumentStore : IDocumentStore
         }, cancellationToken);
 
     private SqliteConnection Open() => OpenConnection(_connectionString);
+
+    private SqliteConnection Rent() => _idle.TryTake(out var conn) ? conn : Open();
+
+    private void Return(SqliteConnection conn)
+    {
+        if (_disposed || _idle.Count >= MaxIdle)
+            conn.Dispose();
+        else
+            _idle.Add(conn);
+    }
+
+    /// <summary>Closes the kept connections; operations still under way finish on their own.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        while (_idle.TryTake(out var conn))
+            conn.Dispose();
+    }
 
     internal static string ConnectionString(string path) => new SqliteConnectionStringBuilder
     {
@@ -335,7 +366,6 @@ public sealed class SqliteDocumentStore : IDocumentStore
                 PRIMARY KEY (collection, id)
             ) WITHOUT ROWID;
             CREATE TABLE IF NOT EXISTS store_meta (key TEXT PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID;
-            INSERT OR IGNORE INTO store_meta (key, value) VALUES ('clock', 0);
             """);
         using (var seeded = conn.CreateCommand())
         {
@@ -343,7 +373,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
             seeded.CommandText = "INSERT OR IGNORE INTO store_meta (key, value) VALUES ('seeded', 1)";
             if (seeded.ExecuteNonQuery() == 1 && _seed.Documents.Count > 0)
             {
-                var version = NextVersion(conn, tx);
+                var version = NextVersion();
                 foreach (var (document, data) in _seed.Documents)
                 {
                     using var insert = conn.CreateCommand();
@@ -352,7 +382,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
                     insert.Parameters.AddWithValue("$c", document.Collection);
                     insert.Parameters.AddWithValue("$i", document.Id);
                     insert.Parameters.AddWithValue("$v", version);
-                    insert.Parameters.AddWithValue("$d", DocumentCodec.Encode(data));
+                    insert.Parameters.AddWithValue("$d", DocumentCodec.EncodeDocument(data));
                     insert.ExecuteNonQuery();
                 }
             }
@@ -380,13 +410,21 @@ public sealed class SqliteDocumentStore : IDocumentStore
         return reader.Read() ? (reader.GetInt64(0), (byte[])reader.GetValue(1)) : (0, null);
     }
 
-    private static long NextVersion(SqliteConnection conn, SqliteTransaction tx)
+    private static long ReadVersion(SqliteConnection conn, SqliteTransaction? tx, DocumentRef document)
     {
         using var cmd = conn.CreateCommand();
         cmd.Transaction = tx;
-        cmd.CommandText = "UPDATE store_meta SET value = value + 1 WHERE key = 'clock' RETURNING value";
-        return (long)cmd.ExecuteScalar()!;
+        cmd.CommandText = "SELECT version FROM documents WHERE collection = $c AND id = $i";
+        cmd.Parameters.AddWithValue("$c", document.Collection);
+        cmd.Parameters.AddWithValue("$i", document.Id);
+        return cmd.ExecuteScalar() is long version ? version : 0;
     }
+
+    /// <summary>
+    /// A fresh change number: random, so a document deleted and written again never comes back with the number a
+    /// transaction read earlier (a 1 in 2^63 chance), and no shared counter row is written on every commit.
+    /// </summary>
+    private static long NextVersion() => Random.Shared.NextInt64(1, long.MaxValue);
 
     /// <summary>
     /// Applies the writes in one SQLite write transaction, after checking that every document in
@@ -402,15 +440,15 @@ public sealed class SqliteDocumentStore : IDocumentStore
     private void CommitWrites(SqliteConnection conn, SqliteTransaction tx, IReadOnlyList<WriteOp> ops,
         IReadOnlyDictionary<DocumentRef, (long Version, byte[]? Data)>? reads)
     {
+        // Documents whose bytes are known to be current: those read by the transaction and unchanged since.
         var current = new Dictionary<DocumentRef, byte[]?>();
         if (reads != null)
         {
             foreach (var (document, read) in reads)
             {
-                var row = ReadRow(conn, tx, document);
-                if (row.Version != read.Version)
+                if (ReadVersion(conn, tx, document) != read.Version)
                     throw new ConflictException();
-                current[document] = row.Data;
+                current[document] = read.Data;
             }
             if (Faults.TakeConflict())
                 throw new ConflictException();
@@ -420,19 +458,15 @@ public sealed class SqliteDocumentStore : IDocumentStore
         if (Faults.FailWrites)
             throw new DocumentStoreException(DocumentStoreError.WriteFailed, "Writing to the document store failed (injected fault).");
 
-        var results = new Dictionary<DocumentRef, Dictionary<string, object?>?>();
+        var results = new Dictionary<DocumentRef, byte[]?>();
         foreach (var op in ops)
         {
-            if (!results.TryGetValue(op.Document, out var data))
-            {
-                if (!current.TryGetValue(op.Document, out var bytes))
-                    bytes = ReadRow(conn, tx, op.Document).Data;
-                data = bytes == null ? null : DocumentCodec.Decode(bytes);
-            }
-            results[op.Document] = op.Apply(data);
+            if (!results.TryGetValue(op.Document, out var bytes) && !current.TryGetValue(op.Document, out bytes))
+                bytes = ReadRow(conn, tx, op.Document).Data;
+            results[op.Document] = op.Apply(bytes);
         }
 
-        var version = NextVersion(conn, tx);
+        var version = NextVersion();
         foreach (var (document, data) in results)
         {
             using var cmd = conn.CreateCommand();
@@ -450,7 +484,7 @@ public sealed class SqliteDocumentStore : IDocumentStore
                     ON CONFLICT (collection, id) DO UPDATE SET version = excluded.version, data = excluded.data
                     """;
                 cmd.Parameters.AddWithValue("$v", version);
-                cmd.Parameters.AddWithValue("$d", DocumentCodec.Encode(data));
+                cmd.Parameters.AddWithValue("$d", data);
             }
             cmd.ExecuteNonQuery();
         }

@@ -51,6 +51,12 @@ public class WriteTests
               "Tags", L("c"), "When", T1)
         },
         {
+            "update of several paths inside one map keeps its other keys", true,
+            (s, d) => s.UpdateAsync(d, M("Part.B.Y", null, "Part.A", 5, "Part.B.New", L(), "Level", 4)),
+            M("Name", "Mimi", "Level", 4L, "Part", M("A", 5L, "B", M("X", "x", "Y", null, "New", L()), "List", L(1L, 2L)),
+              "Tags", L("a", "b"), "When", T1)
+        },
+        {
             "update through a non-map value makes a map there", true,
             (s, d) => s.UpdateAsync(d, M("Name.First", "Mi")),
             M("Name", M("First", "Mi"), "Level", 3L, "Part", M("A", 1L, "B", M("X", "x", "Y", "y"), "List", L(1L, 2L)),
