@@ -277,26 +277,33 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         if (Faults.Offline)
             throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store is offline.");
         await _ready.Value.ConfigureAwait(false);
-        return await Task.Run(() =>
+        // A caller already on a pool thread with no context to keep free runs the work right here; the game's
+        // main thread (which has a context) always hands it to the pool.
+        if (SynchronizationContext.Current == null && Thread.CurrentThread.IsThreadPoolThread)
+            return RunHere(work, cancellationToken);
+        return await Task.Run(() => RunHere(work, cancellationToken), cancellationToken).ConfigureAwait(false);
+    }
+
+    private T RunHere<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        var conn = Rent();
+        try
         {
-            var conn = Rent();
-            try
-            {
-                var result = work(conn);
-                Return(conn);
-                return result;
-            }
-            catch (SqliteException e)
-            {
-                conn.Dispose();
-                throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store failed: " + e.Message, e);
-            }
-            catch
-            {
-                Return(conn);
-                throw;
-            }
-        }, cancellationToken).ConfigureAwait(false);
+            var result = work(conn);
+            Return(conn);
+            return result;
+        }
+        catch (SqliteException e)
+        {
+            conn.Dispose();
+            throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store failed: " + e.Message, e);
+        }
+        catch
+        {
+            Return(conn);
+            throw;
+        }
     }
 
     private Task Run(Action<SqliteConnection> work, CancellationToken cancellationToken) =>
