@@ -28,22 +28,6 @@ internal sealed class InvokeScheduler(EngineHost host)
     private readonly Stack<Entry> _pool = new();
     private long _seq;
 
-    public int PendingCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var e in _entries)
-            {
-                if (!e.Cancelled)
-                {
-                    n++;
-                }
-            }
-            return n;
-        }
-    }
-
     public void Schedule(Component owner, string name, Action action, double delay, double period, bool repeat, TimeMode mode)
     {
         ArgumentNullException.ThrowIfNull(action);

@@ -84,17 +84,6 @@ internal sealed class MainThreadContext(EngineHost host) : SynchronizationContex
             SetSynchronizationContext(previous);
         }
     }
-
-    public int PendingCount
-    {
-        get
-        {
-            lock (_lock)
-            {
-                return _incoming.Count;
-            }
-        }
-    }
 }
 
 /// <summary>Hands work to the main thread from anywhere.</summary>

@@ -88,8 +88,6 @@ internal sealed class RoutineRunner(EngineHost host)
     private List<Routine> _endOfFrame = [];
     private List<Routine> _endOfFrameNext = [];
 
-    public int Count => _routines.Count;
-
     public Routine Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

@@ -254,18 +254,6 @@ internal sealed class SceneSystem
         }
         return null;
     }
-
-    public IEnumerable<Scene> AllScenes()
-    {
-        foreach (var s in _loaded)
-        {
-            yield return s;
-        }
-        if (_kept is not null)
-        {
-            yield return _kept;
-        }
-    }
 }
 
 /// <summary>Scenes by name: register builders, load one at a time or additively, find objects.</summary>
