@@ -42,20 +42,35 @@ public sealed class PicturesGallery : IGallery
         var folder = Path.Combine(Root, album);
         Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, $".{Guid.NewGuid():N}.tmp");
-        File.WriteAllBytes(temp, png);
-        var stem = fileName[..^4];
-        for (var n = 1; ; n++)
+        try
         {
-            var target = Path.Combine(folder, n == 1 ? fileName : $"{stem}_{n}.png");
+            File.WriteAllBytes(temp, png);
+            var stem = fileName[..^4];
+            for (var n = 1; ; n++)
+            {
+                var target = Path.Combine(folder, n == 1 ? fileName : $"{stem}_{n}.png");
+                try
+                {
+                    // No overwrite: two photos in the same second must not replace each other.
+                    File.Move(temp, target, overwrite: false);
+                    return target;
+                }
+                catch (IOException) when (File.Exists(target) && n < 1000)
+                {
+                }
+            }
+        }
+        catch
+        {
+            // A save that fails leaves no half-written file in the album.
             try
             {
-                // No overwrite: two photos in the same second must not replace each other.
-                File.Move(temp, target, overwrite: false);
-                return target;
+                File.Delete(temp);
             }
-            catch (IOException) when (File.Exists(target) && n < 1000)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
             }
+            throw;
         }
     }
 

@@ -146,4 +146,94 @@ public static class UiServicesKit
         npc.npcName.RectTransform.FillParent();
         return npc;
     }
+
+    /// <summary>The photo panel: a shutter at the right edge and a back button at the top left.</summary>
+    public static ScreenshotSystem CreateScreenshot(Node screenCanvas, MyApplication app)
+    {
+        var root = UI.Node("ScreenshotSystem", screenCanvas).FillParent();
+        var screenshot = root.Node.AddComponent<ScreenshotSystem>();
+        var view = View(root.Node, "View");
+        screenshot.view = view;
+        var shutter = PressButton(view.Node, "Shutter", screenshot.TakeScreenshot, color: Paper);
+        shutter.Node.GetComponent<Image>()!.Sprite = Sprites.Circle;
+        UI.Rect(shutter.Node).Place(new Vector2(1, 0.5f), new Vector2(160, 160), new Vector2(-60, 0), new Vector2(1, 0.5f));
+        UI.Image(shutter.Node, "Lens", Sprites.Circle, Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(110, 110));
+        var back = PressButton(view.Node, "Back", screenshot.Cancel, Sprites.ArrowLeft, color: new Color(220, 110, 100));
+        UI.Rect(back.Node).Place(new Vector2(0, 1), new Vector2(140, 100), new Vector2(40, -40), new Vector2(0, 1));
+        app.system.screenshot = screenshot;
+        return screenshot;
+    }
+
+    /// <summary>Our credits, in roll order: a heading and its names.</summary>
+    public static readonly (string Heading, string[] Names)[] Credits =
+    [
+        ("Mewtrail", ["A game about stray cats and the people who take them in"]),
+        ("Game design", ["The Mewtrail team"]),
+        ("Engine and UI", ["Scenes, widgets, tweens and the figure runtime: the Mewtrail team"]),
+        ("Game systems", ["Cats, homes, rescue, care, quests, friends and the mall: the Mewtrail team"]),
+        ("Saving and accounts", ["The Mewtrail team"]),
+        ("Art", ["Every picture and figure is drawn in code"]),
+        ("Sound", ["Every sound and tune is synthesised"]),
+        ("Texts", ["Traditional Chinese, Simplified Chinese and English: the Mewtrail team"]),
+        ("Built with", ["MonoGame", "FontStashSharp", "StbImageSharp and StbImageWriteSharp", "Microsoft.Data.Sqlite", ".NET"]),
+        ("Font", ["Droid Sans Fallback"]),
+        ("Special thanks", ["Everyone who leaves out a bowl of water", "Every shelter volunteer", "And every cat still looking for a home"]),
+        ("", ["Thank you for playing!"]),
+    ];
+
+    /// <summary>The credits panel: a scrolling roll of <see cref="Credits"/> with its bar, and a close button.</summary>
+    public static ThanksSystem CreateThanks(Node screenCanvas, MyApplication app)
+    {
+        var root = UI.Node("ThanksSystem", screenCanvas).FillParent();
+        var thanks = root.Node.AddComponent<ThanksSystem>();
+        var view = View(root.Node, "View", ViewAnimation.Scale);
+        thanks.view = view;
+        UI.Image(view.Node, "Backdrop", color: new Color(0, 0, 0, 150)).RectTransform.FillParent();
+        var panel = UI.Image(view.Node, "Panel", Sprites.RoundedRect32, Paper);
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(1100, 860));
+        var title = UI.Text(panel.Node, "Title", "Credits", 52, Accent);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 100), new Vector2(0, -10), new Vector2(0.5f, 1));
+
+        var viewport = UI.Image(panel.Node, "Roll", color: new Color(0, 0, 0, 0));
+        viewport.RectTransform.Place(new Vector2(0.5f), new Vector2(960, 620), new Vector2(0, -20));
+        viewport.Node.AddComponent<RectMask>();
+        var scroll = viewport.Node.AddComponent<ScrollRect>();
+        var content = UI.Node("Content", viewport.Node).Place(new Vector2(0.5f, 1), new Vector2(960, 0), pivot: new Vector2(0.5f, 1));
+        var group = content.Node.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 10;
+        group.Padding = new Padding(0, 0, 20, 60);
+        group.ControlChildWidth = true;
+        content.Node.AddComponent<ContentSizeFitter>();
+        scroll.Content = content;
+        foreach (var (heading, names) in Credits)
+        {
+            if (heading.Length > 0)
+            {
+                var h = UI.Text(content.Node, "Heading", "", 40, Accent);
+                h.SetPlain(heading);
+                h.Bold = true;
+                h.RectTransform.SizeDelta = new Vector2(0, 60);
+            }
+            foreach (var name in names)
+            {
+                var line = UI.Text(content.Node, "Line", "", 34, Ink);
+                line.SetPlain(name);
+                line.RectTransform.SizeDelta = new Vector2(0, 48);
+            }
+        }
+        var barBack = UI.Image(panel.Node, "Scrollbar", Sprites.RoundedRect8, new Color(220, 214, 205));
+        barBack.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(24, 620), new Vector2(-30, -20), new Vector2(1, 0.5f));
+        var bar = barBack.Node.AddComponent<Scrollbar>();
+        var handle = UI.Image(barBack.Node, "Handle", Sprites.RoundedRect8, new Color(150, 140, 150));
+        bar.HandleRect = handle.RectTransform;
+        handle.RectTransform.SizeDelta = Vector2.Zero;
+        scroll.VerticalScrollbar = bar;
+        thanks.scrollbar = bar;
+
+        var close = PressButton(panel.Node, "Close", thanks.Close, Sprites.Close, color: new Color(220, 110, 100));
+        UI.Rect(close.Node).Place(new Vector2(1, 1), new Vector2(100, 100), new Vector2(-20, -20), new Vector2(1, 1));
+        app.system.thanks = thanks;
+        return thanks;
+    }
 }
