@@ -182,6 +182,16 @@ public class OverlayGalleryTests : GameTest
             }
         }
         Assert.Equal(["blocking", "covered", "hint", "loading", "ok-only", "saving"], seen.Order());
+
+        // then the loading screen covers a reload of the gallery, which uncovers it again
+        Host.Advance(2);
+        var loading = LoadSceneHelper.Instance!;
+        Assert.False(loading.loadSceneView.IsHidden);
+        Host.Advance(1);
+        Assert.NotSame(app, SceneManager.FindFirstObjectByType<MyApplication>());
+        Assert.False(loading.loadSceneView.IsHidden);
+        Host.Advance(2);
+        Assert.True(loading.loadSceneView.IsHidden);
         Assert.DoesNotContain(Log.Recorded, e => e.Level >= LogLevel.Warning);
     }
 }

@@ -43,6 +43,7 @@ public static class OverlayGalleryScene
         var tour = scene.CreateNode("OverlayTour").AddComponent<OverlayTour>();
         tour.steps =
         [
+            (0.0, UncoverAfterReload),
             (0.5, () => system.confirm.Active(ConfirmTable.Hints_QuitGame, null, null)),
             (3.0, () => system.confirm.Cancel()),
             (3.2, () => system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_SaveSuccess, null, null)),
@@ -54,7 +55,17 @@ public static class OverlayGalleryScene
             (11.2, () => system.waiting.Open(WaitingType.Loading)),
             (14.0, () => system.waiting.Close()),
             (14.2, () => system.confirm.ActiveByBlock(ConfirmTable.Hints_ConnectionTimeout)),
+            // the loading screen, by loading this scene again; the new copy uncovers it and starts over
+            (16.0, () => LoadSceneHelper.Instance!.LoadScene(Name, 2)),
         ];
+    }
+
+    private static void UncoverAfterReload()
+    {
+        if (LoadSceneHelper.Instance is { } loading && !loading.loadSceneView.IsHidden)
+        {
+            _ = loading.EndLoadScene();
+        }
     }
 
     private static void ShowWaiting(WaitingSystem waiting, WaitingType type)
