@@ -9,6 +9,8 @@ public class View_Lobby : ViewBehaviour
     public Text levelText = null!;
     public Text coinText = null!;
     public Text diamondText = null!;
+    /// <summary>The level the counter shows; 0 before the lobby first opened.</summary>
+    public int shownLevel;
 
     protected override void Start()
     {
@@ -20,6 +22,12 @@ public class View_Lobby : ViewBehaviour
     {
         nameText.Value = App.system.player.PlayerName;
         levelText.Value = "Lv." + model.levelBuffer;
+        // The counter has reached a new level: celebrate it.
+        if (shownLevel > 0 && model.levelBuffer > shownLevel)
+        {
+            App.system.levelUp.Open(shownLevel, model.levelBuffer);
+        }
+        shownLevel = model.levelBuffer;
         coinText.Value = model.moneyBuffer.ToString();
         diamondText.Value = model.diamondBuffer.ToString();
     }

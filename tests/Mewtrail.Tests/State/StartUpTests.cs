@@ -94,12 +94,66 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(2, _f.App.system.room.RoomSaveData.Count);
     }
 
+    [Fact]
+    public void SavesAskedForBeforeTheHomeIsReadyWriteNothing()
+    {
+        _f = new MainSceneFixture();
+        var writes = 0;
+        _f.StepUntil(() => _f.Trace.Contains("Player"));
+        var storage = LocalStorageHelper.Instance!;
+        var source = storage.PlayerSource!;
+        storage.PlayerSource = () =>
+        {
+            writes++;
+            return source();
+        };
+        _f.App.SavePlayer(false);
+        _f.App.SavePlayer(true);
+        Assert.True(_f.App.SavePlayerAsync().IsCompleted);
+        Assert.Equal(0, writes);
+        _f.StepUntil(() => _f.Trace.Contains("LobbyOpen"));
+        // Only the start-up's own request, debounced.
+        _f.Advance(1);
+        Assert.Equal(1, writes);
+    }
+
+    [Fact]
+    public void CatsWithClashingLikesAreRepairedAndSavedBeforeAnyIsPlaced()
+    {
+        var cats = new[] { "a", "b", "c" }.Select(id => new CloudCatData
+        {
+            CatData = new() { CatId = id, Owner = "-" },
+            CatSkinData = new(),
+            CatSurviveData = id == "b" ? new() { LikeFoodIndex = 0, HateFoodIndex = 1, LikeLitterIndex = 0, HateLitterindex = 1 }
+                : new() { LikeFoodIndex = 2, HateFoodIndex = 2, LikeLitterIndex = 1, HateLitterindex = 1 },
+            CatHealthData = new(),
+            CatDiaryData = new(),
+        }).ToList();
+        _f = new MainSceneFixture(beforeBuild: () =>
+        {
+            var helper = SeedDevicePlayer(new CloudSaveData());
+            foreach (var cat in cats)
+            {
+                helper.GetCatSaveData(cat);
+            }
+            LocalStorageUtility.Save(helper.GetGroup());
+        }).Start();
+        var placed = _f.App.system.cat.myCats;
+        Assert.Equal(["a", "b", "c"], placed.Select(c => c.cloudCatData.CatData!.CatId));
+        var a = placed[0].cloudCatData.CatSurviveData!;
+        Assert.Equal((2, 0, 1, 2), (a.LikeFoodIndex, a.HateFoodIndex, a.LikeLitterIndex, a.HateLitterindex));
+        // The repaired records are what the device file now holds.
+        var stored = LocalStorageUtility.Load().GetCats().Single(c => c.CatData!.CatId == "c").CatSurviveData!;
+        Assert.Equal((0, 2), (stored.HateFoodIndex, stored.HateLitterindex));
+    }
+
     /// <summary>Writes a player into "Main.LS" before the scene is built.</summary>
-    internal static void SeedDevicePlayer(CloudSaveData data)
+    internal static LocalStorageHelper SeedDevicePlayer(CloudSaveData data)
     {
         var helper = new Node("SeedStorage").AddComponent<LocalStorageHelper>();
         helper.GetPlayerSaveData(data);
         LocalStorageUtility.Save(helper.GetGroup());
+        return helper;
     }
 }
 
