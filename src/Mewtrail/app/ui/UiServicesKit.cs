@@ -236,4 +236,86 @@ public static class UiServicesKit
         app.system.thanks = thanks;
         return thanks;
     }
+
+    /// <summary>
+    /// The how-to-play panel: a ribbon with the game's icon and title at the top, the page's picture and text in
+    /// the centre, arrows at the sides, the start button at the right, the page dots at the bottom and the close
+    /// button at the top right.
+    /// </summary>
+    public static HowToPlaySystem CreateHowToPlay(Node screenCanvas, MyApplication app, int dots = 6)
+    {
+        var root = UI.Node("HowToPlaySystem", screenCanvas).FillParent();
+        var howToPlay = root.Node.AddComponent<HowToPlaySystem>();
+        var view = View(root.Node, "View");
+        howToPlay.uiView = view;
+        UI.Image(view.Node, "Backdrop", color: new Color(0, 0, 0, 160)).RectTransform.FillParent();
+
+        var icon = UI.Image(view.Node, "Icon", Sprites.Paw, Accent);
+        icon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 120), pivot: new Vector2(0.5f, 1));
+        howToPlay.iconRect = icon.RectTransform;
+        howToPlay.iconOrigin = new Vector2(-420, -40);
+        howToPlay.iconOffset = new Vector2(-420, 200);
+
+        var name = UI.Image(view.Node, "Name", Sprites.RoundedRect32, Accent);
+        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 100), new Vector2(0, -50), new Vector2(0.5f, 1));
+        howToPlay.nameRect = name.RectTransform;
+        howToPlay.nameText = UI.Text(name.Node, "Title", "", 48, Color.White);
+        howToPlay.nameText.Bold = true;
+        howToPlay.nameText.RectTransform.FillParent();
+
+        var center = UI.Image(view.Node, "Center", Sprites.RoundedRect32, Paper);
+        center.RectTransform.Place(new Vector2(0.5f), new Vector2(1200, 700), new Vector2(0, -20));
+        howToPlay.centerRect = center.RectTransform;
+        howToPlay.tutorialImage = UI.Image(center.Node, "Picture", Sprites.Circle, Accent);
+        howToPlay.tutorialImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(420, 420), new Vector2(0, -40), new Vector2(0.5f, 1));
+        howToPlay.descriptText = UI.Text(center.Node, "Text", "", 38, Ink);
+        howToPlay.descriptText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1100, 200), new Vector2(0, 30), new Vector2(0.5f, 0));
+
+        (RectTransform Rect, CanvasGroup Group, Node Button) Side(string partName, Sprite arrow, Action onClick, Vector2 anchor)
+        {
+            var part = UI.Node(partName, view.Node).Place(anchor, new Vector2(140, 140));
+            var group = part.Node.AddComponent<CanvasGroup>();
+            var button = PressButton(part.Node, "Button", onClick, arrow);
+            UI.Rect(button.Node).FillParent();
+            return (part, group, button.Node);
+        }
+        (howToPlay.leftRect, howToPlay.leftCanvasGroup, howToPlay.leftButton) = Side("Left", Sprites.ArrowLeft, howToPlay.ToLeft, new Vector2(0.12f, 0.5f));
+        (howToPlay.rightRect, howToPlay.rightCanvasGroup, howToPlay.rightButton) = Side("Right", Sprites.ArrowRight, howToPlay.ToRight, new Vector2(0.88f, 0.5f));
+        howToPlay.leftOrigin = howToPlay.leftRect.AnchoredPosition;
+        howToPlay.leftOffset = howToPlay.leftOrigin + new Vector2(-120, 0);
+        howToPlay.rightOrigin = howToPlay.rightRect.AnchoredPosition;
+        howToPlay.rightOffset = howToPlay.rightOrigin + new Vector2(120, 0);
+
+        var start = UI.Node("Start", view.Node).Place(new Vector2(0.88f, 0.5f), new Vector2(220, 120));
+        howToPlay.startRect = start;
+        howToPlay.startCanvasGroup = start.Node.AddComponent<CanvasGroup>();
+        var startButton = PressButton(start.Node, "Button", howToPlay.Close, label: "Start", color: new Color(110, 190, 120));
+        UI.Rect(startButton.Node).FillParent();
+        howToPlay.startButton = startButton.Node;
+
+        var bottom = UI.Node("Bottom", view.Node).Place(new Vector2(0.5f, 0), new Vector2(60 * dots, 60), pivot: new Vector2(0.5f, 0));
+        howToPlay.bottomRect = bottom;
+        howToPlay.bottomOrigin = new Vector2(0, 40);
+        howToPlay.bottomOffset = new Vector2(0, -120);
+        var row = bottom.Node.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        var circles = new Node[dots];
+        for (var i = 0; i < dots; i++)
+        {
+            var dot = UI.Image(bottom.Node, $"Dot{i}", Sprites.Circle, new Color(255, 255, 255, 120));
+            dot.RectTransform.SizeDelta = new Vector2(36, 36);
+            UI.Image(dot.Node, "Current", Sprites.Circle, Accent).RectTransform.FillParent();
+            circles[i] = dot.Node;
+        }
+        howToPlay.circles = circles;
+
+        var skip = UI.Node("Skip", view.Node).Place(new Vector2(1, 1), new Vector2(110, 110), new Vector2(-40, -40), new Vector2(1, 1));
+        howToPlay.skipRect = skip;
+        var close = PressButton(skip.Node, "Button", howToPlay.Close, Sprites.Close, color: new Color(220, 110, 100));
+        UI.Rect(close.Node).FillParent();
+        howToPlay.closeButton = close.Node;
+        app.system.howToPlay = howToPlay;
+        return howToPlay;
+    }
 }
