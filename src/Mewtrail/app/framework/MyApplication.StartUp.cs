@@ -22,8 +22,6 @@ public partial class MyApplication
 
     private bool _loadingEnded;
 
-    private bool IsTutorialRunning => system != null && IsAlive(system.tutorial) && system.tutorial.isTutorial;
-
     /// <summary>Only the main scene starts the game; the other scenes' objects bring their own flows.</summary>
     partial void StartUp()
     {
@@ -249,7 +247,7 @@ public partial class MyApplication
     /// <summary>Debounced (0.5 s after the last request) or at once; nothing while saving is forbidden or in a tutorial.</summary>
     public void SavePlayer(bool usePending)
     {
-        if (!_canSave || IsTutorialRunning)
+        if (!_canSave || IsTutorial)
         {
             return;
         }
@@ -277,7 +275,7 @@ public partial class MyApplication
     }
 
     /// <summary>Saves now and completes when both writes have ended; no effect on a scheduled save.</summary>
-    public Task SavePlayerAsync() => !_canSave || IsTutorialRunning ? Task.CompletedTask : SaveBoth();
+    public Task SavePlayerAsync() => !_canSave || IsTutorial ? Task.CompletedTask : SaveBoth();
 
     private async Task SaveBoth()
     {

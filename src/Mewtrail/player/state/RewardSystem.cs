@@ -3,6 +3,7 @@ using Mewtrail.Engine.Animation;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
@@ -203,20 +204,20 @@ public class Card_RewardSystem : MvcBehaviour
         return card;
     }
 
-    public static Card_RewardSystem Create(Node parent, Microsoft.Xna.Framework.Vector2 size)
+    public static Card_RewardSystem Create(Node parent, Vector2 size)
     {
         var back = UI.Image(parent, "Card_RewardSystem", Sprites.RoundedRect16, AppSceneKit.Paper);
         back.RectTransform.SizeDelta = size;
         var card = back.Node.AddComponent<Card_RewardSystem>();
         card._particleSystem = UI.Node("Particle", back.Node).Node.AddComponent<UIParticles>();
-        card.icon = UI.Image(back.Node, "Icon", Sprites.Paw, Microsoft.Xna.Framework.Color.White);
-        card.icon.RectTransform.Place(new Microsoft.Xna.Framework.Vector2(0.5f, 0.6f), size * 0.5f);
+        card.icon = UI.Image(back.Node, "Icon", Sprites.Paw, Color.White);
+        card.icon.RectTransform.Place(new Vector2(0.5f, 0.6f), size * 0.5f);
         card.nameText = UI.Text(back.Node, "Name", "", 26, AppSceneKit.Ink);
-        card.nameText.RectTransform.Place(new Microsoft.Xna.Framework.Vector2(0.5f, 0.2f), new Microsoft.Xna.Framework.Vector2(size.X, 40));
+        card.nameText.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(size.X, 40));
         card.countText = UI.Text(back.Node, "Count", "", 28, AppSceneKit.Accent);
-        card.countText.RectTransform.Place(new Microsoft.Xna.Framework.Vector2(0.85f, 0.9f), new Microsoft.Xna.Framework.Vector2(size.X * 0.5f, 40));
+        card.countText.RectTransform.Place(new Vector2(0.85f, 0.9f), new Vector2(size.X * 0.5f, 40));
         card.typeText = UI.Text(back.Node, "Type", "", 22, AppSceneKit.Ink);
-        card.typeText.RectTransform.Place(new Microsoft.Xna.Framework.Vector2(0.5f, 0.05f), new Microsoft.Xna.Framework.Vector2(size.X, 30));
+        card.typeText.RectTransform.Place(new Vector2(0.5f, 0.05f), new Vector2(size.X, 30));
         return card;
     }
 }
