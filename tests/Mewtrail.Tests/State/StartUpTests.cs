@@ -95,6 +95,35 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void TheRoomWaitTestsOnceASecondUntilTheLastRoomStands()
+    {
+        _f = new MainSceneFixture();
+        var rooms = _f.App.system.room;
+        double waitBegan = -1, coverOpened = -1;
+        _f.App.StartUpTrace = step =>
+        {
+            _f.Trace.Add(step);
+            if (step == "PinchCamera")
+            {
+                // One more saved room that only stands 2.5 s after the wait begins.
+                rooms.RoomSaveData.Add(new CloudSave_RoomData { Id = "IRM00001", X = 0, Y = 0 });
+                waitBegan = Time.TimeSinceStart;
+            }
+            if (step == "TransitionOnlyClose")
+            {
+                coverOpened = Time.TimeSinceStart;
+            }
+        };
+        _f.StepUntil(() => waitBegan >= 0);
+        _f.Advance(2.5);
+        Assert.Equal(-1, coverOpened);
+        var room = new Node("LateRoom").AddComponent<Room>();
+        rooms.myRooms.Add(room);
+        _f.StepUntil(() => coverOpened >= 0);
+        Assert.Equal(3.0, coverOpened - waitBegan, 1);
+    }
+
+    [Fact]
     public void SavesAskedForBeforeTheHomeIsReadyWriteNothing()
     {
         _f = new MainSceneFixture();
