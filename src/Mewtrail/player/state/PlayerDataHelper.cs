@@ -5,7 +5,7 @@ namespace Mewtrail;
 
 /// <summary>
 /// Moves the player document between its stored form and the live state of the main scene: loading hands
-/// every part to its live holder (repairing the room layout on the way) and creates the cats; saving builds
+/// every section to its live holder (repairing the room layout on the way) and creates the cats; saving builds
 /// the eleven keys of the player save from the live holders themselves, so a save writes that moment's state.
 /// </summary>
 public class PlayerDataHelper
