@@ -231,16 +231,33 @@ public class LinkAndNetworkTests
     public void The_desktop_opener_passes_the_address_as_one_argument_without_a_shell()
     {
         using var folder = new TempFolder();
-        // A stand-in for xdg-open that writes each argument it got on a line of its own.
+        // A stand-in for xdg-open that writes each argument it got on a line of its own. The lines go to a side
+        // file renamed into place, so the file the test waits for is never seen half written.
         var script = folder.File("fake-open");
         var output = folder.File("args.txt");
-        File.WriteAllText(script, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{output}'; done\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        WriteScript(script, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done > '{output}.part' && mv '{output}.part' '{output}'\n");
         new XdgUrlOpener(script).Open("https://mewtrail.example/a?b=1&c=$(touch pwned);d");
-        for (var i = 0; i < 500 && !File.Exists(output); i++)
+        for (var i = 0; i < 3000 && !File.Exists(output); i++)
             Thread.Sleep(10);
         Assert.Equal(["https://mewtrail.example/a?b=1&c=$(touch%20pwned);d"], File.ReadAllLines(output));
         Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "pwned")));
+    }
+
+    /// <summary>
+    /// Writes an executable script from a child process. Had this process held it open for writing, a child that
+    /// another test forks at that moment would inherit the handle, and running the script could fail with
+    /// "text file busy" until that child execs.
+    /// </summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static void WriteScript(string path, string text)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("/bin/sh") { UseShellExecute = false };
+        foreach (var arg in new[] { "-c", "printf '%s' \"$1\" > \"$2\"", "sh", text, path })
+            start.ArgumentList.Add(arg);
+        using var writer = System.Diagnostics.Process.Start(start)!;
+        writer.WaitForExit();
+        Assert.Equal(0, writer.ExitCode);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     [Fact]
