@@ -20,8 +20,36 @@ public class Controller_Settings : ControllerBehavior
         var scene = SceneManager.ActiveScene.Name;
         if (scene is "SampleScene" or "Login")
         {
-            isVisitor = PlayerPrefs.HasKey("IsVisitor");
+            isVisitor = PlayerPrefs.HasKey(Backend_Auth.IsVisitorPreference);
         }
         Application.TargetFrameRate = isBatterySave ? 30 : 60;
+    }
+
+    /// <summary>Loads the stored settings into the screen, opens it and makes the back key close it.</summary>
+    public void Open()
+    {
+        var model = App.model.settings;
+        model.Language = Localization.CurrentLanguageCode;
+        model.IsVisitor = PlayerPrefs.HasKey(Backend_Auth.IsVisitorPreference);
+        model.IsSignedIn = BackendHelper.Instance is { } backend && backend.auth.IsLogin();
+        App.view.settings.Open();
+        App.AddBackAction(Close);
+    }
+
+    public void Close()
+    {
+        App.view.settings.Close();
+        App.RemoveBackAction(Close);
+    }
+
+    /// <summary>A new language applies to every text at once: the current scene starts over in it.</summary>
+    public void ChooseLanguage(string code)
+    {
+        if (code == Localization.CurrentLanguageCode)
+        {
+            return;
+        }
+        Localization.CurrentLanguageCode = code;
+        SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
 }

@@ -1,5 +1,215 @@
+using System.Globalization;
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+
 namespace Mewtrail;
 
+/// <summary>
+/// The announcement board: a column of title cards and the selected notice's title, date and text. The notices
+/// are loaded once per scene; the board only opens when there is at least one.
+/// </summary>
 public class PostSystem : MvcBehaviour
 {
+    public UIView uiView = null!;
+    public PostCard postCardObject = null!;
+    public RectTransform postCardContent = null!;
+    public Text titleText = null!;
+    public Text timeText = null!;
+    public Text contentText = null!;
+    public List<PostData> _postDatas = [];
+    public List<PostCard> _postCards = [];
+    public int prevIndex = -1;
+    public bool isCreatePost;
+
+    public async Task CreatePost()
+    {
+        isCreatePost = true;
+        foreach (var child in postCardContent.Node.Children.ToList())
+        {
+            child.Destroy();
+        }
+        _postCards.Clear();
+        prevIndex = -1;
+        _postDatas = await BackendHelper.Instance!.database.LoadPosts();
+        for (var i = 0; i < _postDatas.Count; i++)
+        {
+            var card = PostCard.Create(postCardContent.Node, postCardObject);
+            card.SetData(i, GetPostSubData(i).Title ?? "", this);
+            card.Deselect();
+            _postCards.Add(card);
+        }
+        if (_postCards.Count > 0)
+        {
+            _postCards[0].Select();
+        }
+    }
+
+    /// <summary>Started, not awaited: loads on first use, then shows the board when it has a notice.</summary>
+    public async void Open(bool fastMode)
+    {
+        try
+        {
+            if (!isCreatePost)
+            {
+                await CreatePost();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "loading the announcements");
+            return;
+        }
+        if (_postCards.Count == 0)
+        {
+            return;
+        }
+        uiView.Show(!fastMode);
+        App.AddBackAction(Close);
+    }
+
+    public void Close()
+    {
+        if (uiView.IsHidden || uiView.IsHiding)
+        {
+            return;
+        }
+        uiView.Hide(false);
+        App.RemoveBackAction(Close);
+    }
+
+    public void Select(int index)
+    {
+        if (index == prevIndex)
+        {
+            return;
+        }
+        if (prevIndex >= 0 && prevIndex < _postCards.Count)
+        {
+            _postCards[prevIndex].Deselect();
+        }
+        App.system.soundEffect.Play("ED00010");
+        prevIndex = index;
+        var post = GetPostSubData(index);
+        titleText.Value = post.Title ?? "";
+        contentText.Value = post.Content ?? "";
+        var local = TimeZoneInfo.ConvertTimeFromUtc(_postDatas[index].Time.ToDateTime(), DeviceClock.Provider.LocalTimeZone);
+        timeText.Value = local.ToString("d", CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>The notice in the current language; a notice without it is a content fault and shows empty.</summary>
+    public PostContent GetPostSubData(int index)
+    {
+        var code = Localization.CurrentLanguageCode;
+        if (_postDatas[index].Content is { } content && content.TryGetValue(code, out var sub))
+        {
+            return sub;
+        }
+        Log.Warning($"Announcement {index} has no text in {code}.");
+        return new PostContent();
+    }
+
+    /// <summary>The board's view under <paramref name="parent"/>: cards on the left, the notice on the right.</summary>
+    public static PostSystem Build(Node parent, string closeLabel)
+    {
+        var root = UI.Node("PostSystem", parent).FillParent();
+        var post = root.Node.AddComponent<PostSystem>();
+        var view = UI.Node("Board", root.Node).FillParent();
+        post.uiView = view.Node.AddComponent<UIView>();
+        post.uiView.ShowAnimation = ViewAnimation.Scale;
+        UI.Image(view.Node, "Backdrop", color: new Color(0, 0, 0, 150)).RectTransform.FillParent();
+        var panel = UI.Image(view.Node, "Panel", Sprites.RoundedRect32, AppSceneKit.Paper);
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(1500, 820));
+
+        var list = UI.Image(panel.Node, "Cards", Sprites.RoundedRect16, new Color(246, 230, 208));
+        list.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(420, 740), new Vector2(40, 0), new Vector2(0f, 0.5f));
+        post.postCardContent = UI.Node("Content", list.Node).Place(new Vector2(0.5f, 1f), new Vector2(380, 700), new Vector2(0, -20), new Vector2(0.5f, 1f));
+        var layout = post.postCardContent.Node.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ControlChildWidth = true;
+
+        var template = PostCard.Create(panel.Node, null);
+        template.selectedColor = Color.White;
+        template.deselectColor = AppSceneKit.Ink;
+        template.Node.SetActive(false);
+        post.postCardObject = template;
+
+        post.titleText = UI.Text(panel.Node, "Title", "", 52, AppSceneKit.Ink, TextAnchor.MiddleLeft);
+        post.titleText.Bold = true;
+        post.titleText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(940, 90), new Vector2(-60, -50), new Vector2(1f, 1f));
+        post.timeText = UI.Text(panel.Node, "Time", "", 30, new Color(150, 120, 100), TextAnchor.MiddleLeft);
+        post.timeText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(940, 50), new Vector2(-60, -140), new Vector2(1f, 1f));
+        UI.Image(panel.Node, "Rule", color: new Color(230, 200, 170)).RectTransform
+            .Place(new Vector2(1f, 1f), new Vector2(940, 4), new Vector2(-60, -200), new Vector2(1f, 1f));
+        post.contentText = UI.Text(panel.Node, "Content", "", 36, AppSceneKit.Ink, TextAnchor.UpperLeft);
+        post.contentText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(940, 500), new Vector2(-60, -230), new Vector2(1f, 1f));
+
+        var close = UI.Button(panel.Node, "Close", closeLabel, post.Close, Sprites.RoundedRect32, AppSceneKit.Accent, 36);
+        close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(260, 90), new Vector2(-60, 40), new Vector2(1f, 0f));
+        view.Node.SetActive(false);
+        return post;
+    }
+}
+
+/// <summary>One notice's title card on the board; the selected one shows its own look and colour.</summary>
+public class PostCard : MvcBehaviour
+{
+    public Text titleText = null!;
+    public Image titleIcon = null!;
+    public Node selected = null!;
+    public Node deselect = null!;
+    public Color selectedColor = Color.White;
+    public Color deselectColor = AppSceneKit.Ink;
+    public PostSystem _postSystem = null!;
+    public int _index;
+
+    /// <summary>A card under <paramref name="parent"/>, with the colours of <paramref name="template"/> when given.</summary>
+    public static PostCard Create(Node parent, PostCard? template)
+    {
+        var back = UI.Image(parent, "PostCard", Sprites.RoundedRect16, new Color(0, 0, 0, 0));
+        back.RectTransform.SizeDelta = new Vector2(380, 96);
+        var card = back.Node.AddComponent<PostCard>();
+        card.deselect = UI.Image(back.Node, "Deselect", Sprites.RoundedRect16, AppSceneKit.Paper).Node;
+        UI.Rect(card.deselect).FillParent();
+        card.selected = UI.Image(back.Node, "Selected", Sprites.RoundedRect16, AppSceneKit.Accent).Node;
+        UI.Rect(card.selected).FillParent();
+        card.titleIcon = UI.Image(back.Node, "Icon", Sprites.Paw, AppSceneKit.Ink);
+        card.titleIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48, 48), new Vector2(24, 0), new Vector2(0f, 0.5f));
+        card.titleText = UI.Text(back.Node, "Title", "", 34, AppSceneKit.Ink, TextAnchor.MiddleLeft);
+        card.titleText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(290, 90), new Vector2(86, 0), new Vector2(0f, 0.5f));
+        var button = back.Node.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(card.Select);
+        if (template != null)
+        {
+            card.selectedColor = template.selectedColor;
+            card.deselectColor = template.deselectColor;
+        }
+        return card;
+    }
+
+    public void SetData(int index, string title, PostSystem postSystem)
+    {
+        _index = index;
+        _postSystem = postSystem;
+        titleText.Value = title;
+    }
+
+    public void Select()
+    {
+        selected.SetActive(true);
+        deselect.SetActive(false);
+        _postSystem.Select(_index);
+        titleIcon.Color = selectedColor;
+        titleText.Color = selectedColor;
+    }
+
+    public void Deselect()
+    {
+        selected.SetActive(false);
+        deselect.SetActive(true);
+        titleIcon.Color = deselectColor;
+        titleText.Color = deselectColor;
+    }
 }

@@ -29,8 +29,15 @@ public static class CloudPlatform
     public static IAccountService Accounts
     {
         get => _accounts ??= new LocalAccountService(DatabaseFile,
-            Path.Combine(DataFolder.Path, LocalAccountService.DefaultCredentialFileName));
+            Path.Combine(DataFolder.Path, LocalAccountService.DefaultCredentialFileName), GoogleVerifiers());
         set => _accounts = value;
+    }
+
+    // Google credentials are checked against the build's client id; without one no Google token is accepted.
+    private static IIdTokenVerifier[] GoogleVerifiers()
+    {
+        var google = PlatformSettings.Load().Google;
+        return string.IsNullOrWhiteSpace(google.ClientId) ? [] : [GoogleDesktopSignIn.CreateVerifier(google, GoogleSignIn.Http)];
     }
 
     /// <summary>The machine's network state; tests put in their own.</summary>

@@ -1,0 +1,293 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.UI;
+using Mewtrail.Platform;
+using Mewtrail.Platform.Accounts;
+using Mewtrail.Platform.Device;
+using Mewtrail.Platform.Documents;
+using Mewtrail.Tests.Cloud;
+
+namespace Mewtrail.Tests.Login;
+
+/// <summary>A provider's tokens as a test makes them up: a token names its account and is always genuine; what was checked is kept.</summary>
+public sealed class TestVerifier(string providerId) : IIdTokenVerifier
+{
+    public string ProviderId => providerId;
+
+    public List<(string Token, string? Nonce)> Checked { get; } = [];
+
+    public Task<VerifiedIdentity> VerifyAsync(string idToken, string? expectedNonce, CancellationToken cancellationToken = default)
+    {
+        lock (Checked)
+        {
+            Checked.Add((idToken, expectedNonce));
+        }
+        return Task.FromResult(new VerifiedIdentity(ProviderId, idToken, null));
+    }
+}
+
+/// <summary>The real accounts, counting the visitor sign-ins and failing the next ones when a test asks.</summary>
+public sealed class CountingAccounts(IAccountService inner) : IAccountService
+{
+    public int VisitorSignIns { get; private set; }
+    public int FailNextVisitorSignIns { get; set; }
+
+    public string? CurrentUserId => inner.CurrentUserId;
+    public bool IsAnonymous => inner.IsAnonymous;
+
+    public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
+    {
+        VisitorSignIns++;
+        if (FailNextVisitorSignIns > 0)
+        {
+            FailNextVisitorSignIns--;
+            return Task.FromException<string>(new SignInException(SignInError.Failed, "the service is unreachable."));
+        }
+        return inner.SignInAnonymouslyAsync(cancellationToken);
+    }
+
+    public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
+        inner.SignInWithCredentialAsync(credential, cancellationToken);
+
+    public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
+        inner.LinkWithCredentialAsync(credential, cancellationToken);
+
+    public void SignOut() => inner.SignOut();
+
+    public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default) => inner.DeleteCurrentUserAsync(cancellationToken);
+}
+
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public void Open(string url) => Opened.Add(url);
+}
+
+/// <summary>
+/// The game's scenes on a headless host over one embedded database file. Each "device" is its own data folder
+/// (preferences, the credential file) on that shared database, so two devices can hold the same account.
+/// Google sign-in answers with the account named by <see cref="GoogleAccount"/> (null: the player cancels).
+/// </summary>
+public sealed class LoginFixture : IDisposable
+{
+    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly string _previousSettings = BackendProfile.SettingsPath;
+    private readonly IReachability _previousReachability = CloudPlatform.Reachability;
+    private readonly IUrlOpener _previousOpener = MyApplication.UrlOpener;
+    private readonly Func<AdSettings, IRewardedVideoService> _previousVideos = MainScene.CreateVideos;
+    private HeadlessHost? _host;
+    private SynchronizationContext? _mainThread;
+
+    public LoginFixture(BackendService backend = BackendService.Cloud)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "mewtrail-login-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Root);
+        BackendProfile.SettingsPath = Path.Combine(Root, "settings.json");
+        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
+        CloudPlatform.Reachability = Network;
+        Db = CloudPlatform.Open(DatabasePath);
+        CloudPlatform.Database = Db;
+        MyApplication.UrlOpener = Browser;
+        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
+        NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };
+        MainScene.CreateVideos = _ => new ScriptedRewardedVideos(MainThreadPost.Instance);
+        GoogleSignIn.Provider = (_, _) => GoogleAccount is { } name
+            ? Task.FromResult(new GoogleSignInResult(name, "nonce", new VerifiedIdentity(GoogleDesktopSignIn.ProviderId, name, null)))
+            : Task.FromException<GoogleSignInResult>(new SignInException(SignInError.Cancelled, "cancelled."));
+    }
+
+    public string Root { get; }
+    public string DatabasePath => Path.Combine(Root, SqliteDocumentStore.DefaultFileName);
+    public IDocumentStore Db { get; }
+    public TestReachability Network { get; } = new();
+    public RecordingUrlOpener Browser { get; } = new();
+    public string? GoogleAccount { get; set; }
+    public TestVerifier Google { get; } = new(GoogleDesktopSignIn.ProviderId);
+    public TestVerifier Apple { get; } = new(AppleSignIn.ProviderId);
+    public CountingAccounts Accounts { get; private set; } = null!;
+    public HeadlessHost Host => _host!;
+    public string Device { get; private set; } = "";
+
+    public Mewtrail.Login Login => SceneManager.FindFirstObjectByType<Mewtrail.Login>()!;
+    public ConfirmSystem Confirm => SceneManager.FindFirstObjectByType<MyApplication>()!.system.confirm;
+
+    /// <summary>Starts <paramref name="device"/>'s game at <paramref name="scene"/> (the login scene unless told).</summary>
+    public LoginFixture Start(string device = "a", string scene = LoginScene.Name)
+    {
+        Stop();
+        Device = device;
+        var folder = Path.Combine(Root, device);
+        Directory.CreateDirectory(folder);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, folder);
+        PlayerPrefs.Reload();
+        Log.Clear();
+        Accounts = new CountingAccounts(new LocalAccountService(DatabasePath, Path.Combine(folder, "account.json"), [Google, Apple]));
+        CloudPlatform.Accounts = Accounts;
+        CloudPlatform.Database = Db;
+        ClearSingletons();
+        _host = new HeadlessHost();
+        _host.AddStep(FrameStep.Input, () => _mainThread = SynchronizationContext.Current);
+        _ = EventSystem.Current;
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(scene);
+        return this;
+    }
+
+    /// <summary>Starts the login scene and runs its opening until it waits for the player or blocks.</summary>
+    public LoginFixture Open(string device = "a", Action? beforeFirstFrame = null)
+    {
+        Start(device);
+        beforeFirstFrame?.Invoke();
+        StepUntil(() => Login.State != LoginState.Preparing && !Login.bgMask.Node.ActiveSelf || Login.State == LoginState.Blocked
+            || Login.State == LoginState.UpdateRequired || Hint == ConfirmTable.Hints_AlreadyUsed);
+        return this;
+    }
+
+    /// <summary>Steps frames until the condition holds; database and account calls finish on their own threads meanwhile.</summary>
+    public void StepUntil(Func<bool> done, double maxGameSeconds = 120)
+    {
+        var frames = (int)(maxGameSeconds * 60);
+        var wall = DateTime.UtcNow.AddSeconds(30);
+        for (var i = 0; i < frames && !done() && DateTime.UtcNow < wall; i++)
+        {
+            Host.Step();
+            // the database answers on its own threads: give it real time, or the virtual clock outruns it
+            Thread.Sleep(1);
+        }
+        Assert.True(done(), "The condition did not come true. Log: " + string.Join(" | ", Log.Recorded.Select(l => l.Message)));
+    }
+
+    public void Advance(double seconds)
+    {
+        for (var i = 0; i < (int)Math.Round(seconds * 60); i++)
+        {
+            Host.Step();
+        }
+    }
+
+    /// <summary>The hint on screen, or null.</summary>
+    public ConfirmTable? Hint
+    {
+        get
+        {
+            var confirm = Confirm;
+            if (!(confirm.view.IsVisible || confirm.view.IsShowing))
+            {
+                return null;
+            }
+            var factory = confirm.App.factory.confirmFactory;
+            return Enum.GetValues<ConfirmTable>().First(k => factory.GetNormalContent(k.ToString()) == confirm.contentText.Value);
+        }
+    }
+
+    /// <summary>Clicks the middle of a node's rectangle, as the player would.</summary>
+    public void Click(Node node)
+    {
+        var rect = UI.Rect(node);
+        Host.Click(rect.LocalToScreen(rect.Rect.Center));
+    }
+
+    /// <summary>A node of the active scene by its path from a root, "UI/LoginView/Panel/Visitor".</summary>
+    public Node Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var root = SceneManager.ActiveScene.RootNodes.First(n => n.Name == path[..slash]);
+        return root.Find(path[(slash + 1)..]) ?? throw new InvalidOperationException("No node " + path);
+    }
+
+    /// <summary>
+    /// Calls game code with the main thread's context current, as a frame would, so its awaits come back through
+    /// the frame pump and never run on a pool thread beside the frame.
+    /// </summary>
+    public void Do(Action action)
+    {
+        if (_mainThread == null)
+        {
+            Host.Step();
+        }
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_mainThread);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Taps the OK of the hint on screen (in a frame, as a player's tap).</summary>
+    public void ClickOk()
+    {
+        Advance(0.5);
+        var ok = Confirm.onlyOkButton.ActiveSelf ? Confirm.onlyOkButton.Find("Ok")! : Confirm.normalButtons.Find("Ok")!;
+        Click(ok);
+    }
+
+    public void SetServer(Dictionary<string, object?> setting) => Put("Server", "Setting", setting);
+
+    public void Put(string collection, string id, Dictionary<string, object?> data) =>
+        Db.SetAsync(new DocumentRef(collection, id), data).GetAwaiter().GetResult();
+
+    /// <summary>This device signs in as a new visitor outside the scene (as an earlier run of the game did).</summary>
+    public string SignInVisitor() => Task.Run(() => Accounts.SignInAnonymouslyAsync()).GetAwaiter().GetResult();
+
+    public DocumentSnapshot Player(string userId) => Db.GetAsync(new DocumentRef("Players", userId)).GetAwaiter().GetResult();
+
+    private void Stop()
+    {
+        if (_host == null)
+        {
+            return;
+        }
+        foreach (var singleton in new Component?[]
+        {
+            BackendHelper.Instance, LocalStorageHelper.Instance, LoadSceneHelper.Instance, ServerTimeHelper.Instance, NtpServerHelper.Instance,
+        })
+        {
+            if (Component.IsAlive(singleton))
+            {
+                singleton!.Node.Destroy();
+            }
+        }
+        _host.Step();
+        PlayerPrefs.Save();
+        _host.Dispose();
+        _host = null;
+        ClearSingletons();
+    }
+
+    private static void ClearSingletons()
+    {
+        foreach (var type in new[] { typeof(BackendHelper), typeof(LocalStorageHelper) })
+        {
+            type.GetProperty("Instance")!.GetSetMethod(true)!.Invoke(null, [null]);
+        }
+        LoadSceneHelper.Instance = null;
+        ServerTimeHelper.Instance = null;
+        NtpServerHelper.Instance = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        GoogleSignIn.Provider = null;
+        AppleAuth.CreateManager = () => null;
+        MainScene.CreateVideos = _previousVideos;
+        MyApplication.UrlOpener = _previousOpener;
+        CloudPlatform.Database = null!;
+        CloudPlatform.Accounts = null!;
+        CloudPlatform.Reachability = _previousReachability;
+        BackendProfile.SettingsPath = _previousSettings;
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
+        PlayerPrefs.Reload();
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
