@@ -537,6 +537,8 @@ public class SideMenu : MvcBehaviour
     }
 
     public void InstantCloseSideMenu() => view.Hide(false);
+
+    public void OneClickToHome() => App.system.shortcut.ToLobby();
 }
 
 /// <summary>Blocks touches while the mission-clear animation plays.</summary>
