@@ -13,5 +13,6 @@ public static class GameScenes
         SceneManager.Register(LoginScene.Name, LoginScene.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.Register(OverlayGalleryScene.Name, OverlayGalleryScene.Build);
+        SceneManager.Register(UiServicesShowcaseScene.Name, UiServicesShowcaseScene.Build);
     }
 }

@@ -122,7 +122,10 @@ public static class UiServicesKit
         hit.RectTransform.FillParent();
         var npc = root.Node.AddComponent<NPC>();
         npc.id = id;
-        var skeleton = UI.Node("Figure", root.Node).FillParent().Node.AddComponent<SkeletonGraphic>();
+        // the figure stands on its feet at the bottom of the keeper's box
+        var figureRect = UI.Node("Figure", root.Node).FillParent();
+        figureRect.Pivot = new Vector2(0.5f, 0);
+        var skeleton = figureRect.Node.AddComponent<SkeletonGraphic>();
         skeleton.SkeletonData = figure;
         skeleton.Scale = 1.4f;
         skeleton.AnimationState?.SetAnimation(0, npc.animationIdleId, true);
@@ -131,13 +134,14 @@ public static class UiServicesKit
         tap.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
         tap.onClick.AddListener(npc.Click);
 
-        var bubble = UI.Image(root.Node, "TalkBg", Sprites.RoundedRect32, Paper);
+        // beside the keeper's head, growing out of it
+        var bubble = UI.Image(root.Node, "TalkBg", Sprites.RoundedRect32, new Color(248, 228, 200));
         bubble.RaycastTarget = false;
-        bubble.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(560, 200), new Vector2(120, 20), new Vector2(0.3f, 0));
+        bubble.RectTransform.Place(new Vector2(0.9f, 0.88f), new Vector2(460, 180), Vector2.Zero, new Vector2(0, 0.5f));
         bubble.RectTransform.LocalScale = Vector2.Zero;
         npc.talkBg = bubble.RectTransform;
         npc.content = UI.Text(bubble.Node, "Content", "", 32, Ink);
-        npc.content.RectTransform.Place(new Vector2(0.5f), new Vector2(520, 170));
+        npc.content.RectTransform.Place(new Vector2(0.5f), new Vector2(420, 160));
 
         var plate = UI.Image(root.Node, "NamePlate", Sprites.RoundedRect16, Accent);
         plate.RaycastTarget = false;

@@ -1,0 +1,63 @@
+using Mewtrail.Engine;
+using Mewtrail.Platform.Device;
+using Mewtrail.Tests.App;
+
+namespace Mewtrail.Tests.DevTools;
+
+public class UiServicesShowcaseTests : GameTest
+{
+    private readonly string _pictures = Path.Combine(Path.GetTempPath(), "mewtrail-showcase-" + Guid.NewGuid().ToString("N"));
+    private readonly IGallery _savedGallery = PhotoFile.Gallery;
+
+    public override void Dispose()
+    {
+        PhotoFile.Gallery = _savedGallery;
+        try
+        {
+            Directory.Delete(_pictures, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheTourPlaysEveryPieceAndLeavesAPhotoInTheAlbum()
+    {
+        PhotoFile.Gallery = new PicturesGallery(_pictures);
+        SceneManager.Register(UiServicesShowcaseScene.Name, UiServicesShowcaseScene.Build);
+        SceneManager.LoadScene(UiServicesShowcaseScene.Name);
+        Host.Step();
+        var system = SceneManager.FindFirstObjectByType<MyApplication>()!.system;
+        var keeper = SceneManager.FindFirstObjectByType<NPC>()!;
+        var said = new List<string>();
+        var ended = 0;
+        system.dialogue.OnDialogueEnd += () => ended++;
+        var photos = 0;
+        system.screenshot.OnScreenshotComplete += () => photos++;
+
+        for (var t = 0; t < 29 * 10; t++)
+        {
+            Host.Advance(0.1);
+            if (said.Count == 0 || said[^1] != system.dialogue.dialogueText.Value)
+            {
+                said.Add(system.dialogue.dialogueText.Value);
+            }
+            if (system.screenshot.isShot)
+            {
+                Thread.Sleep(2); // the gallery writes on a worker thread
+            }
+        }
+
+        Assert.Equal(2, keeper.index);
+        Assert.Contains("Yes, show me around", said);
+        Assert.Contains("Then off we go, the kittens are waiting!", said);
+        Assert.Equal(1, ended);
+        Assert.True(system.howToPlay.IsHide());
+        Assert.True(system.thanks.view.IsHidden);
+        Assert.Equal(1, photos);
+        Assert.Single(Directory.GetFiles(Path.Combine(_pictures, PhotoFile.Album), "Mewtrail_*.png"));
+        Assert.DoesNotContain(Log.Recorded, l => l.Level >= LogLevel.Error);
+    }
+}
