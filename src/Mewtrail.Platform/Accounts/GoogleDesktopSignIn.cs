@@ -33,16 +33,16 @@ public sealed class GoogleDesktopSignIn
     private readonly IIdTokenVerifier? _verifier;
 
     /// <summary>
-    /// <paramref name="logWarning"/> receives the reason of every failed sign-in (for the game's log); it is never
-    /// given a token or a code.
+    /// <paramref name="logWarning"/> (the game's log by default) receives the reason of every failed sign-in; it
+    /// is never given a token or a code.
     /// </summary>
-    public GoogleDesktopSignIn(GoogleSettings settings, IUrlOpener browser, HttpClient http, Action<string> logWarning,
+    public GoogleDesktopSignIn(GoogleSettings settings, IUrlOpener browser, HttpClient http, Action<string>? logWarning = null,
         TimeProvider? clock = null)
     {
         _settings = settings;
         _browser = browser;
         _http = http;
-        _logWarning = logWarning;
+        _logWarning = logWarning ?? Engine.Log.Warning;
         if (IsConfigured)
             _verifier = CreateVerifier(settings, http, clock);
     }
