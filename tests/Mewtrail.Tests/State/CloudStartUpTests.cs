@@ -1,3 +1,4 @@
+using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.State;
@@ -76,7 +77,9 @@ public sealed class CloudStartUpTests : IDisposable
         _f.Start();
         _f.StepUntil(() => _f.App.system.log.IsLoaded);
         _f.App.system.log.AddMoneyLog(1, "CatSlot", 100);
-        _f.App.SavePlayer(false);
+        // Started from a frame as the game starts it: called from the test, its awaits would resume on a test
+        // worker thread beside the frames.
+        MainThread.Post(() => _f.App.SavePlayer(false));
         _f.StepUntil(() => Get("PlayerLog", "player-1").TryGetValue("MoneyRecords", out var records) && records is System.Collections.IList { Count: 2 });
         Assert.Equal(["Stored", "CatSlot"], _f.App.system.log.MoneyRecords.Select(r => r.Usage));
     }
