@@ -152,4 +152,25 @@ public class ListenerTests : UiTest
         Host.Advance(0.2);
         Assert.Equal(0, calls);
     }
+
+    [Fact]
+    public void AWorldObjectHearsItsTapsAndItsDragsButADragIsNoTap()
+    {
+        var camera = Scene.CreateNode("Camera").AddComponent<Mewtrail.Engine.Graphics.Camera2D>();
+        camera.OrthographicSize = 5.4f; // 100 pixels a unit
+        var cat = Scene.CreateNode("Cat");
+        cat.AddComponent<PointerArea2D>().Size = new Vector2(2, 2);
+        var tap = cat.AddComponent<OnSelected2D>();
+        var drag = cat.AddComponent<OnDrag2D>();
+        var heard = new List<string>();
+        tap.OnSelected.AddListener(() => heard.Add("tap"));
+        drag.DragBegin.AddListener(() => heard.Add("begin"));
+        drag.DragEnd.AddListener(() => heard.Add("end"));
+
+        Host.Click(Middle);
+        Host.Drag(Middle, Middle + new Vector2(60, 0), 4);
+        Host.Click(Middle);
+
+        Assert.Equal(["tap", "begin", "end", "tap"], heard);
+    }
 }
