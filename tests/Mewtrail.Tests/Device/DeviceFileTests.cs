@@ -28,15 +28,15 @@ public sealed class DeviceFileTests : IDisposable
         p.PlayerData.Level = 7;
         p.PlayerData.PlayerGender = 1;
         p.PlayerData.StartTutorialEnd = true;
-        p.FriendData.FriendIds!.Add("friend-1");
+        p.FriendData.FriendIds = ["friend-1"];
         p.FriendData.Signature = "meow";
         p.TimeData.FirstLoginDateTime = PackedDateTime.FromTimestamp(RecordFixtures.At(2026, 11, 1, 8, 0, 1234));
         p.TimeData.LastLoginDateTime = PackedDateTime.Pack(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc));
-        p.SignData.MonthSigns!.AddRange([1, 0, 1]);
-        p.ItemData.CommonData!["Money"] = 1500;
-        p.ItemData.SkinRecord!["SKN001"] = true;
-        p.MissionData.QuestProgressData!["TU0001"] = 3;
-        p.MissionData.MyQuests!.Add("DDQ0001");
+        p.SignData.MonthSigns = [1, 0, 1];
+        p.ItemData.CommonData = new() { ["Money"] = 1500 };
+        p.ItemData.SkinRecord = new() { ["SKN001"] = true };
+        p.MissionData.QuestProgressData = new() { ["TU0001"] = 3 };
+        p.MissionData.MyQuests = ["DDQ0001"];
         p.MailReceivedDatas!.Add("MAIL1");
         p.ExistRoomDatas!.Add(new LocalStorage_RoomData { Id = "IRM00010", X = 4, Y = 4 });
         p.PurchaseRecords!["IMP00001"] = new LocalStorage_PurchaseRecord { BuyCount = 1, LastBuyTime = 42 };
@@ -95,6 +95,30 @@ public sealed class DeviceFileTests : IDisposable
         Assert.Equal("meow", player.FriendData.Signature);
         Assert.Equal(RecordFixtures.At(2026, 11, 1, 8, 0, 1200), player.TimeData.FirstLoginDateTime);
         Assert.Equal(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), player.TimeData.LastLoginDateTime.ToDateTime());
+    }
+
+    [Fact]
+    public void AFileOfANeverSavedPlayerFromEarlierBuildsLoadsWithTheNewPlayersDefaults()
+    {
+        // Earlier builds wrote a player never saved (a cat saved first) with empty inner lists and maps and packed 0 times.
+        var group = new LocalStorageGroup();
+        var p = group.player!;
+        p.FriendData.FriendIds = [];
+        p.FriendData.FriendInvites = [];
+        p.SignData.MonthSigns = [];
+        p.ItemData.CommonData = [];
+        p.MissionData.QuestProgressData = [];
+        p.MissionData.MyQuests = [];
+        LocalStorageUtility.Save(group);
+
+        var player = LocalStorageUtility.Load().player!.ToCloudSave();
+
+        Assert.Null(player.SignData.MonthSigns);
+        Assert.Equal(default, player.TimeData.FirstLoginDateTime);
+        Assert.Equal(default, player.TimeData.PerDayLoginDateTime);
+        Assert.Equal(default, player.TimeData.LastLoginDateTime);
+        Assert.Equal(default, player.SignData.LastMonthSignDate);
+        Assert.Empty(player.ItemData.CommonData!);
     }
 
     [Fact]

@@ -85,32 +85,21 @@ public class DeviceRecordConversionTests
     }
 
     [Fact]
-    public void NewDevicePlayerConvertsToEmptyCollectionsAndYearOneLoginTimes()
+    public void NewDevicePlayerConvertsToANewCloudDocument()
     {
         var data = new LocalStorageData_Player().ToCloudSave();
-        var yearOne = new DateTime(1, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+        Assert.Equal(Json(new CloudSaveData()), Json(data));
         Assert.Equal(-1, data.PlayerData.PlayerGender);
-        Assert.Equal(yearOne, data.TimeData.FirstLoginDateTime.ToDateTime());
-        Assert.Equal(yearOne, data.TimeData.PerDayLoginDateTime.ToDateTime());
-        Assert.Equal(yearOne, data.TimeData.LastLoginDateTime.ToDateTime());
-        Assert.Empty(data.FriendData.FriendIds!);
-        Assert.Empty(data.FriendData.FriendInvites!);
-        Assert.Null(data.FriendData.Signature);
-        Assert.Empty(data.SignData.MonthSigns!);
-        foreach (var map in new[] { data.ItemData.CommonData, data.ItemData.RoomData, data.ItemData.FoodData, data.ItemData.ToolData,
-                     data.ItemData.LitterData, data.ItemData.SkinData, data.ItemData.PlayerIconData, data.ItemData.PlayerAvatarData,
-                     data.MissionData.QuestProgressData, data.MissionData.QuestReceivedStatusData,
-                     data.MissionData.KnowledgeCardData, data.MissionData.KnowledgeCardStatus })
-        {
-            Assert.Empty(map!);
-        }
-        Assert.Empty(data.ItemData.SkinRecord!);
-        Assert.Empty(data.MissionData.MyQuests!);
-        Assert.Empty(data.ExistRoomDatas!);
-        Assert.Empty(data.PurchaseRecords!);
-        Assert.Empty(data.GreenHouseDatas!);
-        Assert.Empty(data.GreenHouseNames!);
+        Assert.Equal(default, data.TimeData.FirstLoginDateTime);
+        Assert.Equal(default, data.TimeData.PerDayLoginDateTime);
+        Assert.Equal(default, data.TimeData.LastLoginDateTime);
+        Assert.Equal(default, data.SignData.LastMonthSignDate);
+        Assert.Null(data.SignData.MonthSigns);
+        Assert.Null(data.FriendData.FriendIds);
+        Assert.Null(data.ItemData.CommonData);
+        Assert.Null(data.MissionData.MyQuests);
+        Assert.NotNull(data.ExistRoomDatas);
     }
 
     [Fact]
@@ -120,7 +109,10 @@ public class DeviceRecordConversionTests
         device.PlayerData.StartTutorialEnd = true;
         device.PlayerData.ShelterTutorialEnd = true;
         device.PlayerData.PlayerName = "Ann";
-        device.ItemData.CommonData!["Money"] = 120;
+        device.ItemData.CommonData = new() { ["Money"] = 120 };
+        device.SignData.MonthSigns = [1, 0];
+        device.FriendData.FriendIds = ["friend-1"];
+        device.MissionData.MyQuests = ["DDQ0001"];
         device.MailReceivedDatas!.Add("M1");
         device.ExistRoomDatas!.Add(new LocalStorage_RoomData { Id = "IRM00010", X = 7, Y = 7 });
         device.PurchaseRecords!["IMP00001"] = new LocalStorage_PurchaseRecord

@@ -161,7 +161,7 @@ public sealed class LocalStorageHelperTests : IDisposable
         Assert.NotSame(live.MissionData.MyQuests, record.MissionData.MyQuests);
         Assert.Equal(["DDQ0001", "DDQ0002"], record.MissionData.MyQuests!);
         Assert.Same(friendPart, record.FriendData);
-        Assert.Empty(record.FriendData.FriendIds!);
+        Assert.Null(record.FriendData.FriendIds);
         Assert.Equal(("Ann", 4, true), (record.PlayerData.PlayerName, record.PlayerData.Level, record.PlayerData.StartTutorialEnd));
         Assert.Equal(("IRM00010", 3, 3), (record.ExistRoomDatas![0].Id, record.ExistRoomDatas[0].X, record.ExistRoomDatas[0].Y));
         Assert.Equal(RecordFixtures.At(2026, 12, 1), PackedDateTime.ToTimestamp(record.PurchaseRecords!["IMP00001"].LastBuyTime));
@@ -175,11 +175,26 @@ public sealed class LocalStorageHelperTests : IDisposable
         Assert.Equal(RecordFixtures.At(2026, 12, 27, 14, 0, 1_500), loaded.TimeData.LastLoginDateTime);
     }
 
+    [Theory]
+    [InlineData("UTC")]
+    [InlineData("Asia/Taipei")]
+    [InlineData("America/New_York")]
+    public void UnsetTimesAndAbsentCollectionsComeBackAsSuchThroughTheFile(string zone)
+    {
+        using var tz = new TimeZoneScope(zone);
+        _helper.PlayerSource = () => new CloudSaveData();
+
+        LocalStorageUtility.Save(_helper.GetGroupByPlayer());
+        var back = LocalStorageUtility.Load().player!.ToCloudSave();
+
+        Assert.Equal(DeviceRecordConversionTests.Json(new CloudSaveData()), DeviceRecordConversionTests.Json(back));
+    }
+
     [Fact]
     public void SnapshotOfTheDevicesOwnConversionKeepsTheDailyQuests()
     {
         var device = _helper.GetGroup().player!;
-        device.MissionData.MyQuests!.AddRange(["DDQ0004", "DDQ0005"]);
+        device.MissionData.MyQuests = ["DDQ0004", "DDQ0005"];
         var loadedPlayer = device.ToCloudSave(); // what the device backend handed the game at start-up
 
         _helper.GetPlayerSaveData(loadedPlayer);
@@ -253,7 +268,7 @@ public sealed class LocalStorageHelperTests : IDisposable
     {
         var player = _helper.GetGroup().player!;
         player.PlayerData.GridSizeLevel = gridLevel;
-        player.ItemData.RoomData!["B"] = 5;
+        player.ItemData.RoomData = new() { ["B"] = 5 };
         var rooms = player.ExistRoomDatas!;
         var x = 10;
         rooms.AddRange(placed.Select(id => new LocalStorage_RoomData { Id = id, X = x++, Y = 1 }));

@@ -63,16 +63,23 @@ public class PackedDateTimeTests
 
         Assert.Equal(value, unpacked);
         Assert.Equal(value.Kind, unpacked.Kind);
-        // An unspecified value is taken as UTC, a local one by its zone.
+        // An unspecified value is taken as UTC, a local one by its zone; a packed 0 is a value never set.
         var utc = value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : DateTime.SpecifyKind(value, DateTimeKind.Utc);
-        Assert.Equal(Timestamp.FromDateTime(utc), PackedDateTime.ToTimestamp(packed));
+        Assert.Equal(packed == 0 ? default : Timestamp.FromDateTime(utc), PackedDateTime.ToTimestamp(packed));
     }
 
-    [Fact]
-    public void PackedZeroIsYearOneNotTheCloudsZeroTimestamp()
+    [Theory]
+    [MemberData(nameof(ZoneNames))]
+    public void PackedZeroAndTheUnsetTimestampAreOneAnother(string zone)
     {
-        Assert.Equal(new DateTime(1, 1, 1, 0, 0, 0, DateTimeKind.Utc), PackedDateTime.ToTimestamp(0).ToDateTime());
-        Assert.Equal(new Timestamp(0, 0).ToDateTime(), PackedDateTime.ToTimestamp(PackedDateTime.FromTimestamp(default)).ToDateTime());
+        using var tz = new TimeZoneScope(zone);
+
+        Assert.Equal(default, PackedDateTime.ToTimestamp(0));
+        Assert.Equal(default, PackedDateTime.ToTimestamp(PackedDateTime.FromTimestamp(default)));
+        // Only the record default is unset: the real first instant of year 1 stays itself.
+        var yearOne = new Timestamp(-62_135_596_800, 0);
+        Assert.Equal(yearOne, PackedDateTime.ToTimestamp(PackedDateTime.FromTimestamp(yearOne)));
+        Assert.Equal(yearOne, PackedDateTime.ToTimestamp(PackedDateTime.Pack(DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc))));
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 namespace Mewtrail;
 
 /// <summary>
-/// The device twin of the player document. Unlike the cloud record it creates every inner list and map,
-/// and it keeps date-times packed.
+/// The device twin of the player document, with date-times packed. As on the cloud, the lists and maps inside
+/// the parts start absent, so a player never saved loads with the cloud's defaults (an empty month list would
+/// be a month of no days).
 /// </summary>
 public class LocalStorageData_Player
 {
@@ -80,8 +81,8 @@ public class LocalStorage_PlayerData
 
 public class LocalStorage_FriendData
 {
-    public List<string>? FriendIds { get; set; } = [];
-    public List<string>? FriendInvites { get; set; } = [];
+    public List<string>? FriendIds { get; set; }
+    public List<string>? FriendInvites { get; set; }
     public string? Signature { get; set; }
 
     public CloudSave_FriendData ToCloudSave() => new()
@@ -118,27 +119,28 @@ public class LocalStorage_TimeData
 
 public class LocalStorage_SignData
 {
-    public List<int>? MonthSigns { get; set; } = [];
+    public List<int>? MonthSigns { get; set; }
     public long LastMonthSignDate { get; set; }
 
+    // Earlier builds stored an empty list for a new player; a month always has days, so it reads as absent.
     public CloudSave_SignData ToCloudSave() => new()
     {
-        MonthSigns = MonthSigns,
+        MonthSigns = MonthSigns is { Count: 0 } ? null : MonthSigns,
         LastMonthSignDate = PackedDateTime.ToTimestamp(LastMonthSignDate),
     };
 }
 
 public class LocalStorage_ItemData
 {
-    public Dictionary<string, int>? CommonData { get; set; } = [];
-    public Dictionary<string, int>? RoomData { get; set; } = [];
-    public Dictionary<string, int>? FoodData { get; set; } = [];
-    public Dictionary<string, int>? ToolData { get; set; } = [];
-    public Dictionary<string, int>? LitterData { get; set; } = [];
-    public Dictionary<string, int>? SkinData { get; set; } = [];
-    public Dictionary<string, int>? PlayerIconData { get; set; } = [];
-    public Dictionary<string, int>? PlayerAvatarData { get; set; } = [];
-    public Dictionary<string, bool>? SkinRecord { get; set; } = [];
+    public Dictionary<string, int>? CommonData { get; set; }
+    public Dictionary<string, int>? RoomData { get; set; }
+    public Dictionary<string, int>? FoodData { get; set; }
+    public Dictionary<string, int>? ToolData { get; set; }
+    public Dictionary<string, int>? LitterData { get; set; }
+    public Dictionary<string, int>? SkinData { get; set; }
+    public Dictionary<string, int>? PlayerIconData { get; set; }
+    public Dictionary<string, int>? PlayerAvatarData { get; set; }
+    public Dictionary<string, bool>? SkinRecord { get; set; }
 
     public CloudSave_ItemData ToCloudSave() => new()
     {
@@ -156,11 +158,11 @@ public class LocalStorage_ItemData
 
 public class LocalStorage_MissionData
 {
-    public Dictionary<string, int>? QuestProgressData { get; set; } = [];
-    public Dictionary<string, int>? QuestReceivedStatusData { get; set; } = [];
-    public Dictionary<string, int>? KnowledgeCardData { get; set; } = [];
-    public Dictionary<string, int>? KnowledgeCardStatus { get; set; } = [];
-    public List<string>? MyQuests { get; set; } = [];
+    public Dictionary<string, int>? QuestProgressData { get; set; }
+    public Dictionary<string, int>? QuestReceivedStatusData { get; set; }
+    public Dictionary<string, int>? KnowledgeCardData { get; set; }
+    public Dictionary<string, int>? KnowledgeCardStatus { get; set; }
+    public List<string>? MyQuests { get; set; }
 
     public CloudSave_MissionData ToCloudSave() => new()
     {

@@ -97,11 +97,18 @@ public class LocalStorageHelper : Component
         mission.QuestReceivedStatusData = lm.QuestReceivedStatusData;
         mission.KnowledgeCardData = lm.KnowledgeCardData;
         mission.KnowledgeCardStatus = lm.KnowledgeCardStatus;
-        // Copied first: the live list may be this very list, handed out by an earlier load.
-        var quests = lm.MyQuests?.ToList() ?? [];
-        mission.MyQuests ??= [];
-        mission.MyQuests.Clear();
-        mission.MyQuests.AddRange(quests);
+        // Copied first: the live list may be this very list, handed out by an earlier load. An absent one stays absent.
+        var quests = lm.MyQuests?.ToList();
+        if (quests is null)
+        {
+            mission.MyQuests = null;
+        }
+        else
+        {
+            mission.MyQuests ??= [];
+            mission.MyQuests.Clear();
+            mission.MyQuests.AddRange(quests);
+        }
 
         var rooms = record.ExistRoomDatas ??= [];
         rooms.Clear();

@@ -29,9 +29,16 @@ public static class PackedDateTime
         return ticks | LocalFlag;
     }
 
-    /// <summary>The instant of a packed value; an unspecified one is taken as UTC. A packed 0 is 0001-01-01 UTC.</summary>
+    /// <summary>
+    /// The instant of a packed value; an unspecified one is taken as UTC. A packed 0 is a date-time never set
+    /// (a record's default) and reads as the unset timestamp, as on the cloud, not as 0001-01-01.
+    /// </summary>
     public static Timestamp ToTimestamp(long packed)
     {
+        if (packed == 0)
+        {
+            return default;
+        }
         var ticks = packed & TicksMask;
         if ((packed & LocalFlag) != 0 && ticks > TicksCeiling - TimeSpan.TicksPerDay)
         {
