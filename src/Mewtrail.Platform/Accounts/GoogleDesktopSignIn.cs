@@ -114,35 +114,83 @@ public sealed class GoogleDesktopSignIn
         return new GoogleSignInResult(idToken, nonce, identity);
     }
 
-    /// <summary>Answers requests on the loopback listener until one carries our state with a code or an error.</summary>
+    /// <summary>
+    /// Answers requests on the loopback listener until one carries our state with a code or an error. Each
+    /// connection is served on its own, so a browser's idle pre-opened connection cannot hold up the real one.
+    /// </summary>
     private static async Task<string> WaitForRedirectAsync(TcpListener listener, string state, CancellationToken cancellationToken)
     {
-        while (true)
+        var outcome = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        var accepting = Task.Run(async () =>
         {
-            using var client = await listener.AcceptTcpClientAsync(cancellationToken).ConfigureAwait(false);
-            var stream = client.GetStream();
-            var target = await ReadRequestTargetAsync(stream, cancellationToken).ConfigureAwait(false);
-            var query = target == null ? null : ParseQuery(target);
-            if (query == null || !query.TryGetValue("state", out var gotState)
-                || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(gotState), Encoding.UTF8.GetBytes(state)))
+            while (!stop.IsCancellationRequested)
             {
-                // Not our redirect (a favicon request, a stray visitor): answer and keep waiting.
-                await RespondAsync(stream, "404 Not Found", "Not found.", cancellationToken).ConfigureAwait(false);
-                continue;
+                TcpClient client;
+                try
+                {
+                    client = await listener.AcceptTcpClientAsync(stop.Token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+                _ = ServeAsync(client, state, outcome, stop.Token);
             }
-            if (query.TryGetValue("error", out var error))
+        }, CancellationToken.None);
+        using (cancellationToken.Register(() => outcome.TrySetCanceled(cancellationToken)))
+        {
+            try
             {
-                await RespondAsync(stream, "200 OK", "Sign-in was not completed. You can close this window.", cancellationToken).ConfigureAwait(false);
-                throw new SignInException(error == "access_denied" ? SignInError.Cancelled : SignInError.Refused,
-                    error == "access_denied" ? "the player declined." : "Google answered with an error.");
+                return await outcome.Task.ConfigureAwait(false);
             }
-            if (!query.TryGetValue("code", out var code) || code.Length == 0)
+            finally
             {
-                await RespondAsync(stream, "400 Bad Request", "No sign-in code.", cancellationToken).ConfigureAwait(false);
-                throw new SignInException(SignInError.Refused, "the redirect carried no code.");
+                stop.Cancel();
+                await accepting.ConfigureAwait(false);
             }
-            await RespondAsync(stream, "200 OK", "Signed in to Mewtrail. You can close this window and return to the game.", cancellationToken).ConfigureAwait(false);
-            return code;
+        }
+    }
+
+    private static async Task ServeAsync(TcpClient client, string state, TaskCompletionSource<string> outcome, CancellationToken stop)
+    {
+        using (client)
+        using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop))
+        {
+            // A connection that sends nothing is dropped after a while.
+            timeout.CancelAfter(TimeSpan.FromSeconds(30));
+            try
+            {
+                var stream = client.GetStream();
+                var target = await ReadRequestTargetAsync(stream, timeout.Token).ConfigureAwait(false);
+                var query = target == null ? null : ParseQuery(target);
+                if (query == null || !query.TryGetValue("state", out var gotState)
+                    || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(gotState), Encoding.UTF8.GetBytes(state)))
+                {
+                    // Not our redirect (a favicon request, a stray visitor): answer and keep waiting.
+                    await RespondAsync(stream, "404 Not Found", "Not found.", timeout.Token).ConfigureAwait(false);
+                    return;
+                }
+                if (query.TryGetValue("error", out var error))
+                {
+                    await RespondAsync(stream, "200 OK", "Sign-in was not completed. You can close this window.", timeout.Token).ConfigureAwait(false);
+                    outcome.TrySetException(new SignInException(error == "access_denied" ? SignInError.Cancelled : SignInError.Refused,
+                        error == "access_denied" ? "the player declined." : "Google answered with an error."));
+                    return;
+                }
+                if (!query.TryGetValue("code", out var code) || code.Length == 0)
+                {
+                    await RespondAsync(stream, "400 Bad Request", "No sign-in code.", timeout.Token).ConfigureAwait(false);
+                    outcome.TrySetException(new SignInException(SignInError.Refused, "the redirect carried no code."));
+                    return;
+                }
+                await RespondAsync(stream, "200 OK", "Signed in to Mewtrail. You can close this window and return to the game.", timeout.Token).ConfigureAwait(false);
+                outcome.TrySetResult(code);
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException or SocketException or ObjectDisposedException)
+            {
+                // A broken or silent connection is not the sign-in's end; keep waiting for the real redirect.
+            }
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class FakeGoogle : IDisposable
     private readonly RSA _forger = RSA.Create(2048);
     private readonly LoopbackHttpServer _server;
     private readonly HttpClient _browserHttp = new();
+    private readonly System.Net.Sockets.TcpClient _idle = new();
     private string? _code, _challenge, _redirect, _nonce;
 
     public FakeGoogle()
@@ -69,6 +70,9 @@ public sealed class FakeGoogle : IDisposable
         var back = Decline
             ? $"{_redirect}?error=access_denied&state={Uri.EscapeDataString(query["state"])}"
             : $"{_redirect}?code={_code}&state={Uri.EscapeDataString(query["state"])}&scope=openid";
+        // Browsers open spare connections they may never use; one sits idle here for the whole sign-in.
+        var redirect = new Uri(_redirect);
+        await _idle.ConnectAsync(redirect.Host, redirect.Port);
         // A stray request first: the listener must ignore what does not carry its state.
         await _browserHttp.GetAsync(_redirect + "favicon.ico");
         await _browserHttp.GetAsync(back);
@@ -116,6 +120,7 @@ public sealed class FakeGoogle : IDisposable
     {
         _server.Dispose();
         _browserHttp.Dispose();
+        _idle.Dispose();
         _key.Dispose();
         _forger.Dispose();
     }
