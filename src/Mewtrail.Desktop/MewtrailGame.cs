@@ -26,6 +26,7 @@ public sealed class MewtrailGame : Game
     private Rectangle _fitted;
     private int _frameRate;
     private bool _screenshotTaken;
+    private int _clicksSent;
 
     public MewtrailGame(DesktopOptions options, Func<string> registerScenes)
     {
@@ -112,6 +113,7 @@ public sealed class MewtrailGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         _fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _input.Poll(host, _fitted, IsActive);
+        SendScriptedClicks(host, gameTime.TotalGameTime.TotalSeconds);
         host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
         if (host.TargetFrameRate != _frameRate)
         {
@@ -122,6 +124,20 @@ public sealed class MewtrailGame : Game
             Exit();
         }
         base.Update(gameTime);
+    }
+
+    // Screenshot runs of a whole road tap where a player would, at fixed times.
+    private void SendScriptedClicks(EngineHost host, double now)
+    {
+        var clicks = _options.Clicks;
+        while (clicks != null && _clicksSent < clicks.Count && clicks[_clicksSent].At <= now)
+        {
+            var click = clicks[_clicksSent++];
+            var at = new Vector2(click.X, click.Y);
+            host.PostInput(InputEvent.Move(at));
+            host.PostInput(InputEvent.Down(at, PointerButton.Left));
+            host.PostInput(InputEvent.Up(at, PointerButton.Left));
+        }
     }
 
     protected override void Draw(GameTime gameTime)

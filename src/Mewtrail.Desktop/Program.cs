@@ -16,7 +16,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--gallery | --figures]");
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--gallery | --figures]");
             return 2;
         }
         using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes());
@@ -48,8 +48,12 @@ public static class Program
     }
 }
 
+/// <summary>A scripted tap for screenshot runs: canvas pixels (y down, as in the screenshot) at a time since start.</summary>
+public sealed record ScriptedClick(float X, float Y, double At);
+
 /// <summary>Command line of the desktop build.</summary>
-public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false)
+public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false,
+    IReadOnlyList<ScriptedClick>? Clicks = null)
 {
     public static DesktopOptions Parse(string[] args)
     {
@@ -57,6 +61,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
         double after = 1;
         bool gallery = false;
         bool figures = false;
+        var clicks = new List<ScriptedClick>();
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -70,6 +75,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                         throw new ArgumentException($"--after needs a number of seconds, not '{args[i]}'.");
                     }
                     break;
+                case "--click" when i + 1 < args.Length:
+                    clicks.Add(ParseClick(args[++i]));
+                    break;
                 case "--gallery":
                     gallery = true;
                     break;
@@ -80,6 +88,20 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
-        return new DesktopOptions(path, after, gallery, figures);
+        return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)]);
+    }
+
+    private static ScriptedClick ParseClick(string text)
+    {
+        var at = text.Split('@');
+        var xy = at[0].Split(',');
+        if (at.Length == 2 && xy.Length == 2
+            && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+        {
+            return new ScriptedClick(x, y, seconds);
+        }
+        throw new ArgumentException($"--click needs X,Y@SECONDS, not '{text}'.");
     }
 }

@@ -18,6 +18,15 @@ public class View_Settings : ViewBehaviour
         model.OnAccountChange += _ => ShowAccount(model);
     }
 
+    /// <summary>A hidden view has not woken yet when the model is filled: draw what the model holds now.</summary>
+    public override void Open()
+    {
+        base.Open();
+        var model = App.model.settings;
+        ShowLanguage(model.Language);
+        ShowAccount(model);
+    }
+
     private void ShowLanguage(string code)
     {
         foreach (var (language, image) in languageButtons)

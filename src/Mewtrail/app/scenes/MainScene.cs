@@ -26,7 +26,7 @@ public static class MainScene
         var settings = PlatformSettings.Load();
         LogoScene.AddPersistentObjects(scene);
         BackendHelper.AddTo(scene.CreateNode("BackendHelper"));
-        scene.CreateNode("LocalStorageHelper").AddComponent<LocalStorageHelper>();
+        var newStorage = scene.CreateNode("LocalStorageHelper").AddComponent<LocalStorageHelper>();
 
         var app = AppSceneKit.CreateApplication<MyApplication>(scene);
         var screens = AppSceneKit.AddSharedServices(scene, app);
@@ -51,7 +51,9 @@ public static class MainScene
             BuildVideoOverlay(scene, overlay);
         }
 
-        var storage = LocalStorageHelper.Instance!;
+        // Loaded during a frame (from the login scene) the new helper wakes only after this builder: the live
+        // helper is an earlier scene's, or this one.
+        var storage = Component.IsAlive(LocalStorageHelper.Instance) ? LocalStorageHelper.Instance! : newStorage;
         var saver = new PlayerDataHelper(app);
         storage.PlayerSource = saver.GetSaveRecord;
         storage.GameClock = () => app.system.myTime.MyTimeNow;
