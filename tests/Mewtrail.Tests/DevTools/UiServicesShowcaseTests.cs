@@ -44,9 +44,12 @@ public class UiServicesShowcaseTests : GameTest
             {
                 said.Add(system.dialogue.dialogueText.Value);
             }
-            if (system.screenshot.isShot)
+            // The gallery writes on a worker thread: the tour's clock waits for it, so a slow disk cannot push the
+            // photo past the end of the tour.
+            for (var wait = 0; wait < 30_000 && system.screenshot.isShot; wait++)
             {
-                Thread.Sleep(2); // the gallery writes on a worker thread
+                Host.Tick(0);
+                Thread.Sleep(1);
             }
         }
 
