@@ -8,10 +8,10 @@ out=${1:-artifacts/road}
 dll=src/Mewtrail.Desktop/bin/Release/net10.0/Mewtrail.Desktop.dll
 mkdir -p "$out"
 
-visitor="--click 960,547@16.5"
-close_board="--click 1519,865@18.5"
-start="--click 960,633@20"
-settings="--click 1776,90@16.5"
+visitor="--click 960,547@18"
+close_board="--click 1519,865@20.5"
+start="--click 960,633@22.5"
+settings="--click 1776,90@18"
 
 shoot() {
   local name=$1 after=$2
@@ -28,9 +28,9 @@ shoot() {
 }
 
 shoot 01-splash 3
-shoot 02-login-en 17
-shoot 03-login-zh-TW 23 $settings --click 626,485@17.5
-shoot 04-login-zh-CN 23 $settings --click 960,485@17.5
-shoot 05-visitor-announcements 18.5 $visitor
-shoot 06-signed-in 20 $visitor $close_board
-shoot 07-main-lobby 32 $visitor $close_board $start
+shoot 02-login-en 19
+shoot 03-login-zh-TW 25 $settings --click 626,485@19.5
+shoot 04-login-zh-CN 25 $settings --click 960,485@19.5
+shoot 05-visitor-announcements 20 $visitor
+shoot 06-signed-in 22 $visitor $close_board
+shoot 07-main-lobby 36 $visitor $close_board $start

@@ -207,7 +207,9 @@ public static class LoginScene
     {
         var root = UI.Node("LoginView", parent).FillParent();
         app.loginView = root.Node.AddComponent<UIView>();
-        var panel = UI.Image(root.Node, "Panel", Sprites.RoundedRect32, new Color(255, 248, 236, 235));
+        UI.Image(root.Node, "Shadow", Sprites.RoundedRect32, new Color(30, 20, 40, 90)).RectTransform
+            .Place(new Vector2(0.5f, 0.43f), new Vector2(700, 400), new Vector2(8, -10));
+        var panel = UI.Image(root.Node, "Panel", Sprites.RoundedRect32, AppSceneKit.Paper);
         panel.RectTransform.Place(new Vector2(0.5f, 0.43f), new Vector2(700, 400));
         UI.Text(panel.Node, "Heading", T("Login_Panel"), 40, AppSceneKit.Ink).RectTransform
             .Place(new Vector2(0.5f, 1f), new Vector2(640, 80), new Vector2(0, -16), new Vector2(0.5f, 1f));
@@ -215,6 +217,9 @@ public static class LoginScene
         visitor.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(560, 100), new Vector2(0, -110), new Vector2(0.5f, 1f));
         var google = UI.Button(panel.Node, "Google", "", app.LoginByGoogle, Sprites.RoundedRect32, Color.White);
         google.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(560, 100), new Vector2(0, -230), new Vector2(0.5f, 1f));
+        var outline = UI.Image(google.Node, "Outline", Sprites.RoundedOutline16, new Color(222, 204, 186));
+        outline.RectTransform.FillParent();
+        outline.RaycastTarget = false;
         UI.Text(google.Node, "G", "G", 48, Google).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80, 90), new Vector2(20, 0), new Vector2(0f, 0.5f));
         UI.Text(google.Node, "Label", T("Login_Google"), 34, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.55f, 0.5f), new Vector2(440, 90));
         app.googleButton = google.Node;
