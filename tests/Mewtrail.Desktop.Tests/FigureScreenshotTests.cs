@@ -1,59 +1,22 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
 
 public class FigureScreenshotTests
 {
-    private static string DesktopDll()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        string framework = testDir.Name, configuration = testDir.Parent!.Name;
-        var dir = testDir;
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mewtrail.sln")))
-        {
-            dir = dir.Parent;
-        }
-        Assert.NotNull(dir);
-        return Path.Combine(dir.FullName, "src", "Mewtrail.Desktop", "bin", configuration, framework, "Mewtrail.Desktop.dll");
-    }
-
     [DisplayFact]
     public async Task The_keeper_and_both_cats_are_drawn_in_the_window()
     {
-        var dll = DesktopDll();
-        var dataDir = Directory.CreateTempSubdirectory("mewtrail-figures-");
-        var shot = Path.Combine(dataDir.FullName, "figures.png");
-        try
-        {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                ArgumentList = { dll, "--figures", "--screenshot", shot, "--after", "1.3" },
-                WorkingDirectory = Path.GetDirectoryName(dll)!,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment["MEWTRAIL_DATA_DIR"] = dataDir.FullName;
-            using var process = Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-            await process.WaitForExitAsync(timeout.Token);
-            var output = $"{await stdout}\n{await stderr}";
-            Assert.True(process.ExitCode == 0 && File.Exists(shot), $"exit code {process.ExitCode}:\n{output}");
+        var run = await DesktopRun.Screenshot("figures", 1.3, ["--figures"]);
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
 
-            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            Assert.Equal((1920, 1080), (image.Width, image.Height));
-            // each figure shows its own colours where it stands (screen pixels, y down)
-            Assert.True(Count(image, 150, 560, 300, 1000, (111, 168, 138)) > 2000, "the keeper's cardigan is missing");
-            Assert.True(Count(image, 850, 1300, 520, 900, (58, 52, 52)) > 2000, "the black-and-white cat is missing");
-            Assert.True(Count(image, 850, 1300, 520, 900, (251, 247, 242)) > 300, "the cat's white chest is missing");
-            Assert.True(Count(image, 1250, 1850, 560, 900, (247, 201, 138)) > 1500, "the kitten is missing");
-        }
-        finally
-        {
-            dataDir.Delete(recursive: true);
-        }
+        var image = ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        // each figure shows its own colours where it stands (screen pixels, y down)
+        Assert.True(Count(image, 150, 560, 300, 1000, (111, 168, 138)) > 2000, "the keeper's cardigan is missing");
+        Assert.True(Count(image, 850, 1300, 520, 900, (58, 52, 52)) > 2000, "the black-and-white cat is missing");
+        Assert.True(Count(image, 850, 1300, 520, 900, (251, 247, 242)) > 300, "the cat's white chest is missing");
+        Assert.True(Count(image, 1250, 1850, 560, 900, (247, 201, 138)) > 1500, "the kitten is missing");
     }
 
     private static int Count(ImageResult image, int x0, int x1, int y0, int y1, (int R, int G, int B) colour)

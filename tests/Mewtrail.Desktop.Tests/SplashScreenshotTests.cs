@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
@@ -6,50 +5,16 @@ namespace Mewtrail.Desktop.Tests;
 /// <summary>The game as a new player starts it: the logo, then the headphone notice, in a real window.</summary>
 public class SplashScreenshotTests
 {
-    private static string DesktopDll()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        string framework = testDir.Name, configuration = testDir.Parent!.Name;
-        var dir = testDir;
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mewtrail.sln")))
-        {
-            dir = dir.Parent;
-        }
-        Assert.NotNull(dir);
-        return Path.Combine(dir.FullName, "src", "Mewtrail.Desktop", "bin", configuration, framework, "Mewtrail.Desktop.dll");
-    }
-
     private static async Task<ImageResult> Screenshot(double after)
     {
-        var dll = DesktopDll();
-        var dataDir = Directory.CreateTempSubdirectory("mewtrail-splash-");
-        var shot = Path.Combine(dataDir.FullName, "splash.png");
-        try
+        // the splash asks for the world time; keep the window test off the network
+        var run = await DesktopRun.Screenshot("splash", after, environment: new Dictionary<string, string>
         {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                ArgumentList = { dll, "--screenshot", shot, "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture) },
-                WorkingDirectory = Path.GetDirectoryName(dll)!,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment["MEWTRAIL_DATA_DIR"] = dataDir.FullName;
-            // the splash asks for the world time; keep the window test off the network
-            start.Environment["MEWTRAIL_WORLD_TIME_URL"] = "http://127.0.0.1:9/api/ip";
-            start.Environment["MEWTRAIL_SNTP_SERVERS"] = "127.0.0.1";
-            using var process = Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-            await process.WaitForExitAsync(timeout.Token);
-            var output = $"{await stdout}\n{await stderr}";
-            Assert.True(process.ExitCode == 0 && File.Exists(shot), $"exit code {process.ExitCode}:\n{output}");
-            return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-        }
-        finally
-        {
-            dataDir.Delete(recursive: true);
-        }
+            ["MEWTRAIL_WORLD_TIME_URL"] = "http://127.0.0.1:9/api/ip",
+            ["MEWTRAIL_SNTP_SERVERS"] = "127.0.0.1",
+        });
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
+        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
     }
 
     // Pixels near the logo's orange and near the dark ink of its drawings and texts.

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Mewtrail.Desktop.Tests;
+
+/// <summary>How one run of the desktop build ended: its exit code, what it printed, and its screenshot (null when none was written).</summary>
+internal sealed record DesktopRunResult(int ExitCode, string Output, byte[]? Screenshot);
+
+/// <summary>Starts the real desktop build in a fresh data folder, asks it for a screenshot and waits for it to quit.</summary>
+internal static class DesktopRun
+{
+    // The desktop build's own output folder, for the configuration these tests were built in.
+    public static string Dll()
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
+        string framework = testDir.Name, configuration = testDir.Parent!.Name;
+        var dir = testDir;
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mewtrail.sln")))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        return Path.Combine(dir.FullName, "src", "Mewtrail.Desktop", "bin", configuration, framework, "Mewtrail.Desktop.dll");
+    }
+
+    /// <summary>
+    /// Runs the build with <paramref name="options"/> and a screenshot after <paramref name="after"/> seconds;
+    /// <paramref name="name"/> names the data folder and the picture.
+    /// </summary>
+    public static async Task<DesktopRunResult> Screenshot(string name, double after, string[]? options = null,
+        IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var dll = Dll();
+        Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first.");
+        var dataDir = Directory.CreateTempSubdirectory($"mewtrail-{name}-");
+        var shot = Path.Combine(dataDir.FullName, $"{name}.png");
+        try
+        {
+            var start = new ProcessStartInfo("dotnet")
+            {
+                WorkingDirectory = Path.GetDirectoryName(dll)!,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            start.ArgumentList.Add(dll);
+            foreach (var option in options ?? [])
+            {
+                start.ArgumentList.Add(option);
+            }
+            foreach (var arg in new[] { "--screenshot", shot, "--after", after.ToString(CultureInfo.InvariantCulture) })
+            {
+                start.ArgumentList.Add(arg);
+            }
+            start.Environment["MEWTRAIL_DATA_DIR"] = dataDir.FullName;
+            foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            {
+                start.Environment[key] = value;
+            }
+            using var process = Process.Start(start)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+            try
+            {
+                await process.WaitForExitAsync(timeout.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("The desktop build did not quit after its screenshot.");
+            }
+            var output = $"{await stdout}\n{await stderr}";
+            return new DesktopRunResult(process.ExitCode, output, File.Exists(shot) ? File.ReadAllBytes(shot) : null);
+        }
+        finally
+        {
+            dataDir.Delete(recursive: true);
+        }
+    }
+}
