@@ -69,51 +69,9 @@ public class MyDragListener : Component, IBeginDragHandler, IDragHandler, IEndDr
     }
 }
 
-/// <summary>Calls <see cref="OnHoldDown"/> every frame (or physics step) while held.</summary>
-public class MyHoldListener : Component, IPointerDownHandler, IPointerUpHandler
+/// <summary>Calls <see cref="HoldRepeater.OnHoldDown"/> every frame (or physics step) while held.</summary>
+public class MyHoldListener : HoldRepeater
 {
-    public bool interactable = true;
-    public bool useFixedUpdate;
-    public UIEvent OnHoldDown = new();
-    private bool OnHold;
-
-    public bool IsHeld => OnHold;
-
-    public void OnPointerDown(PointerEventData e)
-    {
-        if (interactable)
-        {
-            OnHold = true;
-        }
-    }
-
-    public void OnPointerUp(PointerEventData e)
-    {
-        if (interactable)
-        {
-            OnHold = false;
-        }
-    }
-
-    protected override void Start() => OnHold = false;
-
-    protected override void OnDisable() => OnHold = false;
-
-    protected override void Update()
-    {
-        if (!useFixedUpdate && OnHold)
-        {
-            OnHoldDown?.Invoke();
-        }
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (useFixedUpdate && OnHold)
-        {
-            OnHoldDown?.Invoke();
-        }
-    }
 }
 
 /// <summary>A tap that did not become a drag.</summary>

@@ -69,8 +69,8 @@ public class TouchOnButton : Component, IPointerDownHandler, IPointerUpHandler
     }
 }
 
-/// <summary>Calls <see cref="OnHoldDown"/> every frame (or physics step) while held.</summary>
-public class TouchOnHold : Component, IPointerDownHandler, IPointerUpHandler
+/// <summary>Calls <see cref="OnHoldDown"/> every frame (or physics step) while held; the hold components share it.</summary>
+public abstract class HoldRepeater : Component, IPointerDownHandler, IPointerUpHandler
 {
     public bool interactable = true;
     public bool useFixedUpdate;
@@ -115,4 +115,9 @@ public class TouchOnHold : Component, IPointerDownHandler, IPointerUpHandler
             OnHoldDown?.Invoke();
         }
     }
+}
+
+/// <summary>Calls <see cref="HoldRepeater.OnHoldDown"/> every frame (or physics step) while held.</summary>
+public class TouchOnHold : HoldRepeater
+{
 }
