@@ -28,16 +28,7 @@ public class LoadSceneHelper : Component
 
     public static LoadSceneHelper? Instance;
 
-    protected override void Awake()
-    {
-        if (IsAlive(Instance))
-        {
-            Node.Destroy();
-            return;
-        }
-        Instance = this;
-        SceneManager.DontDestroyOnLoad(Node);
-    }
+    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
 
     /// <summary>Covers the screen at once and loads the scene as the only one after <paramref name="delay"/> real seconds.</summary>
     public void LoadScene(string sceneName, float delay)

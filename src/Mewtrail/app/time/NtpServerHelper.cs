@@ -37,16 +37,7 @@ public class NtpServerHelper : Component
 
     public bool ConnectionEnabled() => Reachability.Status != NetworkReachability.NotReachable;
 
-    protected override void Awake()
-    {
-        if (IsAlive(Instance))
-        {
-            Node.Destroy();
-            return;
-        }
-        Instance = this;
-        SceneManager.DontDestroyOnLoad(Node);
-    }
+    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
 
     protected override void Start()
     {

@@ -25,16 +25,7 @@ public partial class ServerTimeHelper : Component
     public static Func<string, Task<WorldTimeResult>> Fetch { get; set; } =
         url => new WorldTimeClient(url, Http).FetchAsync();
 
-    protected override void Awake()
-    {
-        if (IsAlive(Instance))
-        {
-            Node.Destroy();
-            return;
-        }
-        Instance = this;
-        SceneManager.DontDestroyOnLoad(Node);
-    }
+    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
 
     protected override void Start()
     {
