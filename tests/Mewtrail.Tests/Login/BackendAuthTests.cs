@@ -191,4 +191,22 @@ public sealed class BackendAuthTests : IDisposable
         _f.Do(() => Auth.LinkByApple(Connected, Failed));
         Assert.Equal((0, 1), (_connected, _failed));
     }
+
+    [Fact]
+    public void TheLoginScenesAppleSignInSignsInOnTheMainThreadWithTheRawNonce()
+    {
+        var manager = new ScriptedAppleManager(() => new AppleIdCredential(Encoding.UTF8.GetBytes("apple-bo")));
+        AppleAuth.CreateManager = () => manager;
+        _f.Open();
+        Assert.False(_f.Login.appleButton.ActiveSelf);
+        PlayerPrefs.SetInt(Backend_Auth.IsVisitorPreference, 1);
+        _f.Do(() => _f.Login.LoginByApple());
+        _f.StepUntil(() => _f.Login.State == LoginState.SignedIn);
+        var (_, nonce) = Assert.Single(manager.Requests);
+        var (_, raw) = Assert.Single(_f.Apple.Checked);
+        Assert.Equal(nonce, MathExtension.GenerateSHA256NonceFromRawNonce(raw!));
+        Assert.False(PlayerPrefs.HasKey(Backend_Auth.IsVisitorPreference));
+        Assert.Equal("UID: " + _f.Accounts.CurrentUserId, _f.Login.idText.Value);
+        Assert.False(_f.Accounts.IsAnonymous);
+    }
 }
