@@ -140,20 +140,9 @@ public class ConfirmSystem : MvcBehaviour
         _isBuy = false;
     }
 
-    public void SetLastSibling()
-    {
-        _siblingIndex = view.Node.SiblingIndex;
-        view.Node.SetAsLastSibling();
-    }
+    public void SetLastSibling() => _siblingIndex = SiblingOrder.BringToFront(view.Node);
 
-    public void ResetSibling()
-    {
-        if (_siblingIndex != -1)
-        {
-            view.Node.SiblingIndex = _siblingIndex;
-            _siblingIndex = -1;
-        }
-    }
+    public void ResetSibling() => SiblingOrder.Restore(view.Node, ref _siblingIndex);
 
     private void Fill(ConfirmTable key, string? titleInsert, string? contentInsert)
     {

@@ -74,21 +74,9 @@ public class LevelUpSystem : MvcBehaviour
         }
     }
 
-    public void SetLastSibling()
-    {
-        siblingIndex = view.Node.SiblingIndex;
-        view.Node.SetAsLastSibling();
-    }
+    public void SetLastSibling() => siblingIndex = SiblingOrder.BringToFront(view.Node);
 
-    public void ResetSibling()
-    {
-        if (siblingIndex < 0)
-        {
-            return;
-        }
-        view.Node.SiblingIndex = siblingIndex;
-        siblingIndex = -1;
-    }
+    public void ResetSibling() => SiblingOrder.Restore(view.Node, ref siblingIndex);
 
     /// <summary>A development aid: one level up through the setter, without save or pop-up.</summary>
     public void Up() => App.system.player.Level += 1;

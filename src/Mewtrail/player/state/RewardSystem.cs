@@ -156,21 +156,9 @@ public class RewardSystem : MvcBehaviour
         }
     }
 
-    public void SetLastSibling()
-    {
-        siblingIndex = view.Node.SiblingIndex;
-        view.Node.SetAsLastSibling();
-    }
+    public void SetLastSibling() => siblingIndex = SiblingOrder.BringToFront(view.Node);
 
-    public void ResetSibling()
-    {
-        if (siblingIndex < 0)
-        {
-            return;
-        }
-        view.Node.SiblingIndex = siblingIndex;
-        siblingIndex = -1;
-    }
+    public void ResetSibling() => SiblingOrder.Restore(view.Node, ref siblingIndex);
 
     /// <summary>A development aid: the level-9 rewards, granted.</summary>
     public void Test() => Open(App.factory.itemFactory.LevelRewards[9], true);
