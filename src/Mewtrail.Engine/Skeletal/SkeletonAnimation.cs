@@ -74,6 +74,23 @@ internal sealed class SkeletonCore : IMotionPlayer
 
     public void Update(float deltaTime) => State?.Update(deltaTime);
 
+    // The components' own Update and LateUpdate: the state advances, then the pose follows, when automatic.
+    public void FrameUpdate()
+    {
+        if (AutoUpdate)
+        {
+            Update(Time.DeltaTime);
+        }
+    }
+
+    public void FrameApply()
+    {
+        if (AutoUpdate)
+        {
+            Apply();
+        }
+    }
+
     public void Apply()
     {
         if (Skeleton == null || State == null)
@@ -96,11 +113,12 @@ internal sealed class SkeletonCore : IMotionPlayer
         Skeleton.UpdateWorldTransform();
     }
 
-    public void Build(MeshBuilder mesh, Matrix transform, Color tint)
+    /// <summary>Draws the pose at <paramref name="scale"/> units per figure unit through <paramref name="world"/>.</summary>
+    public void Build(MeshBuilder mesh, float scale, Matrix world, Color tint)
     {
         if (Skeleton != null)
         {
-            SkeletonMesh.Build(Skeleton, mesh, transform, tint);
+            SkeletonMesh.Build(Skeleton, mesh, Matrix.CreateScale(scale, scale, 1) * world, tint);
         }
     }
 
@@ -151,21 +169,9 @@ public sealed class SkeletonAnimation : Component, ISkeletonAnimation, Graphics.
 
     protected internal override void Awake() => _core.Initialize(false);
 
-    protected internal override void Update()
-    {
-        if (AutoUpdate)
-        {
-            _core.Update(Time.DeltaTime);
-        }
-    }
+    protected internal override void Update() => _core.FrameUpdate();
 
-    protected internal override void LateUpdate()
-    {
-        if (AutoUpdate)
-        {
-            _core.Apply();
-        }
-    }
+    protected internal override void LateUpdate() => _core.FrameApply();
 
     protected internal override void OnDisable() => _core.Disabled();
 
@@ -173,7 +179,7 @@ public sealed class SkeletonAnimation : Component, ISkeletonAnimation, Graphics.
     {
         if (Node.ActiveInHierarchy && Enabled)
         {
-            _core.Build(mesh, Matrix.CreateScale(Scale, Scale, 1) * Transform.WorldMatrix, Color);
+            _core.Build(mesh, Scale, Transform.WorldMatrix, Color);
         }
     }
 

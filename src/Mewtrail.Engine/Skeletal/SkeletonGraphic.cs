@@ -1,6 +1,5 @@
 using Mewtrail.Engine.Animation;
 using Mewtrail.Engine.UI;
-using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.Skeletal;
 
@@ -37,26 +36,14 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonAnimation, IMotionPlayer
         _core.Initialize(false);
     }
 
-    protected internal override void Update()
-    {
-        if (AutoUpdate)
-        {
-            _core.Update(Time.DeltaTime);
-        }
-    }
+    protected internal override void Update() => _core.FrameUpdate();
 
-    protected internal override void LateUpdate()
-    {
-        if (AutoUpdate)
-        {
-            _core.Apply();
-        }
-    }
+    protected internal override void LateUpdate() => _core.FrameApply();
 
     protected internal override void OnDisable() => _core.Disabled();
 
     protected override void OnPopulateMesh(UIMesh mesh) =>
-        _core.Build(mesh.Mesh, Matrix.CreateScale(Scale, Scale, 1) * Transform.WorldMatrix, mesh.Tint(Color));
+        _core.Build(mesh.Mesh, Scale, Transform.WorldMatrix, mesh.Tint(Color));
 
     float? IMotionPlayer.GetMotionLength(string motion) => _core.GetMotionLength(motion);
 
