@@ -53,25 +53,13 @@ public sealed class TestReachability : IReachability
 /// </summary>
 public sealed class CloudFixture : IDisposable
 {
-    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-    private readonly string _previousSettings = BackendProfile.SettingsPath;
-    private readonly IReachability _previousReachability = CloudPlatform.Reachability;
+    private readonly CloudSandbox _sandbox;
     private readonly List<ConfirmTable> _hints = [];
     private string? _shownContent;
 
     public CloudFixture(BackendService backend = BackendService.Cloud)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "mewtrail-cloud-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, Folder);
-        PlayerPrefs.Reload();
-        Log.Clear();
-        BackendProfile.SettingsPath = Path.Combine(Folder, "settings.json");
-        UseBackend(backend);
-        CloudPlatform.Reachability = Network;
-        CloudPlatform.Accounts = Accounts;
-        Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
-        CloudPlatform.Database = Db;
+        _sandbox = new CloudSandbox("mewtrail-cloud-", backend, Network, Accounts);
         ServerTimeHelper.Instance = null;
         NtpServerHelper.Instance = null;
         // no test reaches the network
@@ -97,9 +85,9 @@ public sealed class CloudFixture : IDisposable
         Host.Step();
     }
 
-    public string Folder { get; }
+    public string Folder => _sandbox.Folder;
     public HeadlessHost Host { get; }
-    public IDocumentStore Db { get; }
+    public IDocumentStore Db => _sandbox.Db;
     public TestAccounts Accounts { get; } = new();
     public TestReachability Network { get; } = new();
     public TestApplication App { get; }
@@ -133,8 +121,7 @@ public sealed class CloudFixture : IDisposable
 
     public bool AccountExists(string userId) => !Accounts.Deleted.Contains(userId);
 
-    public void UseBackend(BackendService backend) =>
-        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
+    public void UseBackend(BackendService backend) => CloudSandbox.UseBackend(backend);
 
     private SynchronizationContext? _mainThread;
 
@@ -229,21 +216,8 @@ public sealed class CloudFixture : IDisposable
         App.Node.Destroy();
         Host.Step();
         Host.Dispose();
-        CloudPlatform.Database = null!;
-        CloudPlatform.Accounts = null!;
-        CloudPlatform.Reachability = _previousReachability;
-        BackendProfile.SettingsPath = _previousSettings;
         ServerTimeHelper.Instance = null;
         NtpServerHelper.Instance = null;
-        PlayerPrefs.Reload();
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
-        try
-        {
-            Directory.Delete(Folder, true);
-        }
-        catch (IOException)
-        {
-            // SQLite may still hold the file for a moment; the system cleans its temporary folder.
-        }
+        _sandbox.Dispose();
     }
 }

@@ -14,33 +14,21 @@ namespace Mewtrail.Tests.State;
 /// </summary>
 public sealed class MainSceneFixture : IDisposable
 {
-    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-    private readonly string _previousSettings = BackendProfile.SettingsPath;
-    private readonly IReachability _previousReachability = CloudPlatform.Reachability;
     private readonly TimeProvider _previousClock = DeviceClock.Provider;
     private readonly Func<AdSettings, IRewardedVideoService> _previousVideos = MainScene.CreateVideos;
 
     private readonly bool _cloud;
+    private readonly CloudSandbox _sandbox;
 
     public static readonly DateTime DeviceStart = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc);
 
     public MainSceneFixture(BackendService backend = BackendService.LocalStorage, Action? beforeBuild = null)
     {
         _cloud = backend == BackendService.Cloud;
-        Folder = Path.Combine(Path.GetTempPath(), "mewtrail-main-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, Folder);
-        PlayerPrefs.Reload();
-        Log.Clear();
         Clock = new FixedClock(DeviceStart);
         DeviceClock.Provider = Clock;
-        BackendProfile.SettingsPath = Path.Combine(Folder, "settings.json");
-        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
-        CloudPlatform.Reachability = new TestReachability();
-        CloudPlatform.Accounts = Accounts;
         Accounts.CurrentUserId = "player-1";
-        Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
-        CloudPlatform.Database = Db;
+        _sandbox = new CloudSandbox("mewtrail-main-", backend, new TestReachability(), Accounts);
         ServerTimeHelper.Instance = null;
         ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
         MainScene.CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance);
@@ -55,10 +43,10 @@ public sealed class MainSceneFixture : IDisposable
         App.StartUpTrace = Trace.Add;
     }
 
-    public string Folder { get; }
+    public string Folder => _sandbox.Folder;
     public HeadlessHost Host { get; }
     internal FixedClock Clock { get; }
-    public IDocumentStore Db { get; }
+    public IDocumentStore Db => _sandbox.Db;
     public TestAccounts Accounts { get; } = new();
     public MyApplication App { get; }
     public ScriptedRewardedVideos? Videos { get; private set; }
@@ -138,19 +126,7 @@ public sealed class MainSceneFixture : IDisposable
         Host.Dispose();
         ClearSingletons();
         MainScene.CreateVideos = _previousVideos;
-        CloudPlatform.Database = null!;
-        CloudPlatform.Accounts = null!;
-        CloudPlatform.Reachability = _previousReachability;
-        BackendProfile.SettingsPath = _previousSettings;
         DeviceClock.Provider = _previousClock;
-        PlayerPrefs.Reload();
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
-        try
-        {
-            Directory.Delete(Folder, true);
-        }
-        catch (IOException)
-        {
-        }
+        _sandbox.Dispose();
     }
 }
