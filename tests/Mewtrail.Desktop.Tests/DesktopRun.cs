@@ -25,10 +25,11 @@ internal static class DesktopRun
 
     /// <summary>
     /// Runs the build with <paramref name="options"/> and a screenshot after <paramref name="after"/> seconds;
-    /// <paramref name="name"/> names the data folder and the picture.
+    /// <paramref name="name"/> names the data folder and the picture. A build still running after
+    /// <paramref name="timeout"/> (90 seconds by default) is stopped and the test fails.
     /// </summary>
     public static async Task<DesktopRunResult> Screenshot(string name, double after, string[]? options = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null)
     {
         var dll = Dll();
         Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first.");
@@ -59,10 +60,10 @@ internal static class DesktopRun
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();
             var stderr = process.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+            using var limit = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(90));
             try
             {
-                await process.WaitForExitAsync(timeout.Token);
+                await process.WaitForExitAsync(limit.Token);
             }
             catch (OperationCanceledException)
             {
