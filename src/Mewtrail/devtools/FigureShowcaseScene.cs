@@ -55,8 +55,10 @@ public static class FigureShowcaseScene
         keeper.AnimationState!.SetAnimation(0, "Idle", true);
         var caption = Engine.UI.UI.Text(canvas.Node, "Caption", "", 30, new Color(90, 60, 40));
         caption.RectTransform.Place(new Vector2(0.5f, 0.06f), new Vector2(1800, 60));
-        keeperNode.Node.AddComponent<KeeperLines>().Caption = caption;
-        adult.AddComponent<CoatCaption>().Caption = caption;
+        var lines = keeperNode.Node.AddComponent<KeeperLines>();
+        var coatCaption = adult.AddComponent<CoatCaption>();
+        coatCaption.Caption = caption;
+        coatCaption.Keeper = lines;
     }
 
     /// <summary>Idle, walk and sit in turn; each idle starts in a new look.</summary>
@@ -115,7 +117,6 @@ public static class FigureShowcaseScene
     {
         private int _index;
 
-        public Text? Caption { get; set; }
         public string Playing { get; private set; } = "Idle";
 
         protected override void Start() => InvokeRepeating("Say", Say, 0.3, 3.2);
@@ -138,12 +139,14 @@ public static class FigureShowcaseScene
     public sealed class CoatCaption : Component
     {
         public Text? Caption { get; set; }
+        public KeeperLines? Keeper { get; set; }
 
         protected override void LateUpdate()
         {
-            var look = GetComponent<Animator>()?.GetBehaviour<CoatCycle>()?.Look;
-            var state = GetComponent<Animator>()?.GetCurrentAnimatorStateInfo(0).Name;
-            var keeper = SceneManager.FindFirstObjectByType<KeeperLines>()?.Playing;
+            var animator = GetComponent<Animator>();
+            var look = animator?.GetBehaviour<CoatCycle>()?.Look;
+            var state = animator?.GetCurrentAnimatorStateInfo(0).Name;
+            var keeper = Keeper?.Playing;
             if (Caption != null)
             {
                 Caption.Value = $"Keeper: {keeper}    Cat: {state} in {look}    Kitten: AI_Main/Walk_01";
