@@ -13,6 +13,22 @@ internal sealed class FixedClock(DateTime utcNow) : TimeProvider
     public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 }
 
+/// <summary>The scene services that outlive scene loads. A test's copies stay registered after its host is gone, and
+/// the next test's scene would then keep those instead of its own, so every fixture that builds scenes clears them.</summary>
+internal static class TestSingletons
+{
+    public static void Clear()
+    {
+        foreach (var type in new[] { typeof(BackendHelper), typeof(LocalStorageHelper) })
+        {
+            type.GetProperty("Instance")!.GetSetMethod(true)!.Invoke(null, [null]);
+        }
+        LoadSceneHelper.Instance = null;
+        ServerTimeHelper.Instance = null;
+        NtpServerHelper.Instance = null;
+    }
+}
+
 /// <summary>
 /// A fresh headless host on its virtual clock, an empty data folder, a fixed device clock and no
 /// singletons left over from an earlier test.
@@ -20,6 +36,7 @@ internal sealed class FixedClock(DateTime utcNow) : TimeProvider
 public abstract class GameTest : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "mewtrail-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string? _savedDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
     private readonly TimeProvider _savedClock = DeviceClock.Provider;
     private readonly Random _savedRandom = GameRandom.Source;
 
@@ -33,8 +50,7 @@ public abstract class GameTest : IDisposable
         Log.Clear();
         Clock = new FixedClock(DeviceStart);
         DeviceClock.Provider = Clock;
-        ServerTimeHelper.Instance = null;
-        NtpServerHelper.Instance = null;
+        TestSingletons.Clear();
         // no test reaches the network
         ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
         NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };
@@ -49,10 +65,11 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
+        TestSingletons.Clear();
         DeviceClock.Provider = _savedClock;
         GameRandom.Source = _savedRandom;
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _savedDataDir);
         PlayerPrefs.Reload();
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, null);
         try
         {
             Directory.Delete(_dataDir, recursive: true);

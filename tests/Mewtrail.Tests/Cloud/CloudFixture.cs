@@ -2,6 +2,7 @@ using Mewtrail.Engine;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
+using Mewtrail.Tests.App;
 
 namespace Mewtrail.Tests.Cloud;
 
@@ -60,8 +61,7 @@ public sealed class CloudFixture : IDisposable
     public CloudFixture(BackendService backend = BackendService.Cloud)
     {
         _sandbox = new CloudSandbox("mewtrail-cloud-", backend, Network, Accounts);
-        ServerTimeHelper.Instance = null;
-        NtpServerHelper.Instance = null;
+        TestSingletons.Clear();
         // no test reaches the network
         ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
         NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };

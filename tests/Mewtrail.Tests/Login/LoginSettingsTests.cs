@@ -32,8 +32,8 @@ public sealed class LoginSettingsTests : IDisposable
     [InlineData("en", "Mewtrail", "Play as a visitor")]
     public void ChoosingALanguageStartsTheLoginSceneOverInIt(string code, string title, string visitor)
     {
-        Localization.CurrentLanguageCode = code == "en" ? "zh-TW" : "en";
-        _f.Open();
+        // Stored in the device's own preferences, so the scene opens in the other language.
+        _f.Open(beforeFirstFrame: () => Localization.CurrentLanguageCode = code == "en" ? "zh-TW" : "en");
         _f.Do(() => _f.Login.OpenSettings());
         _f.Advance(0.5);
         _f.Click(_f.Find("UI/View_Settings/Panel/Language_" + code));
