@@ -193,7 +193,26 @@ public sealed class CloudFixture : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Lets calls that nobody awaits finish, still without moving the clock.</summary>
+    /// <summary>
+    /// Lets calls that nobody awaits run, without moving the clock, until <paramref name="done"/> holds; the
+    /// database may take any time on a busy machine, so a fixed number of frames would not do.
+    /// </summary>
+    public void Settle(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("The calls did not settle.");
+            }
+            Host.Tick(0);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Gives calls that nobody awaits a moment to run, without moving the clock, for a test that checks
+    /// they leave something alone.</summary>
     public void Settle()
     {
         for (var i = 0; i < 100; i++)

@@ -102,8 +102,7 @@ public sealed class FootprintCloudTests : IDisposable
         Assert.Equal(Timestamp.FromDateTime(when), visitors[1].TimeData);
         Assert.Contains(Log.Recorded, e => e.Message == "FriendData is null: GetFootprints()");
 
-        _f.Settle();
-        Assert.False(_f.Get("Footprints", "v03").Exists);
+        _f.Settle(() => !_f.Get("Footprints", "v03").Exists);
         Assert.Equal(15, _f.Run(() => _f.Cloud.GetFootprints()).Count);
     }
 

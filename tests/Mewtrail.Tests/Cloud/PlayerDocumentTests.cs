@@ -36,7 +36,7 @@ public sealed class PlayerDocumentTests : IDisposable
         Assert.False(_f.Get("Players", "playerA").Exists);
 
         _f.OnMainThread(() => _f.Cloud.SaveSessionKey("k1"));
-        _f.Settle();
+        _f.Settle(() => _f.Get("Players", "playerA").TryGetValue("SessionKey", out var key) && key as string == "k1");
         _f.Run(() => _f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"),
             new Dictionary<string, object?> { ["FriendData"] = new Dictionary<string, object?> { ["FriendIds"] = new List<string> { "playerB" } } }));
         Assert.True(_f.Run(() => _f.Cloud.SaveCloudSaveData(() => save)));
@@ -70,7 +70,7 @@ public sealed class PlayerDocumentTests : IDisposable
         Assert.Equal("", _f.Run(() => _f.Cloud.LoadSessionKey()));
 
         _f.OnMainThread(() => _f.Cloud.SaveSessionKey("device-1"));
-        _f.Settle();
+        _f.Settle(() => _f.Get("Players", "playerA").TryGetValue("SessionKey", out var key) && key as string == "device-1");
         Assert.Equal("device-1", _f.Run(() => _f.Cloud.LoadSessionKey()));
         Assert.True(Stored().ContainsKey("PlayerData"));
     }
