@@ -30,8 +30,9 @@ public sealed class WholeRoadTests : IDisposable
         _f.StepUntil(() => app.IsStartUpDone && app.view.lobby.IsVisible);
         Assert.False(app.IsStartUpFailed);
         Assert.False(LoadSceneHelper.Instance!.loadSceneView.IsVisible);
-        // the new player's document was written for the visitor's account
-        _f.StepUntil(() => _f.Player(id).TryGetValue("PlayerData", out _));
+        // the new player's document was written for the visitor's account; its session key comes in a write of
+        // its own that nobody awaits, so it may land after the rest
+        _f.StepUntil(() => _f.Player(id).TryGetValue("PlayerData", out _) && _f.Player(id).TryGetValue("SessionKey", out _));
         Assert.Equal(PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference), (string)_f.Player(id).GetValue<object>("SessionKey"));
         Assert.DoesNotContain(Log.Recorded, l => l.Level >= LogLevel.Error);
     }
