@@ -1,3 +1,5 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail.Tests.Cloud;
 
 public sealed class PlayerDocumentTests : IDisposable
@@ -22,6 +24,18 @@ public sealed class PlayerDocumentTests : IDisposable
         _f.Put("Players", "playerA", new Dictionary<string, object?> { ["SessionKey"] = "k1", ["Stale"] = 1 });
         _f.Run(() => _f.Facade.SavePlayerForFirst());
         Assert.Equal(FullKeys.Order(StringComparer.Ordinal), Stored().Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(-1, _f.Get("Players", "playerA").GetValue<int>("PlayerData.PlayerGender"));
+    }
+
+    [Fact]
+    public void The_first_save_keeps_the_device_key_that_the_sign_in_wrote_before_it()
+    {
+        // The sign-in's key write is not awaited; when it lands before the first save, the key must survive.
+        PlayerPrefs.SetString(Backend_Auth.SessionKeyPreference, "device-key");
+        _f.OnMainThread(() => _f.Cloud.SaveSessionKey("device-key"));
+        _f.Settle(() => _f.Get("Players", "playerA").Exists);
+        _f.Run(() => _f.Facade.SavePlayerForFirst());
+        Assert.Equal("device-key", _f.Get("Players", "playerA").GetValue<string>("SessionKey"));
         Assert.Equal(-1, _f.Get("Players", "playerA").GetValue<int>("PlayerData.PlayerGender"));
     }
 

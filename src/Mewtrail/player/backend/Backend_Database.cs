@@ -62,7 +62,14 @@ public class Backend_Database : MvcBehaviour
         var db = Cloud.GetDatabase();
         var userId = CloudPlatform.Accounts.CurrentUserId
             ?? throw new InvalidOperationException("Nobody is signed in.");
-        await db.SetAsync(new DocumentRef(CloudSaveSystem.Players, userId), CloudValues.ToFields(CloudSaveExtension.ToDict(new CloudSaveData())));
+        var fields = CloudValues.ToFields(CloudSaveExtension.ToDict(new CloudSaveData()));
+        // The set replaces the whole document, and the device key written at sign-in may already be in it:
+        // carry this device's key over, or the next start would find no key and sign the player out.
+        if (PlayerPrefs.HasKey(Backend_Auth.SessionKeyPreference))
+        {
+            fields["SessionKey"] = PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference, "");
+        }
+        await db.SetAsync(new DocumentRef(CloudSaveSystem.Players, userId), fields);
     }
 
     public Task<bool> SavePlayer()
