@@ -120,9 +120,18 @@ public class PlatformStoreBenchmarks
         {
             ["PlayerData"] = new Dictionary<string, object?>
             {
-                ["PlayerName"] = "小花貓", ["PlayerId"] = Player.Id, ["Level"] = 27L, ["Exp"] = exp, ["DiamondCatSlot"] = 2L,
-                ["GridSizeLevel"] = 3L, ["PlayerGender"] = 1L, ["UsingIcon"] = "IPI00003", ["UsingAvatar"] = "IPA00002",
-                ["CatDeadCount"] = 1L, ["StartTutorialEnd"] = true, ["ShelterTutorialEnd"] = true,
+                ["PlayerName"] = "小花貓",
+                ["PlayerId"] = Player.Id,
+                ["Level"] = 27L,
+                ["Exp"] = exp,
+                ["DiamondCatSlot"] = 2L,
+                ["GridSizeLevel"] = 3L,
+                ["PlayerGender"] = 1L,
+                ["UsingIcon"] = "IPI00003",
+                ["UsingAvatar"] = "IPA00002",
+                ["CatDeadCount"] = 1L,
+                ["StartTutorialEnd"] = true,
+                ["ShelterTutorialEnd"] = true,
             },
             ["FriendData"] = new Dictionary<string, object?>
             {
@@ -134,25 +143,32 @@ public class PlatformStoreBenchmarks
             ["SignData"] = new Dictionary<string, object?> { ["MonthSigns"] = Enumerable.Range(0, 28).Select(i => (object?)(long)(i % 2)).ToList(), ["LastMonthSignDate"] = time },
             ["ItemData"] = new Dictionary<string, object?>
             {
-                ["CommonData"] = Counts("C", 5), ["RoomData"] = Counts("IRM", 120), ["FoodData"] = Counts("IFD", 150),
-                ["ToolData"] = Counts("ITL", 150), ["LitterData"] = Counts("ILT", 80), ["SkinData"] = Counts("ISK", 150),
-                ["PlayerIconData"] = Counts("IPI", 60), ["PlayerAvatarData"] = Counts("IPA", 60),
+                ["CommonData"] = Counts("C", 5),
+                ["RoomData"] = Counts("IRM", 120),
+                ["FoodData"] = Counts("IFD", 150),
+                ["ToolData"] = Counts("ITL", 150),
+                ["LitterData"] = Counts("ILT", 80),
+                ["SkinData"] = Counts("ISK", 150),
+                ["PlayerIconData"] = Counts("IPI", 60),
+                ["PlayerAvatarData"] = Counts("IPA", 60),
                 ["SkinRecord"] = Enumerable.Range(0, 150).ToDictionary(i => $"ISK{i:D5}", i => (object?)(i % 3 == 0)),
             },
             ["MissionData"] = new Dictionary<string, object?>
             {
-                ["QuestProgressData"] = Counts("Q", 300), ["QuestReceivedStatusData"] = Counts("R", 300),
-                ["KnowledgeCardData"] = Counts("K", 120), ["KnowledgeCardStatus"] = Counts("S", 120),
+                ["QuestProgressData"] = Counts("Q", 300),
+                ["QuestReceivedStatusData"] = Counts("R", 300),
+                ["KnowledgeCardData"] = Counts("K", 120),
+                ["KnowledgeCardStatus"] = Counts("S", 120),
                 ["MyQuests"] = Enumerable.Range(0, 30).Select(i => (object?)$"DDQ{i:D4}").ToList(),
             },
             ["MailReceivedDatas"] = Enumerable.Range(0, 80).Select(i => (object?)$"Mail{i:D16}").ToList(),
             ["MailHideDatas"] = Enumerable.Range(0, 40).Select(i => (object?)$"Mail{i:D16}").ToList(),
             ["ExistRoomDatas"] = Enumerable.Range(0, 24).Select(i => (object?)new Dictionary<string, object?>
-                { ["Id"] = $"IRM{i:D5}", ["X"] = (long)(i % 6), ["Y"] = (long)(i / 6) }).ToList(),
+            { ["Id"] = $"IRM{i:D5}", ["X"] = (long)(i % 6), ["Y"] = (long)(i / 6) }).ToList(),
             ["PurchaseRecords"] = Enumerable.Range(0, 60).ToDictionary(i => $"IMP{i:D5}", i => (object?)new Dictionary<string, object?>
-                { ["BuyCount"] = (long)i, ["LastBuyTime"] = time }),
+            { ["BuyCount"] = (long)i, ["LastBuyTime"] = time }),
             ["GreenHouseDatas"] = Enumerable.Range(0, 40).Select(i => (object?)new Dictionary<string, object?>
-                { ["FlowerID"] = $"Flower{i:D10}", ["Page"] = (long)(i / 10), ["Position"] = (long)(i % 10) }).ToList(),
+            { ["FlowerID"] = $"Flower{i:D10}", ["Page"] = (long)(i / 10), ["Position"] = (long)(i % 10) }).ToList(),
             ["GreenHouseNames"] = new List<object?> { "Spring", "Summer", "Autumn", "Winter" },
             ["SessionKey"] = Guid.NewGuid().ToString(),
         };

@@ -167,13 +167,6 @@ public abstract class Component
     protected internal virtual void OnApplicationQuit() { }
 }
 
-/// <summary>The clock a delayed call or wait runs on: game time stops at time scale 0, real time does not.</summary>
-public enum TimeMode
-{
-    Game,
-    Real,
-}
-
 internal enum CallbackKind
 {
     Awake,

@@ -2,19 +2,6 @@ using Mewtrail.Engine.Audio;
 
 namespace Mewtrail.Engine;
 
-/// <summary>Points in the frame where other engine parts (the UI event system, tweens) plug in their work.</summary>
-public enum FrameStep
-{
-    /// <summary>After the frame's input events are applied, before anything else runs.</summary>
-    Input,
-
-    /// <summary>After the routines, before LateUpdate.</summary>
-    Tweens,
-
-    /// <summary>At the very end of the frame, after destroyed objects are gone; drawing follows.</summary>
-    EndOfFrame,
-}
-
 /// <summary>
 /// The engine core: owns the scenes, clocks, timers, routines and input of one running game and
 /// steps them with <see cref="Tick"/>. Static facades (<see cref="Time"/>, <see cref="Input"/>,
@@ -268,10 +255,10 @@ public class EngineHost : IDisposable
         FixedUpdate = 4,
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, PerFrame> s_perFrame = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, PerFrame> PerFrameByType = new();
 
     // Which per-frame callbacks a type overrides; the others are not called at all.
-    private static PerFrame PerFrameOf(Type type) => s_perFrame.GetOrAdd(type, static t =>
+    private static PerFrame PerFrameOf(Type type) => PerFrameByType.GetOrAdd(type, static t =>
     {
         var result = PerFrame.None;
         if (Overrides(t, nameof(Component.Update)))

@@ -1,6 +1,6 @@
+using Mewtrail.Engine.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Mewtrail.Engine.Audio;
 
 namespace Mewtrail.Engine;
 

@@ -1,38 +1,29 @@
 namespace Mewtrail.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-public sealed record LogEntry(LogLevel Level, string Message, Exception? Exception = null);
-
 /// <summary>The game's log; warnings and errors go to standard error. Safe from any thread.</summary>
 public static class Log
 {
     // Enough for a test to look back over; a long run does not grow without bound.
     private const int Keep = 2000;
-    private static readonly List<LogEntry> s_recorded = [];
+    private static readonly List<LogEntry> Entries = [];
 
     /// <summary>A copy of what was logged, oldest first (the last few thousand entries).</summary>
     public static IReadOnlyList<LogEntry> Recorded
     {
         get
         {
-            lock (s_recorded)
+            lock (Entries)
             {
-                return [.. s_recorded];
+                return [.. Entries];
             }
         }
     }
 
     public static void Clear()
     {
-        lock (s_recorded)
+        lock (Entries)
         {
-            s_recorded.Clear();
+            Entries.Clear();
         }
     }
 
@@ -47,13 +38,13 @@ public static class Log
 
     private static void Write(LogEntry entry)
     {
-        lock (s_recorded)
+        lock (Entries)
         {
-            if (s_recorded.Count >= Keep)
+            if (Entries.Count >= Keep)
             {
-                s_recorded.RemoveRange(0, Keep / 4);
+                Entries.RemoveRange(0, Keep / 4);
             }
-            s_recorded.Add(entry);
+            Entries.Add(entry);
         }
         var text = entry.Exception is null ? entry.Message : $"{entry.Message}\n{entry.Exception}";
         if (entry.Level == LogLevel.Info)

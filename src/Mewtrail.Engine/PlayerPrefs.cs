@@ -17,12 +17,12 @@ public static class PlayerPrefs
 
     private readonly record struct Value(Kind Kind, long Int, double Float, string? Text);
 
-    private static readonly object s_lock = new();
+    private static readonly object Gate = new();
     private static Dictionary<string, Value>? s_values;
     private static string? s_loadedFrom;
     private static bool s_dirty;
 
-    private static string FilePath => System.IO.Path.Combine(DataFolder.Path, FileName);
+    private static string FilePath => Path.Combine(DataFolder.Path, FileName);
 
     // Loads on first use, and again when the data folder changed (tests switch folders).
     private static Dictionary<string, Value> Values
@@ -42,7 +42,7 @@ public static class PlayerPrefs
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (s_lock)
+        lock (Gate)
         {
             return Values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? (int)v.Int : defaultValue;
         }
@@ -52,7 +52,7 @@ public static class PlayerPrefs
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (s_lock)
+        lock (Gate)
         {
             return Values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? (float)v.Float : defaultValue;
         }
@@ -62,7 +62,7 @@ public static class PlayerPrefs
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (s_lock)
+        lock (Gate)
         {
             return Values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.Text! : defaultValue;
         }
@@ -72,7 +72,7 @@ public static class PlayerPrefs
 
     public static bool HasKey(string key)
     {
-        lock (s_lock)
+        lock (Gate)
         {
             return Values.ContainsKey(key);
         }
@@ -80,7 +80,7 @@ public static class PlayerPrefs
 
     public static void DeleteKey(string key)
     {
-        lock (s_lock)
+        lock (Gate)
         {
             if (Values.Remove(key))
             {
@@ -91,7 +91,7 @@ public static class PlayerPrefs
 
     public static void DeleteAll()
     {
-        lock (s_lock)
+        lock (Gate)
         {
             Values.Clear();
             s_dirty = true;
@@ -101,7 +101,7 @@ public static class PlayerPrefs
     private static void Set(string key, Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (s_lock)
+        lock (Gate)
         {
             Values[key] = value;
             s_dirty = true;
@@ -111,7 +111,7 @@ public static class PlayerPrefs
     /// <summary>Writes the preferences to disk now.</summary>
     public static void Save()
     {
-        lock (s_lock)
+        lock (Gate)
         {
             var values = Values;
             var buffer = new MemoryStream();
@@ -164,7 +164,7 @@ public static class PlayerPrefs
     /// <summary>Forgets what is in memory so the next use reads the file again, as after a restart.</summary>
     public static void Reload()
     {
-        lock (s_lock)
+        lock (Gate)
         {
             s_values = null;
             s_loadedFrom = null;

@@ -2,38 +2,6 @@ using System.Collections;
 
 namespace Mewtrail.Engine;
 
-/// <summary>Yield to wait this many seconds of game time (stops at time scale 0). Reusable.</summary>
-public sealed class WaitForSeconds(double seconds)
-{
-    public double Seconds { get; } = seconds;
-}
-
-/// <summary>Yield to wait this many seconds of real time. Reusable.</summary>
-public sealed class WaitForSecondsRealtime(double seconds)
-{
-    public double Seconds { get; } = seconds;
-}
-
-/// <summary>Yield to wait until the condition holds (tested once a frame).</summary>
-public sealed class WaitUntil(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
-
-/// <summary>Yield to wait while the condition holds (tested once a frame).</summary>
-public sealed class WaitWhile(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
-
-/// <summary>Yield to resume at the end of this frame, after the scene loader.</summary>
-public sealed class WaitForEndOfFrame
-{
-    public static readonly WaitForEndOfFrame Instance = new();
-
-    private WaitForEndOfFrame() { }
-}
-
 /// <summary>
 /// A frame-stepped routine started by a component. It pauses while its node is inactive and
 /// stops when its owner is destroyed or it is stopped.

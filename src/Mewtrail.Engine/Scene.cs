@@ -37,58 +37,11 @@ public sealed class Scene
     public override string ToString() => Name;
 }
 
-public enum LoadSceneMode
-{
-    /// <summary>Replace every loaded scene (except the objects kept across loads).</summary>
-    Single,
-
-    /// <summary>Load beside the scenes already loaded.</summary>
-    Additive,
-}
-
-/// <summary>
-/// A scene load or unload under way. While loading, <see cref="Progress"/> runs up to 0.9; the scene
-/// activates once <see cref="AllowSceneActivation"/> is true, and then Progress is 1 and IsDone true.
-/// </summary>
-public sealed class SceneLoadOperation
-{
-    internal SceneLoadOperation(string sceneName, LoadSceneMode mode, bool unload)
-    {
-        SceneName = sceneName;
-        Mode = mode;
-        IsUnload = unload;
-    }
-
-    public string SceneName { get; }
-    public LoadSceneMode Mode { get; }
-    internal bool IsUnload { get; }
-    public float Progress { get; internal set; }
-    public bool AllowSceneActivation { get; set; } = true;
-    public bool IsDone { get; private set; }
-
-    /// <summary>Raised once, when the scene has been activated (or unloaded).</summary>
-    public event Action<SceneLoadOperation>? Completed;
-
-    internal void Finish()
-    {
-        Progress = 1f;
-        IsDone = true;
-        try
-        {
-            Completed?.Invoke(this);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"completion of loading '{SceneName}'");
-        }
-    }
-}
-
 internal sealed class SceneSystem
 {
     internal const string KeptSceneName = "DontDestroyOnLoad";
 
-    private static readonly Dictionary<string, Action<Scene>> s_builders = [];
+    private static readonly Dictionary<string, Action<Scene>> Builders = [];
     private readonly EngineHost _host;
     private readonly List<Scene> _loaded = [];
     private readonly List<SceneLoadOperation> _operations = [];
@@ -110,25 +63,25 @@ internal sealed class SceneSystem
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        lock (s_builders)
+        lock (Builders)
         {
-            s_builders[name] = build;
+            Builders[name] = build;
         }
     }
 
     public static bool IsRegistered(string name)
     {
-        lock (s_builders)
+        lock (Builders)
         {
-            return s_builders.ContainsKey(name);
+            return Builders.ContainsKey(name);
         }
     }
 
     private static Action<Scene> BuilderOf(string name)
     {
-        lock (s_builders)
+        lock (Builders)
         {
-            return s_builders.TryGetValue(name, out var build)
+            return Builders.TryGetValue(name, out var build)
                 ? build
                 : throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         }
@@ -254,48 +207,4 @@ internal sealed class SceneSystem
         }
         return null;
     }
-}
-
-/// <summary>Scenes by name: register builders, load one at a time or additively, find objects.</summary>
-public static class SceneManager
-{
-    private static SceneSystem Scenes => EngineHost.Require().Scenes;
-
-    /// <summary>Registers the code that builds the scene <paramref name="name"/> (for every host of the process).</summary>
-    public static void Register(string name, Action<Scene> build) => SceneSystem.Register(name, build);
-
-    public static bool IsRegistered(string name) => SceneSystem.IsRegistered(name);
-
-    /// <summary>
-    /// Loads the scene as the only one. Between frames it happens at once; during a frame at the
-    /// frame's loader step.
-    /// </summary>
-    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
-    {
-        var host = EngineHost.Require();
-        if (host.InFrame)
-        {
-            host.Scenes.LoadAsync(name, mode);
-        }
-        else
-        {
-            host.Scenes.LoadNow(name, mode);
-        }
-    }
-
-    public static SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
-        Scenes.LoadAsync(name, mode);
-
-    public static SceneLoadOperation UnloadSceneAsync(string name) => Scenes.UnloadAsync(name);
-
-    public static Scene ActiveScene => Scenes.ActiveScene;
-
-    public static IReadOnlyList<Scene> LoadedScenes => Scenes.Loaded;
-
-    /// <summary>Keeps a node (moved to the root) alive across scene loads.</summary>
-    public static void DontDestroyOnLoad(Node node) => Scenes.Keep(node);
-
-    /// <summary>The first active component of type <typeparamref name="T"/> (subclasses included) in any loaded scene.</summary>
-    public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class =>
-        Scenes.FindFirst<T>(includeInactive);
 }

@@ -5,7 +5,7 @@ namespace Mewtrail.Desktop.Tests;
 public class FigureScreenshotTests
 {
     [DisplayFact]
-    public async Task The_keeper_and_both_cats_are_drawn_in_the_window()
+    public async Task TheKeeperAndBothCatsAreDrawnInTheWindow()
     {
         var run = await DesktopRun.Screenshot("figures", 1.3, ["--figures"]);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");

@@ -7,7 +7,7 @@ public class FontLocatorTests
     [Theory]
     [InlineData("/usr/share/fonts/does-not-exist.ttf")]
     [InlineData("/usr/share/fonts/some-collection.ttc")]
-    public void A_font_setting_that_names_no_usable_file_is_reported_by_its_name(string path)
+    public void AFontSettingThatNamesNoUsableFileIsReportedByItsName(string path)
     {
         var before = Environment.GetEnvironmentVariable(FontLocator.CjkSetting);
         Environment.SetEnvironmentVariable(FontLocator.CjkSetting, path);

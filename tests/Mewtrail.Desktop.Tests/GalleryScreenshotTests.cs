@@ -5,7 +5,7 @@ namespace Mewtrail.Desktop.Tests;
 public class GalleryScreenshotTests
 {
     [DisplayFact]
-    public async Task The_gallery_screenshot_shows_widgets_text_and_colour()
+    public async Task TheGalleryScreenshotShowsWidgetsTextAndColour()
     {
         var run = await DesktopRun.Screenshot("gallery", 1.2, ["--gallery"]);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");

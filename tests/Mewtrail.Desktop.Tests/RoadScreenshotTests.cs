@@ -14,7 +14,7 @@ public class RoadScreenshotTests
     }
 
     [DisplayFact]
-    public async Task A_visitor_reaches_the_lobby_and_the_title_screen_is_drawn_on_the_way()
+    public async Task AVisitorReachesTheLobbyAndTheTitleScreenIsDrawnOnTheWay()
     {
         // screen pixels, y down: the visitor button, the board's close, the start button
         var login = Shoot("login", 19);

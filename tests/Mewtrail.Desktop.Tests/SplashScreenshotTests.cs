@@ -38,7 +38,7 @@ public class SplashScreenshotTests
     }
 
     [DisplayFact]
-    public async Task The_logo_shows_first_and_the_headphone_notice_after_it()
+    public async Task TheLogoShowsFirstAndTheHeadphoneNoticeAfterIt()
     {
         var logo = await Screenshot(3);
         Assert.Equal((1920, 1080), (logo.Width, logo.Height));

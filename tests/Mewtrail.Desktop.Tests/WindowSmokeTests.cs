@@ -1,17 +1,5 @@
 namespace Mewtrail.Desktop.Tests;
 
-/// <summary>A test that needs a display; skipped, with the reason, when DISPLAY is unset.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
-{
-    public DisplayFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "DISPLAY is not set: run under xvfb-run (bash scripts/test.sh does).";
-        }
-    }
-}
-
 public class WindowSmokeTests
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];

@@ -4,10 +4,6 @@ using System.Text;
 
 namespace Mewtrail.Platform.Tests;
 
-public sealed record HttpRequestSeen(string Method, string Target, string Body);
-
-public sealed record HttpReply(int Status, string Body, string ContentType = "application/json");
-
 /// <summary>A tiny HTTP/1.1 server on 127.0.0.1 for fake providers: one request per connection.</summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -30,7 +26,9 @@ public sealed class LoopbackHttpServer : IDisposable
         get
         {
             lock (_seen)
+            {
                 return [.. _seen];
+            }
         }
     }
 
@@ -63,7 +61,10 @@ public sealed class LoopbackHttpServer : IDisposable
             {
                 var n = await stream.ReadAsync(chunk);
                 if (n == 0)
+                {
                     return;
+                }
+
                 buffer.AddRange(chunk.AsSpan(0, n).ToArray());
             }
             var head = Encoding.ASCII.GetString(buffer.GetRange(0, headerEnd).ToArray());
@@ -76,13 +77,19 @@ public sealed class LoopbackHttpServer : IDisposable
             {
                 var n = await stream.ReadAsync(chunk);
                 if (n == 0)
+                {
                     break;
+                }
+
                 buffer.AddRange(chunk.AsSpan(0, n).ToArray());
             }
             var body = Encoding.UTF8.GetString(buffer.Skip(headerEnd + 4).Take(length).ToArray());
             var request = new HttpRequestSeen(start[0], start[1], body);
             lock (_seen)
+            {
                 _seen.Add(request);
+            }
+
             var reply = _handler(request);
             var bytes = Encoding.UTF8.GetBytes(reply.Body);
             var header = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: {reply.ContentType}\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
@@ -97,9 +104,14 @@ public sealed class LoopbackHttpServer : IDisposable
         {
             var match = true;
             for (var j = 0; j < needle.Length && match; j++)
+            {
                 match = haystack[i + j] == needle[j];
+            }
+
             if (match)
+            {
                 return i;
+            }
         }
         return -1;
     }

@@ -8,7 +8,10 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["durability-writer", var path])
+        {
             return DurabilityWriter.Run(path).GetAwaiter().GetResult();
+        }
+
         Console.Error.WriteLine("usage: durability-writer <database>");
         return 2;
     }

@@ -3,7 +3,7 @@ namespace Mewtrail.Platform.Tests;
 public class SettingsTests
 {
     [Fact]
-    public void The_shipped_settings_load_with_a_unit_id_per_use_and_no_client_id()
+    public void TheShippedSettingsLoadWithAUnitIdPerUseAndNoClientId()
     {
         var settings = PlatformSettings.Load(environment: _ => null);
         Assert.StartsWith("https://", settings.WorldTimeUrl);
@@ -17,7 +17,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_environment_overrides_the_file_and_the_secret_comes_only_from_it()
+    public void TheEnvironmentOverridesTheFileAndTheSecretComesOnlyFromIt()
     {
         using var folder = new TempFolder();
         var file = folder.File("settings.json");

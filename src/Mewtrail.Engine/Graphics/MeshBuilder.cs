@@ -2,17 +2,6 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.Graphics;
 
-/// <summary>One vertex of a drawn triangle: position, colour (straight, not premultiplied) and atlas coordinates.</summary>
-public struct MeshVertex(Vector2 position, Color color, Vector2 uv)
-{
-    public Vector2 Position = position;
-    public Color Color = color;
-    public Vector2 Uv = uv;
-}
-
-/// <summary>A run of triangles drawn with one texture: one draw call.</summary>
-public readonly record struct MeshBatch(int TextureId, int IndexStart, int IndexCount);
-
 /// <summary>
 /// Reusable buffer of triangles that drawable things fill each frame and the renderer batches.
 /// Grows once and is cleared, not reallocated, so a warm frame allocates nothing.
@@ -213,16 +202,4 @@ public sealed class MeshBuilder
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return Rect.FromMinMax(min, max);
     }
-}
-
-/// <summary>Something the renderer can draw by filling a mesh.</summary>
-public interface IDrawable
-{
-    void BuildMesh(MeshBuilder mesh);
-}
-
-/// <summary>Optional draw order of a world drawable: lower is drawn first (behind); ties keep hierarchy order.</summary>
-public interface IDrawOrder
-{
-    int DrawOrder { get; }
 }

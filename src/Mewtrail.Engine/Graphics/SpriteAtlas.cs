@@ -12,15 +12,15 @@ public static class SpriteAtlas
     public const int PageSize = 2048;
     private const int Padding = 2;
     private static readonly Dictionary<string, Sprite> ByName = [];
-    private static TextureData? _page;
-    private static int _shelfX, _shelfY, _shelfHeight;
+    private static TextureData? s_page;
+    private static int s_shelfX, s_shelfY, s_shelfHeight;
 
     public static TextureData Page
     {
         get
         {
             EnsureBuilt();
-            return _page!;
+            return s_page!;
         }
     }
 
@@ -53,14 +53,14 @@ public static class SpriteAtlas
 
     private static void EnsureBuilt()
     {
-        if (_page != null)
+        if (s_page != null)
         {
             return;
         }
-        _page = new TextureData(PageSize, PageSize);
+        s_page = new TextureData(PageSize, PageSize);
         BuiltInSprites.Bake(AddCore);
         // Room left for sprites added later by the game.
-        UsedHeight = Math.Min(PageSize, _shelfY + _shelfHeight + 256);
+        UsedHeight = Math.Min(PageSize, s_shelfY + s_shelfHeight + 256);
     }
 
     private static Sprite AddCore(string name, int width, int height, Func<float, float, Color> shade, Vector4 border)
@@ -69,19 +69,19 @@ public static class SpriteAtlas
         {
             throw new ArgumentException($"The UI atlas already has a sprite named \"{name}\".", nameof(name));
         }
-        if (_shelfX + width + Padding > PageSize)
+        if (s_shelfX + width + Padding > PageSize)
         {
-            _shelfX = 0;
-            _shelfY += _shelfHeight + Padding;
-            _shelfHeight = 0;
+            s_shelfX = 0;
+            s_shelfY += s_shelfHeight + Padding;
+            s_shelfHeight = 0;
         }
         int limit = UsedHeight == 0 ? PageSize : UsedHeight;
-        if (_shelfY + height + Padding > limit)
+        if (s_shelfY + height + Padding > limit)
         {
             throw new InvalidOperationException("The UI atlas is full.");
         }
-        int x0 = _shelfX + Padding, y0 = _shelfY + Padding;
-        var px = _page!.Pixels;
+        int x0 = s_shelfX + Padding, y0 = s_shelfY + Padding;
+        var px = s_page!.Pixels;
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -95,8 +95,8 @@ public static class SpriteAtlas
                 px[o + 3] = c.A;
             }
         }
-        _shelfX += width + Padding;
-        _shelfHeight = Math.Max(_shelfHeight, height);
+        s_shelfX += width + Padding;
+        s_shelfHeight = Math.Max(s_shelfHeight, height);
         var sprite = new Sprite(name, Textures.UiAtlas, PageSize, PageSize, new Rectangle(x0, y0, width, height), border);
         ByName[name] = sprite;
         Version++;

@@ -1,13 +1,5 @@
 namespace Mewtrail.Engine.Graphics;
 
-/// <summary>Pixels of a texture made in code (straight RGBA, 4 bytes a pixel, rows from the top).</summary>
-public sealed class TextureData(int width, int height)
-{
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    public byte[] Pixels { get; } = new byte[width * height * 4];
-}
-
 /// <summary>
 /// Texture ids used by meshes. Id 0 is the shared UI page (the generated sprites; the desktop's glyphs fill the rest
 /// of it). Textures made in code are registered with their pixels; the desktop registers its own (more glyph pages)

@@ -1,29 +1,4 @@
-using Microsoft.Xna.Framework;
-
 namespace Mewtrail.Engine.Skeletal;
-
-/// <summary>Setup pose of one bone: local position, rotation in degrees (counter-clockwise) and scale.</summary>
-public sealed class BoneData(int index, string name, BoneData? parent)
-{
-    public int Index { get; } = index;
-    public string Name { get; } = name;
-    public BoneData? Parent { get; } = parent;
-    public float X { get; set; }
-    public float Y { get; set; }
-    public float Rotation { get; set; }
-    public float ScaleX { get; set; } = 1;
-    public float ScaleY { get; set; } = 1;
-}
-
-/// <summary>Setup state of one slot: the bone it follows, its tint and the attachment it shows at rest.</summary>
-public sealed class SlotData(int index, string name, BoneData bone)
-{
-    public int Index { get; } = index;
-    public string Name { get; } = name;
-    public BoneData Bone { get; } = bone;
-    public Color Color { get; set; } = Color.White;
-    public string? AttachmentName { get; set; }
-}
 
 /// <summary>
 /// A skeleton asset: bones (parents before children), slots in setup draw order, skins and clips.

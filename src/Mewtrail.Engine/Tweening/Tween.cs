@@ -1,12 +1,5 @@
 namespace Mewtrail.Engine.Tweening;
 
-/// <summary>How a looping tween starts its next round: from the start again, or back the way it came.</summary>
-public enum LoopType
-{
-    Restart,
-    Yoyo,
-}
-
 /// <summary>
 /// Something that changes over time: a value tween or a sequence. Created through the static helpers
 /// (<see cref="To(Func{float}, Action{float}, float, float)"/>, <see cref="Sequence()"/>, the extension methods),

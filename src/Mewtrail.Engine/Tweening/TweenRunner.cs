@@ -5,7 +5,7 @@ internal static class TweenRunner
 {
     private static readonly List<Tween> Tweens = new(256);
     private static readonly List<Tween> Added = new(64);
-    private static bool _updating;
+    private static bool s_updating;
 
     public static int Count
     {
@@ -27,13 +27,13 @@ internal static class TweenRunner
     public static void Add(Tween tween)
     {
         UI.UIRuntime.EnsureHost();
-        (_updating ? Added : Tweens).Add(tween);
+        (s_updating ? Added : Tweens).Add(tween);
     }
 
     public static void Remove(Tween tween)
     {
         // During a frame the sweep drops it (its Parent is set); outside one, drop it now.
-        if (!_updating)
+        if (!s_updating)
         {
             Tweens.Remove(tween);
         }
@@ -42,7 +42,7 @@ internal static class TweenRunner
 
     public static void Update(double gameDelta, double realDelta)
     {
-        _updating = true;
+        s_updating = true;
         try
         {
             for (int i = 0; i < Tweens.Count; i++)
@@ -71,7 +71,7 @@ internal static class TweenRunner
         }
         finally
         {
-            _updating = false;
+            s_updating = false;
             Tweens.RemoveAll(static t => !t.IsActive || t.Parent != null);
             foreach (var t in Added)
             {
@@ -122,7 +122,7 @@ internal static class TweenRunner
     {
         Tweens.Clear();
         Added.Clear();
-        _updating = false;
+        s_updating = false;
     }
 
     private static int KillIn(List<Tween> list, object? target, bool complete)
@@ -138,7 +138,7 @@ internal static class TweenRunner
                 n++;
             }
         }
-        if (!_updating)
+        if (!s_updating)
         {
             list.RemoveAll(static t => !t.IsActive);
         }

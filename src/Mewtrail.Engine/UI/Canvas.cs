@@ -3,14 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.UI;
 
-public enum RenderMode
-{
-    /// <summary>Over the world, covering the screen.</summary>
-    ScreenSpace,
-    /// <summary>A rectangle in the world (labels over objects), drawn through the world camera.</summary>
-    WorldSpace,
-}
-
 /// <summary>
 /// A surface that UI is drawn on. Screen canvases are drawn after the world by <see cref="SortingOrder"/> (higher in
 /// front), then in hierarchy order. A canvas inside another is part of it, unless <see cref="OverrideSorting"/> gives
@@ -130,81 +122,4 @@ public sealed class Canvas : Component
             rt.OwnCanvas = null;
         }
     }
-}
-
-/// <summary>
-/// Fades and locks a subtree: alpha multiplies down the tree, <see cref="Interactable"/> false makes the widgets
-/// below refuse input, <see cref="BlocksRaycasts"/> false lets the pointer pass through to whatever is behind.
-/// </summary>
-public sealed class CanvasGroup : Component
-{
-    private float _alpha = 1f;
-
-    public float Alpha
-    {
-        get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
-    }
-
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
-
-    /// <summary>Product of the alphas of the enabled groups on and above <paramref name="node"/>.</summary>
-    public static float AlphaOf(Node node)
-    {
-        float a = 1f;
-        for (var n = node; n != null; n = n.Parent)
-        {
-            var comps = n.Components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if (c is CanvasGroup g && g.Enabled)
-                {
-                    a *= g._alpha;
-                }
-            }
-        }
-        return a;
-    }
-
-    public static bool IsInteractable(Node node)
-    {
-        for (var n = node; n != null; n = n.Parent)
-        {
-            var comps = n.Components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if (c is CanvasGroup { Enabled: true, Interactable: false })
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
-
-    public static bool BlocksRaycastsAt(Node node)
-    {
-        for (var n = node; n != null; n = n.Parent)
-        {
-            var comps = n.Components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false })
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
-}
-
-/// <summary>Cuts what lies below it (drawing and pointer hits) to its own rectangle; scroll views use it on their viewport.</summary>
-public sealed class RectMask : Component
-{
-    protected internal override void Awake() => UI.Rect(Node);
 }

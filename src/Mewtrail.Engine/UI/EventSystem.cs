@@ -3,51 +3,6 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail.Engine.UI;
 
 /// <summary>
-/// The pointer's state as the handlers see it. Positions and <see cref="Delta"/> are screen points like
-/// <see cref="Input.PointerPosition"/> (pointer pixels, y down); <see cref="CanvasDelta"/> is the same movement in
-/// canvas pixels with y up, ready to add to an anchored position.
-/// </summary>
-public sealed class PointerEventData
-{
-    public Vector2 Position { get; internal set; }
-    /// <summary>Movement since the last event, in screen points (y down).</summary>
-    public Vector2 Delta { get; internal set; }
-    /// <summary>Movement since the last event in canvas pixels, y up: <c>rect.AnchoredPosition += e.CanvasDelta</c> follows the finger.</summary>
-    public Vector2 CanvasDelta => new(Delta.X, -Delta.Y);
-    public Vector2 PressPosition { get; internal set; }
-    public PointerButton Button { get; internal set; }
-    /// <summary>Wheel notches of a scroll event.</summary>
-    public float ScrollDelta { get; internal set; }
-    /// <summary>The graphic under the pointer.</summary>
-    public Graphic? CurrentRaycast { get; internal set; }
-    public Graphic? PressRaycast { get; internal set; }
-    /// <summary>The node hovered (the enter handler).</summary>
-    public Node? PointerEnter { get; internal set; }
-    /// <summary>The node that took the press; cleared when the press turned into another object's drag.</summary>
-    public Node? PointerPress { get; internal set; }
-    public Node? PointerDrag { get; internal set; }
-    public bool Dragging { get; internal set; }
-    /// <summary>A release over the pressed object will click.</summary>
-    public bool EligibleForClick { get; set; }
-    internal Node? ClickTarget;
-}
-
-public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
-public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
-public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
-public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
-public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
-/// <summary>Told at the press that a drag may follow (a scroll view stops gliding).</summary>
-public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData e); }
-public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
-public interface IDragHandler { void OnDrag(PointerEventData e); }
-public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
-public interface IDropHandler { void OnDrop(PointerEventData e); }
-public interface IScrollHandler { void OnScroll(PointerEventData e); }
-public interface ISelectHandler { void OnSelect(); }
-public interface IDeselectHandler { void OnDeselect(); }
-
-/// <summary>
 /// Turns the frame's pointer events into UI events. Each event goes to the nearest node, from the one hit upwards,
 /// with a handler for it — so a button without drag handlers hands a drag to the scroll view it sits in. A press
 /// becomes a drag once the pointer moves <see cref="DragThreshold"/> pixels; a drag taken by another object than the
@@ -56,7 +11,7 @@ public interface IDeselectHandler { void OnDeselect(); }
 /// </summary>
 public sealed class EventSystem
 {
-    private static EventSystem? _current;
+    private static EventSystem? s_current;
     private readonly PointerEventData _data = new();
     private bool _pressed;
 
@@ -66,11 +21,11 @@ public sealed class EventSystem
         get
         {
             UIRuntime.EnsureHost();
-            return _current ??= new EventSystem();
+            return s_current ??= new EventSystem();
         }
     }
 
-    internal static void Reset() => _current = new EventSystem();
+    internal static void Reset() => s_current = new EventSystem();
 
     /// <summary>Pixels the pointer must travel before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;

@@ -3,31 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.UI;
 
-public enum ImageType
-{
-    /// <summary>The sprite stretched over the rectangle.</summary>
-    Simple,
-    /// <summary>Nine-slice: the sprite's borders keep their size.</summary>
-    Sliced,
-    /// <summary>Only <see cref="Image.FillAmount"/> of the picture is shown.</summary>
-    Filled,
-}
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial360,
-}
-
-/// <summary>Values of <see cref="Image.FillOrigin"/> for each fill method.</summary>
-public static class FillOrigins
-{
-    public const int Left = 0, Right = 1;
-    public const int Bottom = 0, Top = 1;
-    public const int RadialBottom = 0, RadialRight = 1, RadialTop = 2, RadialLeft = 3;
-}
-
 /// <summary>A sprite (or a plain colour) in a rectangle: simple, nine-sliced, or filled in part (bars, radial timers).</summary>
 public sealed class Image : Graphic
 {
@@ -148,19 +123,19 @@ public sealed class Image : Graphic
         switch (FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                float x0 = FillOrigin == FillOrigins.Right ? 1 - f : 0, x1 = FillOrigin == FillOrigins.Right ? 1 : f;
-                var r = new Rect(rect.X + rect.Width * x0, rect.Y, rect.Width * (x1 - x0), rect.Height);
-                mesh.AddRect(sprite.TextureId, r, Uv(x0, 0), Uv(x1, 1), color);
-                break;
-            }
+                {
+                    float x0 = FillOrigin == FillOrigins.Right ? 1 - f : 0, x1 = FillOrigin == FillOrigins.Right ? 1 : f;
+                    var r = new Rect(rect.X + rect.Width * x0, rect.Y, rect.Width * (x1 - x0), rect.Height);
+                    mesh.AddRect(sprite.TextureId, r, Uv(x0, 0), Uv(x1, 1), color);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                float y0 = FillOrigin == FillOrigins.Top ? 1 - f : 0, y1 = FillOrigin == FillOrigins.Top ? 1 : f;
-                var r = new Rect(rect.X, rect.Y + rect.Height * y0, rect.Width, rect.Height * (y1 - y0));
-                mesh.AddRect(sprite.TextureId, r, Uv(0, y0), Uv(1, y1), color);
-                break;
-            }
+                {
+                    float y0 = FillOrigin == FillOrigins.Top ? 1 - f : 0, y1 = FillOrigin == FillOrigins.Top ? 1 : f;
+                    var r = new Rect(rect.X, rect.Y + rect.Height * y0, rect.Width, rect.Height * (y1 - y0));
+                    mesh.AddRect(sprite.TextureId, r, Uv(0, y0), Uv(1, y1), color);
+                    break;
+                }
             default:
                 DrawRadial(mesh, sprite.TextureId, rect, color, f, Uv);
                 break;

@@ -3,12 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.UI;
 
-public enum PointerAreaShape
-{
-    Box,
-    Circle,
-}
-
 /// <summary>
 /// A part of a world object the pointer can hit (a cat, a piece of furniture), in the node's own units. The event
 /// system tries these, through the main camera, when no UI graphic is under the pointer; the events then go to the

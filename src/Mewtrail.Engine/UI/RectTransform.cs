@@ -181,27 +181,3 @@ public class RectTransform : Transform
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenToLocal(screenPoint, out var l) && Rect.Contains(l);
 }
-
-/// <summary>The screen the UI is laid out on: canvas pixels of the virtual screen, and the part safe from notches.</summary>
-public static class UIScreen
-{
-    private static Vector2 _size = new(1920, 1080);
-
-    public static Vector2 Size
-    {
-        get => _size;
-        set
-        {
-            if (value == _size)
-            {
-                return;
-            }
-            _size = new Vector2(MathF.Max(1, value.X), MathF.Max(1, value.Y));
-            SafeArea = new Rect(0, 0, _size.X, _size.Y);
-            UIRuntime.InvalidateRoots();
-        }
-    }
-
-    /// <summary>The whole screen on the desktop; x, y from the lower-left corner.</summary>
-    public static Rect SafeArea { get; set; } = new(0, 0, 1920, 1080);
-}

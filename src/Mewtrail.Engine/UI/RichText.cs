@@ -20,10 +20,20 @@ internal static class RichText
 {
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red, ["green"] = new Color(0, 128, 0),
-        ["blue"] = Color.Blue, ["yellow"] = Color.Yellow, ["orange"] = Color.Orange, ["grey"] = Color.Gray,
-        ["gray"] = Color.Gray, ["cyan"] = Color.Cyan, ["magenta"] = Color.Magenta, ["brown"] = Color.Brown,
-        ["purple"] = Color.Purple, ["lime"] = Color.Lime,
+        ["white"] = Color.White,
+        ["black"] = Color.Black,
+        ["red"] = Color.Red,
+        ["green"] = new Color(0, 128, 0),
+        ["blue"] = Color.Blue,
+        ["yellow"] = Color.Yellow,
+        ["orange"] = Color.Orange,
+        ["grey"] = Color.Gray,
+        ["gray"] = Color.Gray,
+        ["cyan"] = Color.Cyan,
+        ["magenta"] = Color.Magenta,
+        ["brown"] = Color.Brown,
+        ["purple"] = Color.Purple,
+        ["lime"] = Color.Lime,
     };
 
     /// <summary>Fills <paramref name="chars"/> and <paramref name="styles"/>; returns the visible length.</summary>

@@ -2,26 +2,6 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.UI;
 
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
-public enum HorizontalWrapMode
-{
-    Wrap,
-    Overflow,
-}
-
-public enum VerticalWrapMode
-{
-    /// <summary>Lines that don't fit the rectangle's height are not shown (the first line always is).</summary>
-    Truncate,
-    Overflow,
-}
-
 /// <summary>What a text is laid out from; a change of any of these needs a new layout.</summary>
 internal readonly record struct TextSettings(
     string Text, bool RichText, float Size, bool Bold, TextAnchor Alignment, HorizontalWrapMode Horizontal,

@@ -13,7 +13,7 @@ public static class UIRuntime
     private static readonly List<Canvas> Canvases = [];
     private static readonly List<Canvas> Layers = [];
     private static readonly List<Component> WorldDrawables = [];
-    private static EngineHost? _host;
+    private static EngineHost? s_host;
     private static readonly Action InputStep = () => EventSystem.Current.Process();
     private static readonly Action TweenStep = () => TweenRunner.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
 
@@ -21,11 +21,11 @@ public static class UIRuntime
     internal static void EnsureHost()
     {
         var host = EngineHost.Current;
-        if (host == null || host == _host)
+        if (host == null || host == s_host)
         {
             return;
         }
-        _host = host;
+        s_host = host;
         Canvases.Clear();
         Layout.Clear();
         PointerArea2D.Clear();

@@ -3,24 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.UI;
 
-public enum ViewState
-{
-    Visible,
-    Showing,
-    Hidden,
-    Hiding,
-}
-
-/// <summary>The animation presets of a view.</summary>
-public enum ViewAnimation
-{
-    None,
-    Fade,
-    Scale,
-    /// <summary>In from <see cref="UIView.SlideOffset"/> (and out to it).</summary>
-    Slide,
-}
-
 /// <summary>
 /// A view container that shows and hides its node, animated or at once. The state is Showing or Hiding for as long
 /// as the animation runs, then Visible or Hidden; <see cref="OnShown"/> and <see cref="OnHidden"/> follow.

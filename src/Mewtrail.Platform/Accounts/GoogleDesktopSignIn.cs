@@ -8,13 +8,6 @@ using Mewtrail.Platform.Device;
 
 namespace Mewtrail.Platform.Accounts;
 
-/// <summary>A Google sign-in that passed every check: the ID token (for the account service) and its identity.</summary>
-public sealed record GoogleSignInResult(string IdToken, string Nonce, VerifiedIdentity Identity)
-{
-    /// <summary>The credential that signs in or links with this Google account.</summary>
-    public ProviderCredential Credential => ProviderCredential.Google(IdToken, Nonce);
-}
-
 /// <summary>
 /// Google sign-in for installed apps: the system browser shows Google's page, which sends the player back to a
 /// one-shot listener on 127.0.0.1; the code it brings is exchanged for an ID token with PKCE, and the token is
@@ -44,7 +37,9 @@ public sealed class GoogleDesktopSignIn
         _http = http;
         _logWarning = logWarning ?? Engine.Log.Warning;
         if (IsConfigured)
+        {
             _verifier = CreateVerifier(settings, http, clock);
+        }
     }
 
     public bool IsConfigured => !string.IsNullOrWhiteSpace(_settings.ClientId);
@@ -76,8 +71,11 @@ public sealed class GoogleDesktopSignIn
     private async Task<GoogleSignInResult> RunAsync(CancellationToken cancellationToken)
     {
         if (!IsConfigured || _verifier == null)
+        {
             throw new SignInException(SignInError.NotConfigured,
                 "no client id is set (Google.ClientId in content/settings.json or MEWTRAIL_GOOGLE_CLIENT_ID).");
+        }
+
         var authorization = WebAddress.CheckSecure(_settings.AuthorizationEndpoint, "authorization endpoint");
         var tokenEndpoint = WebAddress.CheckSecure(_settings.TokenEndpoint, "token endpoint");
 
@@ -202,10 +200,15 @@ public sealed class GoogleDesktopSignIn
         {
             var n = await stream.ReadAsync(buffer.AsMemory(length), cancellationToken).ConfigureAwait(false);
             if (n == 0)
+            {
                 break;
+            }
+
             length += n;
             if (buffer.AsSpan(0, length).IndexOf("\r\n\r\n"u8) >= 0)
+            {
                 break;
+            }
         }
         var text = Encoding.ASCII.GetString(buffer, 0, length);
         var lineEnd = text.IndexOf("\r\n", StringComparison.Ordinal);
@@ -217,7 +220,10 @@ public sealed class GoogleDesktopSignIn
     {
         var q = target.IndexOf('?');
         if (q < 0 || !target.StartsWith('/'))
+        {
             return null;
+        }
+
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var pair in target[(q + 1)..].Split('&', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -246,7 +252,10 @@ public sealed class GoogleDesktopSignIn
             new("client_id", _settings.ClientId), new("redirect_uri", redirect),
         };
         if (!string.IsNullOrEmpty(_settings.ClientSecret))
+        {
             fields.Add(new("client_secret", _settings.ClientSecret));
+        }
+
         HttpResponseMessage response;
         try
         {
@@ -260,12 +269,17 @@ public sealed class GoogleDesktopSignIn
         {
             var body = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
+            {
                 throw new SignInException(SignInError.Refused, $"the token endpoint answered {(int)response.StatusCode}.");
+            }
+
             try
             {
                 using var doc = JsonDocument.Parse(body);
                 if (doc.RootElement.TryGetProperty("id_token", out var token) && token.ValueKind == JsonValueKind.String)
+                {
                     return token.GetString()!;
+                }
             }
             catch (JsonException)
             {

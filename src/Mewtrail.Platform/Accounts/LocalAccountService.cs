@@ -70,7 +70,9 @@ public sealed partial class LocalAccountService : IAccountService
         {
             RestoreOnce();
             if (_userId != null && _anonymous)
+            {
                 return Task.FromResult(_userId);
+            }
         }
         return Task.Run(() =>
         {
@@ -121,16 +123,28 @@ public sealed partial class LocalAccountService : IAccountService
             using var conn = Open();
             using var tx = conn.BeginTransaction(deferred: false);
             if (Scalar(conn, tx, "SELECT COUNT(*) FROM auth_accounts WHERE user_id = $u", ("$u", userId)) == 0)
+            {
                 throw new SignInException(SignInError.NotSignedIn, "The signed-in account no longer exists.");
+            }
+
             var owner = LinkedUser(conn, tx, identity);
             if (owner == userId)
+            {
                 return;
+            }
+
             if (owner != null)
+            {
                 throw new SignInException(SignInError.CredentialInUse, "This credential already belongs to another account.");
+            }
+
             if (Scalar(conn, tx, "SELECT COUNT(*) FROM auth_links WHERE user_id = $u AND provider = $p",
                     ("$u", userId), ("$p", identity.ProviderId)) > 0)
+            {
                 throw new SignInException(SignInError.ProviderAlreadyLinked,
                     $"This account is already linked to another {identity.ProviderId} account.");
+            }
+
             Exec(conn, tx, "INSERT INTO auth_links (provider, subject, user_id) VALUES ($p, $s, $u)",
                 ("$p", identity.ProviderId), ("$s", identity.Subject), ("$u", userId));
             Exec(conn, tx, "UPDATE auth_accounts SET anonymous = 0 WHERE user_id = $u", ("$u", userId));
@@ -138,7 +152,9 @@ public sealed partial class LocalAccountService : IAccountService
             lock (_lock)
             {
                 if (_userId == userId)
+                {
                     _anonymous = false;
+                }
             }
         }, cancellationToken);
     }
@@ -170,7 +186,10 @@ public sealed partial class LocalAccountService : IAccountService
             using (var tx = conn.BeginTransaction(deferred: false))
             {
                 foreach (var table in new[] { "auth_sessions", "auth_links", "auth_accounts" })
+                {
                     Exec(conn, tx, $"DELETE FROM {table} WHERE user_id = $u", ("$u", userId));
+                }
+
                 tx.Commit();
             }
             lock (_lock)
@@ -189,9 +208,15 @@ public sealed partial class LocalAccountService : IAccountService
     {
         ArgumentNullException.ThrowIfNull(credential);
         if (credential.ProviderId == AppleSignIn.ProviderId && !_verifiers.ContainsKey(AppleSignIn.ProviderId))
+        {
             throw AppleSignIn.NotSupported();
+        }
+
         if (!_verifiers.TryGetValue(credential.ProviderId, out var verifier))
+        {
             throw new SignInException(SignInError.NotConfigured, $"Sign-in with {credential.ProviderId} is not set up.");
+        }
+
         return await verifier.VerifyAsync(credential.IdToken, credential.RawNonce, cancellationToken).ConfigureAwait(false);
     }
 
@@ -202,11 +227,17 @@ public sealed partial class LocalAccountService : IAccountService
     private void RestoreOnce()
     {
         if (_restored)
+        {
             return;
+        }
+
         _restored = true;
         var saved = ReadCredential();
         if (saved == null)
+        {
             return;
+        }
+
         using var conn = Open();
         using var cmd = conn.CreateCommand();
         cmd.CommandText = """
@@ -234,7 +265,10 @@ public sealed partial class LocalAccountService : IAccountService
         using (var tx = conn.BeginTransaction(deferred: false))
         {
             if (ReadCredential() is { } old)
+            {
                 Exec(conn, tx, "DELETE FROM auth_sessions WHERE token_hash = $h", ("$h", Hash(old.Token)));
+            }
+
             Exec(conn, tx, "INSERT INTO auth_sessions (token_hash, user_id, created_at) VALUES ($h, $u, $t)",
                 ("$h", Hash(token)), ("$u", userId), ("$t", Now()));
             tx.Commit();
@@ -268,7 +302,10 @@ public sealed partial class LocalAccountService : IAccountService
         var temp = Path.Combine(folder, $".{Path.GetFileName(_credentialPath)}.{Environment.ProcessId}.tmp");
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
+        {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
         try
         {
             using (var stream = new FileStream(temp, options))
@@ -340,7 +377,10 @@ public sealed partial class LocalAccountService : IAccountService
         cmd.Transaction = tx;
         cmd.CommandText = sql;
         foreach (var (name, value) in args)
+        {
             cmd.Parameters.AddWithValue(name, value);
+        }
+
         cmd.ExecuteNonQuery();
     }
 
@@ -350,7 +390,10 @@ public sealed partial class LocalAccountService : IAccountService
         cmd.Transaction = tx;
         cmd.CommandText = sql;
         foreach (var (name, value) in args)
+        {
             cmd.Parameters.AddWithValue(name, value);
+        }
+
         return (long)cmd.ExecuteScalar()!;
     }
 

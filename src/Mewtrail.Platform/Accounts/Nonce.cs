@@ -17,7 +17,10 @@ public static class Nonce
     public static string GenerateRandomString(int length, RandomNumberGenerator? random = null)
     {
         if (length <= 0)
+        {
             throw new ArgumentException("Expected nonce to have positive length", nameof(length));
+        }
+
         var owned = random == null ? RandomNumberGenerator.Create() : null;
         var rng = random ?? owned!;
         try
@@ -35,9 +38,14 @@ public static class Nonce
                 foreach (var b in batch)
                 {
                     if (result.Length == length)
+                    {
                         break;
+                    }
+
                     if (b < Alphabet.Length)
+                    {
                         result.Append(Alphabet[b]);
+                    }
                 }
             }
             return result.ToString();

@@ -15,14 +15,3 @@ public sealed record ProviderCredential(string ProviderId, string IdToken, strin
     // The token is a bearer secret: keep it out of logs and exception texts.
     public override string ToString() => $"ProviderCredential({ProviderId})";
 }
-
-/// <summary>Sign in with Apple exists on Apple's platforms only; here it says so and refuses.</summary>
-public static class AppleSignIn
-{
-    public const string ProviderId = "apple.com";
-
-    public static bool IsSupported => false;
-
-    public static SignInException NotSupported() =>
-        new(SignInError.NotSupported, "Sign in with Apple is not supported on this platform.");
-}

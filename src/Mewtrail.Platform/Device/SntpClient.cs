@@ -55,7 +55,10 @@ public sealed class SntpClient : IDisposable
     public static DateTime TransmitTimeUtc(ReadOnlySpan<byte> answer)
     {
         if (answer.Length < 48)
+        {
             throw new ArgumentException("An SNTP answer has 48 bytes.", nameof(answer));
+        }
+
         ulong seconds = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(answer[40..]);
         ulong fraction = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(answer[44..]);
         var milliseconds = seconds * 1000 + (fraction * 1000 >> 32);
@@ -85,7 +88,8 @@ public sealed class SntpClient : IDisposable
             {
                 done.SetResult();
             }
-        }) { IsBackground = true, Name = "SNTP request" };
+        })
+        { IsBackground = true, Name = "SNTP request" };
         thread.Start();
     }
 
@@ -96,7 +100,10 @@ public sealed class SntpClient : IDisposable
         {
             var addresses = Dns.GetHostAddresses(server);
             if (addresses.Length == 0)
+            {
                 throw new SocketException((int)SocketError.HostNotFound);
+            }
+
             var address = addresses[0];
             socket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp)
             {
@@ -105,7 +112,10 @@ public sealed class SntpClient : IDisposable
             lock (_lock)
             {
                 if (generation != _generation)
+                {
                     return; // closed or replaced while resolving
+                }
+
                 _socket = socket;
             }
             socket.Connect(new IPEndPoint(address, Port));
@@ -113,11 +123,17 @@ public sealed class SntpClient : IDisposable
             socket.Send(buffer);
             var length = socket.Receive(buffer);
             if (length < 48)
+            {
                 throw new SocketException((int)SocketError.MessageSize);
+            }
+
             lock (_lock)
             {
                 if (generation != _generation)
+                {
                     return;
+                }
+
                 Volatile.Write(ref _answer, buffer);
                 _received = true;
             }
@@ -128,7 +144,9 @@ public sealed class SntpClient : IDisposable
             {
                 // A socket we closed ourselves is no failure of the server.
                 if (generation == _generation)
+                {
                     Interlocked.Increment(ref _failed);
+                }
             }
         }
         finally

@@ -1,28 +1,5 @@
 namespace Mewtrail.Platform.Device;
 
-/// <summary>The device vibrator's patterns: stop, and three short ones.</summary>
-public enum VibrationPattern
-{
-    Cancel,
-    Nope,
-    Pop,
-    Peek,
-}
-
-/// <summary>A rumble motor pair, such as a connected gamepad's.</summary>
-public interface IRumble
-{
-    bool IsConnected { get; }
-    void SetVibration(float lowFrequency, float highFrequency);
-}
-
-/// <summary>A rumble made of two functions, so the desktop host can hand over MonoGame's gamepad calls.</summary>
-public sealed class DelegateRumble(Func<bool> isConnected, Action<float, float> setVibration) : IRumble
-{
-    public bool IsConnected => isConnected();
-    public void SetVibration(float lowFrequency, float highFrequency) => setVibration(lowFrequency, highFrequency);
-}
-
 /// <summary>
 /// Plays the patterns on a rumble when one is connected, otherwise does nothing; every call is recorded. The
 /// host calls <see cref="Tick"/> each frame with real time to step through a pattern.
@@ -66,7 +43,10 @@ public sealed class Vibrator
     public void Tick(double realSeconds)
     {
         if (!IsVibrating)
+        {
             return;
+        }
+
         _left -= realSeconds;
         while (_left <= 0 && IsVibrating)
         {
@@ -87,6 +67,8 @@ public sealed class Vibrator
         _steps = [];
         _step = 0;
         if (_rumble is { IsConnected: true } || wasPlaying)
+        {
             _rumble?.SetVibration(0, 0);
+        }
     }
 }

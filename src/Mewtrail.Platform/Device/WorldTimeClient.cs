@@ -2,23 +2,6 @@ using System.Text.Json;
 
 namespace Mewtrail.Platform.Device;
 
-public enum WorldTimeError
-{
-    None,
-    /// <summary>No answer: unreachable, refused, or the time-out passed.</summary>
-    Connection,
-    /// <summary>The service answered with an HTTP error status.</summary>
-    Protocol,
-    /// <summary>The answer is not JSON with a "datetime" text.</summary>
-    BadAnswer,
-}
-
-/// <summary>The world-time answer: the service's "datetime" text, or why there is none.</summary>
-public sealed record WorldTimeResult(string? DateTimeText, WorldTimeError Error, string? Reason = null)
-{
-    public bool Succeeded => Error == WorldTimeError.None;
-}
-
 /// <summary>One HTTP GET of the world-time service, whose JSON answer carries a "datetime" text.</summary>
 public sealed class WorldTimeClient
 {
@@ -45,7 +28,10 @@ public sealed class WorldTimeClient
         {
             using var response = await _http.GetAsync(_url, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
+            {
                 return new WorldTimeResult(null, WorldTimeError.Protocol, $"HTTP {(int)response.StatusCode}");
+            }
+
             body = await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
         }
         catch (HttpRequestException e)
@@ -61,7 +47,9 @@ public sealed class WorldTimeClient
             using var doc = JsonDocument.Parse(body);
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty("datetime", out var text) && text.ValueKind == JsonValueKind.String)
+            {
                 return new WorldTimeResult(text.GetString(), WorldTimeError.None);
+            }
         }
         catch (JsonException)
         {

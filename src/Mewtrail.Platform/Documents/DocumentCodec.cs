@@ -27,9 +27,14 @@ internal static class DocumentCodec
         var sink = new ByteSink(16 * 1024);
         sink.Byte(Format);
         if (map is Dictionary<string, object?> dictionary)
+        {
             WriteDictionary(ref sink, dictionary, 0);
+        }
         else
+        {
             WriteMap(ref sink, map, 0);
+        }
+
         return sink.ToArray();
     }
 
@@ -44,7 +49,10 @@ internal static class DocumentCodec
     internal static void WriteValue(ref ByteSink sink, object? value, int depth)
     {
         if (depth > MaxDepth)
+        {
             throw new ArgumentException($"A document value is nested deeper than {MaxDepth} levels.");
+        }
+
         switch (value)
         {
             case null: sink.Byte(TagNull); return;
@@ -63,7 +71,10 @@ internal static class DocumentCodec
                 return;
             case ulong ul:
                 if (ul > long.MaxValue)
+                {
                     throw new ArgumentException($"The integer {ul} does not fit a 64-bit signed document integer.");
+                }
+
                 sink.Byte(TagLong);
                 sink.Int64((long)ul);
                 return;
@@ -81,7 +92,10 @@ internal static class DocumentCodec
                     foreach (DictionaryEntry entry in dict)
                     {
                         if (entry.Key is not string key)
+                        {
                             throw new ArgumentException($"Map keys must be text, not {entry.Key.GetType().Name}.");
+                        }
+
                         pairs.Add(new(key, entry.Value));
                     }
                     WriteMap(ref sink, pairs, depth);
@@ -91,7 +105,10 @@ internal static class DocumentCodec
                 {
                     var list = new List<object?>();
                     foreach (var item in items)
+                    {
                         list.Add(item);
+                    }
+
                     WriteList(ref sink, list, depth);
                     return;
                 }
@@ -146,7 +163,10 @@ internal static class DocumentCodec
         var lengthAt = sink.Reserve4();
         sink.Int32(list.Count);
         foreach (var item in list)
+        {
             WriteValue(ref sink, item, depth + 1);
+        }
+
         sink.Patch4(lengthAt, sink.Length - lengthAt - 4);
     }
 
@@ -154,7 +174,10 @@ internal static class DocumentCodec
     private static void CheckKey(string key)
     {
         if (string.IsNullOrEmpty(key))
+        {
             throw new ArgumentException("A field name must not be empty.", nameof(key));
+        }
+
         foreach (var c in key)
         {
             if (c < ' ' || (c >= '\u007f' && c <= '\u009f'))
@@ -165,7 +188,9 @@ internal static class DocumentCodec
         }
         if (key.Length >= 4 && key[0] == '_' && key[1] == '_' && key[^1] == '_' && key[^2] == '_'
             || key.Length * 3 > DocumentNames.MaxNameBytes)
+        {
             DocumentNames.CheckKey(key);
+        }
     }
 
     /// <summary>Writes a map from raw pieces: each key with its already encoded value.</summary>
@@ -189,9 +214,15 @@ internal static class DocumentCodec
     public static ReadOnlyMemory<byte> MapOf(byte[] document)
     {
         if (document.Length < 2 || document[0] != Format)
+        {
             throw new InvalidDataException($"Unknown document format {(document.Length > 0 ? document[0] : -1)}.");
+        }
+
         if (document[1] != TagMap)
+        {
             throw new InvalidDataException("A stored document is not a map.");
+        }
+
         return document.AsMemory(1);
     }
 
@@ -236,7 +267,10 @@ internal static class DocumentCodec
                     var count = ReadInt32(span, ref pos);
                     var list = new List<object?>(count);
                     for (var i = 0; i < count; i++)
+                    {
                         list.Add(ReadValue(span, ref pos));
+                    }
+
                     return list;
                 }
             case TagMap:
@@ -277,7 +311,10 @@ internal static class DocumentCodec
     public static List<Entry> Entries(ReadOnlySpan<byte> span, int pos)
     {
         if (span[pos] != TagMap)
+        {
             throw new InvalidDataException("Not a map.");
+        }
+
         pos += 5;
         var count = ReadInt32(span, ref pos);
         var entries = new List<Entry>(count);
@@ -301,7 +338,10 @@ internal static class DocumentCodec
         for (var depth = 0; depth < keys.Count; depth++)
         {
             if (span[pos] != TagMap)
+            {
                 break;
+            }
+
             var wanted = Utf8(keys[depth], keyBytes);
             var found = -1;
             var p = pos + 5;
@@ -312,12 +352,19 @@ internal static class DocumentCodec
                 var match = span.Slice(p, keyLength).SequenceEqual(wanted);
                 p += keyLength;
                 if (match)
+                {
                     found = p;
+                }
                 else
+                {
                     p = Skip(span, p);
+                }
             }
             if (found < 0)
+            {
                 break;
+            }
+
             pos = found;
             if (depth == keys.Count - 1)
             {
@@ -364,7 +411,9 @@ internal static class DocumentCodec
             var b = span[pos++];
             result |= (b & 0x7F) << shift;
             if (b < 0x80)
+            {
                 return result;
+            }
         }
         throw new InvalidDataException("Bad length in a stored document.");
     }
@@ -386,7 +435,10 @@ internal struct ByteSink
     private Span<byte> Take(int n)
     {
         if (Length + n > _buffer.Length)
+        {
             Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, Length + n));
+        }
+
         var span = _buffer.AsSpan(Length, n);
         Length += n;
         return span;

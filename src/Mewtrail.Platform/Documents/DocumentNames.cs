@@ -24,13 +24,25 @@ public static class DocumentNames
     private static void CheckId(string? value, string paramName, string what)
     {
         if (string.IsNullOrEmpty(value))
+        {
             throw new ArgumentException($"The {what} must not be empty.", paramName);
+        }
+
         if (value.Contains('/'))
+        {
             throw new ArgumentException($"The {what} \"{Shown(value)}\" must not contain '/'.", paramName);
+        }
+
         if (value.Contains(".."))
+        {
             throw new ArgumentException($"The {what} \"{Shown(value)}\" must not contain \"..\".", paramName);
+        }
+
         if (value == ".")
+        {
             throw new ArgumentException($"The {what} must not be \".\".", paramName);
+        }
+
         CheckCommon(value, paramName, what);
     }
 
@@ -38,16 +50,28 @@ public static class DocumentNames
     public static string[] SplitFieldPath(string? path, string paramName = "path")
     {
         if (string.IsNullOrEmpty(path))
+        {
             throw new ArgumentException("The field path must not be empty.", paramName);
+        }
+
         var keys = path.Split('.');
         if (keys.Length > MaxPathDepth)
+        {
             throw new ArgumentException($"The field path \"{Shown(path)}\" is deeper than {MaxPathDepth} keys.", paramName);
+        }
+
         foreach (var key in keys)
         {
             if (key.Length == 0)
+            {
                 throw new ArgumentException($"The field path \"{Shown(path)}\" has an empty key.", paramName);
+            }
+
             if (key.Contains('/'))
+            {
                 throw new ArgumentException($"The field path \"{Shown(path)}\" must not contain '/'.", paramName);
+            }
+
             CheckKey(key, paramName);
         }
         return keys;
@@ -57,9 +81,15 @@ public static class DocumentNames
     public static void CheckKey(string? key, string paramName = "key")
     {
         if (string.IsNullOrEmpty(key))
+        {
             throw new ArgumentException("A field name must not be empty.", paramName);
+        }
+
         if (key.Length >= 4 && key.StartsWith("__", StringComparison.Ordinal) && key.EndsWith("__", StringComparison.Ordinal))
+        {
             throw new ArgumentException($"The field name \"{Shown(key)}\" is reserved (names of the form __x__).", paramName);
+        }
+
         CheckCommon(key, paramName, "field name");
     }
 
@@ -68,10 +98,14 @@ public static class DocumentNames
         foreach (var c in value)
         {
             if (char.IsControl(c))
+            {
                 throw new ArgumentException($"The {what} \"{Shown(value)}\" must not contain control characters.", paramName);
+            }
         }
         if (Encoding.UTF8.GetByteCount(value) > MaxNameBytes)
+        {
             throw new ArgumentException($"The {what} is longer than {MaxNameBytes} bytes.", paramName);
+        }
     }
 
     // Messages show a bounded, printable form of the bad name.
@@ -79,9 +113,15 @@ public static class DocumentNames
     {
         var sb = new StringBuilder();
         foreach (var c in value.Length > 60 ? value[..60] : value)
+        {
             sb.Append(char.IsControl(c) ? '?' : c);
+        }
+
         if (value.Length > 60)
+        {
             sb.Append('…');
+        }
+
         return sb.ToString();
     }
 }

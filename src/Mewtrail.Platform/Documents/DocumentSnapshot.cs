@@ -48,9 +48,12 @@ public sealed class DocumentSnapshot
     public T GetValue<T>(string path)
     {
         if (!TryGetValue(path, out var value))
+        {
             throw new KeyNotFoundException(Exists
                 ? $"The document {Reference} has no field \"{path}\"."
                 : $"The document {Reference} does not exist.");
+        }
+
         return ConvertValue<T>(value, path);
     }
 
@@ -61,11 +64,17 @@ public sealed class DocumentSnapshot
     internal static T ConvertValue<T>(object? value, string what)
     {
         if (value is T same)
+        {
             return same;
+        }
+
         var target = typeof(T);
         var underlying = Nullable.GetUnderlyingType(target);
         if (value == null && (!target.IsValueType || underlying != null))
+        {
             return default!;
+        }
+
         var t = underlying ?? target;
         try
         {
@@ -87,7 +96,9 @@ public sealed class DocumentSnapshot
                 _ => null,
             };
             if (converted != null)
+            {
                 return (T)converted;
+            }
         }
         catch (OverflowException e)
         {

@@ -42,7 +42,10 @@ public static class DocumentValues
     private static object? Normalize(object? value, int depth)
     {
         if (depth > MaxDepth)
+        {
             throw new ArgumentException($"A document value is nested deeper than {MaxDepth} levels.");
+        }
+
         switch (value)
         {
             case null: return null;
@@ -57,7 +60,10 @@ public static class DocumentValues
             case uint ui: return (long)ui;
             case ulong ul:
                 if (ul > long.MaxValue)
+                {
                     throw new ArgumentException($"The integer {ul} does not fit a 64-bit signed document integer.");
+                }
+
                 return (long)ul;
             case double d: return d;
             case float f: return (double)f;
@@ -82,7 +88,10 @@ public static class DocumentValues
                     foreach (DictionaryEntry entry in dict)
                     {
                         if (entry.Key is not string key)
+                        {
                             throw new ArgumentException($"Map keys must be text, not {entry.Key.GetType().Name}.");
+                        }
+
                         DocumentNames.CheckKey(key);
                         result[key] = Normalize(entry.Value, depth + 1);
                     }
@@ -92,7 +101,10 @@ public static class DocumentValues
                 {
                     var result = new List<object?>();
                     foreach (var item in list)
+                    {
                         result.Add(Normalize(item, depth + 1));
+                    }
+
                     return result;
                 }
             default:
@@ -113,7 +125,10 @@ public static class DocumentValues
     {
         var copy = new Dictionary<string, object?>(map.Count, StringComparer.Ordinal);
         foreach (var (key, v) in map)
+        {
             copy[key] = Clone(v);
+        }
+
         return copy;
     }
 
@@ -137,11 +152,16 @@ public static class DocumentValues
     private static bool ListEquals(List<object?> x, List<object?> y)
     {
         if (x.Count != y.Count)
+        {
             return false;
+        }
+
         for (var i = 0; i < x.Count; i++)
         {
             if (!ValueEquals(x[i], y[i]))
+            {
                 return false;
+            }
         }
         return true;
     }
@@ -149,11 +169,16 @@ public static class DocumentValues
     private static bool MapEquals(Dictionary<string, object?> x, Dictionary<string, object?> y)
     {
         if (x.Count != y.Count)
+        {
             return false;
+        }
+
         foreach (var (key, v) in x)
         {
             if (!y.TryGetValue(key, out var w) || !ValueEquals(v, w))
+            {
                 return false;
+            }
         }
         return true;
     }
@@ -167,13 +192,22 @@ public static class DocumentValues
         if (IsNumber(a) && IsNumber(b))
         {
             if (a is double da && double.IsNaN(da) || b is double db && double.IsNaN(db))
+            {
                 return null;
+            }
+
             return CompareNumbers(a!, b!);
         }
         if (a is Timestamp ta && b is Timestamp tb)
+        {
             return ta.CompareTo(tb);
+        }
+
         if (a is string sa && b is string sb)
+        {
             return string.CompareOrdinal(sa, sb);
+        }
+
         return null;
     }
 
@@ -182,9 +216,14 @@ public static class DocumentValues
     private static int CompareNumbers(object a, object b)
     {
         if (a is long la && b is long lb)
+        {
             return la.CompareTo(lb);
+        }
+
         if (a is double da && b is double db)
+        {
             return da.CompareTo(db);
+        }
         // Mixed: compare exactly rather than through a lossy double conversion of the long.
         return a is long l ? -CompareDoubleLong((double)b, l) : CompareDoubleLong((double)a, (long)b);
     }
@@ -193,13 +232,22 @@ public static class DocumentValues
     {
         const double TwoTo63 = 9223372036854775808.0;
         if (d >= TwoTo63)
+        {
             return 1;
+        }
+
         if (d < -TwoTo63)
+        {
             return -1;
+        }
+
         var floor = Math.Floor(d);
         var whole = (long)floor;
         if (whole != l)
+        {
             return whole.CompareTo(l);
+        }
+
         return d > floor ? 1 : 0;
     }
 

@@ -56,22 +56,3 @@ public interface IDocumentStore
     public const int MaxTransactionAttempts = 5;
     public const int MaxBatchSize = 500;
 }
-
-/// <summary>The reads and staged writes of one transaction run. All reads must come before the first write.</summary>
-public interface ITransaction
-{
-    Task<DocumentSnapshot> GetAsync(DocumentRef document);
-    void Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null);
-    void Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields);
-    void Delete(DocumentRef document);
-}
-
-/// <summary>Writes collected and committed together: all of them apply, or none.</summary>
-public interface IWriteBatch
-{
-    int Count { get; }
-    IWriteBatch Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null);
-    IWriteBatch Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields);
-    IWriteBatch Delete(DocumentRef document);
-    Task CommitAsync(CancellationToken cancellationToken = default);
-}

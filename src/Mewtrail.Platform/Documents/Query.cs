@@ -1,22 +1,5 @@
 namespace Mewtrail.Platform.Documents;
 
-public enum FilterOperator
-{
-    EqualTo,
-    LessThan,
-    LessThanOrEqualTo,
-    GreaterThan,
-    GreaterThanOrEqualTo,
-    ArrayContains,
-    ArrayContainsAny,
-}
-
-/// <summary>One condition of a query on a dotted field path.</summary>
-public sealed record QueryFilter(string FieldPath, FilterOperator Operator, object? Value)
-{
-    internal string[] Keys { get; } = DocumentNames.SplitFieldPath(FieldPath, nameof(FieldPath));
-}
-
 /// <summary>
 /// A query over one collection: filters combined with AND, and an optional limit. Results always come in
 /// document-id order (ordinal, by the ids' UTF-8 bytes), so a limit keeps the documents whose ids sort first.
@@ -57,7 +40,10 @@ public sealed class Query
         ArgumentNullException.ThrowIfNull(values);
         var list = (List<object?>)DocumentValues.Normalize(values)!;
         if (list.Count == 0 || list.Count > MaxAnyValues)
+        {
             throw new ArgumentException($"array-contains-any takes 1 to {MaxAnyValues} values, not {list.Count}.", nameof(values));
+        }
+
         return new Query(Collection, [.. Filters, new QueryFilter(fieldPath, FilterOperator.ArrayContainsAny, list)], Limit);
     }
 
@@ -65,14 +51,20 @@ public sealed class Query
     public Query WithLimit(int count)
     {
         if (count <= 0)
+        {
             throw new ArgumentOutOfRangeException(nameof(count), count, "A query limit must be positive.");
+        }
+
         return new Query(Collection, Filters, count);
     }
 
     private Query With(string fieldPath, FilterOperator op, object? value)
     {
         if (op is not FilterOperator.EqualTo and not FilterOperator.ArrayContains && value == null)
+        {
             throw new ArgumentNullException(nameof(value), "A range filter needs a value.");
+        }
+
         return new Query(Collection, [.. Filters, new QueryFilter(fieldPath, op, DocumentValues.Normalize(value))], Limit);
     }
 
@@ -81,7 +73,10 @@ public sealed class Query
         foreach (var filter in Filters)
         {
             if (!DocumentCodec.TryFind(map, filter.Keys, out var start, out _))
+            {
                 return false;
+            }
+
             var field = DocumentCodec.ReadValue(map, ref start);
             var ok = filter.Operator switch
             {
@@ -96,7 +91,9 @@ public sealed class Query
                 _ => false,
             };
             if (!ok)
+            {
                 return false;
+            }
         }
         return true;
     }

@@ -54,7 +54,10 @@ public static class RecordMapper
         ArgumentNullException.ThrowIfNull(typeInfo);
         var buffer = new ArrayBufferWriter<byte>(1024);
         using (var writer = new Utf8JsonWriter(buffer))
+        {
             WriteValue(writer, value);
+        }
+
         return JsonSerializer.Deserialize(buffer.WrittenSpan, typeInfo);
     }
 
@@ -97,7 +100,10 @@ public static class RecordMapper
                     pos += 4;
                     writer.WriteStartArray();
                     for (var i = 0; i < count; i++)
+                    {
                         WriteEncoded(writer, span, ref pos);
+                    }
+
                     writer.WriteEndArray();
                     return;
                 }
@@ -128,7 +134,10 @@ public static class RecordMapper
                 {
                     var list = new List<object?>();
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
                         list.Add(ReadValue(ref reader));
+                    }
+
                     return list;
                 }
             case JsonTokenType.StartObject:
@@ -138,7 +147,10 @@ public static class RecordMapper
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                     {
                         if (first && reader.ValueTextEquals(TimestampJsonConverter.Key))
+                        {
                             return ReadTimestamp(ref reader);
+                        }
+
                         first = false;
                         var key = reader.GetString()!;
                         reader.Read();
@@ -199,7 +211,10 @@ public static class RecordMapper
             case System.Collections.IEnumerable list:
                 writer.WriteStartArray();
                 foreach (var item in list)
+                {
                     WriteValue(writer, item);
+                }
+
                 writer.WriteEndArray();
                 break;
             default:

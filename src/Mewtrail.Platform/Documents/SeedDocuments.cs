@@ -28,7 +28,10 @@ public sealed class SeedDocuments
             foreach (var document in collection.Value.EnumerateObject())
             {
                 if (document.Value.ValueKind != JsonValueKind.Object)
+                {
                     throw new FormatException($"Seed document {collection.Name}/{document.Name} is not an object.");
+                }
+
                 var data = (Dictionary<string, object?>)FromJson(document.Value)!;
                 list.Add((new DocumentRef(collection.Name, document.Name), data));
             }
@@ -49,8 +52,11 @@ public sealed class SeedDocuments
             case JsonValueKind.Object:
                 {
                     if (e.TryGetProperty("$timestamp", out var ts) && e.EnumerateObject().Count() == 1)
+                    {
                         return Timestamp.FromDateTimeOffset(DateTimeOffset.Parse(ts.GetString()!, CultureInfo.InvariantCulture,
                             DateTimeStyles.AssumeUniversal));
+                    }
+
                     var map = new Dictionary<string, object?>(StringComparer.Ordinal);
                     foreach (var p in e.EnumerateObject())
                     {

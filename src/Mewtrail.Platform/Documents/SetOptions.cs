@@ -23,9 +23,15 @@ public sealed class SetOptions
     {
         ArgumentNullException.ThrowIfNull(fieldPaths);
         if (fieldPaths.Length == 0)
+        {
             throw new ArgumentException("MergeFields needs at least one field path.", nameof(fieldPaths));
+        }
+
         foreach (var path in fieldPaths)
+        {
             DocumentNames.SplitFieldPath(path, nameof(fieldPaths));
+        }
+
         return new SetOptions(true, fieldPaths.ToArray());
     }
 

@@ -101,10 +101,15 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             {
                 var data = (byte[])reader.GetValue(1);
                 if (!query.Matches(DocumentCodec.MapOf(data).Span))
+                {
                     continue;
+                }
+
                 result.Add(new DocumentSnapshot(new DocumentRef(query.Collection, reader.GetString(0)), data));
                 if (result.Count == query.Limit)
+                {
                     break;
+                }
             }
             return result;
         }, cancellationToken);
@@ -132,9 +137,15 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         private Batch Add(WriteOp op)
         {
             if (_committed)
+            {
                 throw new InvalidOperationException("This batch has already been committed.");
+            }
+
             if (_ops.Count >= IDocumentStore.MaxBatchSize)
+            {
                 throw new InvalidOperationException($"A batch holds at most {IDocumentStore.MaxBatchSize} writes.");
+            }
+
             _ops.Add(op);
             return this;
         }
@@ -142,7 +153,10 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         public Task CommitAsync(CancellationToken cancellationToken = default)
         {
             if (_committed)
+            {
                 throw new InvalidOperationException("This batch has already been committed.");
+            }
+
             _committed = true;
             var ops = _ops.ToArray();
             return store.Run(conn => store.Commit(conn, ops, null), cancellationToken);
@@ -154,7 +168,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     public async Task RunTransactionAsync(Func<ITransaction, Task> body, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(body);
-        await RunTransactionAsync<bool>(async tx =>
+        await RunTransactionAsync(async tx =>
         {
             await body(tx);
             return true;
@@ -176,9 +190,14 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
                 var result = await body(tx);
                 tx.Close();
                 if (locked != null)
+                {
                     await Run(_ => CommitWrites(locked.Value.Connection, locked.Value.Transaction, tx.Writes, tx.Reads), cancellationToken);
+                }
                 else
+                {
                     await Run(conn => Commit(conn, tx.Writes, tx.Reads), cancellationToken);
+                }
+
                 return result;
             }
             catch (ConflictException) when (attempt < IDocumentStore.MaxTransactionAttempts)
@@ -228,7 +247,10 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         {
             CheckOpen();
             if (Writes.Count > 0)
+            {
                 throw new InvalidOperationException("A transaction must do all its reads before its writes.");
+            }
+
             CheckRef(document);
             var row = locked is var (lockedConn, lockedTx)
                 ? await store.Run(_ => ReadRow(lockedConn, lockedTx, document), cancellationToken)
@@ -256,7 +278,9 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         private void CheckOpen()
         {
             if (_closed)
+            {
                 throw new InvalidOperationException("This transaction has ended; use the transaction inside its body only.");
+            }
         }
     }
 
@@ -268,19 +292,28 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     {
         // default(DocumentRef) skips the constructor's checks.
         if (document.Collection == null)
+        {
             throw new ArgumentException("The document reference is empty.", nameof(document));
+        }
+
         return document;
     }
 
     private async Task<T> Run<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken)
     {
         if (Faults.Offline)
+        {
             throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store is offline.");
+        }
+
         await _ready.Value.ConfigureAwait(false);
         // A caller already on a pool thread with no context to keep free runs the work right here; the game's
         // main thread (which has a context) always hands it to the pool.
         if (SynchronizationContext.Current == null && Thread.CurrentThread.IsThreadPoolThread)
+        {
             return RunHere(work, cancellationToken);
+        }
+
         return await Task.Run(() => RunHere(work, cancellationToken), cancellationToken).ConfigureAwait(false);
     }
 
@@ -307,7 +340,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     }
 
     private Task Run(Action<SqliteConnection> work, CancellationToken cancellationToken) =>
-        Run<bool>(conn =>
+        Run(conn =>
         {
             work(conn);
             return true;
@@ -320,9 +353,13 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     private void Return(SqliteConnection conn)
     {
         if (_disposed || _idle.Count >= MaxIdle)
+        {
             conn.Dispose();
+        }
         else
+        {
             _idle.Add(conn);
+        }
     }
 
     /// <summary>Closes the kept connections; operations still under way finish on their own.</summary>
@@ -330,7 +367,9 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     {
         _disposed = true;
         while (_idle.TryTake(out var conn))
+        {
             conn.Dispose();
+        }
     }
 
     internal static string ConnectionString(string path) => new SqliteConnectionStringBuilder
@@ -356,7 +395,10 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     {
         var folder = Path.GetDirectoryName(DatabasePath);
         if (!string.IsNullOrEmpty(folder))
+        {
             Directory.CreateDirectory(folder);
+        }
+
         using var conn = Open();
         using (var wal = conn.CreateCommand())
         {
@@ -454,22 +496,35 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             foreach (var (document, read) in reads)
             {
                 if (ReadVersion(conn, tx, document) != read.Version)
+                {
                     throw new ConflictException();
+                }
+
                 current[document] = read.Data;
             }
             if (Faults.TakeConflict())
+            {
                 throw new ConflictException();
+            }
         }
         if (ops.Count == 0)
+        {
             return;
+        }
+
         if (Faults.FailWrites)
+        {
             throw new DocumentStoreException(DocumentStoreError.WriteFailed, "Writing to the document store failed (injected fault).");
+        }
 
         var results = new Dictionary<DocumentRef, byte[]?>();
         foreach (var op in ops)
         {
             if (!results.TryGetValue(op.Document, out var bytes) && !current.TryGetValue(op.Document, out bytes))
+            {
                 bytes = ReadRow(conn, tx, op.Document).Data;
+            }
+
             results[op.Document] = op.Apply(bytes);
         }
 

@@ -22,9 +22,14 @@ public sealed class StoreFaults
         {
             var n = Volatile.Read(ref _conflicts);
             if (n <= 0)
+            {
                 return false;
+            }
+
             if (Interlocked.CompareExchange(ref _conflicts, n - 1, n) == n)
+            {
                 return true;
+            }
         }
     }
 }

@@ -17,17 +17,29 @@ public sealed class TimestampJsonConverter : JsonConverter<Timestamp>
     public override Timestamp Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
+        {
             throw new JsonException("A timestamp is written as {\"" + Key + "\":[seconds,nanoseconds]}.");
+        }
+
         if (!reader.Read() || reader.TokenType != JsonTokenType.PropertyName || !reader.ValueTextEquals(Key))
+        {
             throw new JsonException("A timestamp object must hold only \"" + Key + "\".");
+        }
+
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray || !reader.Read())
+        {
             throw new JsonException("A timestamp holds an array of seconds and nanoseconds.");
+        }
+
         var seconds = reader.GetInt64();
         reader.Read();
         var nanoseconds = reader.GetInt32();
         if (!reader.Read() || reader.TokenType != JsonTokenType.EndArray
             || !reader.Read() || reader.TokenType != JsonTokenType.EndObject)
+        {
             throw new JsonException("A timestamp holds exactly seconds and nanoseconds.");
+        }
+
         return new Timestamp(seconds, nanoseconds);
     }
 

@@ -26,7 +26,10 @@ internal abstract class WriteOp
             {
                 var keys = DocumentNames.SplitFieldPath(path, nameof(options));
                 if (!DocumentCodec.TryFind(map, keys, out var start, out var end))
+                {
                     throw new ArgumentException($"The field path \"{path}\" named for merging is missing from the data.", nameof(data));
+                }
+
                 picked.Add(new Field(keys, map[start..end].ToArray()));
             }
             return new FieldsOp(document, picked, mustExist: false);
@@ -39,7 +42,10 @@ internal abstract class WriteOp
         ArgumentNullException.ThrowIfNull(fields);
         var picked = new List<Field>(fields.Count);
         foreach (var (path, value) in fields)
+        {
             picked.Add(new Field(DocumentNames.SplitFieldPath(path, nameof(fields)), DocumentCodec.EncodeValue(value)));
+        }
+
         return new FieldsOp(document, picked, mustExist: true);
     }
 
@@ -70,7 +76,10 @@ internal abstract class WriteOp
             var addEntries = DocumentCodec.Entries(add.Span, 0);
             var byKey = new Dictionary<string, int>(addEntries.Count, StringComparer.Ordinal);
             for (var i = 0; i < addEntries.Count; i++)
+            {
                 byKey[Key(add, addEntries[i])] = i;
+            }
+
             var used = new bool[addEntries.Count];
             var output = new List<(ReadOnlyMemory<byte>, ReadOnlyMemory<byte>)>();
             foreach (var entry in DocumentCodec.Entries(current.Span, 0))
@@ -91,8 +100,10 @@ internal abstract class WriteOp
             for (var i = 0; i < addEntries.Count; i++)
             {
                 if (!used[i])
+                {
                     output.Add((add.Slice(addEntries[i].KeyStart, addEntries[i].KeyLength),
                         add[addEntries[i].ValueStart..addEntries[i].ValueEnd]));
+                }
             }
             return Raw(output);
         }
@@ -103,7 +114,10 @@ internal abstract class WriteOp
         public override byte[]? Apply(byte[]? current)
         {
             if (current == null && mustExist)
+            {
                 throw new DocumentStoreException(DocumentStoreError.NotFound, $"No document to update: {Document}.");
+            }
+
             var map = current == null ? EmptyMap : DocumentCodec.MapOf(current);
             return AsDocument(ApplyFields(map, fields, 0));
         }
@@ -137,7 +151,9 @@ internal abstract class WriteOp
             foreach (var key in order)
             {
                 if (done.Add(key))
+                {
                     output.Add((System.Text.Encoding.UTF8.GetBytes(key), ApplyGroup(null, groups[key], depth)));
+                }
             }
             return Raw(output);
         }
@@ -164,7 +180,10 @@ internal abstract class WriteOp
         private static ReadOnlyMemory<byte>? Flush(ReadOnlyMemory<byte>? value, List<Field> run, int depth)
         {
             if (run.Count == 0)
+            {
                 return value;
+            }
+
             var inner = value is { } v && v.Span[0] == DocumentCodec.TagMap ? v : EmptyMap;
             var result = ApplyFields(inner, run, depth + 1);
             run.Clear();
@@ -184,7 +203,10 @@ internal abstract class WriteOp
     {
         var size = 16;
         foreach (var (k, v) in entries)
+        {
             size += k.Length + v.Length + 5;
+        }
+
         var sink = new ByteSink(size);
         DocumentCodec.WriteRawMap(ref sink, entries);
         return sink.ToArray();

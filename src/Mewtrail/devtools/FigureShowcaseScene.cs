@@ -46,14 +46,14 @@ public static class FigureShowcaseScene
         kittenFigure.AnimationState!.SetAnimation(0, "AI_Main/Walk_01", true);
         kitten.AddComponent<Pacer>();
 
-        var canvas = Engine.UI.UI.Canvas("Canvas", scene: scene);
-        var keeperNode = Engine.UI.UI.Node("Keeper", canvas.Node);
+        var canvas = UI.Canvas("Canvas", scene: scene);
+        var keeperNode = UI.Node("Keeper", canvas.Node);
         keeperNode.Place(new Vector2(0.16f, 0.12f), new Vector2(360, 620), Vector2.Zero, new Vector2(0.5f, 0));
         var keeper = keeperNode.Node.AddComponent<SkeletonGraphic>();
         keeper.SkeletonData = LoadFigure("keeper");
         keeper.Scale = 1.4f;
         keeper.AnimationState!.SetAnimation(0, "Idle", true);
-        var caption = Engine.UI.UI.Text(canvas.Node, "Caption", "", 30, new Color(90, 60, 40));
+        var caption = UI.Text(canvas.Node, "Caption", "", 30, new Color(90, 60, 40));
         caption.RectTransform.Place(new Vector2(0.5f, 0.06f), new Vector2(1800, 60));
         var lines = keeperNode.Node.AddComponent<KeeperLines>();
         var coatCaption = adult.AddComponent<CoatCaption>();

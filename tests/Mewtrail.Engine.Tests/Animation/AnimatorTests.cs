@@ -75,7 +75,7 @@ public class AnimatorTests
 
     [Theory]
     [MemberData(nameof(Conditions))]
-    public void Transitions_follow_parameter_conditions(AnimatorParameterType type, ConditionMode mode, float threshold, Action<Animator> set, bool moves)
+    public void TransitionsFollowParameterConditions(AnimatorParameterType type, ConditionMode mode, float threshold, Action<Animator> set, bool moves)
     {
         var (a, _) = Make((c, l, _) =>
         {
@@ -90,7 +90,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_is_used_up_by_the_transition_that_takes_it()
+    public void ATriggerIsUsedUpByTheTransitionThatTakesIt()
     {
         var (a, _) = Make((c, l, _) =>
         {
@@ -106,7 +106,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Behaviours_get_enter_update_and_exit_in_order_and_the_old_state_exits_first()
+    public void BehavioursGetEnterUpdateAndExitInOrderAndTheOldStateExitsFirst()
     {
         Recording? idle = null;
         var (a, log) = Make((c, l, log) =>
@@ -131,7 +131,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Exit_time_transitions_wait_for_the_end_of_the_motion()
+    public void ExitTimeTransitionsWaitForTheEndOfTheMotion()
     {
         var motions = new Motions();
         var (a, _) = Make((c, l, _) =>
@@ -153,7 +153,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Play_switches_at_the_next_update_at_a_normalized_time()
+    public void PlaySwitchesAtTheNextUpdateAtANormalizedTime()
     {
         var motions = new Motions();
         var (a, log) = Make((c, l, log) =>
@@ -179,7 +179,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_disabled_animator_stands_still()
+    public void ADisabledAnimatorStandsStill()
     {
         var (a, log) = Make((c, l, log) =>
         {
@@ -197,7 +197,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Parameters_are_enumerable_typed_and_per_animator()
+    public void ParametersAreEnumerableTypedAndPerAnimator()
     {
         var controller = new AnimatorController("cat");
         controller.AddParameter("IsNeedIdle", AnimatorParameterType.Bool);
@@ -234,7 +234,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Any_state_transitions_come_first_but_never_restart_their_target()
+    public void AnyStateTransitionsComeFirstButNeverRestartTheirTarget()
     {
         var (a, log) = Make((c, l, log) =>
         {

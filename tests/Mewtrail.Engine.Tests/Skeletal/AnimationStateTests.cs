@@ -49,7 +49,7 @@ public class AnimationStateTests
     [InlineData("Wave", false, 1.0f, 90f)]
     [InlineData("Wave", false, 3.0f, 90f)]
     [InlineData("Wave", true, 1.25f, 22.5f)]
-    public void Rotation_keys_reach_the_pose_at_given_times(string clip, bool loop, float time, float expected)
+    public void RotationKeysReachThePoseAtGivenTimes(string clip, bool loop, float time, float expected)
     {
         var r = new Recorder();
         r.State.SetAnimation(0, clip, loop);
@@ -63,7 +63,7 @@ public class AnimationStateTests
     [InlineData(0.5f, 20f)]
     [InlineData(1.5f, 0f)]       // stepped holds until the next key
     [InlineData(2f, 10f)]
-    public void Curves_shape_the_motion_between_keys(float time, float expectedY)
+    public void CurvesShapeTheMotionBetweenKeys(float time, float expectedY)
     {
         var r = new Recorder();
         r.State.SetAnimation(0, "Jump", false);
@@ -72,7 +72,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Scale_multiplies_and_colour_and_attachment_keys_apply()
+    public void ScaleMultipliesAndColourAndAttachmentKeysApply()
     {
         var r = new Recorder();
         r.State.SetAnimation(0, "Grow", false);
@@ -89,7 +89,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Queued_entry_starts_after_the_current_one_in_a_fixed_order()
+    public void QueuedEntryStartsAfterTheCurrentOneInAFixedOrder()
     {
         var r = new Recorder();
         var wave = r.State.SetAnimation(0, "Wave", false);
@@ -110,7 +110,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void A_looping_entry_hands_over_at_the_end_of_the_pass_in_progress()
+    public void ALoopingEntryHandsOverAtTheEndOfThePassInProgress()
     {
         var r = new Recorder();
         r.State.SetAnimation(0, "Loop", true);
@@ -128,7 +128,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Set_replaces_at_once_and_drops_queued_entries_silently()
+    public void SetReplacesAtOnceAndDropsQueuedEntriesSilently()
     {
         var r = new Recorder();
         r.State.SetAnimation(0, "Wave", false);
@@ -143,7 +143,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Empty_entries_report_and_return_the_track_to_the_setup_pose()
+    public void EmptyEntriesReportAndReturnTheTrackToTheSetupPose()
     {
         var r = new Recorder();
         r.State.SetAnimation(0, "Wave", false);
@@ -170,7 +170,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Handlers_may_queue_from_callbacks()
+    public void HandlersMayQueueFromCallbacks()
     {
         // a refusal: when it completes, queue the idle and treat the idle's start as the end of the action
         var r = new Recorder();
@@ -190,7 +190,7 @@ public class AnimationStateTests
     [InlineData(1.0f)]  // to the end: completes with nothing carried over
     [InlineData(3.0f)]  // past the end: still completes once
     [InlineData(60f)]
-    public void Skipping_track_time_completes_at_the_next_update(float skipTo)
+    public void SkippingTrackTimeCompletesAtTheNextUpdate(float skipTo)
     {
         var r = new Recorder();
         var wave = r.State.SetAnimation(0, "Wave", false);
@@ -206,7 +206,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Track_time_back_to_zero_replays_from_the_start()
+    public void TrackTimeBackToZeroReplaysFromTheStart()
     {
         var r = new Recorder();
         var wave = r.State.SetAnimation(0, "Wave", false);
@@ -222,7 +222,7 @@ public class AnimationStateTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Time_scale_zero_freezes_pose_and_callbacks(bool onState)
+    public void TimeScaleZeroFreezesPoseAndCallbacks(bool onState)
     {
         var r = new Recorder();
         var wave = r.State.SetAnimation(0, "Wave", false);
@@ -249,7 +249,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Events_fire_at_their_times_with_their_values_on_every_pass()
+    public void EventsFireAtTheirTimesWithTheirValuesOnEveryPass()
     {
         var r = new Recorder();
         var seen = new List<(float Time, SkeletonEvent Event)>();
@@ -273,7 +273,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void An_event_at_zero_fires_when_the_entry_starts()
+    public void AnEventAtZeroFiresWhenTheEntryStarts()
     {
         var r = new Recorder();
         r.State.SetAnimation(0, "Loop", true);
@@ -284,7 +284,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Higher_tracks_pose_over_lower_and_clearing_returns_to_setup()
+    public void HigherTracksPoseOverLowerAndClearingReturnsToSetup()
     {
         var r = new Recorder();
         r.State.SetAnimation(0, "Wave", false);
@@ -302,7 +302,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void A_changed_duration_moves_the_completion()
+    public void AChangedDurationMovesTheCompletion()
     {
         var data = TestFigure.Fresh();
         var r = new Recorder(data);
@@ -316,7 +316,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void Unknown_animation_fails_with_its_name()
+    public void UnknownAnimationFailsWithItsName()
     {
         var r = new Recorder();
         Assert.Contains("'Dance'", Assert.Throws<ArgumentException>(() => r.State.SetAnimation(0, "Dance", true)).Message);

@@ -52,7 +52,7 @@ public class FigureContentTests
     }
 
     [Fact]
-    public void Every_coat_draws_every_part_a_cat_record_can_name()
+    public void EveryCoatDrawsEveryPartACatRecordCanName()
     {
         var data = Load("cat_adult");
         var missing = new List<string>();
@@ -76,7 +76,7 @@ public class FigureContentTests
     }
 
     [Fact]
-    public void Coats_differ_and_a_coat_change_keeps_the_chosen_parts()
+    public void CoatsDifferAndACoatChangeKeepsTheChosenParts()
     {
         var s = new Skeleton(Load("cat_adult"));
         s.SetSkin("Normal_Cat/Benz");
@@ -95,7 +95,7 @@ public class FigureContentTests
     }
 
     [Fact]
-    public void The_kitten_has_its_own_named_parts()
+    public void TheKittenHasItsOwnNamedParts()
     {
         var s = new Skeleton(Load("cat_kitten"));
         s.SetSkin("Ordinary");
@@ -122,7 +122,7 @@ public class FigureContentTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Figures_keep_their_feet_on_the_ground(string figure, string clip, bool throughout)
+    public void FiguresKeepTheirFeetOnTheGround(string figure, string clip, bool throughout)
     {
         var data = Load(figure);
         var s = new Skeleton(data);
@@ -156,7 +156,7 @@ public class FigureContentTests
     }
 
     [Fact]
-    public void The_keeper_talks_with_mouth_and_eyes()
+    public void TheKeeperTalksWithMouthAndEyes()
     {
         var data = Load("keeper");
         var s = new Skeleton(data);

@@ -24,7 +24,7 @@ public sealed class FigureDrawingTests : UiFixture
     }
 
     [Fact]
-    public void Both_forms_share_the_data_and_differ_only_in_placement()
+    public void BothFormsShareTheDataAndDifferOnlyInPlacement()
     {
         var world = SceneManager.ActiveScene.CreateNode("cat").AddComponent<SkeletonAnimation>();
         world.SkeletonData = TestFigure.Data;
@@ -54,7 +54,7 @@ public sealed class FigureDrawingTests : UiFixture
     }
 
     [Fact]
-    public void The_ui_form_fades_with_its_canvas_group_and_hides_with_its_node()
+    public void TheUiFormFadesWithItsCanvasGroupAndHidesWithItsNode()
     {
         var node = Engine.UI.UI.Node("card", Canvas.Node).Node;
         var group = node.AddComponent<CanvasGroup>();

@@ -16,7 +16,7 @@ public class SkeletonAnimationTests : HostTest
     private static float Arm(SkeletonAnimation f) => f.Skeleton!.FindBone("arm")!.Rotation;
 
     [Fact]
-    public void A_figure_follows_game_time_and_stops_at_time_scale_zero()
+    public void AFigureFollowsGameTimeAndStopsAtTimeScaleZero()
     {
         var f = Figure();
         f.AnimationState!.SetAnimation(0, "Wave", false);
@@ -32,7 +32,7 @@ public class SkeletonAnimationTests : HostTest
     }
 
     [Fact]
-    public void Without_auto_update_only_manual_steps_move_the_figure()
+    public void WithoutAutoUpdateOnlyManualStepsMoveTheFigure()
     {
         var f = Figure();
         f.AutoUpdate = false;
@@ -49,7 +49,7 @@ public class SkeletonAnimationTests : HostTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Disabling_clears_or_keeps_the_state(bool clear)
+    public void DisablingClearsOrKeepsTheState(bool clear)
     {
         var f = Figure();
         f.ClearStateOnDisable = clear;
@@ -77,7 +77,7 @@ public class SkeletonAnimationTests : HostTest
     }
 
     [Fact]
-    public void Swapping_the_asset_builds_the_figure_again_with_its_initial_skin()
+    public void SwappingTheAssetBuildsTheFigureAgainWithItsInitialSkin()
     {
         var f = Figure();
         var kitten = SkeletonJson.ReadFile(Path.Combine(AppContext.BaseDirectory, "content", "figures", "cat_kitten.json"));
@@ -92,7 +92,7 @@ public class SkeletonAnimationTests : HostTest
     }
 
     [Fact]
-    public void The_keeper_speaks_once_and_then_idles()
+    public void TheKeeperSpeaksOnceAndThenIdles()
     {
         var keeper = Figure(SkeletonJson.ReadFile(Path.Combine(AppContext.BaseDirectory, "content", "figures", "keeper.json")));
         var log = new List<string>();
@@ -116,7 +116,7 @@ public class SkeletonAnimationTests : HostTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // the animator wakes before the figure exists and finds it on its first frame
-    public void An_animator_plays_its_states_clips_on_the_figure(bool animatorFirst)
+    public void AnAnimatorPlaysItsStatesClipsOnTheFigure(bool animatorFirst)
     {
         var controller = new AnimatorController("clear");
         var layer = controller.AddLayer();

@@ -12,7 +12,7 @@ public class SkinTests
     [InlineData(null, "#808080")]
     [InlineData("Red", "#ff0000")]
     [InlineData("Blue", "#0000ff")]
-    public void A_skin_draws_the_same_recipe_in_its_own_colours(string? skin, string expected)
+    public void ASkinDrawsTheSameRecipeInItsOwnColours(string? skin, string expected)
     {
         var s = new Skeleton(TestFigure.Data);
         s.SetSkin(skin);
@@ -21,7 +21,7 @@ public class SkinTests
     }
 
     [Fact]
-    public void Switching_skin_keeps_chosen_parts_and_empty_slots()
+    public void SwitchingSkinKeepsChosenPartsAndEmptySlots()
     {
         var s = new Skeleton(TestFigure.Data);
         s.SetSkin("Red");
@@ -44,7 +44,7 @@ public class SkinTests
     }
 
     [Fact]
-    public void Skins_share_attachments_across_skeletons_of_one_asset()
+    public void SkinsShareAttachmentsAcrossSkeletonsOfOneAsset()
     {
         var a = new Skeleton(TestFigure.Data);
         var b = new Skeleton(TestFigure.Data);
@@ -58,7 +58,7 @@ public class SkinTests
     [Theory]
     [InlineData("Body", "Body_9", "Body_9")]
     [InlineData("Nose", "Nose_1", "Nose")]
-    public void Unknown_names_fail_with_the_name(string slot, string attachment, string named)
+    public void UnknownNamesFailWithTheName(string slot, string attachment, string named)
     {
         var s = new Skeleton(TestFigure.Data);
         var e = Assert.Throws<ArgumentException>(() => s.SetAttachment(slot, attachment));
@@ -67,7 +67,7 @@ public class SkinTests
     }
 
     [Fact]
-    public void Mesh_follows_bones_slot_tints_and_skips_empty_slots()
+    public void MeshFollowsBonesSlotTintsAndSkipsEmptySlots()
     {
         var s = new Skeleton(TestFigure.Data);
         s.SetAttachment("Body", null);
@@ -100,7 +100,7 @@ public class SkinTests
     [InlineData("""{"bones":[{"name":"root"}],"animations":{"A":{"bones":{"leg":{"rotate":[[0,1]]}}}}}""", "'leg'")]
     [InlineData("""{"bones":[{"name":"root"}],"slots":[{"name":"S","bone":"root"}],"attachments":[{"slot":"S","shapes":[{"ellipse":[0,0,1,1],"fill":"#fff","pattern":"plaid"}]}]}""", "'plaid'")]
     [InlineData("""{"bones":[{"name":"root"}],"animations":{"A":{"bones":{"root":{"rotate":[[1,1],[0,2]]}}}}}""", "time order")]
-    public void Broken_figure_files_fail_at_load_naming_the_figure(string json, string? detail)
+    public void BrokenFigureFilesFailAtLoadNamingTheFigure(string json, string? detail)
     {
         if (detail == null)
         {
@@ -115,7 +115,7 @@ public class SkinTests
     }
 
     [Fact]
-    public void A_pattern_lays_its_baked_texture_over_the_fill_only()
+    public void APatternLaysItsBakedTextureOverTheFillOnly()
     {
         var fur = Patterns.Get("fur");
         var a = new Attachment("Coat", [new Shape { Kind = ShapeKind.Ellipse, Points = [0, 0, 40, 20], Fill = "#ffffff", Pattern = "fur", Stroke = "#000000" }]);

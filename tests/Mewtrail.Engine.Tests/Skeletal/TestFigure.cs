@@ -47,10 +47,10 @@ internal static class TestFigure
     }
     """;
 
-    private static SkeletonData? _data;
+    private static SkeletonData? s_data;
 
     // shared like a real asset: tests that change clip durations must use a fresh copy
-    public static SkeletonData Data => _data ??= Fresh();
+    public static SkeletonData Data => s_data ??= Fresh();
 
     public static SkeletonData Fresh() => SkeletonJson.Read(Json, "test");
 }

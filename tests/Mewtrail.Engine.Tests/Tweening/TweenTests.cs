@@ -7,7 +7,7 @@ public sealed class TweenTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public TweenTests() => Mewtrail.Engine.UI.UIRuntime.EnsureHost();
+    public TweenTests() => Engine.UI.UIRuntime.EnsureHost();
 
     public void Dispose() => _host.Dispose();
 
@@ -15,7 +15,7 @@ public sealed class TweenTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_the_start_and_ends_exactly_at_the_end_value(Ease ease)
+    public void EveryEaseStartsAtTheStartAndEndsExactlyAtTheEndValue(Ease ease)
     {
         Assert.Equal(0f, Eases.Evaluate(ease, 0f));
         Assert.Equal(1f, Eases.Evaluate(ease, 1f));
@@ -33,11 +33,11 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.OutQuad, 0.75f)]
     [InlineData(Ease.InOutCubic, 0.5f)]
     [InlineData(Ease.Linear, 0.5f)]
-    public void Eases_bend_the_middle_of_the_curve(Ease ease, float atHalf) =>
+    public void EasesBendTheMiddleOfTheCurve(Ease ease, float atHalf) =>
         Assert.Equal(atHalf, Eases.Evaluate(ease, 0.5f), 3);
 
     [Fact]
-    public void Back_and_elastic_overshoot_the_end_on_the_way()
+    public void BackAndElasticOvershootTheEndOnTheWay()
     {
         float max = 0;
         foreach (var ease in new[] { Ease.OutBack, Ease.OutElastic })
@@ -51,7 +51,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Delay_holds_the_start_and_callbacks_come_in_order()
+    public void DelayHoldsTheStartAndCallbacksComeInOrder()
     {
         var log = new List<string>();
         float x = 0;
@@ -67,7 +67,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_sequence_appends_joins_inserts_intervals_and_callbacks_on_one_time_line()
+    public void ASequenceAppendsJoinsInsertsIntervalsAndCallbacksOnOneTimeLine()
     {
         var log = new List<string>();
         float a = 0, b = 0, c = 0;
@@ -90,7 +90,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_later_tween_in_a_sequence_starts_from_where_the_earlier_one_left_the_value()
+    public void ALaterTweenInASequenceStartsFromWhereTheEarlierOneLeftTheValue()
     {
         float x = 0;
         Tween.Sequence()
@@ -107,7 +107,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(2, LoopType.Yoyo, 1.5, 5f, 0f)]
     [InlineData(3, LoopType.Yoyo, 1.5, 5f, 10f)]
     [InlineData(3, LoopType.Restart, 2.5, 5f, 10f)]
-    public void Loops_restart_or_come_back(int loops, LoopType type, double midTime, float midValue, float endValue)
+    public void LoopsRestartOrComeBack(int loops, LoopType type, double midTime, float midValue, float endValue)
     {
         float x = 0;
         int completions = 0;
@@ -120,7 +120,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Infinite_loops_keep_going_until_killed()
+    public void InfiniteLoopsKeepGoingUntilKilled()
     {
         float x = 0;
         var t = Tween.To(() => x, v => x = v, 1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
@@ -132,7 +132,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Kill_stops_where_it_is_while_complete_and_kill_with_completion_jump_to_the_end()
+    public void KillStopsWhereItIsWhileCompleteAndKillWithCompletionJumpToTheEnd()
     {
         float a = 0, b = 0, c = 0;
         int done = 0;
@@ -151,7 +151,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Killing_a_target_stops_only_its_tweens()
+    public void KillingATargetStopsOnlyItsTweens()
     {
         var target = new object();
         float a = 0, b = 0;
@@ -167,7 +167,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void From_jumps_to_the_start_value_at_once()
+    public void FromJumpsToTheStartValueAtOnce()
     {
         var p = new Vector2(5, 5);
         Tween.To(() => p, v => p = v, new Vector2(100, 0), 1f).From();
@@ -183,7 +183,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void At_time_scale_zero_game_tweens_wait_and_real_time_tweens_go_on()
+    public void AtTimeScaleZeroGameTweensWaitAndRealTimeTweensGoOn()
     {
         float game = 0, real = 0;
         Tween.To(() => game, v => game = v, 1f, 0.5f);
@@ -198,7 +198,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_tween_time_scale_speeds_it_up()
+    public void ATweenTimeScaleSpeedsItUp()
     {
         float x = 0;
         Tween.To(() => x, v => x = v, 1f, 1f).SetTimeScale(2f);
@@ -207,7 +207,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_delayed_call_runs_once_after_its_delay()
+    public void ADelayedCallRunsOnceAfterItsDelay()
     {
         int n = 0;
         Tween.DelayedCall(0.5f, () => n++);
@@ -218,7 +218,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_callback_is_logged_and_other_tweens_still_run()
+    public void AThrowingCallbackIsLoggedAndOtherTweensStillRun()
     {
         float x = 0;
         Tween.DelayedCall(0.1f, () => throw new InvalidOperationException("boom"));
@@ -229,11 +229,11 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_shake_ends_where_it_started()
+    public void AShakeEndsWhereItStarted()
     {
         var p = new Vector2(3, 4);
         var moved = false;
-        var shake = new Mewtrail.Engine.Tweening.ShakeTween(() => p, v => { p = v; moved |= v != new Vector2(3, 4); }, 0.5f,
+        var shake = new ShakeTween(() => p, v => { p = v; moved |= v != new Vector2(3, 4); }, 0.5f,
             new Vector2(20), 10, 90, true);
         _host.Advance(0.6);
         Assert.True(moved);

@@ -15,7 +15,7 @@ public sealed class EventTests : UiFixture
     [InlineData(5, 0, false, "A")]
     [InlineData(0, 0, false, "B")]   // same order: later in the hierarchy is in front
     [InlineData(0, 5, true, "A")]    // B lets the pointer through
-    public void The_pointer_hits_the_front_most_canvas_first(int orderA, int orderB, bool bPassesThrough, string expected)
+    public void ThePointerHitsTheFrontMostCanvasFirst(int orderA, int orderB, bool bPassesThrough, string expected)
     {
         Canvas.SortingOrder = orderA;
         Square(Canvas.Node, "A");
@@ -29,7 +29,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void Moving_a_node_to_the_last_sibling_brings_it_to_the_front()
+    public void MovingANodeToTheLastSiblingBringsItToTheFront()
     {
         var a = Square(Canvas.Node, "A");
         a.Color = Color.Red;
@@ -37,13 +37,13 @@ public sealed class EventTests : UiFixture
         Assert.Equal("B", UIRuntime.Raycast(_middle)?.Node.Name);
         a.Node.SetAsLastSibling();
         Assert.Equal("A", UIRuntime.Raycast(_middle)?.Node.Name);
-        var mesh = new Mewtrail.Engine.Graphics.MeshBuilder();
+        var mesh = new Graphics.MeshBuilder();
         UIRuntime.BuildScreenMesh(mesh);
         Assert.Equal(Color.Red, mesh.Vertices[^1].Color);
     }
 
     [Fact]
-    public void A_nested_canvas_with_override_sorting_comes_in_front_of_a_higher_canvas_only_with_the_flag()
+    public void ANestedCanvasWithOverrideSortingComesInFrontOfAHigherCanvasOnlyWithTheFlag()
     {
         var front = Engine.UI.UI.Canvas("Front", 10);
         Square(front.Node, "FrontSquare");
@@ -57,7 +57,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void Hidden_nodes_non_targets_and_masked_parts_are_not_hit_and_clear_images_are()
+    public void HiddenNodesNonTargetsAndMaskedPartsAreNotHitAndClearImagesAre()
     {
         var back = Square(Canvas.Node, "Back");
         var clear = Square(Canvas.Node, "Clear");
@@ -91,7 +91,7 @@ public sealed class EventTests : UiFixture
     [InlineData(0, true)]
     [InlineData(6, true)]    // under the drag threshold
     [InlineData(60, false)]  // a drag: the scroll view takes it and the click is cancelled
-    public void A_button_in_a_list_clicks_unless_the_press_becomes_the_lists_drag(float moveUp, bool clicks)
+    public void AButtonInAListClicksUnlessThePressBecomesTheListsDrag(float moveUp, bool clicks)
     {
         var (_, content, button) = ScrollWithButton();
         int clicked = 0;
@@ -105,7 +105,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void The_drop_reaches_its_target_before_the_end_of_the_drag_reaches_the_dragged_object()
+    public void TheDropReachesItsTargetBeforeTheEndOfTheDragReachesTheDraggedObject()
     {
         var journal = new List<string>();
         var handle = Square(Canvas.Node, "Handle");
@@ -142,7 +142,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void A_widget_that_takes_drags_can_hand_them_to_its_scroll_view()
+    public void AWidgetThatTakesDragsCanHandThemToItsScrollView()
     {
         var (scroll, content, button) = ScrollWithButton();
         var press = button.Node.AddComponent<ForwardingPress>();
@@ -156,7 +156,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void A_scroll_view_glides_after_a_flick_springs_back_from_its_edge_and_stops_on_demand()
+    public void AScrollViewGlidesAfterAFlickSpringsBackFromItsEdgeAndStopsOnDemand()
     {
         var (scroll, content, _) = ScrollWithButton();
         var at = ScreenCenter(scroll.Node.GetComponent<Image>()!.RectTransform);
@@ -180,7 +180,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void Interactable_off_on_the_button_or_its_group_refuses_clicks()
+    public void InteractableOffOnTheButtonOrItsGroupRefusesClicks()
     {
         var button = Engine.UI.UI.Button(Canvas.Node, "B", "B");
         button.RectTransform.Place(new Vector2(0.5f), new Vector2(200, 80));
@@ -196,7 +196,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void Pressing_elsewhere_deselects_the_selection()
+    public void PressingElsewhereDeselectsTheSelection()
     {
         var field = Engine.UI.UI.Image(Canvas.Node, "Field").Node.AddComponent<InputField>();
         field.RectTransform.Place(new Vector2(0.5f), new Vector2(300, 60));
@@ -208,7 +208,7 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void Toggle_and_slider_report_their_values()
+    public void ToggleAndSliderReportTheirValues()
     {
         var toggle = Engine.UI.UI.Image(Canvas.Node, "Toggle").Node.AddComponent<Toggle>();
         toggle.RectTransform.Place(new Vector2(0.5f), new Vector2(80, 80), new Vector2(0, 300));
@@ -235,9 +235,9 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void World_objects_with_a_pointer_area_get_taps_and_drags_unless_ui_covers_them()
+    public void WorldObjectsWithAPointerAreaGetTapsAndDragsUnlessUiCoversThem()
     {
-        var camera = new Node("Camera").AddComponent<Mewtrail.Engine.Graphics.Camera2D>();
+        var camera = new Node("Camera").AddComponent<Graphics.Camera2D>();
         camera.OrthographicSize = 5.4f; // 100 pixels a unit
         var cat = new Node("Cat");
         cat.Transform.LocalPosition = new Vector2(2, 1);
@@ -258,11 +258,11 @@ public sealed class EventTests : UiFixture
     }
 
     [Fact]
-    public void A_button_on_a_world_canvas_is_clicked_through_the_camera_behind_the_screen_canvases()
+    public void AButtonOnAWorldCanvasIsClickedThroughTheCameraBehindTheScreenCanvases()
     {
         var cameraNode = new Node("Camera");
         cameraNode.Transform.LocalPosition = new Vector2(10, 0);
-        cameraNode.AddComponent<Mewtrail.Engine.Graphics.Camera2D>().OrthographicSize = 5.4f;
+        cameraNode.AddComponent<Graphics.Camera2D>().OrthographicSize = 5.4f;
         var labelNode = new Node("Label");
         var canvas = labelNode.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;

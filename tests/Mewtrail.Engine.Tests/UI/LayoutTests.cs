@@ -17,7 +17,7 @@ public sealed class LayoutTests : UiFixture
 
     [Theory]
     [MemberData(nameof(Anchorings))]
-    public void Rectangles_follow_their_anchors_when_the_canvas_is_resized(Vector2 min, Vector2 max, Vector2 pivot,
+    public void RectanglesFollowTheirAnchorsWhenTheCanvasIsResized(Vector2 min, Vector2 max, Vector2 pivot,
         Vector2 position, Vector2 sizeDelta, Rect expected)
     {
         var panel = Engine.UI.UI.Node("Panel", Canvas.Node).FillParent();
@@ -37,7 +37,7 @@ public sealed class LayoutTests : UiFixture
     }
 
     [Fact]
-    public void Scale_and_rotation_turn_around_the_pivot_and_points_convert_both_ways()
+    public void ScaleAndRotationTurnAroundThePivotAndPointsConvertBothWays()
     {
         var rt = Engine.UI.UI.Node("Item", Canvas.Node).Place(new Vector2(0.5f), new Vector2(200, 100), Vector2.Zero, Vector2.Zero);
         rt.LocalScale = new Vector2(2);
@@ -53,7 +53,7 @@ public sealed class LayoutTests : UiFixture
     }
 
     [Fact]
-    public void A_vertical_group_with_a_fitter_stacks_children_and_grows_to_hold_them()
+    public void AVerticalGroupWithAFitterStacksChildrenAndGrowsToHoldThem()
     {
         var content = Engine.UI.UI.Node("Content", Canvas.Node).Place(new Vector2(0, 1), new Vector2(300, 0));
         var group = content.Node.AddComponent<VerticalLayoutGroup>();
@@ -78,7 +78,7 @@ public sealed class LayoutTests : UiFixture
     [InlineData(GridConstraint.Flexible, 0, 3, 2)]
     [InlineData(GridConstraint.FixedColumnCount, 2, 2, 3)]
     [InlineData(GridConstraint.FixedRowCount, 2, 3, 2)]
-    public void A_grid_fills_rows_by_its_constraint(GridConstraint constraint, int count, int columns, int rows)
+    public void AGridFillsRowsByItsConstraint(GridConstraint constraint, int count, int columns, int rows)
     {
         var grid = Engine.UI.UI.Node("Grid", Canvas.Node).Place(new Vector2(0.5f), new Vector2(350, 500));
         var g = grid.Node.AddComponent<GridLayoutGroup>();
@@ -96,7 +96,7 @@ public sealed class LayoutTests : UiFixture
     }
 
     [Fact]
-    public void Moving_a_rectangle_to_another_parent_can_keep_its_place_on_screen()
+    public void MovingARectangleToAnotherParentCanKeepItsPlaceOnScreen()
     {
         var card = Engine.UI.UI.Node("Card", Canvas.Node).Place(new Vector2(0.2f, 0.3f), new Vector2(200, 120), new Vector2(15, -40));
         var icon = Engine.UI.UI.Node("Icon", card.Node).Place(new Vector2(1, 1), new Vector2(60, 60), new Vector2(-10, -10), new Vector2(1, 1));

@@ -7,18 +7,6 @@ using Mewtrail.Platform.Device;
 
 namespace Mewtrail.Platform.Tests.Accounts;
 
-/// <summary>What the fake provider puts into (or does to) the ID token it issues.</summary>
-public sealed record TokenRecipe
-{
-    public string Subject { get; init; } = "google-sub-1";
-    public string? Audience { get; init; }
-    public string Issuer { get; init; } = "https://accounts.google.com";
-    public TimeSpan ExpiresIn { get; init; } = TimeSpan.FromHours(1);
-    public bool ForgedKey { get; init; }
-    public string? Nonce { get; init; }
-    public string Algorithm { get; init; } = "RS256";
-}
-
 /// <summary>
 /// Google on loopback: the token endpoint and key set, plus a "browser" that plays the consent page by
 /// following the redirect. It checks PKCE as Google does, and signs tokens with a test key made per test.
@@ -95,7 +83,10 @@ public sealed class FakeGoogle : IDisposable
             var challenge = Base64Url.EncodeToString(SHA256.HashData(Encoding.ASCII.GetBytes(form.GetValueOrDefault("code_verifier", ""))));
             if (form.GetValueOrDefault("code") != _code || challenge != _challenge
                 || form.GetValueOrDefault("redirect_uri") != _redirect || form.GetValueOrDefault("client_id") != ClientId)
+            {
                 return new HttpReply(400, "{\"error\":\"invalid_grant\"}");
+            }
+
             return new HttpReply(200, JsonSerializer.Serialize(new { id_token = Token(Recipe with { Nonce = Recipe.Nonce ?? _nonce }) }));
         }
         return new HttpReply(404, "{}");
@@ -107,9 +98,13 @@ public sealed class FakeGoogle : IDisposable
         var header = JsonSerializer.Serialize(new { alg = r.Algorithm, kid = "test-key", typ = "JWT" });
         var payload = JsonSerializer.Serialize(new
         {
-            iss = r.Issuer, aud = r.Audience ?? ClientId, sub = r.Subject, email = "cat@example.com",
+            iss = r.Issuer,
+            aud = r.Audience ?? ClientId,
+            sub = r.Subject,
+            email = "cat@example.com",
             iat = (now + r.ExpiresIn - TimeSpan.FromHours(1)).ToUnixTimeSeconds(),
-            exp = (now + r.ExpiresIn).ToUnixTimeSeconds(), nonce = r.Nonce,
+            exp = (now + r.ExpiresIn).ToUnixTimeSeconds(),
+            nonce = r.Nonce,
         });
         var signed = Base64Url.EncodeToString(Encoding.UTF8.GetBytes(header)) + "." + Base64Url.EncodeToString(Encoding.UTF8.GetBytes(payload));
         var signature = (r.ForgedKey ? _forger : _key).SignData(Encoding.ASCII.GetBytes(signed), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);

@@ -14,7 +14,7 @@ public class GoogleSignInTests : IDisposable
     }
 
     [Fact]
-    public async Task The_whole_flow_returns_a_verified_token()
+    public async Task TheWholeFlowReturnsAVerifiedToken()
     {
         var result = await _google.SignIn(_http).SignInAsync();
 
@@ -44,7 +44,7 @@ public class GoogleSignInTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadTokens))]
-    public async Task A_bad_token_is_refused(string name, TokenRecipe recipe)
+    public async Task ABadTokenIsRefused(string name, TokenRecipe recipe)
     {
         _google.Recipe = recipe;
         var e = await Assert.ThrowsAsync<SignInException>(() => _google.SignIn(_http).SignInAsync());
@@ -53,7 +53,7 @@ public class GoogleSignInTests : IDisposable
     }
 
     [Fact]
-    public async Task A_forged_token_given_straight_to_the_account_service_is_refused()
+    public async Task AForgedTokenGivenStraightToTheAccountServiceIsRefused()
     {
         using var folder = new TempFolder();
         var verifier = GoogleDesktopSignIn.CreateVerifier(_google.Settings(), _http);
@@ -68,7 +68,7 @@ public class GoogleSignInTests : IDisposable
     }
 
     [Fact]
-    public async Task Without_a_client_id_sign_in_fails_cleanly_and_says_why()
+    public async Task WithoutAClientIdSignInFailsCleanlyAndSaysWhy()
     {
         var e = await Assert.ThrowsAsync<SignInException>(() => _google.SignIn(_http, clientId: "").SignInAsync());
         Assert.Equal(SignInError.NotConfigured, e.Error);
@@ -77,7 +77,7 @@ public class GoogleSignInTests : IDisposable
     }
 
     [Fact]
-    public async Task Declining_in_the_browser_is_a_cancellation()
+    public async Task DecliningInTheBrowserIsACancellation()
     {
         _google.Decline = true;
         var e = await Assert.ThrowsAsync<SignInException>(() => _google.SignIn(_http).SignInAsync());
@@ -86,7 +86,7 @@ public class GoogleSignInTests : IDisposable
     }
 
     [Fact]
-    public void Plain_http_endpoints_off_loopback_are_refused()
+    public void PlainHttpEndpointsOffLoopbackAreRefused()
     {
         var settings = _google.Settings();
         settings.JwksUri = "http://keys.example/certs";

@@ -48,7 +48,7 @@ internal static class DurabilityWriter
 public class DurabilityTests
 {
     [Fact]
-    public async Task A_writer_killed_mid_write_leaves_every_document_at_its_old_or_new_value()
+    public async Task AWriterKilledMidWriteLeavesEveryDocumentAtItsOldOrNewValue()
     {
         using var folder = new TempFolder();
         var db = folder.File("documents.db");
@@ -68,9 +68,14 @@ public class DurabilityTests
                 while (await child.StandardOutput.ReadLineAsync() is { } line)
                 {
                     if (line.StartsWith("committed ", StringComparison.Ordinal))
+                    {
                         Volatile.Write(ref lastCommitted, long.Parse(line[10..]));
+                    }
+
                     if (Volatile.Read(ref lastCommitted) >= 40)
+                    {
                         enough.TrySetResult();
+                    }
                 }
                 enough.TrySetResult();
             });

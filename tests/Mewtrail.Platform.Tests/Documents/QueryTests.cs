@@ -52,7 +52,7 @@ public class QueryTests : IClassFixture<QueryTests.Cats>
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task Query_returns_matches_in_id_order(string name, Func<Query, Query> build, string expectedIds)
+    public async Task QueryReturnsMatchesInIdOrder(string name, Func<Query, Query> build, string expectedIds)
     {
         var result = await _cats.Fixture.Store.QueryAsync(build(new Query("W")));
         Assert.True(expectedIds == string.Join(' ', result.Select(d => d.Id)), $"{name}: got \"{string.Join(' ', result.Select(d => d.Id))}\"");
@@ -60,7 +60,7 @@ public class QueryTests : IClassFixture<QueryTests.Cats>
     }
 
     [Fact]
-    public async Task Collection_read_and_empty_results()
+    public async Task CollectionReadAndEmptyResults()
     {
         var store = _cats.Fixture.Store;
         Assert.Equal(["a", "b", "c", "d", "e", "f"], (await store.GetCollectionAsync("W")).Select(d => d.Id));
@@ -71,11 +71,11 @@ public class QueryTests : IClassFixture<QueryTests.Cats>
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
-    public void Bad_limits_are_refused(int limit) =>
+    public void BadLimitsAreRefused(int limit) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new Query("W").WithLimit(limit));
 
     [Fact]
-    public void Array_contains_any_needs_one_to_thirty_values()
+    public void ArrayContainsAnyNeedsOneToThirtyValues()
     {
         Assert.Throws<ArgumentException>(() => new Query("W").WhereArrayContainsAny("S", Array.Empty<string>()));
         Assert.Throws<ArgumentException>(() => new Query("W").WhereArrayContainsAny("S", Enumerable.Range(0, 31).ToArray()));

@@ -4,46 +4,6 @@ using static Mewtrail.Platform.Tests.Documents.Maps;
 
 namespace Mewtrail.Platform.Tests.Documents;
 
-// A small stand-in for the game's records: public fields and properties, a non-zero default, absent inner
-// collections, a timestamp, an unsaved member.
-public class PlayerPart
-{
-    public string? PlayerName;
-    public int Level;
-    public int PlayerGender = -1;
-    public bool StartTutorialEnd;
-    public double Speed;
-    public long Big;
-}
-
-public class FriendPart
-{
-    public List<string>? FriendIds;
-    public List<string>? FriendInvites;
-    public string? Signature;
-}
-
-public class RoomPart
-{
-    public string? Id { get; set; }
-    public int X { get; set; }
-}
-
-public enum Sex { Boy, Girl }
-
-public class SaveRecord
-{
-    public PlayerPart PlayerData = new();
-    public FriendPart FriendData = new();
-    public Timestamp LastLoginDateTime;
-    public List<RoomPart> ExistRoomDatas = [];
-    public Dictionary<string, int>? RoomData;
-    public Sex Sex;
-
-    [JsonIgnore]
-    public int HateSnackIndex = 7;
-}
-
 [JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(TimestampJsonConverter)])]
 [JsonSerializable(typeof(SaveRecord))]
 [JsonSerializable(typeof(FriendPart))]
@@ -65,7 +25,7 @@ public class RecordMapperTests
     };
 
     [Fact]
-    public void A_record_maps_field_by_field_to_document_values()
+    public void ARecordMapsFieldByFieldToDocumentValues()
     {
         var map = RecordMapper.ToMap(Sample(), TestRecordContext.Default.SaveRecord);
         AssertSame(M(
@@ -79,7 +39,7 @@ public class RecordMapperTests
     }
 
     [Fact]
-    public async Task A_record_round_trips_through_the_store()
+    public async Task ARecordRoundTripsThroughTheStore()
     {
         using var f = new StoreFixture();
         var doc = new DocumentRef("Players", "u1");
@@ -99,7 +59,7 @@ public class RecordMapperTests
     }
 
     [Fact]
-    public void Missing_keys_keep_defaults_and_unknown_keys_are_ignored()
+    public void MissingKeysKeepDefaultsAndUnknownKeysAreIgnored()
     {
         var back = RecordMapper.FromMap(
             M("PlayerData", M("Level", 3L, "Retired", "x"), "SessionKey", "k", "RoomData", M("IRM00002", 2L)),
@@ -112,7 +72,7 @@ public class RecordMapperTests
     }
 
     [Fact]
-    public void Parts_and_lists_map_as_values_for_partial_updates()
+    public void PartsAndListsMapAsValuesForPartialUpdates()
     {
         var friends = RecordMapper.ToValue(new FriendPart { FriendIds = [], Signature = "hi" }, TestRecordContext.Default.FriendPart);
         AssertSame(M("FriendIds", L(), "Signature", "hi"), friends);
@@ -126,7 +86,7 @@ public class RecordMapperTests
     }
 
     [Fact]
-    public void A_value_of_the_wrong_kind_fails_to_convert()
+    public void AValueOfTheWrongKindFailsToConvert()
     {
         Assert.ThrowsAny<System.Text.Json.JsonException>(() =>
             RecordMapper.FromMap(M("PlayerData", M("Level", "twelve")), TestRecordContext.Default.SaveRecord));

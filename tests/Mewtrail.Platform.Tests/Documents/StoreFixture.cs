@@ -28,7 +28,10 @@ internal static class Maps
     {
         var map = new Dictionary<string, object?>();
         for (var i = 0; i < pairs.Length; i += 2)
+        {
             map[(string)pairs[i]!] = pairs[i + 1];
+        }
+
         return map;
     }
 

@@ -16,7 +16,7 @@ public class StoreSafetyTests
     [InlineData("Players", ".", "id")]
     [InlineData("Players", "tab\tid", "id")]
     [InlineData("Pla\nyers", "id", "collection")]
-    public void Bad_collection_names_and_ids_are_argument_errors(string collection, string id, string param)
+    public void BadCollectionNamesAndIdsAreArgumentErrors(string collection, string id, string param)
     {
         var e = Assert.Throws<ArgumentException>(() => new DocumentRef(collection, id));
         Assert.Equal(param, e.ParamName);
@@ -24,7 +24,7 @@ public class StoreSafetyTests
     }
 
     [Fact]
-    public void Over_long_ids_are_refused() =>
+    public void OverLongIdsAreRefused() =>
         Assert.Throws<ArgumentException>(() => new DocumentRef("Players", new string('x', DocumentNames.MaxNameBytes + 1)));
 
     [Theory]
@@ -35,7 +35,7 @@ public class StoreSafetyTests
     [InlineData("Cat/Data")]
     [InlineData("Cat\u0001Data")]
     [InlineData("__timestamp__")]
-    public async Task Bad_field_paths_are_refused_before_anything_is_written(string path)
+    public async Task BadFieldPathsAreRefusedBeforeAnythingIsWritten(string path)
     {
         using var f = new StoreFixture();
         var doc = new DocumentRef("Players", "p");
@@ -48,7 +48,7 @@ public class StoreSafetyTests
     }
 
     [Fact]
-    public async Task Ids_are_data_not_sql()
+    public async Task IdsAreDataNotSql()
     {
         using var f = new StoreFixture();
         var evil = new DocumentRef("Players", "x' OR '1'='1");
@@ -63,7 +63,7 @@ public class StoreSafetyTests
     [InlineData("map key empty")]
     [InlineData("unsupported value")]
     [InlineData("reserved key")]
-    public async Task Bad_values_are_argument_errors(string which)
+    public async Task BadValuesAreArgumentErrors(string which)
     {
         using var f = new StoreFixture();
         var data = which switch
@@ -76,7 +76,7 @@ public class StoreSafetyTests
     }
 
     [Fact]
-    public async Task Offline_fails_every_read_and_write_as_unavailable()
+    public async Task OfflineFailsEveryReadAndWriteAsUnavailable()
     {
         using var f = new StoreFixture();
         var doc = new DocumentRef("Players", "p");
@@ -94,13 +94,16 @@ public class StoreSafetyTests
             () => f.Store.RunTransactionAsync(tx => tx.GetAsync(doc)),
         };
         foreach (var call in calls)
+        {
             Assert.Equal(DocumentStoreError.Unavailable, (await Assert.ThrowsAsync<DocumentStoreException>(call)).Error);
+        }
+
         f.Store.Faults.Offline = false;
         Assert.Equal(1L, (await f.Store.GetAsync(doc)).GetValue<long>("A"));
     }
 
     [Fact]
-    public async Task Awaits_resume_on_the_callers_context()
+    public async Task AwaitsResumeOnTheCallersContext()
     {
         using var f = new StoreFixture();
         using var main = new PumpContext();
@@ -126,51 +129,6 @@ public class StoreSafetyTests
     }
 }
 
-public class SeedTests
-{
-    private const string SeedJson = """
-        {
-          "Server": { "Setting": { "IsActive": true, "Version": "0.1.0", "Ratio": 0.5 } },
-          "Events": { "MEQ0009": { "StartTime": { "$timestamp": "2026-01-05T00:00:00Z" }, "Setting": { "Week1_Start": { "$timestamp": "2026-01-05T00:00:00Z" } } } },
-          "WorldData": { "Total": { "CatCount": 1000, "ShelterCount": 0 } }
-        }
-        """;
-
-    [Fact]
-    public async Task A_new_database_gets_the_seed_documents_once()
-    {
-        using var f = new StoreFixture(SeedDocuments.Parse(SeedJson));
-        var setting = await f.Store.GetAsync(new("Server", "Setting"));
-        Assert.True(setting.GetValue<bool>("IsActive"));
-        Assert.Equal(0.5, setting.GetValue<double>("Ratio"));
-        var start = new Timestamp(new DateTimeOffset(2026, 1, 5, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), 0);
-        Assert.Equal(start, (await f.Store.GetAsync(new("Events", "MEQ0009"))).GetValue<Timestamp>("Setting.Week1_Start"));
-        Assert.IsType<long>((await f.Store.GetAsync(new("WorldData", "Total"))).ToDictionary()!["CatCount"]);
-
-        await f.Store.UpdateAsync(new("Server", "Setting"), M("IsActive", false));
-        await f.Store.DeleteAsync(new("WorldData", "Total"));
-        var reopened = new SqliteDocumentStore(f.Path, SeedDocuments.Parse(SeedJson));
-        Assert.False((await reopened.GetAsync(new("Server", "Setting"))).GetValue<bool>("IsActive"));
-        Assert.False(await reopened.ExistsAsync(new("WorldData", "Total")));
-    }
-
-    [Fact]
-    public async Task The_shipped_seed_file_parses_and_holds_what_the_game_reads()
-    {
-        var seed = SeedDocuments.Load(Path.Combine(AppContext.BaseDirectory, "content", "server", "seed.json"));
-        using var f = new StoreFixture(seed);
-        foreach (var id in new[] { "Setting", "DebugSetting" })
-        {
-            var s = await f.Store.GetAsync(new("Server", id));
-            Assert.True(s.ContainsField("IsActive") && s.ContainsField("IsVersionCheckActive") && s.ContainsField("Version"), id);
-        }
-        Assert.Empty((await f.Store.GetAsync(new("Server", "DebugSetting"))).GetValue<List<string>>("DebugIds"));
-        Assert.True((await f.Store.GetAsync(new("Events", "Settings"))).ContainsField("FirstEventId"));
-        var world = await f.Store.GetAsync(new("WorldData", "Total"));
-        Assert.True(world.GetValue<int>("CatCount") * 0.02f > world.GetValue<int>("ShelterCount"), "the shelter starts with room");
-    }
-}
-
 /// <summary>A single-thread SynchronizationContext standing in for the game's main thread.</summary>
 internal sealed class PumpContext : SynchronizationContext, IDisposable
 {
@@ -183,8 +141,11 @@ internal sealed class PumpContext : SynchronizationContext, IDisposable
         {
             SetSynchronizationContext(this);
             foreach (var (callback, state) in _queue.GetConsumingEnumerable())
+            {
                 callback(state);
-        }) { IsBackground = true, Name = "test main thread" };
+            }
+        })
+        { IsBackground = true, Name = "test main thread" };
         _thread.Start();
     }
 

@@ -76,13 +76,16 @@ public class WriteTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task Write_gives_the_expected_document(string name, bool exists,
+    public async Task WriteGivesTheExpectedDocument(string name, bool exists,
         Func<IDocumentStore, DocumentRef, Task> write, object? expected)
     {
         using var f = new StoreFixture();
         var doc = StoreFixture.Doc("Players", "p1");
         if (exists)
+        {
             await f.Store.SetAsync(doc, Start());
+        }
+
         await write(f.Store, doc);
         var read = await f.Store.GetAsync(doc);
         Assert.True(expected == null ? !read.Exists : read.Exists, name);
@@ -90,7 +93,7 @@ public class WriteTests
     }
 
     [Fact]
-    public async Task Every_value_kind_round_trips_exactly()
+    public async Task EveryValueKindRoundTripsExactly()
     {
         using var f = new StoreFixture();
         var doc = StoreFixture.Doc("Test", "kinds");
@@ -108,7 +111,7 @@ public class WriteTests
     }
 
     [Fact]
-    public async Task Update_of_a_missing_document_fails_and_creates_nothing()
+    public async Task UpdateOfAMissingDocumentFailsAndCreatesNothing()
     {
         using var f = new StoreFixture();
         var doc = StoreFixture.Doc("Cats", "none");
@@ -118,7 +121,7 @@ public class WriteTests
     }
 
     [Fact]
-    public async Task Merge_fields_needs_every_named_path_in_the_data()
+    public async Task MergeFieldsNeedsEveryNamedPathInTheData()
     {
         using var f = new StoreFixture();
         var e = await Assert.ThrowsAsync<ArgumentException>(() =>
@@ -127,7 +130,7 @@ public class WriteTests
     }
 
     [Fact]
-    public async Task Reads_and_writes_do_not_share_objects_with_the_caller()
+    public async Task ReadsAndWritesDoNotShareObjectsWithTheCaller()
     {
         using var f = new StoreFixture();
         var doc = StoreFixture.Doc("Players", "p");
@@ -141,7 +144,7 @@ public class WriteTests
     }
 
     [Fact]
-    public async Task Snapshot_values_convert_to_the_asked_type()
+    public async Task SnapshotValuesConvertToTheAskedType()
     {
         using var f = new StoreFixture();
         var doc = StoreFixture.Doc("Footprints", "u");
@@ -160,7 +163,7 @@ public class WriteTests
     }
 
     [Fact]
-    public void Automatic_ids_are_twenty_letters_and_digits_and_differ()
+    public void AutomaticIdsAreTwentyLettersAndDigitsAndDiffer()
     {
         using var f = new StoreFixture();
         var ids = Enumerable.Range(0, 200).Select(_ => f.Store.NewDocumentId()).ToList();

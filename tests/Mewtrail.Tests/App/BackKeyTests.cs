@@ -132,11 +132,11 @@ public class BackKeyTests : AppSceneTest
         var saved = MyApplication.UrlOpener;
         try
         {
-            var opener = new Mewtrail.Platform.Device.RecordingUrlOpener();
+            var opener = new Platform.Device.RecordingUrlOpener();
             MyApplication.UrlOpener = opener;
             SceneManager.Register(LogoScene.Name, LogoScene.Build);
             App.CheckForUpdate();
-            Assert.Equal([Mewtrail.Platform.PlatformSettings.Load().StorePageUrl], opener.Opened);
+            Assert.Equal([Platform.PlatformSettings.Load().StorePageUrl], opener.Opened);
             Assert.Equal(LogoScene.Name, SceneManager.ActiveScene.Name);
         }
         finally

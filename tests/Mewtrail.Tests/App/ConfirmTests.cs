@@ -153,7 +153,7 @@ public class ConfirmTests : AppSceneTest
     {
         var parent = Confirm.view.Node.Parent!;
         var index = Confirm.view.Node.SiblingIndex;
-        new Mewtrail.Engine.Node("Later", parent);
+        new Engine.Node("Later", parent);
         Confirm.Active(ConfirmTable.Hints_Adopt, null, null);
         Assert.Equal(parent.Children.Count - 1, Confirm.view.Node.SiblingIndex);
         Confirm.Cancel();
@@ -165,26 +165,11 @@ public class ConfirmTests : AppSceneTest
     public void SortingOrderAppliesAtOnceAndTheOverrideFlagAfterATenthOfARealSecond()
     {
         var canvas = Confirm.view.Node.GetComponent<Canvas>()!;
-        Mewtrail.Engine.Time.TimeScale = 0f;
+        Engine.Time.TimeScale = 0f;
         Confirm.OnlyConfirm().OverrideSorting(true, 1000).ActiveByBlock(ConfirmTable.Hints_ConnectionTimeout);
         Assert.Equal(1000, canvas.SortingOrder);
         Assert.False(canvas.OverrideSorting);
         Host.Advance(0.12);
         Assert.True(canvas.OverrideSorting);
-    }
-}
-
-public class ConfirmInsertTests : AppSceneTest
-{
-    [Fact]
-    public void EveryPlaceholderOfTheTitleTakesTheTitleInsertAndOfTheTextTheTextInsert()
-    {
-        var texts = App.factory.stringFactory;
-        var code = texts.CountryId;
-        texts.ConfirmTitleData[code].Contents["Hints_Buy1"] = "<insert> for <insert>";
-        texts.ConfirmContentData[code].Contents["Hints_Buy1"] = "Buy <insert>?";
-        App.system.confirm.ActiveByInsert(ConfirmTable.Hints_Buy1, "Tuna", "a can of tuna", null, null);
-        Assert.Equal("Tuna for Tuna", App.system.confirm.titleText.Value);
-        Assert.Equal("Buy a can of tuna?", App.system.confirm.contentText.Value);
     }
 }

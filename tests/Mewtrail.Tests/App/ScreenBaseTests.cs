@@ -1,4 +1,3 @@
-using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail.Tests.App;
@@ -34,28 +33,5 @@ public class ScreenBaseTests : GameTest
         view.Close();
         Assert.True(view.IsHidden);
         Assert.Equal(1, view.Inits);
-    }
-}
-
-public class SceneLoadHelperTests : GameTest
-{
-    [Fact]
-    public void TheSceneLoadsAdditivelyBehindTheOverlayWhichIsThenUnloaded()
-    {
-        SceneManager.Register("Transition", scene => scene.CreateNode("Cover"));
-        SceneManager.Register("SceneLoadHelperTests.Room", scene => scene.CreateNode("Room"));
-        SceneManager.LoadScene("Transition", LoadSceneMode.Additive);
-        var helper = Add<SceneLoadHelper>();
-        Host.Step();
-
-        helper.LoadSceneByTransition("SceneLoadHelperTests.Room", 1);
-        Host.Advance(0.9);
-        Assert.DoesNotContain(SceneManager.LoadedScenes, s => s.Name == "SceneLoadHelperTests.Room");
-        Host.Advance(0.3);
-        Assert.Contains(SceneManager.LoadedScenes, s => s.Name == "SceneLoadHelperTests.Room");
-        Assert.Contains(SceneManager.LoadedScenes, s => s.Name == "Transition");
-        Host.Advance(1.1);
-        Assert.DoesNotContain(SceneManager.LoadedScenes, s => s.Name == "Transition");
-        Assert.Contains(SceneManager.LoadedScenes, s => s.Name == "SceneLoadHelperTests.Room");
     }
 }

@@ -12,7 +12,7 @@ public sealed class BackendHelperTests : IDisposable
     private static string StoredKey => PlayerPrefs.GetString(BackendHelper.SessionKeyPreference);
 
     [Fact]
-    public void The_first_helper_stays_and_a_later_copy_removes_itself()
+    public void TheFirstHelperStaysAndALaterCopyRemovesItself()
     {
         var first = BackendHelper.Instance;
         Assert.Same(_f.Backend, first);
@@ -24,7 +24,7 @@ public sealed class BackendHelperTests : IDisposable
     }
 
     [Fact]
-    public void The_cloud_is_prepared_once_per_process_and_again_after_a_failure()
+    public void TheCloudIsPreparedOncePerProcessAndAgainAfterAFailure()
     {
         _f.Offline = true;
         Assert.ThrowsAny<Exception>(() => _f.Run(() => _f.Backend.InitializeSinceStartUp()));
@@ -40,7 +40,7 @@ public sealed class BackendHelperTests : IDisposable
     }
 
     [Fact]
-    public void On_the_device_the_preparation_only_writes_the_key_and_a_new_process_runs_it_again()
+    public void OnTheDeviceThePreparationOnlyWritesTheKeyAndANewProcessRunsItAgain()
     {
         _f.UseBackend(BackendService.LocalStorage);
         _f.Offline = true;
@@ -51,7 +51,7 @@ public sealed class BackendHelperTests : IDisposable
     }
 
     [Fact]
-    public void In_the_cloud_a_rewarded_offer_goes_to_the_ads_service_with_its_hint()
+    public void InTheCloudARewardedOfferGoesToTheAdsServiceWithItsHint()
     {
         var ads = new Node("AdsSystem", _f.App.system.Node).AddComponent<AdsSystem>();
         ads.isEditorMode = true;
@@ -64,7 +64,7 @@ public sealed class BackendHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_new_scene_reaches_the_services_of_that_scene()
+    public void ANewSceneReachesTheServicesOfThatScene()
     {
         _f.SignIn("playerA");
         _f.Put("Players", "playerA", new Dictionary<string, object?> { ["SessionKey"] = "k" });

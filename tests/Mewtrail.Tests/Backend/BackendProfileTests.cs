@@ -22,7 +22,7 @@ public sealed class BackendProfileTests : IDisposable
     [InlineData("{ }", BackendService.Cloud)]
     [InlineData("not json", BackendService.Cloud)]
     [InlineData(null, BackendService.Cloud)]
-    public void The_switch_is_read_from_the_settings_file_and_falls_back_to_the_cloud(string? content, BackendService expected)
+    public void TheSwitchIsReadFromTheSettingsFileAndFallsBackToTheCloud(string? content, BackendService expected)
     {
         if (content != null)
         {
@@ -33,7 +33,7 @@ public sealed class BackendProfileTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_settings_choose_the_cloud_and_a_change_is_seen_at_the_next_call()
+    public void TheShippedSettingsChooseTheCloudAndAChangeIsSeenAtTheNextCall()
     {
         BackendProfile.SettingsPath = PlatformSettings.DefaultPath;
         var profile = new BackendProfile();

@@ -76,7 +76,7 @@ public sealed class DeviceBackendTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NeutralCalls))]
-    public void Calls_that_need_the_server_answer_neutrally_at_once_and_touch_no_database(string call)
+    public void CallsThatNeedTheServerAnswerNeutrallyAtOnceAndTouchNoDatabase(string call)
     {
         Assert.Equal(true, Neutral[call](Db));
         _f.Settle();
@@ -86,7 +86,7 @@ public sealed class DeviceBackendTests : IDisposable
     }
 
     [Fact]
-    public void Player_cats_and_memorials_live_in_the_device_file_for_any_id()
+    public void PlayerCatsAndMemorialsLiveInTheDeviceFileForAnyId()
     {
         Assert.False(File.Exists(LocalStorageUtility.Path));
         Assert.NotNull(Done(Db.LoadPlayer("friend")));
@@ -120,7 +120,7 @@ public sealed class DeviceBackendTests : IDisposable
     }
 
     [Fact]
-    public void The_log_is_emptied_the_rooms_cleared_and_the_account_deleted_with_its_file()
+    public void TheLogIsEmptiedTheRoomsClearedAndTheAccountDeletedWithItsFile()
     {
         var live = new CloudSaveData { ExistRoomDatas = [new() { Id = "IRM00020", X = 1, Y = 2 }, new() { Id = "IRM00030" }] };
         live.ItemData.RoomData = new() { ["IRM00020"] = 0, ["IRM00030"] = 0 };
@@ -143,7 +143,7 @@ public sealed class DeviceBackendTests : IDisposable
     }
 
     [Fact]
-    public void Rewarded_offers_are_declined_on_the_device()
+    public void RewardedOffersAreDeclinedOnTheDevice()
     {
         var ran = new List<string>();
         _f.Backend.ad.Active(default, () => ran.Add("end"), () => ran.Add("cancel"));
@@ -152,7 +152,7 @@ public sealed class DeviceBackendTests : IDisposable
     }
 
     [Fact]
-    public void The_switch_is_read_anew_on_every_call()
+    public void TheSwitchIsReadAnewOnEveryCall()
     {
         Assert.Equal(-1, Done(Db.LoadServerStatus(false)));
         _f.UseBackend(BackendService.Cloud);

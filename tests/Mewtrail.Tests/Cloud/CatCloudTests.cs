@@ -28,7 +28,7 @@ public sealed class CatCloudTests : IDisposable
     };
 
     [Fact]
-    public void Set_creates_and_merges_while_update_needs_the_document_and_replaces_each_part()
+    public void SetCreatesAndMergesWhileUpdateNeedsTheDocumentAndReplacesEachPart()
     {
         var cat = Cat("cat1", "playerA");
         Assert.False(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(cat, CloudSaveType.UpdateAsync)));
@@ -51,7 +51,7 @@ public sealed class CatCloudTests : IDisposable
     }
 
     [Fact]
-    public void Loads_and_counts_go_by_owner_and_an_empty_id_means_the_player_only_for_the_load()
+    public void LoadsAndCountsGoByOwnerAndAnEmptyIdMeansThePlayerOnlyForTheLoad()
     {
         foreach (var (id, owner) in new[] { ("c1", "playerA"), ("c2", "playerA"), ("c3", "playerB"), ("c4", "Shelter") })
         {
@@ -74,14 +74,14 @@ public sealed class CatCloudTests : IDisposable
     [InlineData(0, 0, true)]
     [InlineData(50, 1, true)]
     [InlineData(51, 1, false)]
-    public void The_shelter_is_full_at_two_percent_of_the_worlds_cats(int catCount, int shelterCount, bool full)
+    public void TheShelterIsFullAtTwoPercentOfTheWorldsCats(int catCount, int shelterCount, bool full)
     {
         _f.Put("WorldData", "Total", new Dictionary<string, object?> { ["CatCount"] = catCount, ["ShelterCount"] = shelterCount });
         Assert.Equal(full, _f.Run(() => _f.Cloud.CheckShelterLimit()));
     }
 
     [Fact]
-    public void Without_world_counters_the_limit_fails_and_the_statistics_are_absent()
+    public void WithoutWorldCountersTheLimitFailsAndTheStatisticsAreAbsent()
     {
         _f.Run(() => _f.Db.DeleteAsync(new DocumentRef("WorldData", "Total")));
         Assert.Null(_f.Run(() => _f.Cloud.GetWorldData()));
@@ -96,7 +96,7 @@ public sealed class CatCloudTests : IDisposable
     [InlineData("missing", false)]
     [InlineData("../Players/playerA", false)]
     [InlineData("a b", false)]
-    public void Only_a_cat_owned_by_the_shelter_is_found_there(string id, bool found)
+    public void OnlyACatOwnedByTheShelterIsFoundThere(string id, bool found)
     {
         _f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat("owned", "playerA"), CloudSaveType.SetAsync));
         _f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat("sheltered", "Shelter"), CloudSaveType.SetAsync));

@@ -1,51 +1,9 @@
 using Mewtrail.Engine;
-using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.App;
 
 namespace Mewtrail.Tests.Cloud;
-
-/// <summary>An application object that skips the main scene's start-up, so a test wires only what it needs.</summary>
-public class TestApplication : MyApplication
-{
-    protected override void Start()
-    {
-    }
-}
-
-/// <summary>Accounts a test switches between by id; a deleted account is remembered.</summary>
-public sealed class TestAccounts : IAccountService
-{
-    public string? CurrentUserId { get; set; }
-    public bool IsAnonymous => true;
-    public HashSet<string> Deleted { get; } = [];
-
-    public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default) => throw new NotSupportedException();
-
-    public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
-        throw new NotSupportedException();
-
-    public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
-        throw new NotSupportedException();
-
-    public void SignOut() => CurrentUserId = null;
-
-    public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default)
-    {
-        Deleted.Add(CurrentUserId ?? throw new InvalidOperationException("Nobody is signed in."));
-        CurrentUserId = null;
-        return Task.CompletedTask;
-    }
-}
-
-/// <summary>A network that is there until a test takes it away.</summary>
-public sealed class TestReachability : IReachability
-{
-    public bool Online { get; set; } = true;
-
-    public NetworkReachability Status => Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-}
 
 /// <summary>
 /// A headless host with one scene holding the services the cloud save service reaches, the backend helper with

@@ -32,7 +32,7 @@ public sealed class FootprintCloudTests : IDisposable
     });
 
     [Fact]
-    public void A_visit_is_recorded_once_per_friend_and_keeps_the_counters()
+    public void AVisitIsRecordedOncePerFriendAndKeepsTheCounters()
     {
         _f.Run(() => _f.Cloud.SaveCleanFriendCount(7));
         _f.Run(() => _f.Cloud.SaveFootprints("playerB"));
@@ -51,7 +51,7 @@ public sealed class FootprintCloudTests : IDisposable
     [Theory]
     [InlineData(86400 - 5, true)]
     [InlineData(86400 + 5, false)]
-    public void Visits_expire_after_a_day_of_the_game_clock(double seconds, bool kept)
+    public void VisitsExpireAfterADayOfTheGameClock(double seconds, bool kept)
     {
         _f.Run(() => _f.Cloud.SaveFootprints("playerB"));
         _f.Host.Tick(seconds);
@@ -61,7 +61,7 @@ public sealed class FootprintCloudTests : IDisposable
     }
 
     [Fact]
-    public void The_clean_drops_only_visits_more_than_a_day_old_from_both_lists()
+    public void TheCleanDropsOnlyVisitsMoreThanADayOldFromBothLists()
     {
         var now = Now;
         _f.Put("Footprints", "playerA", Visits(("b", now.AddHours(-25)), ("c", now.AddHours(-24)), ("d", now.AddHours(-23)), ("e", now.AddDays(-3))));
@@ -72,7 +72,7 @@ public sealed class FootprintCloudTests : IDisposable
     }
 
     [Fact]
-    public void Todays_visits_are_those_on_the_game_clocks_calendar_day()
+    public void TodaysVisitsAreThoseOnTheGameClocksCalendarDay()
     {
         var midnight = Now.Date;
         _f.Put("Footprints", "playerA", Visits(("late", midnight.AddMinutes(-1)), ("early", midnight.AddMinutes(1))));
@@ -81,7 +81,7 @@ public sealed class FootprintCloudTests : IDisposable
     }
 
     [Fact]
-    public void Visitors_come_at_most_fifteen_and_a_vanished_visitor_is_cleaned_away()
+    public void VisitorsComeAtMostFifteenAndAVanishedVisitorIsCleanedAway()
     {
         var when = Now.AddHours(-2);
         for (var i = 1; i <= 17; i++)
@@ -107,7 +107,7 @@ public sealed class FootprintCloudTests : IDisposable
     }
 
     [Fact]
-    public void Each_counter_is_written_alone_and_reads_zero_when_missing()
+    public void EachCounterIsWrittenAloneAndReadsZeroWhenMissing()
     {
         Assert.Equal(0, _f.Run(() => _f.Cloud.LoadQuestCleanCount()));
         _f.Run(() => _f.Cloud.SaveFootprints("playerB"));

@@ -38,7 +38,7 @@ public sealed class FriendCloudTests : IDisposable
     }
 
     [Fact]
-    public void An_invitation_accepted_makes_both_friends_and_leaves_the_invitation_list()
+    public void AnInvitationAcceptedMakesBothFriendsAndLeavesTheInvitationList()
     {
         Invite("playerA", "playerB", "meow");
         _f.SignIn("playerB");
@@ -65,7 +65,7 @@ public sealed class FriendCloudTests : IDisposable
     [InlineData("playerA")] // A invited B, not C
     [InlineData("playerB")] // B invited nobody
     [InlineData("ghost")] // no such player
-    public void Accepting_an_invitation_that_was_never_sent_writes_nothing(string inviter)
+    public void AcceptingAnInvitationThatWasNeverSentWritesNothing(string inviter)
     {
         Invite("playerA", "playerB");
         _f.SignIn("playerC");
@@ -79,7 +79,7 @@ public sealed class FriendCloudTests : IDisposable
     }
 
     [Fact]
-    public void Rejecting_touches_only_the_inviter_and_a_friend_listed_from_one_side_is_taken_in()
+    public void RejectingTouchesOnlyTheInviterAndAFriendListedFromOneSideIsTakenIn()
     {
         Invite("playerA", "playerB");
         _f.SignIn("playerB");
@@ -95,7 +95,7 @@ public sealed class FriendCloudTests : IDisposable
     }
 
     [Fact]
-    public void The_friend_save_writes_the_models_invitations_and_signature_and_leaves_the_friends()
+    public void TheFriendSaveWritesTheModelsInvitationsAndSignatureAndLeavesTheFriends()
     {
         _f.SignIn("playerA");
         _f.Run(() => _f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"),
@@ -115,11 +115,11 @@ public sealed class FriendCloudTests : IDisposable
     [InlineData("", null)]
     [InlineData("ghost", null)]
     [InlineData("../Players", null)]
-    public void A_player_is_found_by_a_well_formed_id_of_an_existing_document(string id, string? name) =>
+    public void APlayerIsFoundByAWellFormedIdOfAnExistingDocument(string id, string? name) =>
         Assert.Equal(name, _f.Run(() => _f.Cloud.LoadFriend(id))?.PlayerName);
 
     [Fact]
-    public void Recommendations_are_at_most_five_recent_players_past_the_first_tutorial()
+    public void RecommendationsAreAtMostFiveRecentPlayersPastTheFirstTutorial()
     {
         var now = _f.App.system.myTime.MyTimeNow;
         void Player(string id, int tutorial, DateTime lastLogin) => _f.Put("Players", id, new Dictionary<string, object?>
@@ -141,7 +141,7 @@ public sealed class FriendCloudTests : IDisposable
     }
 
     [Fact]
-    public void A_chip_names_its_player_and_a_friend_shows_the_favourite_cat()
+    public void AChipNamesItsPlayerAndAFriendShowsTheFavouriteCat()
     {
         _f.App.system.player.PlayerId = "playerA";
         _f.App.system.player.PlayerName = "me, unsaved";

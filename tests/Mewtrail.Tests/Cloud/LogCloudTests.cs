@@ -17,7 +17,7 @@ public sealed class LogCloudTests : IDisposable
     private static CloudSave_GachaHistory Pool(int watched) => new() { WatchAdCount = watched };
 
     [Fact]
-    public void A_save_merges_the_live_log_so_pools_only_stored_stay()
+    public void ASaveMergesTheLiveLogSoPoolsOnlyStoredStay()
     {
         _f.Run(() => _f.Cloud.LoadPlayerLog());
         Log.GachaHistories = new() { ["P1"] = Pool(1), ["P2"] = Pool(2) };
@@ -37,7 +37,7 @@ public sealed class LogCloudTests : IDisposable
     }
 
     [Fact]
-    public void Loading_without_a_list_gives_an_empty_one_and_the_others_as_stored()
+    public void LoadingWithoutAListGivesAnEmptyOneAndTheOthersAsStored()
     {
         _f.Put("PlayerLog", "playerA", new Dictionary<string, object?>
         {

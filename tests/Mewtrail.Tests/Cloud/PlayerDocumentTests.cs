@@ -19,7 +19,7 @@ public sealed class PlayerDocumentTests : IDisposable
     private Dictionary<string, object?> Stored() => _f.Get("Players", "playerA").ToDictionary()!;
 
     [Fact]
-    public void The_first_save_replaces_the_document_with_all_twelve_keys()
+    public void TheFirstSaveReplacesTheDocumentWithAllTwelveKeys()
     {
         _f.Put("Players", "playerA", new Dictionary<string, object?> { ["SessionKey"] = "k1", ["Stale"] = 1 });
         _f.Run(() => _f.Facade.SavePlayerForFirst());
@@ -28,7 +28,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void The_first_save_keeps_the_device_key_that_the_sign_in_wrote_before_it()
+    public void TheFirstSaveKeepsTheDeviceKeyThatTheSignInWroteBeforeIt()
     {
         // The sign-in's key write is not awaited; when it lands before the first save, the key must survive.
         PlayerPrefs.SetString(Backend_Auth.SessionKeyPreference, "device-key");
@@ -40,7 +40,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void The_regular_save_updates_its_eleven_keys_and_leaves_the_friend_part_and_the_session_key()
+    public void TheRegularSaveUpdatesItsElevenKeysAndLeavesTheFriendPartAndTheSessionKey()
     {
         var live = new CloudSaveData();
         live.PlayerData.PlayerName = "Ann";
@@ -63,7 +63,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void Loading_takes_the_signed_in_player_for_an_absent_id_and_nothing_for_an_unknown_one()
+    public void LoadingTakesTheSignedInPlayerForAnAbsentIdAndNothingForAnUnknownOne()
     {
         _f.Put("Players", "playerA", new Dictionary<string, object?>
         {
@@ -77,7 +77,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void The_session_key_merges_alone_and_reads_empty_when_missing()
+    public void TheSessionKeyMergesAloneAndReadsEmptyWhenMissing()
     {
         Assert.Equal("", _f.Run(() => _f.Cloud.LoadSessionKey()));
         _f.Put("Players", "playerA", new Dictionary<string, object?> { ["PlayerData"] = new Dictionary<string, object?>() });
@@ -99,7 +99,7 @@ public sealed class PlayerDocumentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RoomCases))]
-    public void Clearing_the_rooms_puts_every_room_but_the_kept_one_back_into_stock(string[] rooms, string[] kept, int[] added)
+    public void ClearingTheRoomsPutsEveryRoomButTheKeptOneBackIntoStock(string[] rooms, string[] kept, int[] added)
     {
         var data = new CloudSaveData { ExistRoomDatas = [.. rooms.Select((id, i) => new CloudSave_RoomData { Id = id, X = i, Y = 5 })] };
         data.ItemData.RoomData = new() { ["A"] = 10, ["B"] = 10, ["C"] = 10, ["IRM00010"] = 10 };
@@ -114,7 +114,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_rooms_whose_stock_lacks_an_id_writes_nothing()
+    public void ClearingRoomsWhoseStockLacksAnIdWritesNothing()
     {
         var data = new CloudSaveData { ExistRoomDatas = [new() { Id = "A" }, new() { Id = "Z" }] };
         data.ItemData.RoomData = new() { ["A"] = 1 };
@@ -126,7 +126,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void Deleting_the_account_releases_the_cats_then_removes_everything_else()
+    public void DeletingTheAccountReleasesTheCatsThenRemovesEverythingElse()
     {
         _f.Run(() => _f.Facade.SavePlayerForFirst());
         foreach (var id in new[] { "c1", "c2" })
@@ -154,7 +154,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void A_failure_while_deleting_the_account_stops_before_the_documents_go()
+    public void AFailureWhileDeletingTheAccountStopsBeforeTheDocumentsGo()
     {
         _f.Run(() => _f.Facade.SavePlayerForFirst());
         Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("c1", "playerA"), CloudSaveType.SetAsync)));
@@ -171,7 +171,7 @@ public sealed class PlayerDocumentTests : IDisposable
     }
 
     [Fact]
-    public void The_inventory_update_writes_only_the_item_part()
+    public void TheInventoryUpdateWritesOnlyTheItemPart()
     {
         _f.Run(() => _f.Facade.SavePlayerForFirst());
         var data = new CloudSaveData();

@@ -23,7 +23,7 @@ public sealed class ServerContentTests : IDisposable
         });
 
     [Fact]
-    public void The_status_reads_the_setting_or_the_debug_setting()
+    public void TheStatusReadsTheSettingOrTheDebugSetting()
     {
         Setting("Setting", true, true, "99.0.0");
         Setting("DebugSetting", false, true, "0.0.1");
@@ -35,14 +35,14 @@ public sealed class ServerContentTests : IDisposable
     }
 
     [Fact]
-    public void The_seeded_server_lets_this_build_play()
+    public void TheSeededServerLetsThisBuildPlay()
     {
         Assert.Equal(-1, _f.Run(() => _f.Cloud.LoadServerStatus(false)));
         Assert.NotEmpty(_f.Run(() => _f.Cloud.LoadPosts()));
     }
 
     [Fact]
-    public void A_debug_user_is_one_listed_exactly()
+    public void ADebugUserIsOneListedExactly()
     {
         Setting("DebugSetting", true, false, "1.0.0", "playerA");
         Assert.True(_f.Run(() => _f.Cloud.IsDebugUser()));
@@ -51,7 +51,7 @@ public sealed class ServerContentTests : IDisposable
     }
 
     [Fact]
-    public void Event_times_are_local_and_a_missing_event_gives_the_zero_date_and_a_log_line()
+    public void EventTimesAreLocalAndAMissingEventGivesTheZeroDateAndALogLine()
     {
         _f.Put("Events", "EV01", new Dictionary<string, object?>
         {
@@ -71,7 +71,7 @@ public sealed class ServerContentTests : IDisposable
     }
 
     [Fact]
-    public void Mails_are_the_public_ones_and_the_players_private_ones_newest_first()
+    public void MailsAreThePublicOnesAndThePlayersPrivateOnesNewestFirst()
     {
         void Mail(string id, int day, bool? isPrivate, params string[] members)
         {
@@ -94,7 +94,7 @@ public sealed class ServerContentTests : IDisposable
     }
 
     [Fact]
-    public void Posts_come_newest_first()
+    public void PostsComeNewestFirst()
     {
         foreach (var (id, day) in new[] { ("a", 3), ("b", 7), ("c", 1) })
         {

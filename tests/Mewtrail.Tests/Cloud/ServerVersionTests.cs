@@ -11,17 +11,17 @@ public class ServerVersionTests
     [InlineData("1.2.3", "1.2.10", 1)]
     [InlineData("2.0.0", "1.9.9", -1)]
     [InlineData("1.4.0.7", "1.4.0.9", -1)]
-    public void Versions_compare_part_by_part_as_integers(string app, string server, int status) =>
+    public void VersionsComparePartByPartAsIntegers(string app, string server, int status) =>
         Assert.Equal(status, ServerVersion.Status(true, true, app, server));
 
     [Theory]
     [InlineData(false, true, 0)]
     [InlineData(false, false, 0)]
     [InlineData(true, false, -1)]
-    public void Maintenance_and_a_switched_off_check_ignore_the_versions(bool isActive, bool check, int status) =>
+    public void MaintenanceAndASwitchedOffCheckIgnoreTheVersions(bool isActive, bool check, int status) =>
         Assert.Equal(status, ServerVersion.Status(isActive, check, "1.0.0", "9.9.9"));
 
     [Fact]
-    public void A_missing_patch_part_fails_the_check() =>
+    public void AMissingPatchPartFailsTheCheck() =>
         Assert.ThrowsAny<Exception>(() => ServerVersion.Status(true, true, "1.4.0", "1.4"));
 }

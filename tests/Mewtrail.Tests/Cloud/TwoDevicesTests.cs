@@ -27,7 +27,7 @@ public sealed class TwoDevicesTests : IDisposable
     }
 
     [Fact]
-    public void Two_local_accounts_invite_and_accept_each_other()
+    public void TwoLocalAccountsInviteAndAcceptEachOther()
     {
         var (ann, annId) = Device("ann");
         var (bo, boId) = Device("bo");

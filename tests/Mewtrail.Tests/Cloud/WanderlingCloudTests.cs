@@ -24,7 +24,7 @@ public sealed class WanderlingCloudTests : IDisposable
     }
 
     [Fact]
-    public void The_memorial_list_holds_marked_ones_for_ever_and_the_rest_until_they_expire_each_once()
+    public void TheMemorialListHoldsMarkedOnesForEverAndTheRestUntilTheyExpireEachOnce()
     {
         Put("flowerFresh", "playerA", 3, "Flower");
         Put("plainFresh", "playerA", 1);
@@ -41,7 +41,7 @@ public sealed class WanderlingCloudTests : IDisposable
     }
 
     [Fact]
-    public void A_death_writes_the_whole_memorial_first_only_for_the_first_death()
+    public void ADeathWritesTheWholeMemorialFirstOnlyForTheFirstDeath()
     {
         _f.Put("Wanderlings", "c1", new Dictionary<string, object?> { ["IsGetMemory"] = true, ["WanderlingStatus"] = new List<string> { "Flower" } });
         var cat = CatCloudTests.Cat("c1", "playerA");
@@ -60,14 +60,14 @@ public sealed class WanderlingCloudTests : IDisposable
     }
 
     [Fact]
-    public void A_player_without_memorials_gets_an_empty_list_and_no_first_one()
+    public void APlayerWithoutMemorialsGetsAnEmptyListAndNoFirstOne()
     {
         Assert.Empty(_f.Run(() => _f.Cloud.LoadMyWanderlings()));
         Assert.Null(_f.Run(() => _f.Cloud.LoadMyFirstWanderling()));
     }
 
     [Fact]
-    public void A_save_updates_the_six_keys_and_fails_for_a_missing_document()
+    public void ASaveUpdatesTheSixKeysAndFailsForAMissingDocument()
     {
         Put("w1", "playerA", 3);
         var record = _f.Run(() => _f.Cloud.LoadMyWanderlings()).Single();

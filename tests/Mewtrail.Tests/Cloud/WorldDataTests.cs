@@ -14,7 +14,7 @@ public sealed class WorldDataTests : IDisposable
         Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(cat, type)));
 
     [Fact]
-    public void The_counters_follow_every_write_to_the_cats()
+    public void TheCountersFollowEveryWriteToTheCats()
     {
         Save(CatCloudTests.Cat("kitten", "playerA", ageDays: 1));
         Save(CatCloudTests.Cat("bought", "playerA", ageDays: 0, adoptedAt: "Home"));
@@ -33,7 +33,7 @@ public sealed class WorldDataTests : IDisposable
     }
 
     [Fact]
-    public void Batched_writes_are_counted_too()
+    public void BatchedWritesAreCountedToo()
     {
         var batch = _f.Db.StartBatch();
         batch.Set(new DocumentRef("Cats", "b1"), CloudValues.ToMap(CatCloudTests.Cat("b1", "Location0")));
@@ -46,7 +46,7 @@ public sealed class WorldDataTests : IDisposable
     }
 
     [Fact]
-    public void A_cat_written_directly_and_a_retried_transaction_are_counted_once()
+    public void ACatWrittenDirectlyAndARetriedTransactionAreCountedOnce()
     {
         var db = _f.Db;
         var data = CloudValues.ToMap(CatCloudTests.Cat("direct", "Shelter"));

@@ -14,7 +14,7 @@ public sealed class WriteShapeTests : IDisposable
     private Task<bool> SaveCat() => _f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("cat1", "playerA"), CloudSaveType.SetAsync);
 
     [Fact]
-    public void A_save_shows_the_overlay_while_it_runs_and_closes_it_on_success()
+    public void ASaveShowsTheOverlayWhileItRunsAndClosesItOnSuccess()
     {
         var save = _f.Start(SaveCat);
         Assert.True(_f.WaitingOpen);
@@ -25,7 +25,7 @@ public sealed class WriteShapeTests : IDisposable
     }
 
     [Fact]
-    public void Offline_the_player_is_warned_and_then_told_the_save_failed_a_tenth_of_a_second_later()
+    public void OfflineThePlayerIsWarnedAndThenToldTheSaveFailedATenthOfASecondLater()
     {
         _f.Offline = true;
         Assert.False(_f.Run(() => SaveCat()));
@@ -45,7 +45,7 @@ public sealed class WriteShapeTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_network_the_warning_comes_and_a_write_that_still_succeeds_stands()
+    public void WithoutANetworkTheWarningComesAndAWriteThatStillSucceedsStands()
     {
         _f.Network.Online = false;
         Assert.True(_f.Run(() => SaveCat()));
@@ -55,7 +55,7 @@ public sealed class WriteShapeTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_write_online_gives_only_the_save_hint_and_leaves_the_document()
+    public void AFailingWriteOnlineGivesOnlyTheSaveHintAndLeavesTheDocument()
     {
         _f.Db.Faults.FailWrites = true;
         Assert.False(_f.Run(() => SaveCat()));
@@ -66,7 +66,7 @@ public sealed class WriteShapeTests : IDisposable
     }
 
     [Fact]
-    public void Counter_and_friend_writes_skip_the_reachability_warning()
+    public void CounterAndFriendWritesSkipTheReachabilityWarning()
     {
         _f.Offline = true;
         _f.Run(() => _f.Cloud.SaveGiftCount(4));

@@ -8,7 +8,7 @@ namespace Mewtrail.Tests.DevTools;
 public class FigureShowcaseTests : GameTest
 {
     [Fact]
-    public void The_keeper_speaks_in_turn_the_cat_changes_coat_and_the_kitten_turns()
+    public void TheKeeperSpeaksInTurnTheCatChangesCoatAndTheKittenTurns()
     {
         SceneManager.Register(FigureShowcaseScene.Name, FigureShowcaseScene.Build);
         SceneManager.LoadScene(FigureShowcaseScene.Name);

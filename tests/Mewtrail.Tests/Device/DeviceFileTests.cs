@@ -49,8 +49,12 @@ public sealed class DeviceFileTests : IDisposable
         var dead = RecordFixtures.FullCat("cat-0");
         group.Wanderlings["cat-0"] = new LocalStorageData_Wanderling().FromCloudSave(new CloudWanderlingData
         {
-            CatData = dead.CatData, CatSkinData = dead.CatSkinData, CatDiaryData = dead.CatDiaryData,
-            WanderlingStatus = ["First", "AngelCat"], ExpiredTimestamp = RecordFixtures.At(2027, 1, 1), IsGetMemory = true,
+            CatData = dead.CatData,
+            CatSkinData = dead.CatSkinData,
+            CatDiaryData = dead.CatDiaryData,
+            WanderlingStatus = ["First", "AngelCat"],
+            ExpiredTimestamp = RecordFixtures.At(2027, 1, 1),
+            IsGetMemory = true,
         });
         return group;
     }

@@ -69,16 +69,24 @@ public class DeviceRecordConversionTests
         var status = new List<string> { "First", "Flower" };
         var wanderling = new CloudWanderlingData
         {
-            CatData = cat.CatData, CatSkinData = cat.CatSkinData, CatDiaryData = cat.CatDiaryData,
-            WanderlingStatus = status, ExpiredTimestamp = RecordFixtures.At(2027, 1, 3, 4, 5, 678), IsGetMemory = true,
+            CatData = cat.CatData,
+            CatSkinData = cat.CatSkinData,
+            CatDiaryData = cat.CatDiaryData,
+            WanderlingStatus = status,
+            ExpiredTimestamp = RecordFixtures.At(2027, 1, 3, 4, 5, 678),
+            IsGetMemory = true,
         };
 
         var back = new LocalStorageData_Wanderling().FromCloudSave(wanderling).ToCloudSave();
 
         var expected = new CloudWanderlingData
         {
-            CatData = stored.CatData, CatSkinData = stored.CatSkinData, CatDiaryData = stored.CatDiaryData,
-            WanderlingStatus = ["First", "Flower"], ExpiredTimestamp = RecordFixtures.At(2027, 1, 3, 4, 5, 600), IsGetMemory = true,
+            CatData = stored.CatData,
+            CatSkinData = stored.CatSkinData,
+            CatDiaryData = stored.CatDiaryData,
+            WanderlingStatus = ["First", "Flower"],
+            ExpiredTimestamp = RecordFixtures.At(2027, 1, 3, 4, 5, 600),
+            IsGetMemory = true,
         };
         Assert.Equal(Json(expected), Json(back));
         Assert.Same(status, back.WanderlingStatus);
@@ -117,7 +125,8 @@ public class DeviceRecordConversionTests
         device.ExistRoomDatas!.Add(new LocalStorage_RoomData { Id = "IRM00010", X = 7, Y = 7 });
         device.PurchaseRecords!["IMP00001"] = new LocalStorage_PurchaseRecord
         {
-            BuyCount = 2, LastBuyTime = PackedDateTime.FromTimestamp(RecordFixtures.At(2026, 12, 1, 3)),
+            BuyCount = 2,
+            LastBuyTime = PackedDateTime.FromTimestamp(RecordFixtures.At(2026, 12, 1, 3)),
         };
         device.GreenHouseDatas!.Add(new LocalStorage_GreenHouseData { FlowerID = "cat-9", Page = 2, Position = 5 });
         device.GreenHouseNames = null;

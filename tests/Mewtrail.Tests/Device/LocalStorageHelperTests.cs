@@ -118,7 +118,10 @@ public sealed class LocalStorageHelperTests : IDisposable
         var cat = Cat("cat-1");
         _helper.GetGroupByWanderling(new CloudWanderlingData
         {
-            CatData = cat.CatData, CatSkinData = cat.CatSkinData, CatDiaryData = cat.CatDiaryData, WanderlingStatus = ["Flower"],
+            CatData = cat.CatData,
+            CatSkinData = cat.CatSkinData,
+            CatDiaryData = cat.CatDiaryData,
+            WanderlingStatus = ["Flower"],
         });
 
         Assert.Null(_helper.GetFirstWanderling());

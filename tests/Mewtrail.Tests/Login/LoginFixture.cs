@@ -8,61 +8,6 @@ using Mewtrail.Tests.Cloud;
 
 namespace Mewtrail.Tests.Login;
 
-/// <summary>A provider's tokens as a test makes them up: a token names its account and is always genuine; what was checked is kept.</summary>
-public sealed class TestVerifier(string providerId) : IIdTokenVerifier
-{
-    public string ProviderId => providerId;
-
-    public List<(string Token, string? Nonce)> Checked { get; } = [];
-
-    public Task<VerifiedIdentity> VerifyAsync(string idToken, string? expectedNonce, CancellationToken cancellationToken = default)
-    {
-        lock (Checked)
-        {
-            Checked.Add((idToken, expectedNonce));
-        }
-        return Task.FromResult(new VerifiedIdentity(ProviderId, idToken, null));
-    }
-}
-
-/// <summary>The real accounts, counting the visitor sign-ins and failing the next ones when a test asks.</summary>
-public sealed class CountingAccounts(IAccountService inner) : IAccountService
-{
-    public int VisitorSignIns { get; private set; }
-    public int FailNextVisitorSignIns { get; set; }
-
-    public string? CurrentUserId => inner.CurrentUserId;
-    public bool IsAnonymous => inner.IsAnonymous;
-
-    public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
-    {
-        VisitorSignIns++;
-        if (FailNextVisitorSignIns > 0)
-        {
-            FailNextVisitorSignIns--;
-            return Task.FromException<string>(new SignInException(SignInError.Failed, "the service is unreachable."));
-        }
-        return inner.SignInAnonymouslyAsync(cancellationToken);
-    }
-
-    public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
-        inner.SignInWithCredentialAsync(credential, cancellationToken);
-
-    public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) =>
-        inner.LinkWithCredentialAsync(credential, cancellationToken);
-
-    public void SignOut() => inner.SignOut();
-
-    public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default) => inner.DeleteCurrentUserAsync(cancellationToken);
-}
-
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = [];
-
-    public void Open(string url) => Opened.Add(url);
-}
-
 /// <summary>
 /// The game's scenes on a headless host over one embedded database file. Each "device" is its own data folder
 /// (preferences, the credential file) on that shared database, so two devices can hold the same account.

@@ -109,7 +109,10 @@ public class CatRecordRulesTests
     {
         var survive = new CloudSave_CatSurviveData
         {
-            LikeFoodIndex = likeFood, HateFoodIndex = hateFood, LikeLitterIndex = likeLitter, HateLitterindex = hateLitter,
+            LikeFoodIndex = likeFood,
+            HateFoodIndex = hateFood,
+            LikeLitterIndex = likeLitter,
+            HateLitterindex = hateLitter,
         };
 
         Assert.Equal(changed, CatExtension.RefactorFavouriteIndex(survive));

@@ -101,8 +101,12 @@ public class DocumentFormTests
         var cat = RecordFixtures.FullCat();
         var wanderling = new CloudWanderlingData
         {
-            CatData = cat.CatData, CatSkinData = cat.CatSkinData, CatDiaryData = cat.CatDiaryData,
-            WanderlingStatus = ["First", "Flower", "Flower"], ExpiredTimestamp = RecordFixtures.At(2027, 1, 3), IsGetMemory = true,
+            CatData = cat.CatData,
+            CatSkinData = cat.CatSkinData,
+            CatDiaryData = cat.CatDiaryData,
+            WanderlingStatus = ["First", "Flower", "Flower"],
+            ExpiredTimestamp = RecordFixtures.At(2027, 1, 3),
+            IsGetMemory = true,
         };
         var map = RecordMapper.ToMap(wanderling, Context.CloudWanderlingData);
 

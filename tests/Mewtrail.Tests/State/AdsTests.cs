@@ -13,7 +13,7 @@ public sealed class AdsTests : IDisposable
     public AdsTests()
     {
         _f.Advance(1);
-        Ads.adSettings = new Mewtrail.Platform.AdSettings
+        Ads.adSettings = new Platform.AdSettings
         {
             AndroidUnitIds = [.. Enum.GetValues<AdsType>().Select(t => "unit-" + t)],
             AndroidTestUnitId = "test-unit",

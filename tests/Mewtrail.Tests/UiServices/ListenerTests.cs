@@ -156,7 +156,7 @@ public class ListenerTests : UiTest
     [Fact]
     public void AWorldObjectHearsItsTapsAndItsDragsButADragIsNoTap()
     {
-        var camera = Scene.CreateNode("Camera").AddComponent<Mewtrail.Engine.Graphics.Camera2D>();
+        var camera = Scene.CreateNode("Camera").AddComponent<Engine.Graphics.Camera2D>();
         camera.OrthographicSize = 5.4f; // 100 pixels a unit
         var cat = Scene.CreateNode("Cat");
         cat.AddComponent<PointerArea2D>().Size = new Vector2(2, 2);

@@ -90,12 +90,12 @@ internal sealed class ContentRecord
         };
     }
 
-    public T Enum<T>(string field) where T : struct, System.Enum => ParseEnum<T>(field, Str(field));
+    public T Enum<T>(string field) where T : struct, Enum => ParseEnum<T>(field, Str(field));
 
-    public T Enum<T>(string field, T fallback) where T : struct, System.Enum =>
+    public T Enum<T>(string field, T fallback) where T : struct, Enum =>
         GetOptional(field) is null ? fallback : Enum<T>(field);
 
-    private T ParseEnum<T>(string field, string text) where T : struct, System.Enum
+    private T ParseEnum<T>(string field, string text) where T : struct, Enum
     {
         // Names only: a number would slip past the check of known values.
         if (System.Enum.TryParse<T>(text, ignoreCase: false, out var value) && System.Enum.IsDefined(value)

@@ -1,51 +1,6 @@
 
 namespace Mewtrail;
 
-/// <summary>The cat table as loaded; CatFactory takes its fields.</summary>
-public sealed class CatTables
-{
-    public CatDataSetting catDataSetting = new();
-    public string[] moodSprites = [];
-    public Dictionary<string, string> catLocationSprites = [];
-    public string[] ew_SexSprites = [];
-    public string[] white_SexSprites = [];
-    public string[] personalitySprites = [];
-    public string[] personalityLevelSprites = [];
-    public string[] personalityTipSprites = [];
-    public Dictionary<string, string> personalityImages = [];
-    public Dictionary<string, CatExtraSkinItem> ExtraSkins = [];
-    public bool preloadExtraSkinSlots;
-    public Dictionary<string, string> SpecialSkeletonObject = [];
-    public Dictionary<string, string> SpecialSkeletonGui = [];
-    public Dictionary<string, CatTraitItem> TraitSkinItem = [];
-}
-
-public sealed class SickTables
-{
-    public Dictionary<string, int> SickLevels = [];
-    public Dictionary<string, int> SickMetCounts = [];
-    public Dictionary<string, string> sickSprites = [];
-    public Dictionary<string, string> clinicSprites = [];
-}
-
-public sealed class RoomTables
-{
-    public List<Room> rooms = [];
-    public Dictionary<string, string> roomImages = [];
-    public string[] buildRoomBgs = [];
-    public string lineRoom = "";
-    public Dictionary<string, FloorContainer> floorContainers = [];
-}
-
-public sealed class PediaTables
-{
-    public List<string> itemPediaIds = [];
-    public List<string> hobbyPediaIds = [];
-    public List<string> sickPediaIds = [];
-    public Dictionary<string, string> pediaSprites = [];
-    public Dictionary<string, bool> pediaUnlocks = [];
-}
-
 public sealed partial class GameContent
 {
     /// <summary>Personality image keys: type then level, "00" to "33".</summary>

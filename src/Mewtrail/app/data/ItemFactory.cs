@@ -1,8 +1,5 @@
 namespace Mewtrail;
 
-/// <summary>A player avatar's display template, by picture name.</summary>
-public sealed record AvatarTemplate(string Id, string Picture);
-
 /// <summary>Every item, the rewards and unlocks of each player level, and the avatar templates.</summary>
 public class ItemFactory : MvcBehaviour
 {

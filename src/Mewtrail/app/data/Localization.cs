@@ -3,9 +3,6 @@ using Mewtrail.Engine;
 
 namespace Mewtrail;
 
-/// <summary>A language the game offers: its code ("zh-TW"), its name ("Chinese (Traditional)"), its text-table code and how it is shown.</summary>
-public sealed record LanguageInfo(string Code, string Name, string TableCode, string DisplayName);
-
 /// <summary>
 /// The localisation facility: the current language (stored in the preferences once chosen), the offered
 /// languages and the translated terms that screens show directly, such as the loading tips.

@@ -93,13 +93,3 @@ public class SickFactory : MvcBehaviour
         return map.TryGetValue(id, out var v) ? v : throw new ContentException($"sicknesses.json: sickness '{id}': field '{field}': no such sickness");
     }
 }
-
-/// <summary>A sickness record with its possible levels; kept for the table's shape, the game reads SickFactory.</summary>
-public class SickData
-{
-    public string id = "";
-    public bool isDead;
-    public int[] sickLevels = [];
-
-    public int GetSickLevel() => isDead ? -1 : sickLevels[GameRandom.Range(0, sickLevels.Length)];
-}

@@ -160,12 +160,3 @@ public static class AppSceneKit
         UI.Image(button.Node, "Icon", icon, Color.White).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
     }
 }
-
-/// <summary>Turns a picture while enabled: the waiting overlay's animation.</summary>
-public class Spinner : Component
-{
-    public RectTransform target = null!;
-    public float degreesPerSecond = -240f;
-
-    protected override void Update() => target.Rotation += degreesPerSecond * Time.UnscaledDeltaTime;
-}

@@ -252,30 +252,3 @@ public static class MainScene
         root.Node.SetActive(false);
     }
 }
-
-/// <summary>Hands posted work to the engine's main thread; for services made while no frame runs.</summary>
-public sealed class MainThreadPost : SynchronizationContext
-{
-    public static readonly MainThreadPost Instance = new();
-
-    public override void Post(SendOrPostCallback d, object? state) => MainThread.Post(() => d(state));
-}
-
-/// <summary>Plays the desktop's stand-in videos on real time and shows the one on screen.</summary>
-public class RewardedVideoOverlay : Component
-{
-    public OverlayRewardedVideos videos = null!;
-    public Node root = null!;
-    public Text countdown = null!;
-
-    protected override void Update()
-    {
-        videos.Tick(Time.UnscaledDeltaTime);
-        var showing = videos.Showing;
-        root.SetActive(showing != null);
-        if (showing != null)
-        {
-            countdown.Value = Math.Ceiling(showing.SecondsLeft).ToString();
-        }
-    }
-}

@@ -3,14 +3,6 @@ using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
 
-/// <summary>One language's lines of a simple dialogue box, all by one speaker.</summary>
-public class Dialogue
-{
-    public string country = "en";
-    public string speakerName = "";
-    public List<string> content = [];
-}
-
 /// <summary>A line-by-line dialogue box driven by scene events; "&lt;$PlayerName&gt;" as speaker is the player.</summary>
 public class DialogueContainer : MvcBehaviour
 {

@@ -5,16 +5,6 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
-/// <summary>The float properties a cover's drawing reads, by name.</summary>
-public sealed class Material
-{
-    private readonly Dictionary<string, float> _floats = [];
-
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-
-    public void SetFloat(string name, float value) => _floats[name] = value;
-}
-
 /// <summary>
 /// A full-screen halftone wipe: a grid of dots that grow from one corner to the other as
 /// "_HalftoneFade" goes from <see cref="ClearValue"/> (no dots) to <see cref="CoveredValue"/> (dots overlap).

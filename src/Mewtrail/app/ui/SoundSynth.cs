@@ -1,55 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Mewtrail;
-
-/// <summary>One tone of an effect: a wave whose pitch follows a curve, shaped by an envelope.</summary>
-public sealed class SoundLayer
-{
-    [JsonPropertyName("wave")] public string Wave { get; set; } = "sine";
-    [JsonPropertyName("start")] public double Start { get; set; }
-    [JsonPropertyName("length")] public double Length { get; set; } = 0.1;
-    /// <summary>Pitch points [seconds from the layer's start, Hz], glided exponentially.</summary>
-    [JsonPropertyName("pitch")] public double[][] Pitch { get; set; } = [[0, 440]];
-    [JsonPropertyName("volume")] public double Volume { get; set; } = 0.5;
-    [JsonPropertyName("attack")] public double Attack { get; set; } = 0.005;
-    [JsonPropertyName("release")] public double Release { get; set; } = 0.05;
-    /// <summary>Exponential fall after the attack, in seconds per 1/e; 0 holds the level.</summary>
-    [JsonPropertyName("decay")] public double Decay { get; set; }
-    /// <summary>Relative strengths of the 1st, 2nd, 3rd... partials (sine wave only).</summary>
-    [JsonPropertyName("harmonics")] public double[]? Harmonics { get; set; }
-    [JsonPropertyName("vibratoRate")] public double VibratoRate { get; set; }
-    /// <summary>Vibrato depth as a fraction of the pitch.</summary>
-    [JsonPropertyName("vibratoDepth")] public double VibratoDepth { get; set; }
-}
-
-/// <summary>One line of a music track: notes written as "C4:1 E4+G4:2 r:1" (name:beats, r a rest).</summary>
-public sealed class MusicVoice
-{
-    [JsonPropertyName("wave")] public string Wave { get; set; } = "triangle";
-    [JsonPropertyName("volume")] public double Volume { get; set; } = 0.2;
-    [JsonPropertyName("attack")] public double Attack { get; set; } = 0.01;
-    [JsonPropertyName("release")] public double Release { get; set; } = 0.2;
-    [JsonPropertyName("decay")] public double Decay { get; set; }
-    [JsonPropertyName("harmonics")] public double[]? Harmonics { get; set; }
-    /// <summary>Fraction of each note's length that sounds before the release.</summary>
-    [JsonPropertyName("legato")] public double Legato { get; set; } = 0.9;
-    [JsonPropertyName("notes")] public string Notes { get; set; } = "";
-}
-
-public sealed class MusicTrack
-{
-    [JsonPropertyName("tempo")] public double Tempo { get; set; } = 80;
-    [JsonPropertyName("voices")] public MusicVoice[] Voices { get; set; } = [];
-}
-
-public sealed class SoundRecipes
-{
-    [JsonPropertyName("sampleRate")] public int SampleRate { get; set; } = 22050;
-    [JsonPropertyName("effects")] public Dictionary<string, SoundLayer[]> Effects { get; set; } = [];
-    [JsonPropertyName("music")] public Dictionary<string, MusicTrack> Music { get; set; } = [];
-}
 
 /// <summary>Turns sound recipes into mono PCM in -1..1.</summary>
 public static class SoundSynth
@@ -127,7 +79,13 @@ public static class SoundSynth
         }
         var step = char.ToUpperInvariant(name[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"Bad note name \"{name}\"."),
         };
         var i = 1;

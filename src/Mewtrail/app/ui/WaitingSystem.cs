@@ -4,12 +4,6 @@ using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
 
-public enum WaitingType
-{
-    Loading = 0,
-    Saving = 1,
-}
-
 /// <summary>Blocks the screen while a cloud call runs; the back key is off while it shows.</summary>
 public class WaitingSystem : MvcBehaviour
 {

@@ -2,14 +2,6 @@ using Mewtrail.Platform.Device;
 
 namespace Mewtrail;
 
-public enum VibrateType
-{
-    Cancel = 0,
-    Nope = 1,
-    Pop = 2,
-    Peek = 3,
-}
-
 /// <summary>The device vibrator's stop and three short patterns; whether vibration is on is the caller's test.</summary>
 public static class VibrateExtension
 {

@@ -17,10 +17,3 @@ public enum AdsType
     CleanLitterBox = 11,
     GiftBox = 12,
 }
-
-/// <summary>Which hint offers the video: <c>Hints_WatchTheAD</c> or <c>Hints_WatchTheAD1</c>.</summary>
-public enum AdsHintType
-{
-    Default = 0,
-    MoreReward = 1,
-}

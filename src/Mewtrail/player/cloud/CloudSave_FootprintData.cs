@@ -1,5 +1,3 @@
-using Mewtrail.Platform.Documents;
-
 namespace Mewtrail;
 
 /// <summary>
@@ -12,11 +10,4 @@ public class CloudSave_FootprintData
     public List<CloudSave_FootprintTimeData>? TimeDatas { get; set; }
     public int GiftGetCount { get; set; }
     public int CleanFriendCount { get; set; }
-}
-
-/// <summary>The latest visit to one player's home.</summary>
-public class CloudSave_FootprintTimeData
-{
-    public string? PlayerId { get; set; }
-    public Timestamp TimeData { get; set; }
 }

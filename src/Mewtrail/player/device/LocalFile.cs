@@ -6,17 +6,6 @@ using Mewtrail.Engine;
 namespace Mewtrail;
 
 /// <summary>
-/// A device file that cannot be read: it was renamed aside (never overwritten) and the cause is the inner
-/// exception: the serialiser's error, a format error, or an InvalidCastException for another root type.
-/// </summary>
-public sealed class DamagedSaveFileException(string path, string keptPath, Exception cause)
-    : IOException($"\"{path}\" could not be read and was kept as \"{keptPath}\": {cause.Message}", cause)
-{
-    public string FilePath { get; } = path;
-    public string KeptPath { get; } = keptPath;
-}
-
-/// <summary>
 /// Reading and writing of the device files. A file is an envelope {"Root", "Version", "Data"} that names its
 /// one root type, so a file can only ever be read as that type; writes go beside the target, are flushed
 /// to disk and renamed over it, so a crash leaves the old file whole.

@@ -3,17 +3,11 @@ using Mewtrail.Engine;
 
 namespace Mewtrail;
 
-/// <summary>The small cache files of the device, each named by its value followed by ".LocalSave".</summary>
-public enum LocalSavePath
-{
-    ShelterCats = 0,
-}
-
 /// <summary>Cache files in the player data folder (the shelter's cats of the day), used on both backends.</summary>
 public static class LocalSaveUtility
 {
     public static string GetPath(LocalSavePath localSavePath) =>
-        System.IO.Path.Combine(DataFolder.Path, localSavePath + ".LocalSave");
+        Path.Combine(DataFolder.Path, localSavePath + ".LocalSave");
 
     public static bool IsFileExist(LocalSavePath localSavePath) => File.Exists(GetPath(localSavePath));
 

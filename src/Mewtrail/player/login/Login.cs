@@ -9,16 +9,6 @@ using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
 
-/// <summary>Where the login scene stands.</summary>
-public enum LoginState
-{
-    Preparing,
-    Blocked,
-    UpdateRequired,
-    SignedOut,
-    SignedIn,
-}
-
 /// <summary>
 /// The login scene's application object: prepares the backend, checks the network and the server, signs the
 /// player in (visitor or Google), keeps one device per account through "SessionKey", shows the announcements and

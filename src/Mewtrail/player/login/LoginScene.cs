@@ -1,7 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.Skeletal;
-using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -282,16 +281,4 @@ public static class LoginScene
         close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300, 90), new Vector2(0, 40), new Vector2(0.5f, 0f));
         root.Node.SetActive(false);
     }
-}
-
-/// <summary>A slow swell of the start button, so the eye finds it.</summary>
-public class Breathing : Component
-{
-    protected override void OnEnable()
-    {
-        Node.Transform.LocalScale = Vector2.One;
-        Node.Transform.TweenScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
-    }
-
-    protected override void OnDisable() => this.KillTweens();
 }

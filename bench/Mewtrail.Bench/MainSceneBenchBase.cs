@@ -1,0 +1,109 @@
+using Mewtrail.Engine;
+using Mewtrail.Platform.Device;
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail.Bench;
+
+/// <summary>What the main scene's benchmarks share: a data folder, the backend switch, and the player's home.</summary>
+public abstract class MainSceneBenchBase
+{
+    protected const int Cats = 30, Rooms = 50, GridLevel = 11;
+
+    private string _folder = "";
+    protected HeadlessHost Host = null!;
+    protected MyApplication App = null!;
+    protected readonly List<string> Trace = [];
+
+    protected void Prepare(BackendService backend)
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "mewtrail-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _folder);
+        BackendProfile.SettingsPath = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
+        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
+        MainScene.CreateVideos = _ => new ScriptedRewardedVideos(MainThreadPost.Instance);
+        SceneManager.Register(MainScene.Name, MainScene.Build);
+    }
+
+    /// <summary>A level-20 player on the largest grid: the centre room and 49 feature rooms, 30 cats.</summary>
+    protected static CloudSaveData Home(out List<CloudCatData> cats)
+    {
+        var data = new CloudSaveData();
+        data.PlayerData.PlayerName = "Bench";
+        data.PlayerData.Level = 20;
+        data.PlayerData.PlayerGender = 0;
+        data.PlayerData.GridSizeLevel = GridLevel;
+        var centre = GridLevel + 2;
+        data.ExistRoomDatas = [new() { Id = "IRM00010", X = centre, Y = centre }];
+        for (var i = 1; i < Rooms; i++)
+        {
+            data.ExistRoomDatas.Add(new() { Id = i % 2 == 0 ? "IRM00001" : "IRM00002", X = i % 25, Y = i / 25 });
+        }
+        cats = [];
+        for (var i = 0; i < Cats; i++)
+        {
+            cats.Add(new CloudCatData
+            {
+                CatData = new() { CatId = "cat" + i, CatName = "Cat " + i, Owner = "-", BornTime = Timestamp.FromDateTime(DateTime.UtcNow.AddDays(-10)) },
+                CatSkinData = new(),
+                CatSurviveData = new() { LikeFoodIndex = 0, HateFoodIndex = 1, LikeLitterIndex = 1, HateLitterindex = 2 },
+                CatHealthData = new(),
+                CatDiaryData = new(),
+            });
+        }
+        return data;
+    }
+
+    /// <summary>Loads the scene and steps until the lobby opens; the game seconds this took.</summary>
+    protected double LoadToLobby(bool cloud)
+    {
+        SceneManager.LoadScene(MainScene.Name);
+        NtpServerHelper.Instance!.ntpServers = [];
+        App = SceneManager.FindFirstObjectByType<MyApplication>()!;
+        Trace.Clear();
+        App.StartUpTrace = Trace.Add;
+        var start = Time.TimeSinceStart;
+        var wall = DateTime.UtcNow.AddSeconds(60);
+        while (!Trace.Contains("LobbyOpen"))
+        {
+            if (App.IsStartUpFailed || DateTime.UtcNow > wall)
+            {
+                throw new InvalidOperationException("The start-up did not reach the lobby: " + string.Join(", ", Trace));
+            }
+            Host.Step();
+            if (cloud)
+            {
+                Thread.Sleep(1);
+            }
+        }
+        return Time.TimeSinceStart - start;
+    }
+
+    protected void TearDownScene()
+    {
+        foreach (var singleton in new Component?[] { BackendHelper.Instance, LocalStorageHelper.Instance, LoadSceneHelper.Instance, ServerTimeHelper.Instance, NtpServerHelper.Instance })
+        {
+            if (Component.IsAlive(singleton))
+            {
+                singleton!.Node.Destroy();
+            }
+        }
+        Host.Step();
+        Host.Dispose();
+        LoadSceneHelper.Instance = null;
+        ServerTimeHelper.Instance = null;
+        NtpServerHelper.Instance = null;
+    }
+
+    protected void DeleteFolder()
+    {
+        try
+        {
+            Directory.Delete(_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Mewtrail.Engine;
+using Mewtrail.Platform.Accounts;
+using Mewtrail.Platform.Documents;
+
+namespace Mewtrail.Bench;
+
+/// <summary>One player save on the cloud stand-in's database: the player document, then the log.</summary>
+[MemoryDiagnoser]
+[Config(typeof(MedianP99Config))]
+public class PlayerSaveBench : MainSceneBenchBase
+{
+    private sealed class Accounts : IAccountService
+    {
+        public string? CurrentUserId { get; set; } = "bench-player";
+        public bool IsAnonymous => true;
+        public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default) => throw new NotSupportedException();
+        public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
+        public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
+        public void SignOut() => CurrentUserId = null;
+        public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default) => Task.CompletedTask;
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Prepare(BackendService.Cloud);
+        CloudPlatform.Accounts = new Accounts();
+        CloudPlatform.Database = CloudPlatform.Open(Path.Combine(DataFolder.Path, SqliteDocumentStore.DefaultFileName));
+        Host = new HeadlessHost();
+        LoadToLobby(true);
+        for (var i = 0; i < 40; i++)
+        {
+            App.system.log.AddMoneyLog(1, "Gacha_1", 60);
+        }
+        App.system.log.AddGachaLog("GA0001", new GachaRecord { RewardId = "IFD00001", Count = 1 });
+        SynchronizationContext.SetSynchronizationContext(MainThreadPost.Instance);
+    }
+
+    [Benchmark]
+    public void SavePlayerAndLog()
+    {
+        App.system.player.Coin += 1;
+        if (!MainThread.RunUntilComplete(App.SavePlayerAsync(), TimeSpan.FromSeconds(30)))
+        {
+            throw new TimeoutException("The save did not end.");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Done()
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        TearDownScene();
+        DeleteFolder();
+    }
+}

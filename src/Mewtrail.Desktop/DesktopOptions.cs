@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Mewtrail.Desktop;
+
+/// <summary>Command line of the desktop build.</summary>
+public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false,
+    IReadOnlyList<ScriptedClick>? Clicks = null)
+{
+    public static DesktopOptions Parse(string[] args)
+    {
+        string? path = null;
+        double after = 1;
+        bool gallery = false;
+        bool figures = false;
+        var clicks = new List<ScriptedClick>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--screenshot" when i + 1 < args.Length:
+                    path = args[++i];
+                    break;
+                case "--after" when i + 1 < args.Length:
+                    if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out after) || after < 0)
+                    {
+                        throw new ArgumentException($"--after needs a number of seconds, not '{args[i]}'.");
+                    }
+                    break;
+                case "--click" when i + 1 < args.Length:
+                    clicks.Add(ParseClick(args[++i]));
+                    break;
+                case "--gallery":
+                    gallery = true;
+                    break;
+                case "--figures":
+                    figures = true;
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
+            }
+        }
+        return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)]);
+    }
+
+    private static ScriptedClick ParseClick(string text)
+    {
+        var at = text.Split('@');
+        var xy = at[0].Split(',');
+        if (at.Length == 2 && xy.Length == 2
+            && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+        {
+            return new ScriptedClick(x, y, seconds);
+        }
+        throw new ArgumentException($"--click needs X,Y@SECONDS, not '{text}'.");
+    }
+}

@@ -1,0 +1,3 @@
+namespace Mewtrail.Engine.Audio;
+
+public sealed record PlayedSound(string ClipName, float Volume, float Pitch, bool Loop, double RealTime);

@@ -1,0 +1,3 @@
+namespace Mewtrail.Engine;
+
+public sealed record LogEntry(LogLevel Level, string Message, Exception? Exception = null);

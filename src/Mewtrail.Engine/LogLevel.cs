@@ -1,0 +1,8 @@
+namespace Mewtrail.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,10 @@
+namespace Mewtrail.Engine;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+    Back,
+    Forward,
+}

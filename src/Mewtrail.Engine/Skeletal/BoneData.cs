@@ -1,0 +1,14 @@
+namespace Mewtrail.Engine.Skeletal;
+
+/// <summary>Setup pose of one bone: local position, rotation in degrees (counter-clockwise) and scale.</summary>
+public sealed class BoneData(int index, string name, BoneData? parent)
+{
+    public int Index { get; } = index;
+    public string Name { get; } = name;
+    public BoneData? Parent { get; } = parent;
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Rotation { get; set; }
+    public float ScaleX { get; set; } = 1;
+    public float ScaleY { get; set; } = 1;
+}

@@ -1,0 +1,8 @@
+namespace Mewtrail.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,7 @@
+namespace Mewtrail.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

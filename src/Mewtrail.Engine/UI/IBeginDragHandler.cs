@@ -1,0 +1,3 @@
+namespace Mewtrail.Engine.UI;
+
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }

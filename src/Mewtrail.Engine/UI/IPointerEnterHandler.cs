@@ -1,0 +1,3 @@
+namespace Mewtrail.Engine.UI;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }

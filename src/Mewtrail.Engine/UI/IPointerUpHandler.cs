@@ -1,0 +1,3 @@
+namespace Mewtrail.Engine.UI;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Mewtrail.Engine.UI;
+
+public interface IScrollHandler { void OnScroll(PointerEventData e); }

@@ -1,0 +1,7 @@
+namespace Mewtrail.Engine.UI;
+
+public enum PointerAreaShape
+{
+    Box,
+    Circle,
+}

@@ -1,0 +1,9 @@
+namespace Mewtrail.Engine.UI;
+
+public enum ViewState
+{
+    Visible,
+    Showing,
+    Hidden,
+    Hiding,
+}

@@ -1,0 +1,13 @@
+namespace Mewtrail.Platform.Documents;
+
+public enum DocumentStoreError
+{
+    /// <summary>The store cannot be reached (offline).</summary>
+    Unavailable,
+    /// <summary>An update or a transaction needed a document that does not exist.</summary>
+    NotFound,
+    /// <summary>A transaction met concurrent changes on every attempt and gave up.</summary>
+    Aborted,
+    /// <summary>The write failed; nothing of it was applied.</summary>
+    WriteFailed,
+}

@@ -1,0 +1,12 @@
+namespace Mewtrail.Platform.Documents;
+
+public enum FilterOperator
+{
+    EqualTo,
+    LessThan,
+    LessThanOrEqualTo,
+    GreaterThan,
+    GreaterThanOrEqualTo,
+    ArrayContains,
+    ArrayContainsAny,
+}

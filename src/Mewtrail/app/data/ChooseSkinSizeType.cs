@@ -1,0 +1,7 @@
+namespace Mewtrail;
+
+public enum ChooseSkinSizeType
+{
+    Smaller = 0,
+    Normal = 1,
+}

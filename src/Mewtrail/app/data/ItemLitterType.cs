@@ -1,0 +1,8 @@
+namespace Mewtrail;
+
+public enum ItemLitterType
+{
+    Mineral = 0,
+    Tofu = 1,
+    Wood = 2,
+}

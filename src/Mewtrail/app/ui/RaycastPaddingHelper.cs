@@ -1,0 +1,5 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail;
+
+public class RaycastPaddingHelper : Component;

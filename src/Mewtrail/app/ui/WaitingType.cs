@@ -1,0 +1,7 @@
+namespace Mewtrail;
+
+public enum WaitingType
+{
+    Loading = 0,
+    Saving = 1,
+}

@@ -1,0 +1,6 @@
+namespace Mewtrail;
+
+public enum RoomOtherType
+{
+    Decorate = 0,
+}

@@ -1,0 +1,27 @@
+namespace Mewtrail;
+
+public class LocalStorage_ItemData
+{
+    public Dictionary<string, int>? CommonData { get; set; }
+    public Dictionary<string, int>? RoomData { get; set; }
+    public Dictionary<string, int>? FoodData { get; set; }
+    public Dictionary<string, int>? ToolData { get; set; }
+    public Dictionary<string, int>? LitterData { get; set; }
+    public Dictionary<string, int>? SkinData { get; set; }
+    public Dictionary<string, int>? PlayerIconData { get; set; }
+    public Dictionary<string, int>? PlayerAvatarData { get; set; }
+    public Dictionary<string, bool>? SkinRecord { get; set; }
+
+    public CloudSave_ItemData ToCloudSave() => new()
+    {
+        CommonData = CommonData,
+        RoomData = RoomData,
+        FoodData = FoodData,
+        ToolData = ToolData,
+        LitterData = LitterData,
+        SkinData = SkinData,
+        PlayerIconData = PlayerIconData,
+        PlayerAvatarData = PlayerAvatarData,
+        SkinRecord = SkinRecord,
+    };
+}

@@ -1,0 +1,3 @@
+namespace Mewtrail;
+
+public sealed record AppleIdCredential(byte[] IdentityToken) : AppleCredential;

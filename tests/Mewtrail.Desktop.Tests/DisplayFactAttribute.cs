@@ -1,0 +1,13 @@
+namespace Mewtrail.Desktop.Tests;
+
+/// <summary>A test that needs a display; skipped, with the reason, when DISPLAY is unset.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "DISPLAY is not set: run under xvfb-run (bash scripts/test.sh does).";
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Mewtrail.Engine.Tests.UI;
+
+public sealed class InputFieldTests : UiFixture
+{
+    private readonly InputField _field;
+
+    public InputFieldTests()
+    {
+        Services.Clipboard = new MemoryClipboard();
+        _field = Engine.UI.UI.Image(Canvas.Node, "Field").Node.AddComponent<InputField>();
+        _field.RectTransform.Place(new Vector2(0.5f), new Vector2(600, 60));
+        var text = Engine.UI.UI.Text(_field.Node, "Text", "", 32, Color.Black, TextAnchor.MiddleLeft);
+        text.RectTransform.FillParent();
+        _field.TextComponent = text;
+        Host.Click(new Vector2(960, 540));
+    }
+
+    private void Keys(params Keys[] keys)
+    {
+        foreach (var k in keys)
+        {
+            Host.PostInput(InputEvent.KeyPressed(k));
+        }
+        Host.Step();
+        foreach (var k in keys)
+        {
+            Host.PostInput(InputEvent.KeyReleased(k));
+        }
+        Host.Step();
+    }
+
+    [Fact]
+    public void TypingMovesTheCaretAndBackspaceAndDeleteRemoveAroundIt()
+    {
+        Assert.True(_field.IsFocused);
+        Host.TypeText("kitten");
+        Keys(Microsoft.Xna.Framework.Input.Keys.Left);
+        Keys(Microsoft.Xna.Framework.Input.Keys.Left);
+        Keys(Microsoft.Xna.Framework.Input.Keys.Back);
+        Assert.Equal("kiten", _field.Value);
+        Keys(Microsoft.Xna.Framework.Input.Keys.Delete);
+        Assert.Equal("kitn", _field.Value);
+        Keys(Microsoft.Xna.Framework.Input.Keys.Home);
+        Host.TypeText("小");
+        Assert.Equal("小kitn", _field.Value);
+        Assert.Equal(1, _field.CaretPosition);
+        Assert.Equal("小kitn", _field.TextComponent!.VisibleText);
+    }
+
+    [Fact]
+    public void SelectionCopiesCutsAndIsReplacedByPaste()
+    {
+        Host.TypeText("hello world");
+        Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.A);
+        Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.C);
+        Assert.Equal("hello world", Services.Clipboard.GetText());
+        Keys(Microsoft.Xna.Framework.Input.Keys.End);
+        Keys(Microsoft.Xna.Framework.Input.Keys.LeftShift, Microsoft.Xna.Framework.Input.Keys.Left);
+        Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.X);
+        Assert.Equal("hello worl", _field.Value);
+        Assert.Equal("d", Services.Clipboard.GetText());
+        Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.A);
+        Services.Clipboard.SetText("cat");
+        Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.V);
+        Assert.Equal("cat", _field.Value);
+    }
+
+    [Theory]
+    [InlineData("abcdefghij", "abcdefg")]
+    [InlineData("a\nb\tc\u0007d", "abcd")]
+    [InlineData("小貓咪小貓咪小貓咪", "小貓咪小貓咪小")]
+    public void TheLimitHoldsForTypedAndPastedTextAndControlCharactersNeverEnter(string input, string expected)
+    {
+        _field.CharacterLimit = 7;
+        Host.TypeText(input);
+        Assert.Equal(expected, _field.Value);
+        Services.Clipboard.SetText(input);
+        Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.V);
+        Assert.True(_field.Value.Length <= 7);
+        _field.Value = new string('x', 10_000);
+        Assert.Equal(7, _field.Value.Length);
+    }
+
+    [Fact]
+    public void EnterOrAPressElsewhereEndsTheEditOnce()
+    {
+        var ended = new List<string>();
+        _field.OnEndEdit.AddListener(ended.Add);
+        Host.TypeText("Mimi");
+        Keys(Microsoft.Xna.Framework.Input.Keys.Enter);
+        Assert.False(_field.IsFocused);
+        Host.TypeText("zz");
+        Assert.Equal("Mimi", _field.Value);
+        Host.Click(new Vector2(960, 540));
+        Host.TypeText("!");
+        Host.Click(new Vector2(50, 50));
+        Assert.Equal(["Mimi", "Mimi!"], ended);
+    }
+}

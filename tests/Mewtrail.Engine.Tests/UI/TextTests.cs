@@ -1,0 +1,65 @@
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Engine.Tests.UI;
+
+public sealed class TextTests : UiFixture
+{
+    private Text Label(string value, bool rich, Vector2 size)
+    {
+        var t = Engine.UI.UI.Text(Canvas.Node, "Label", value, 20, Color.White, TextAnchor.UpperLeft);
+        t.RichText = rich;
+        t.RectTransform.Place(new Vector2(0.5f), size);
+        return t;
+    }
+
+    [Theory]
+    [InlineData("<color=#ff0000>Bob</color>", true, "Bob")]
+    [InlineData("<color=#ff0000>Bob</color>", false, "<color=#ff0000>Bob</color>")]
+    [InlineData("<b>big</b><br>cat", true, "big\ncat")]
+    [InlineData("<size=40>a</size><unknown>b", true, "a<unknown>b")]
+    [InlineData("<color=nope>x</color>", true, "<color=nope>x")]
+    [InlineData("a\u0001b\u0007c\td", false, "abc d")]
+    public void MarkupIsReadOnlyWhereSwitchedOn(string value, bool rich, string visible) =>
+        Assert.Equal(visible, Label(value, rich, new Vector2(1000, 200)).VisibleText);
+
+    [Fact]
+    public void MarkupColoursAndSizesReachTheGlyphs()
+    {
+        var t = Label("a<color=#00ff00>b</color><size=40>c</size>", true, new Vector2(1000, 200));
+        var quads = t.Layout.Quads;
+        Assert.Equal(3, quads.Count);
+        Assert.Null(quads[0].Color);
+        Assert.Equal(new Color(0, 255, 0), quads[1].Color);
+        Assert.True(quads[2].BottomLeft.Y - quads[2].TopLeft.Y > quads[0].BottomLeft.Y - quads[0].TopLeft.Y);
+    }
+
+    [Fact]
+    public void LongWordsWrapAndChineseBreaksAnywhere()
+    {
+        var t = Label("the quick brown fox jumps", false, new Vector2(120, 500));
+        Assert.True(t.LineCount >= 3);
+        Assert.True(t.Layout.Lines.All(l => l.Width <= 120.01f));
+        var cjk = Label("小貓咪小貓咪小貓咪小貓咪", false, new Vector2(100, 500));
+        Assert.Equal(3, cjk.LineCount);
+    }
+
+    [Fact]
+    public void ATenThousandCharacterHostileNameIsShownPlainAndCutToItsBox()
+    {
+        string name = string.Concat(Enumerable.Repeat("<b>\u0000猫\n<color=red>", 1250));
+        var t = Label(name, false, new Vector2(300, 50));
+        Assert.DoesNotContain('\u0000', t.VisibleText);
+        Assert.StartsWith("<b>猫", t.VisibleText);
+        Assert.True(t.LineCount <= 2);
+        Assert.True(t.Layout.Quads.Count < 60);
+        var mesh = new MeshBuilder();
+        UIRuntime.BuildScreenMesh(mesh);
+        var box = t.RectTransform.WorldBounds;
+        foreach (var v in mesh.Vertices)
+        {
+            Assert.InRange(v.Position.Y, box.YMin - 2, box.YMax + 2);
+        }
+    }
+}

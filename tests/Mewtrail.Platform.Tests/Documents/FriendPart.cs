@@ -1,0 +1,8 @@
+namespace Mewtrail.Platform.Tests.Documents;
+
+public class FriendPart
+{
+    public List<string>? FriendIds;
+    public List<string>? FriendInvites;
+    public string? Signature;
+}

@@ -1,0 +1,3 @@
+namespace Mewtrail.Platform.Tests.Documents;
+
+public enum Sex { Boy, Girl }

@@ -1,0 +1,3 @@
+namespace Mewtrail.Platform.Tests;
+
+public sealed record HttpReply(int Status, string Body, string ContentType = "application/json");

@@ -1,0 +1,64 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail.Tests.App;
+
+public class WaitingTests : AppSceneTest
+{
+    private WaitingSystem Waiting => App.system.waiting;
+
+    [Fact]
+    public void SavingShowsItsPictureAndCyclesTheDots()
+    {
+        Waiting.Open(WaitingType.Saving);
+        Assert.True(Waiting.view.IsVisible);
+        Assert.True(Waiting.savingObject.ActiveSelf);
+        Assert.False(Waiting.loadingObject.ActiveSelf);
+        Assert.True(Waiting.animator.Enabled);
+        Assert.False(App.IsCanBack);
+
+        var seen = new List<(double t, string dots)>();
+        for (var i = 0; i < 60 * 3; i++)
+        {
+            Host.Step();
+            var dots = Waiting.savingDotText.Value;
+            if (seen.Count == 0 || seen[^1].dots != dots)
+            {
+                seen.Add((Time.RealtimeSinceStartup, dots));
+            }
+        }
+        Assert.Equal([".", "..", "...", ".", "..", "...", ".", ".."], seen.Select(s => s.dots));
+        // a new cycle every 1.25 s, each step 0.35 s after the one before
+        Assert.Equal(0.35, seen[1].t - seen[0].t, 1);
+        Assert.Equal(0.35, seen[2].t - seen[1].t, 1);
+        Assert.Equal(1.25, seen[3].t - seen[0].t, 1);
+        Assert.Equal(1.25, seen[6].t - seen[3].t, 1);
+    }
+
+    [Fact]
+    public void LoadingShowsItsPictureWithoutDots()
+    {
+        Waiting.Open(WaitingType.Loading);
+        Host.Advance(2);
+        Assert.True(Waiting.loadingObject.ActiveSelf);
+        Assert.False(Waiting.savingObject.ActiveSelf);
+        Assert.Equal("", Waiting.savingDotText.Value);
+    }
+
+    [Fact]
+    public void ClosingStopsTheCyclesAndSwitchesTheBackKeyOnEvenWithoutAnOpen()
+    {
+        App.SetCanBack(false);
+        Waiting.Close();
+        Assert.True(App.IsCanBack);
+        Assert.False(Waiting.view.IsVisible);
+
+        Waiting.Open(WaitingType.Saving);
+        Host.Advance(0.1);
+        Waiting.Close();
+        Assert.False(Waiting.animator.Enabled);
+        Host.Advance(3);
+        // the routine already running finishes; no new cycle starts
+        Assert.Equal("...", Waiting.savingDotText.Value);
+        Assert.False(Waiting.IsInvoking("DrawDot"));
+    }
+}

@@ -1,0 +1,33 @@
+namespace Mewtrail.Tests.Data;
+
+public class CatFactoryTests
+{
+    [Fact]
+    public void SkinsAndPicturesLookups()
+    {
+        var f = new CatFactory();
+        f.Load(RealContent.Content);
+        Assert.Null(f.GetSpecialSkeleton("ICS00001", true));
+        Assert.Null(f.GetSpecialSkeleton("ICS00001", false));
+        Assert.NotEqual(f.GetSpecialSkeleton("Cat_God", true), f.GetSpecialSkeleton("Cat_God", false));
+        Assert.Null(f.GetExtraSkin("Cat_God"));
+        Assert.Contains("Hat", f.GetExtraSkin("ICS00003")!.GetSlots());
+        Assert.NotNull(f.GetPersonalityImage("33"));
+        Assert.Throws<ContentException>(() => f.GetMoodSprite(4));
+        Assert.Throws<ContentException>(() => f.GetCatLocationSprite("Moon"));
+    }
+
+    [Fact]
+    public void SlotNamesAreGatheredOnceAndAnEmptySkinAsksAgain()
+    {
+        var skin = new CatExtraSkinItem { SlotAttachment = new() { ["Hat"] = "a", ["Neck"] = "b" } };
+        var first = skin.GetSlots();
+        skin.SlotAttachment["Tail"] = "c";
+        Assert.Same(first, skin.GetSlots());
+        Assert.Equal(["Hat", "Neck"], first);
+        var empty = new CatExtraSkinItem();
+        Assert.Empty(empty.GetSlots());
+        empty.SlotAttachment["Hat"] = "x";
+        Assert.Equal(["Hat"], empty.GetSlots());
+    }
+}
