@@ -1,3 +1,4 @@
+using System.Reflection;
 using Mewtrail.Engine;
 using Mewtrail.Platform.Device;
 
@@ -23,6 +24,7 @@ internal static class TestSingletons
         {
             type.GetProperty("Instance")!.GetSetMethod(true)!.Invoke(null, [null]);
         }
+        typeof(CreateCatHelper).GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
         LoadSceneHelper.Instance = null;
         ServerTimeHelper.Instance = null;
         NtpServerHelper.Instance = null;

@@ -57,7 +57,9 @@ public class CatRecordRulesTests
         var now = new DateTime(2026, 12, 27, 15, 0, 0, DateTimeKind.Utc);
         using var clock = new ClockScope(now);
         var cat = CatBornAt(now.Date.AddDays(-days).AddHours(9));
+        // a memorial counts to the death, here today
         var wanderling = new CloudWanderlingData { CatData = cat.CatData };
+        cat.CatData!.DeathTime = Timestamp.FromDateTime(now);
 
         Assert.Equal(days, cat.CatData!.SurviveDays);
         Assert.Equal(ageType, cat.GetAgeType());

@@ -39,6 +39,7 @@ public static class MainScene
         app.pinchCamera = scene.CreateNode("PinchCamera").AddComponent<PinchCamera>();
         app.touchPlane = scene.CreateNode("TouchPlane").AddComponent<TouchPlane>();
         app.globalTouchPlane = scene.CreateNode("GlobalTouchPlane").AddComponent<TouchPlane>();
+        scene.CreateNode("CreateCatHelper").AddComponent<CreateCatHelper>();
 
         BuildLobby(app, screens.Node);
         app.system.levelUp = BuildLevelUp(app.system.levelUp, screens.Node);

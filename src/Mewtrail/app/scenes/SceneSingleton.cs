@@ -2,11 +2,17 @@ using Mewtrail.Engine;
 
 namespace Mewtrail;
 
-/// <summary>The one-per-game helpers that live across scene loads: the first live one stays, later copies remove themselves.</summary>
+/// <summary>
+/// Helpers with one instance (most live across scene loads, some only in their scene): the first live one stays,
+/// later copies remove themselves.
+/// </summary>
 internal static class SceneSingleton
 {
-    /// <summary>Makes <paramref name="self"/> the instance and keeps it across loads, or destroys its node when a live one exists.</summary>
-    public static void Claim<T>(ref T? instance, T self) where T : Component
+    /// <summary>
+    /// Makes <paramref name="self"/> the instance and, unless <paramref name="keepAcrossLoads"/> is false, keeps it
+    /// across loads; destroys its node when a live one exists. A destroyed instance counts as none.
+    /// </summary>
+    public static void Claim<T>(ref T? instance, T self, bool keepAcrossLoads = true) where T : Component
     {
         if (Component.IsAlive(instance))
         {
@@ -14,6 +20,9 @@ internal static class SceneSingleton
             return;
         }
         instance = self;
-        SceneManager.DontDestroyOnLoad(self.Node);
+        if (keepAcrossLoads)
+        {
+            SceneManager.DontDestroyOnLoad(self.Node);
+        }
     }
 }

@@ -1,17 +1,16 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail;
 
 public static class ShuffleExtension
 {
-    // One generator for every shuffle of the process.
-    private static readonly Random rand = new();
-
-    /// <summary>Fisher-Yates from the end, in place.</summary>
+    /// <summary>Fisher-Yates from the end, in place, on the engine's one random source.</summary>
     public static void Shuffle<T>(this IList<T> list)
     {
         var n = list.Count;
         while (n > 1)
         {
-            var k = rand.Next(n);
+            var k = GameRandom.Range(0, n);
             n--;
             Swap(list, k, n);
         }

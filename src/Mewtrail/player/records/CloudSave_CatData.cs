@@ -27,16 +27,14 @@ public class CloudSave_CatData
     /// to today's local midnight, truncated toward zero. Negative when the device clock was set back.
     /// </summary>
     [JsonIgnore]
-    public int SurviveDays
+    public int SurviveDays => DaysFromBirthTo(DeviceClock.Provider.GetLocalNow().DateTime);
+
+    /// <summary>Age in days on a local date of the device, counted as <see cref="SurviveDays"/> counts to today.</summary>
+    internal int DaysFromBirthTo(DateTime localDate)
     {
-        get
-        {
-            var provider = DeviceClock.Provider;
-            var today = provider.GetLocalNow().DateTime.Date;
-            var bornLocal = TimeZoneInfo.ConvertTimeFromUtc(BornTime.ToDateTime().Date, provider.LocalTimeZone);
-            // Both are wall-clock times of the device's zone; Days truncates toward zero.
-            return (today - bornLocal).Days;
-        }
+        var bornLocal = TimeZoneInfo.ConvertTimeFromUtc(BornTime.ToDateTime().Date, DeviceClock.Provider.LocalTimeZone);
+        // Both are wall-clock times of the device's zone; Days truncates toward zero.
+        return (localDate.Date - bornLocal).Days;
     }
 
     /// <summary>The age figure shown on the panels.</summary>

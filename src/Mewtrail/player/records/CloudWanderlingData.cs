@@ -15,6 +15,14 @@ public class CloudWanderlingData
     public Timestamp ExpiredTimestamp { get; set; }
     public bool IsGetMemory { get; set; }
 
-    /// <summary>The age class of the cat counted to today, not to its death.</summary>
-    public CatAgeType GetAgeType() => CloudSave_CatData.AgeTypeOf(CloudCatData.Require(CatData).SurviveDays);
+    /// <summary>
+    /// The age class the cat reached: its days from birth to its death, so a kitten stays a kitten in memory.
+    /// A record without a death time is counted to today.
+    /// </summary>
+    public CatAgeType GetAgeType()
+    {
+        var data = CloudCatData.Require(CatData);
+        var days = data.DeathTime == default ? data.SurviveDays : data.DaysFromBirthTo(data.DeathTime.ToDeviceLocal());
+        return CloudSave_CatData.AgeTypeOf(days);
+    }
 }
