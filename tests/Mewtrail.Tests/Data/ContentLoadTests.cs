@@ -94,6 +94,15 @@ public class ContentLoadTests
             "localization.json: terms: no term 'TIP003'"
         },
         {
+            "tables/diary.json", n => n["MoodSprites_C"]!.AsObject().Remove("305"),
+            "tables/diary.json: root: field 'MoodSprites_C.305': missing"
+        },
+        {
+            // the farewell page has no pictures
+            "tables/diary.json", n => n["DiarySprites_E"]!["701"] = "diary_701_E",
+            "field 'DiarySprites_E.701': not the base id of a diary page with pictures"
+        },
+        {
             "localization.json", n => n["languages"]![1]!["name"] = "Chinese",
             "languages 'zh-CN': field 'name': 'Chinese' does not select table 'cn'"
         },

@@ -216,6 +216,28 @@ public sealed partial class GameContent
         root.EndRecord();
     }
 
+    private void LoadDiary()
+    {
+        const string file = "tables/diary.json";
+        var root = ContentRecord.Open(Root, file);
+        foreach (var (name, map) in Diary.Maps)
+        {
+            foreach (var (id, picture) in root.StrMap(name))
+            {
+                if (!DiaryFactory.PictureIds.Contains(id))
+                {
+                    throw root.Fail($"{name}.{id}", "not the base id of a diary page with pictures");
+                }
+                map[id] = picture;
+            }
+            foreach (var id in DiaryFactory.PictureIds.Where(i => !map.ContainsKey(i)))
+            {
+                throw root.Fail($"{name}.{id}", "missing");
+            }
+        }
+        root.EndRecord();
+    }
+
     private void LoadBadWords()
     {
         const string file = "tables/badwords.json";

@@ -62,6 +62,7 @@ public sealed partial class GameContent
     public SickTables Sick { get; } = new();
     public RoomTables Rooms { get; } = new();
     public PediaTables Pedia { get; } = new();
+    public DiaryTables Diary { get; } = new();
     public List<string> BadWords { get; } = [];
 
     /// <summary>Player levels at which the second to sixth cat places open.</summary>
@@ -80,6 +81,7 @@ public sealed partial class GameContent
         c.LoadSicknesses();
         c.LoadRooms();
         c.LoadPedia();
+        c.LoadDiary();
         c.LoadBadWords();
         c.LoadPlayer();
         c.CheckTexts();
