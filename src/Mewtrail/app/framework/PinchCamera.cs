@@ -1,9 +1,17 @@
-using Mewtrail.Engine;
+using Mewtrail.Engine.Gestures;
 
 namespace Mewtrail;
 
-/// <summary>The home camera's pinch zoom; the main scene's start-up sets its limit from the grid size.</summary>
-public class PinchCamera : Component
+/// <summary>
+/// The home camera's pinch zoom (the wheel on the desktop); the main scene's start-up sets its limit from the grid
+/// size, the follow view switches it off while it follows a cat.
+/// </summary>
+public class PinchCamera : PinchZoom2D
 {
-    public float maxZoom = 10f;
+    /// <summary>The largest zoom the wheel reaches.</summary>
+    public float maxZoom
+    {
+        get => MaxZoom;
+        set => MaxZoom = value;
+    }
 }
