@@ -59,19 +59,24 @@ internal sealed class ShapeTessellator
                 }
                 break;
         }
+        // a see-through colour makes no triangles, so a palette can switch a layer of a shared recipe off
         if (closed && shape.Fill != null)
         {
             var fill = colors(shape.Fill);
-            var first = Positions.Count;
-            Fan(_path, fill, shape.Edge != null ? colors(shape.Edge) : fill);
-            if (shape.Pattern != null)
+            var edge = shape.Edge != null ? colors(shape.Edge) : fill;
+            if (fill.A > 0 || edge.A > 0)
             {
-                MapPattern(first, Patterns.Get(shape.Pattern));
+                var first = Positions.Count;
+                Fan(_path, fill, edge);
+                if (shape.Pattern != null)
+                {
+                    MapPattern(first, Patterns.Get(shape.Pattern));
+                }
             }
         }
-        if (shape.Stroke != null)
+        if (shape.Stroke != null && colors(shape.Stroke) is { A: > 0 } stroke)
         {
-            Stroke(_path, closed, shape.Width, colors(shape.Stroke));
+            Stroke(_path, closed, shape.Width, stroke);
         }
     }
 

@@ -39,9 +39,9 @@ public sealed class Skeleton
     public Color Color { get; set; } = Color.White;
     public Bone? RootBone => _bones.Length > 0 ? _bones[0] : null;
 
-    public Bone? FindBone(string name) => Array.Find(_bones, b => b.Data.Name == name);
+    public Bone? FindBone(string name) => Data.FindBone(name) is { } bone ? _bones[bone.Index] : null;
 
-    public Slot? FindSlot(string name) => Array.Find(_slots, s => s.Data.Name == name);
+    public Slot? FindSlot(string name) => Data.FindSlot(name) is { } slot ? _slots[slot.Index] : null;
 
     /// <summary>
     /// Sets the skin by name; null or empty removes it. Every slot that shows an attachment takes the new

@@ -10,12 +10,18 @@ public sealed class SkeletonData
     private readonly List<SlotData> _slots = [];
     private readonly List<Skin> _skins = [];
     private readonly List<AnimationClip> _animations = [];
+    // by name, so a figure redrawn every frame looks its parts up without a search or a closure
+    private readonly Dictionary<string, BoneData> _bonesByName = [];
+    private readonly Dictionary<string, SlotData> _slotsByName = [];
+    private readonly Dictionary<string, Skin> _skinsByName = [];
+    private readonly Dictionary<string, AnimationClip> _animationsByName = [];
 
     public SkeletonData(string name = "skeleton")
     {
         Name = name;
         DefaultSkin = new Skin("default");
         _skins.Add(DefaultSkin);
+        _skinsByName.Add(DefaultSkin.Name, DefaultSkin);
     }
 
     public string Name { get; }
@@ -44,6 +50,7 @@ public sealed class SkeletonData
         }
         var bone = new BoneData(_bones.Count, name, parentData);
         _bones.Add(bone);
+        _bonesByName.Add(name, bone);
         return bone;
     }
 
@@ -56,6 +63,7 @@ public sealed class SkeletonData
         var boneData = FindBone(bone) ?? throw new ArgumentException($"Skeleton '{Name}' has no bone '{bone}'.", nameof(bone));
         var slot = new SlotData(_slots.Count, name, boneData) { AttachmentName = attachment };
         _slots.Add(slot);
+        _slotsByName.Add(name, slot);
         return slot;
     }
 
@@ -67,6 +75,7 @@ public sealed class SkeletonData
         }
         var skin = new Skin(name);
         _skins.Add(skin);
+        _skinsByName.Add(name, skin);
         return skin;
     }
 
@@ -77,10 +86,11 @@ public sealed class SkeletonData
             throw new ArgumentException($"Skeleton '{Name}' already has an animation '{clip.Name}'.", nameof(clip));
         }
         _animations.Add(clip);
+        _animationsByName.Add(clip.Name, clip);
     }
 
-    public BoneData? FindBone(string name) => _bones.Find(b => b.Name == name);
-    public SlotData? FindSlot(string name) => _slots.Find(s => s.Name == name);
-    public Skin? FindSkin(string name) => _skins.Find(s => s.Name == name);
-    public AnimationClip? FindAnimation(string name) => _animations.Find(a => a.Name == name);
+    public BoneData? FindBone(string name) => _bonesByName.GetValueOrDefault(name);
+    public SlotData? FindSlot(string name) => _slotsByName.GetValueOrDefault(name);
+    public Skin? FindSkin(string name) => _skinsByName.GetValueOrDefault(name);
+    public AnimationClip? FindAnimation(string name) => _animationsByName.GetValueOrDefault(name);
 }

@@ -7,6 +7,8 @@ namespace Mewtrail.Engine.Skeletal;
 public sealed class Skin(string name)
 {
     private readonly Dictionary<(int Slot, string Name), Attachment> _attachments = [];
+    // one asset is shared by every figure made from it, in whatever host or test asks for it
+    private readonly Lock _lock = new();
 
     public string Name { get; } = name;
 
@@ -16,24 +18,48 @@ public sealed class Skin(string name)
     /// </summary>
     public Func<int, string, Attachment?>? Source { get; set; }
 
-    public int Count => _attachments.Count;
+    public int Count
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _attachments.Count;
+            }
+        }
+    }
 
-    public void SetAttachment(int slotIndex, string name, Attachment attachment) => _attachments[(slotIndex, name)] = attachment;
+    public void SetAttachment(int slotIndex, string name, Attachment attachment)
+    {
+        lock (_lock)
+        {
+            _attachments[(slotIndex, name)] = attachment;
+        }
+    }
 
-    public bool RemoveAttachment(int slotIndex, string name) => _attachments.Remove((slotIndex, name));
+    public bool RemoveAttachment(int slotIndex, string name)
+    {
+        lock (_lock)
+        {
+            return _attachments.Remove((slotIndex, name));
+        }
+    }
 
     public Attachment? GetAttachment(int slotIndex, string name)
     {
-        if (_attachments.TryGetValue((slotIndex, name), out var found))
+        lock (_lock)
         {
-            return found;
+            if (_attachments.TryGetValue((slotIndex, name), out var found))
+            {
+                return found;
+            }
+            var made = Source?.Invoke(slotIndex, name);
+            if (made != null)
+            {
+                _attachments[(slotIndex, name)] = made;
+            }
+            return made;
         }
-        var made = Source?.Invoke(slotIndex, name);
-        if (made != null)
-        {
-            _attachments[(slotIndex, name)] = made;
-        }
-        return made;
     }
 
     /// <summary>The attachments made or added so far (a source's are added as they are requested).</summary>
@@ -41,7 +67,12 @@ public sealed class Skin(string name)
     {
         get
         {
-            foreach (var pair in _attachments)
+            KeyValuePair<(int Slot, string Name), Attachment>[] pairs;
+            lock (_lock)
+            {
+                pairs = [.. _attachments];
+            }
+            foreach (var pair in pairs)
             {
                 yield return (pair.Key.Slot, pair.Key.Name, pair.Value);
             }

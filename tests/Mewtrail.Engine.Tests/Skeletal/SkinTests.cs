@@ -141,4 +141,21 @@ public class SkinTests
         Assert.True(plain > 12);
         Assert.Same(fur, Patterns.Get("fur"));
     }
+
+    [Theory]
+    [InlineData("#00000000", "#00000000", 0)]
+    [InlineData("#00000000", "#5a3a26", 1)]
+    [InlineData("#ffffff", "#00000000", 1)]
+    [InlineData("#ffffff", "#5a3a26", 2)]
+    public void ASeeThroughPaletteColourSwitchesItsLayerOff(string fill, string stroke, int layers)
+    {
+        Attachment Draw(string f, string s) =>
+            new("Coat", [new Shape { Kind = ShapeKind.Ellipse, Points = [0, 0, 40, 20], Fill = "$stripe", Stroke = "$line" }],
+                c => Attachment.ParseColor(c, new Dictionary<string, string> { ["stripe"] = f, ["line"] = s }));
+        var fillOnly = Draw("#ffffff", "#00000000").Indices.Length;
+        var strokeOnly = Draw("#00000000", "#5a3a26").Indices.Length;
+        var drawn = Draw(fill, stroke).Indices.Length;
+        Assert.True(fillOnly > 0 && strokeOnly > 0);
+        Assert.Equal(layers switch { 0 => 0, 2 => fillOnly + strokeOnly, _ => fill == "#ffffff" ? fillOnly : strokeOnly }, drawn);
+    }
 }

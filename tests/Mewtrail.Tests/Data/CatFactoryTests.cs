@@ -9,6 +9,9 @@ public class CatFactoryTests
         f.Load(RealContent.Content);
         Assert.Null(f.GetSpecialSkeleton("ICS00001", true));
         Assert.Null(f.GetSpecialSkeleton("ICS00001", false));
+        Assert.Equal("cat_god", f.GetSpecialSkeleton("Cat_God", false));
+        // one figure serves both forms in the game's content; the flag still picks the table
+        f.SpecialSkeletonGui = new() { ["Cat_God"] = "cat_god_card" };
         Assert.NotEqual(f.GetSpecialSkeleton("Cat_God", true), f.GetSpecialSkeleton("Cat_God", false));
         Assert.Null(f.GetExtraSkin("Cat_God"));
         Assert.Contains("Hat", f.GetExtraSkin("ICS00003")!.GetSlots());

@@ -78,6 +78,19 @@ public class ContentLoadTests
             "ExtraSkins.IFD00001': no cat skin item"
         },
         {
+            // taking the skin off would strip every cat's body
+            "tables/cats.json", n => n["ExtraSkins"]!["ICS00003"]!["SlotAttachment"]!["Body"] = "raincoat",
+            "ExtraSkins 'ICS00003': field 'SlotAttachment.Body': an extra skin needs slots of its own"
+        },
+        {
+            "tables/cats.json", n => n["ExtraSkins"]!["ICS00001"]!["SlotAttachment"]!["Face_Love"] = "straw_hat",
+            "field 'SlotAttachment.Face_Love': an extra skin needs slots of its own"
+        },
+        {
+            "tables/cats.json", n => n["SpecialSkeletonGui"]!["BlackBear"] = "black_bear_ui",
+            "SpecialSkeletonGui.BlackBear': no figure 'black_bear_ui' in figures/objects"
+        },
+        {
             "tables/badwords.json", n => n["badWords"]!.AsArray().Add("bad word"),
             "'bad word' holds a space and can never match"
         },

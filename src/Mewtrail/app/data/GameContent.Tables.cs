@@ -65,6 +65,14 @@ public sealed partial class GameContent
         {
             var r = new ContentRecord(file, $"ExtraSkins '{id}'", value);
             c.ExtraSkins[id] = new CatExtraSkinItem { SlotAttachment = r.StrMap("SlotAttachment") };
+            foreach (var slot in c.ExtraSkins[id].SlotAttachment.Keys)
+            {
+                // taking a skin off clears its slots on every cat: a slot the draw uses would lose the cat's own part
+                if (Array.IndexOf(CatSkin.DrawnSlots, slot) >= 0)
+                {
+                    throw r.Fail($"SlotAttachment.{slot}", "an extra skin needs slots of its own, not one of the coat's parts, faces or marks");
+                }
+            }
             r.EndRecord();
         }
         c.preloadExtraSkinSlots = root.Bool("preloadExtraSkinSlots");
@@ -80,6 +88,16 @@ public sealed partial class GameContent
         CheckSkinKeys(root, "SpecialSkeletonObject", c.SpecialSkeletonObject.Keys);
         CheckSkinKeys(root, "SpecialSkeletonGui", c.SpecialSkeletonGui.Keys);
         CheckSkinKeys(root, "TraitSkinItem", c.TraitSkinItem.Keys);
+        foreach (var (field, objects) in new[] { ("SpecialSkeletonObject", c.SpecialSkeletonObject), ("SpecialSkeletonGui", c.SpecialSkeletonGui) })
+        {
+            foreach (var (id, figure) in objects)
+            {
+                if (!FigureLibrary.Exists(Root, Path.Combine(FigureLibrary.ObjectsFolder, figure)))
+                {
+                    throw root.Fail($"{field}.{id}", $"no figure '{figure}' in figures/{FigureLibrary.ObjectsFolder}");
+                }
+            }
+        }
         root.EndRecord();
     }
 

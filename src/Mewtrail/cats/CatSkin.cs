@@ -1,0 +1,867 @@
+using System.Globalization;
+using Mewtrail.Engine;
+using Mewtrail.Engine.Skeletal;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail;
+
+/// <summary>
+/// Draws one cat on its skeleton from the cat's records: the coat of its variety, the coat parts, eyes and eye
+/// colours, the mood faces, the marks of sickness and worms, the special skins, the worn mall skins and the body
+/// scale, on the adult, the kitten or the god figure. The world form sits on a cat in the home (its skeleton is
+/// run by the cat's animator); the UI form sits in cards and screens, which play their own clips on
+/// <see cref="skeletonGraphic"/>.
+/// </summary>
+public class CatSkin : MvcBehaviour
+{
+    public const string DelayedFaceEnd = "WaitToChangeFace";
+
+    /// <summary>The coats and their parts are fixed names; a redraw looks them up instead of building them.</summary>
+    private const int NamedParts = 8;
+
+    public Vector2 startScale = Vector2.One;
+    public bool isGUI;
+    public SkeletonAnimation? skeletonAnimator;
+    public SkeletonGraphic? skeletonGraphic;
+    public SkeletonData? catDataAsset;
+    private Vector2 _catGuiPosition;
+    public SkeletonData? kittyCatDataAsset;
+    public Vector2 kittyGuiPosition;
+    public SkeletonData? catGodDataAsset;
+    public bool isSkipSpcialSkin;
+    private CloudSave_CatSkinData? _prevCatSkinData;
+
+    private readonly string slot_beard = "Beard";
+    private readonly string slot_body = "Body";
+    // the ear slots are crossed: the right-ear field names the left slot and takes the left index, and back
+    private readonly string slot_earRight = "Ear_Left";
+    private readonly string slot_earLeft = "Ear_Right";
+    private readonly string slot_eyeLeft = "Eye_Left";
+    private readonly string slot_eyeRight = "Eye_Right";
+    private readonly string slot_pupilLeft = "Pupil_Left";
+    private readonly string slot_pupilRight = "Pupil_Right";
+    private readonly string slot_leftFootBehind = "LeftFoot_Behind";
+    private readonly string slot_leftFootFront = "LeftFoot_Front";
+    private readonly string slot_mouthAndNose = "Mouth_And_Nose";
+    private readonly string slot_mouthMeat = "MouthMeat";
+    private readonly string slot_rightFootBehind = "RightFoot_Behind";
+    private readonly string slot_rightFootFront = "RightFoot_Front";
+    private readonly string slot_tail = "Tail";
+    private readonly string slot_faceCold = "Face_Cold";
+    private readonly string slot_faceAngry = "Face_Angry";
+    private readonly string slot_faceCry = "Face_Cry";
+    private readonly string slot_faceLove = "Face_Love";
+    private readonly string slot_faceDocile = "Face_Docile";
+
+    private readonly string key_beard = "Beard_";
+    private readonly string key_body = "Body_";
+    private readonly string key_earLeft = "Ear_Right_";
+    private readonly string key_earRight = "Ear_Left_";
+    private readonly string key_eyeLeft = "Eye_Left_";
+    private readonly string key_eyeRight = "Eye_Right_";
+    private readonly string key_leftEyeColor = "_Color_";
+    private readonly string key_rightEyeColor = "_Color_";
+    private readonly string key_pupilLeft = "Pupil_Left";
+    private readonly string key_pupilRight = "Pupil_Right";
+    private readonly string key_leftFootBehind = "LeftFoot_Behind_";
+    private readonly string key_leftFootFront = "LeftFoot_Front_";
+    private readonly string key_mouthAndNose = "MouthAndNose_";
+    private readonly string key_mouthMeat = "MouthMeat_";
+    private readonly string key_rightFootBehind = "RightFoot_Behind_";
+    private readonly string key_rightFootFront = "RightFoot_Front_";
+    private readonly string key_tail = "Tail_";
+    private readonly string key_cold = "Face_Cold";
+    private readonly string key_angry = "Face_Angry";
+    private readonly string key_cry = "Face_Cry";
+    private readonly string key_love = "Face_Love";
+    private readonly string key_docile = "Face_Docile";
+
+    private readonly string ice_Bag = "Ice Bag";
+    private readonly string sick_Expression_Eye = "Sick_Expression_Eye";
+    private readonly string sick_Expression_Flush = "Sick_Expression_Flush";
+    private readonly string thermometer = "thermometer";
+    private readonly string ringworm_1 = "Ringworm_1";
+    private readonly string ringworm_2 = "Ringworm_2";
+    private readonly string ringworm_3 = "Ringworm_3";
+
+    public Transform? specialSkeletonContent;
+    public Node? wormEffect;
+    private DirectionChecker? _directionChecker;
+    private List<string>? _specialSkinSlots;
+    private SpecialSkinName _specialSkinName;
+    private bool _isCatSick;
+
+    public const string AdultInitialSkin = "Normal_Cat/Benz";
+    public const string KittenInitialSkin = "Ordinary";
+    public const string GodInitialSkin = "default";
+    public const string BlackBearCoat = "Skin/BlackBear";
+    public const string SickCatCoat = "Skin/Sick_Cat";
+    public const string KittenRingworm = "Ringworm";
+    public const string HaloSlot = "Angel_halo";
+
+    /// <summary>The overlays the "Sick_Cat" coat shows in slots of its own, each with the attachment of the slot's name.</summary>
+    public static readonly string[] SickCatOverlays =
+    [
+        "Sick_Cat_Left_eyeline", "Sick_Cat_Right_eyeline", "Sick_Cat_mask", "Sick_Cat_maskline", "Sick_Cat_particles",
+    ];
+
+    /// <summary>
+    /// Every slot a draw sets or clears. An extra skin of the mall may not use one: taking the skin off clears its
+    /// slots on every cat, which would strip the coat's own parts.
+    /// </summary>
+    public static readonly string[] DrawnSlots =
+    [
+        "Beard", "Body", "Ear_Left", "Ear_Right", "Eye_Left", "Eye_Right", "Pupil_Left", "Pupil_Right",
+        "LeftFoot_Behind", "LeftFoot_Front", "Mouth_And_Nose", "MouthMeat", "RightFoot_Behind", "RightFoot_Front", "Tail",
+        "Face_Cold", "Face_Angry", "Face_Cry", "Face_Love", "Face_Docile",
+        "Ice Bag", "Sick_Expression_Eye", "Sick_Expression_Flush", "thermometer", "Ringworm_1", "Ringworm_2", "Ringworm_3",
+        "Sick_Cat_Left_eyeline", "Sick_Cat_Right_eyeline", "Sick_Cat_mask", "Sick_Cat_maskline", "Sick_Cat_particles",
+        HaloSlot,
+    ];
+
+    private static readonly Dictionary<string, string> CoatNames = [];
+    private static readonly Lock CoatNamesLock = new();
+
+    private readonly string[] _beardNames;
+    private readonly string[] _bodyNames;
+    private readonly string[] _earRightNames;
+    private readonly string[] _earLeftNames;
+    private readonly string[] _leftFootBehindNames;
+    private readonly string[] _leftFootFrontNames;
+    private readonly string[] _mouthAndNoseNames;
+    private readonly string[] _mouthMeatNames;
+    private readonly string[] _rightFootBehindNames;
+    private readonly string[] _rightFootFrontNames;
+    private readonly string[] _tailNames;
+    private readonly string[,] _eyeLeftNames;
+    private readonly string[,] _eyeRightNames;
+    private readonly Action _waitToChangeFace;
+    private readonly CloudCatData _departedScratch = new();
+    // the resting place is taken at the first draw (a flag, not "still zero": a card centred in its parent rests at zero)
+    private bool _catGuiPositionTaken;
+
+    public CatSkin()
+    {
+        _beardNames = Names(key_beard);
+        _bodyNames = Names(key_body);
+        _earRightNames = Names(key_earRight);
+        _earLeftNames = Names(key_earLeft);
+        _leftFootBehindNames = Names(key_leftFootBehind);
+        _leftFootFrontNames = Names(key_leftFootFront);
+        _mouthAndNoseNames = Names(key_mouthAndNose);
+        _mouthMeatNames = Names(key_mouthMeat);
+        _rightFootBehindNames = Names(key_rightFootBehind);
+        _rightFootFrontNames = Names(key_rightFootFront);
+        _tailNames = Names(key_tail);
+        _eyeLeftNames = EyeNames(key_eyeLeft, key_leftEyeColor);
+        _eyeRightNames = EyeNames(key_eyeRight, key_rightEyeColor);
+        _waitToChangeFace = WaitToChangeFace;
+    }
+
+    private static string[] Names(string key)
+    {
+        var names = new string[NamedParts];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = key + N(i);
+        }
+        return names;
+    }
+
+    private static string[,] EyeNames(string key, string colorKey)
+    {
+        var names = new string[NamedParts, NamedParts];
+        for (var type = 0; type < NamedParts; type++)
+        {
+            for (var color = 0; color < NamedParts; color++)
+            {
+                names[type, color] = key + N(type) + colorKey + N(color);
+            }
+        }
+        return names;
+    }
+
+    // a record's part index x is drawn as x + 1, in decimal without leading zeros
+    private static string N(int index) => (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static string Named(string[] names, string key, int index) =>
+        (uint)index < (uint)names.Length ? names[index] : key + N(index);
+
+    private static string Eye(string[,] names, string key, string colorKey, int type, int color) =>
+        (uint)type < NamedParts && (uint)color < NamedParts ? names[type, color] : key + N(type) + colorKey + N(color);
+
+    /// <summary>
+    /// The coat skin of a variety: "Normal_Cat/" and the variety with every "_" made "-"; a Siamese that is not a
+    /// lynx point mix ("GT", "CT") is written colour first ("Siamese_3" is "3-Siamese").
+    /// </summary>
+    public static string CoatName(string variety)
+    {
+        lock (CoatNamesLock)
+        {
+            if (CoatNames.TryGetValue(variety, out var known))
+            {
+                return known;
+            }
+            var text = variety.Replace('_', '-');
+            if (text.Contains("Siamese", StringComparison.Ordinal) && !text.Contains("GT", StringComparison.Ordinal) && !text.Contains("CT", StringComparison.Ordinal))
+            {
+                var pieces = text.Split('-');
+                text = pieces.Length > 1 ? pieces[1] + "-" + pieces[0] : text;
+            }
+            var name = "Normal_Cat/" + text;
+            CoatNames[variety] = name;
+            return name;
+        }
+    }
+
+    /// <summary>
+    /// A cat for cards and screens: a UI element with the UI skeleton and the three figures, drawn at
+    /// <paramref name="figureScale"/> canvas pixels per figure unit. It shows nothing until its first draw.
+    /// </summary>
+    public static CatSkin CreateUi(Node parent, string name, float figureScale = 1)
+    {
+        var node = Engine.UI.UI.Node(name, parent);
+        var graphic = node.Node.AddComponent<SkeletonGraphic>();
+        graphic.Scale = figureScale;
+        var skin = node.Node.AddComponent<CatSkin>();
+        skin.isGUI = true;
+        skin.skeletonGraphic = graphic;
+        skin.catDataAsset = FigureLibrary.Load(FigureLibrary.Adult);
+        skin.kittyCatDataAsset = FigureLibrary.Load(FigureLibrary.Kitten);
+        skin.catGodDataAsset = FigureLibrary.Load(FigureLibrary.God);
+        return skin;
+    }
+
+    /// <summary>
+    /// A cat in the world on the figure it is made with (adult, kitten or god), with its direction checker, the
+    /// holder of the objects that stand with a worn skin and the worm effect.
+    /// </summary>
+    public static CatSkin CreateWorld(Node parent, string name, SkeletonData figure, float figureScale)
+    {
+        var node = new Node(name, parent);
+        var animation = node.AddComponent<SkeletonAnimation>();
+        animation.SkeletonData = figure;
+        animation.InitialSkinName = figure.Name == FigureLibrary.Kitten ? KittenInitialSkin : figure.Name == FigureLibrary.God ? GodInitialSkin : AdultInitialSkin;
+        animation.Initialize(overwrite: true);
+        animation.Scale = figureScale;
+        node.AddComponent<DirectionChecker>();
+        var skin = node.AddComponent<CatSkin>();
+        skin.skeletonAnimator = animation;
+        skin.catDataAsset = FigureLibrary.Load(FigureLibrary.Adult);
+        skin.kittyCatDataAsset = FigureLibrary.Load(FigureLibrary.Kitten);
+        skin.catGodDataAsset = FigureLibrary.Load(FigureLibrary.God);
+        skin.specialSkeletonContent = new Node("SpecialSkeletonContent", node).Transform;
+        var worms = SpecialObject.Create(node, FigureLibrary.WormEffect, animation);
+        worms.Node.SetActive(false);
+        skin.wormEffect = worms.Node;
+        return skin;
+    }
+
+    // ----- what is in use -----
+
+    private ISkeletonAnimation? Figure => isGUI ? skeletonGraphic : skeletonAnimator;
+
+    private Skeleton? CurrentSkeleton => Figure?.Skeleton;
+
+    private SkeletonData? CurrentAsset => Figure?.SkeletonData;
+
+    private bool OnKittenOrGodSkeleton
+    {
+        get
+        {
+            var asset = CurrentAsset;
+            return asset != null && (asset == kittyCatDataAsset || asset == catGodDataAsset);
+        }
+    }
+
+    private CatFactory? Cats => App?.factory?.catFactory;
+
+    private DirectionChecker? Checker => _directionChecker ??= GetComponent<DirectionChecker>();
+
+    // ----- interfaces -----
+
+    public void SetActive(bool active) => Node.SetActive(active);
+
+    /// <summary>Draws a live cat.</summary>
+    public void ChangeSkin(CloudCatData cloudCatData)
+    {
+        var skin = CloudCatData.Require(cloudCatData.CatSkinData);
+        var health = CloudCatData.Require(cloudCatData.CatHealthData);
+        _prevCatSkinData = skin;
+        TakeGuiPosition();
+        _specialSkinName = cloudCatData.GetSpecialSkinName();
+        _isCatSick = !string.IsNullOrEmpty(health.SickId) || health.IsBug;
+        if (cloudCatData.GetAgeType() != CatAgeType.Kitty)
+        {
+            if (_specialSkinName == SpecialSkinName.CatGod && !isSkipSpcialSkin)
+            {
+                ChangeCatGod();
+                GodScale();
+                if (isGUI)
+                {
+                    Transform.LocalPosition = new Vector2(kittyGuiPosition.X, kittyGuiPosition.Y - 40);
+                }
+                // the worm effect keeps its state: the god figure shows none of the marks
+                return;
+            }
+            DrawAdult(cloudCatData);
+            if (string.IsNullOrEmpty(health.SickId))
+            {
+                SetUsingSkin(cloudCatData);
+            }
+            else
+            {
+                SetUsingSkinNull();
+            }
+        }
+        else
+        {
+            DrawKitten(cloudCatData);
+        }
+        wormEffect?.SetActive(health.IsBug);
+    }
+
+    /// <summary>Draws a departed cat, always in its natural coat; marks, extra skins and the last live look stay.</summary>
+    public void ChangeSkin(CloudWanderlingData cloudWanderlingData)
+    {
+        TakeGuiPosition();
+        _specialSkinName = SpecialSkinName.None;
+        var record = _departedScratch;
+        record.CatData = cloudWanderlingData.CatData;
+        record.CatSkinData = cloudWanderlingData.CatSkinData;
+        if (cloudWanderlingData.GetAgeType() != CatAgeType.Kitty)
+        {
+            if (isGUI)
+            {
+                SetSkeletonDataAsset(false);
+            }
+            SetCoat(CoatName(CloudCatData.Require(record.CatData).Variety ?? ""));
+            DrawParts(record, SpecialSkinName.None);
+            if (isGUI)
+            {
+                Transform.LocalPosition = _catGuiPosition;
+            }
+            AdultScale(record, SpecialSkinName.None);
+        }
+        else
+        {
+            if (isGUI)
+            {
+                SetSkeletonDataAsset(true);
+                Transform.LocalPosition = kittyGuiPosition;
+            }
+            KittenScale();
+        }
+    }
+
+    /// <summary>UI form only: the coat of a variety on the UI skeleton, nothing else (the breed book).</summary>
+    public void ChangeSkin(string variety)
+    {
+        if (isGUI)
+        {
+            SetCoat(CoatName(variety));
+        }
+    }
+
+    /// <summary>A mood face for 3 s: crying or cold when a need is low, docile or loving when all are high.</summary>
+    public void SetStatusFace(CloudCatData cloudCatData)
+    {
+        if (_isCatSick || OnKittenOrGodSkeleton)
+        {
+            return;
+        }
+        CancelInvoke(DelayedFaceEnd);
+        switch (CatExtension.GetCatMood(cloudCatData))
+        {
+            case 2:
+                if (GameRandom.Value > 0.5f)
+                {
+                    SetCry();
+                }
+                else
+                {
+                    SetCold();
+                }
+                break;
+            case 0:
+                if (GameRandom.Value > 0.5f)
+                {
+                    SetDocile();
+                }
+                else
+                {
+                    SetLove();
+                }
+                break;
+            default:
+                return;
+        }
+        Invoke(DelayedFaceEnd, _waitToChangeFace, 3);
+    }
+
+    /// <summary>The end of a timed face: the cat's own face again, unless it is sick.</summary>
+    public void WaitToChangeFace()
+    {
+        if (_isCatSick)
+        {
+            return;
+        }
+        OpenFace();
+        CancelInvoke(DelayedFaceEnd);
+    }
+
+    public void SetAngry() => SetFace(slot_faceAngry, key_angry);
+
+    public void SetCold() => SetFace(slot_faceCold, key_cold);
+
+    public void SetCry() => SetFace(slot_faceCry, key_cry);
+
+    public void SetLove() => SetFace(slot_faceLove, key_love);
+
+    public void SetDocile() => SetFace(slot_faceDocile, key_docile);
+
+    /// <summary>Changes nothing: the sinister smile is a clip of its own.</summary>
+    public void SetSinisterSmile()
+    {
+    }
+
+    private void SetFace(string slot, string face)
+    {
+        if (OnKittenOrGodSkeleton)
+        {
+            return;
+        }
+        CloseFace();
+        Show(slot, face);
+    }
+
+    /// <summary>Takes the eyes, pupils and mouth off, so that a face can take their place.</summary>
+    public void CloseFace()
+    {
+        if (OnKittenOrGodSkeleton || _specialSkinName == SpecialSkinName.CatGod)
+        {
+            return;
+        }
+        Show(slot_eyeLeft, null);
+        Show(slot_eyeRight, null);
+        Show(slot_pupilLeft, null);
+        Show(slot_pupilRight, null);
+        Show(slot_mouthAndNose, null);
+        Show(slot_mouthMeat, null);
+        if (_specialSkinName == SpecialSkinName.Sick_Cat)
+        {
+            Show(SickCatOverlays[0], null);
+            Show(SickCatOverlays[1], null);
+        }
+    }
+
+    /// <summary>Takes every face off and gives the last live cat its own eyes and mouth back.</summary>
+    public void OpenFace()
+    {
+        if (OnKittenOrGodSkeleton || _isCatSick || _specialSkinName == SpecialSkinName.CatGod)
+        {
+            return;
+        }
+        Show(slot_faceCold, null);
+        Show(slot_faceAngry, null);
+        Show(slot_faceCry, null);
+        Show(slot_faceLove, null);
+        Show(slot_faceDocile, null);
+        var skin = _prevCatSkinData;
+        if (skin == null)
+        {
+            return;
+        }
+        var plain = _specialSkinName == SpecialSkinName.BlackBear;
+        ShowEyes(skin, plain);
+        Show(slot_mouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, plain ? 0 : skin.MouthAndNosesIndex));
+        Show(slot_mouthMeat, Named(_mouthMeatNames, key_mouthMeat, plain ? 0 : skin.MouthMeatIndex));
+        ShowPupils();
+        if (_specialSkinName == SpecialSkinName.Sick_Cat)
+        {
+            ShowSickCatEyelines();
+        }
+    }
+
+    /// <summary>The record's own eyes again (the hospital's cured look, after <see cref="CloseSickEye"/>).</summary>
+    public void OpenEye(CloudCatData cloudCatData)
+    {
+        if (cloudCatData.GetAgeType() == CatAgeType.Kitty)
+        {
+            Show(slot_eyeLeft, slot_eyeLeft);
+            Show(slot_eyeRight, slot_eyeRight);
+            Show(slot_pupilLeft, slot_pupilLeft);
+            Show(slot_pupilRight, slot_pupilRight);
+            return;
+        }
+        var kind = cloudCatData.GetSpecialSkinName();
+        if (kind == SpecialSkinName.CatGod)
+        {
+            return;
+        }
+        ShowEyes(CloudCatData.Require(cloudCatData.CatSkinData), kind == SpecialSkinName.BlackBear);
+        ShowPupils();
+        if (kind == SpecialSkinName.Sick_Cat)
+        {
+            ShowSickCatEyelines();
+        }
+    }
+
+    public void CloseSickEye() => Show(sick_Expression_Eye, null);
+
+    /// <summary>Shows the record's worn extra skin of the mall (and, in the home, the object that stands with it).</summary>
+    public void SetUsingSkin(CloudCatData cloudCatData)
+    {
+        SetUsingSkinNull();
+        var id = CloudCatData.Require(cloudCatData.CatSkinData).UseSkinId;
+        if (string.IsNullOrEmpty(id))
+        {
+            return;
+        }
+        var cats = Cats;
+        if (cats?.GetExtraSkin(id) is { } extra)
+        {
+            foreach (var (slot, attachment) in extra.SlotAttachment)
+            {
+                Show(slot, attachment);
+            }
+        }
+        if (!isGUI && specialSkeletonContent != null && cats?.GetSpecialSkeleton(id, false) is { } objectName)
+        {
+            SpecialObject.Create(specialSkeletonContent.Node, objectName, skeletonAnimator);
+        }
+    }
+
+    /// <summary>Takes every extra skin's attachments and the objects that stand with them away.</summary>
+    public void SetUsingSkinNull()
+    {
+        if (_specialSkinName == SpecialSkinName.CatGod || OnKittenOrGodSkeleton)
+        {
+            return;
+        }
+        if (_specialSkinSlots == null)
+        {
+            _specialSkinSlots = [];
+            if (Cats is { } cats)
+            {
+                foreach (var extra in cats.ExtraSkins.Values)
+                {
+                    foreach (var slot in extra.GetSlots())
+                    {
+                        if (!_specialSkinSlots.Contains(slot))
+                        {
+                            _specialSkinSlots.Add(slot);
+                        }
+                    }
+                }
+            }
+        }
+        foreach (var slot in _specialSkinSlots)
+        {
+            Show(slot, null);
+        }
+        if (!isGUI && specialSkeletonContent != null)
+        {
+            var children = specialSkeletonContent.Node.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                children[i].Destroy();
+            }
+        }
+    }
+
+    /// <summary>UI form only: the god figure, re-initialised in its first skin unless it is already in use.</summary>
+    public void ChangeCatGod()
+    {
+        if (!isGUI || skeletonGraphic == null || skeletonGraphic.SkeletonData == catGodDataAsset)
+        {
+            return;
+        }
+        skeletonGraphic.InitialSkinName = GodInitialSkin;
+        skeletonGraphic.SkeletonData = catGodDataAsset;
+    }
+
+    /// <summary>UI form only: a still picture at the start of the clip on track 0.</summary>
+    public void StopAnimation()
+    {
+        if (!isGUI || skeletonGraphic?.AnimationState is not { } state || state.GetCurrent(0) is not { } entry)
+        {
+            return;
+        }
+        entry.TrackTime = 0;
+        state.TimeScale = 0;
+    }
+
+    public void PlayAnimation()
+    {
+        if (isGUI && skeletonGraphic?.AnimationState is { } state)
+        {
+            state.TimeScale = 1;
+        }
+    }
+
+    /// <summary>UI form only: the adult or kitten figure, re-initialised in its first skin only when it really changes.</summary>
+    public void SetSkeletonDataAsset(bool isKitty)
+    {
+        if (!isGUI || skeletonGraphic == null)
+        {
+            return;
+        }
+        var wanted = isKitty ? kittyCatDataAsset : catDataAsset;
+        if (skeletonGraphic.SkeletonData == wanted)
+        {
+            return;
+        }
+        skeletonGraphic.InitialSkinName = isKitty ? KittenInitialSkin : AdultInitialSkin;
+        skeletonGraphic.SkeletonData = wanted;
+    }
+
+    // ----- drawing -----
+
+    private void TakeGuiPosition()
+    {
+        if (!_catGuiPositionTaken)
+        {
+            _catGuiPosition = Transform.LocalPosition;
+            _catGuiPositionTaken = true;
+        }
+    }
+
+    private void DrawAdult(CloudCatData record)
+    {
+        if (isGUI)
+        {
+            SetSkeletonDataAsset(false);
+            Transform.LocalPosition = _catGuiPosition;
+        }
+        switch (_specialSkinName)
+        {
+            case SpecialSkinName.None:
+                SetCoat(CoatName(CloudCatData.Require(record.CatData).Variety ?? ""));
+                break;
+            case SpecialSkinName.BlackBear:
+                SetCoat(BlackBearCoat);
+                break;
+            case SpecialSkinName.Sick_Cat:
+                SetCoat(SickCatCoat);
+                // the coat's own overlays, each in its slot
+                foreach (var overlay in SickCatOverlays)
+                {
+                    Show(overlay, overlay);
+                }
+                break;
+        }
+        DrawParts(record, _specialSkinName);
+        Show(sick_Expression_Eye, null);
+        Show(sick_Expression_Flush, null);
+        Show(thermometer, null);
+        Show(ice_Bag, null);
+        Show(ringworm_1, null);
+        Show(ringworm_2, null);
+        Show(ringworm_3, null);
+        if (_isCatSick)
+        {
+            ShowSickness(record);
+        }
+        AdultScale(record, _specialSkinName);
+    }
+
+    private void DrawParts(CloudCatData record, SpecialSkinName kind)
+    {
+        if (kind != SpecialSkinName.Sick_Cat)
+        {
+            foreach (var overlay in SickCatOverlays)
+            {
+                Show(overlay, null);
+            }
+        }
+        Show(slot_faceCold, null);
+        Show(slot_faceAngry, null);
+        Show(slot_faceCry, null);
+        var skin = CloudCatData.Require(record.CatSkinData);
+        switch (kind)
+        {
+            case SpecialSkinName.Sick_Cat:
+            case SpecialSkinName.BlackBear:
+                var plain = kind == SpecialSkinName.BlackBear;
+                ShowEyes(skin, plain);
+                ShowPupils();
+                Show(slot_mouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, plain ? 0 : skin.MouthAndNosesIndex));
+                Show(slot_mouthMeat, Named(_mouthMeatNames, key_mouthMeat, plain ? 0 : skin.MouthMeatIndex));
+                break;
+            case SpecialSkinName.None:
+                Show(slot_beard, Named(_beardNames, key_beard, skin.BeardIndex));
+                Show(slot_body, Named(_bodyNames, key_body, skin.BodyIndex));
+                Show(slot_earLeft, Named(_earLeftNames, key_earLeft, skin.EarLeftIndex));
+                Show(slot_earRight, Named(_earRightNames, key_earRight, skin.EarRightIndex));
+                ShowEyes(skin, false);
+                Show(slot_leftFootBehind, Named(_leftFootBehindNames, key_leftFootBehind, skin.LeftFootBehindsIndex));
+                Show(slot_leftFootFront, Named(_leftFootFrontNames, key_leftFootFront, skin.LeftFootFrontsIndex));
+                Show(slot_mouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, skin.MouthAndNosesIndex));
+                Show(slot_mouthMeat, Named(_mouthMeatNames, key_mouthMeat, skin.MouthMeatIndex));
+                Show(slot_rightFootBehind, Named(_rightFootBehindNames, key_rightFootBehind, skin.RightFootBehindsIndex));
+                Show(slot_rightFootFront, Named(_rightFootFrontNames, key_rightFootFront, skin.RightFootFrontsIndex));
+                Show(slot_tail, Named(_tailNames, key_tail, skin.TailIndex));
+                ShowPupils();
+                break;
+        }
+    }
+
+    private void ShowSickness(CloudCatData record)
+    {
+        Show(slot_eyeLeft, null);
+        Show(slot_eyeRight, null);
+        Show(slot_pupilLeft, null);
+        Show(slot_pupilRight, null);
+        if (_specialSkinName == SpecialSkinName.Sick_Cat)
+        {
+            Show(SickCatOverlays[0], null);
+            Show(SickCatOverlays[1], null);
+        }
+        var health = CloudCatData.Require(record.CatHealthData);
+        if (health.IsBug)
+        {
+            Show(sick_Expression_Eye, sick_Expression_Eye);
+            Show(sick_Expression_Flush, sick_Expression_Flush);
+        }
+        var sick = health.SickId;
+        if (string.IsNullOrEmpty(sick))
+        {
+            return;
+        }
+        var level = App.factory.sickFactory.GetSickLevel(sick);
+        if (level >= -1)
+        {
+            Show(sick_Expression_Eye, sick_Expression_Eye);
+            Show(sick_Expression_Flush, sick_Expression_Flush);
+        }
+        if (level > 0 || level == -1)
+        {
+            Show(thermometer, thermometer);
+        }
+        if (level > 1 || level == -1)
+        {
+            Show(ice_Bag, ice_Bag);
+        }
+        switch (sick)
+        {
+            case "SK011":
+                Show(ringworm_1, ringworm_1);
+                break;
+            case "SK021":
+                Show(ringworm_2, ringworm_2);
+                break;
+            case "SK022":
+                Show(ringworm_3, ringworm_3);
+                break;
+        }
+    }
+
+    private void DrawKitten(CloudCatData record)
+    {
+        if (isGUI)
+        {
+            SetSkeletonDataAsset(true);
+            Transform.LocalPosition = kittyGuiPosition;
+        }
+        Show(ringworm_1, null);
+        var health = CloudCatData.Require(record.CatHealthData);
+        if (!string.IsNullOrEmpty(health.SickId) || health.IsBug)
+        {
+            Show(slot_eyeLeft, null);
+            Show(slot_eyeRight, null);
+            Show(slot_pupilLeft, null);
+            Show(slot_pupilRight, null);
+            Show(sick_Expression_Eye, sick_Expression_Eye);
+            Show(sick_Expression_Flush, sick_Expression_Flush);
+            if (health.SickId == "SK011" || health.IsBug)
+            {
+                Show(ringworm_1, KittenRingworm);
+            }
+        }
+        else
+        {
+            Show(sick_Expression_Eye, null);
+            Show(sick_Expression_Flush, null);
+            OpenEye(record);
+        }
+        KittenScale();
+    }
+
+    private void ShowEyes(CloudSave_CatSkinData skin, bool plain)
+    {
+        var type = plain ? 0 : skin.EyeTypeIndex;
+        Show(slot_eyeLeft, Eye(_eyeLeftNames, key_eyeLeft, key_leftEyeColor, type, plain ? 0 : skin.LeftEyeColorIndex));
+        Show(slot_eyeRight, Eye(_eyeRightNames, key_eyeRight, key_rightEyeColor, type, plain ? 0 : skin.RightEyeColorIndex));
+    }
+
+    private void ShowPupils()
+    {
+        Show(slot_pupilLeft, key_pupilLeft);
+        Show(slot_pupilRight, key_pupilRight);
+    }
+
+    private void ShowSickCatEyelines()
+    {
+        Show(SickCatOverlays[0], SickCatOverlays[0]);
+        Show(SickCatOverlays[1], SickCatOverlays[1]);
+    }
+
+    private void AdultScale(CloudCatData record, SpecialSkinName kind)
+    {
+        var scale = startScale * CloudCatData.Require(record.CatData).BodyScale;
+        // the bear suit makes the cat a size rounder; a flat figure has no depth to grow
+        if (kind == SpecialSkinName.BlackBear)
+        {
+            scale *= 1.1f;
+        }
+        SetScale(scale);
+    }
+
+    private void KittenScale() => SetScale(startScale * 0.5f);
+
+    private void GodScale() => SetScale(startScale * 0.625f);
+
+    private void SetScale(Vector2 scale)
+    {
+        Transform.LocalScale = scale;
+        if (!isGUI)
+        {
+            // turning keeps the size the draw gave
+            Checker?.SetOriginalScaleX(scale.X);
+        }
+    }
+
+    private void SetCoat(string coat)
+    {
+        if (CurrentSkeleton is not { } skeleton)
+        {
+            return;
+        }
+        if (skeleton.Data.FindSkin(coat) is { } skin)
+        {
+            skeleton.SetSkin(skin);
+        }
+        else
+        {
+            Log.Warning($"Figure '{skeleton.Data.Name}' has no coat '{coat}'; the cat keeps the coat it shows.");
+        }
+    }
+
+    // A name the figure lacks leaves the slot as it is: the content tests hold every name a record can ask for.
+    private void Show(string slotName, string? attachmentName)
+    {
+        if (CurrentSkeleton is not { } skeleton || skeleton.FindSlot(slotName) is not { } slot)
+        {
+            return;
+        }
+        if (attachmentName == null)
+        {
+            slot.Attachment = null;
+        }
+        else if (skeleton.GetAttachment(slot.Data.Index, attachmentName) is { } attachment)
+        {
+            slot.Attachment = attachment;
+        }
+    }
+}
