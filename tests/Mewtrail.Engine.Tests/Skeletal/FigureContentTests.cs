@@ -118,6 +118,7 @@ public class FigureContentTests
         { "keeper", "Idle", true },
         { "keeper", "Speaking_1&2", true },
         { "keeper", "Speaking_SP", false }, // a hop: only its start and end are on the ground
+        { "cat_flower", "A_IDLE", true },
     };
 
     [Theory]
