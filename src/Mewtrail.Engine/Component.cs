@@ -14,6 +14,7 @@ namespace Mewtrail.Engine;
 /// </remarks>
 public abstract class Component
 {
+    private static long s_made;
     private Node? _node;
     private bool _enabled = true;
 
@@ -21,6 +22,9 @@ public abstract class Component
     internal bool Started;
     internal bool EnableDelivered;
     internal bool DestroyRequested;
+
+    /// <summary>Increases with every component made, so the world pass can draw equal orders in creation order.</summary>
+    internal long Made { get; } = Interlocked.Increment(ref s_made);
     internal bool Ticking;
 
     public Node Node => _node ?? throw new InvalidOperationException("The component is not attached to a node.");

@@ -13,6 +13,7 @@ public static class UIRuntime
     private static readonly List<Canvas> Canvases = [];
     private static readonly List<Canvas> Layers = [];
     private static readonly List<Component> WorldDrawables = [];
+    private static readonly WorldDrawOrder WorldOrder = new();
     private static EngineHost? s_host;
     private static readonly Action InputStep = () => EventSystem.Current.Process();
     private static readonly Action TweenStep = () => TweenRunner.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
@@ -102,7 +103,7 @@ public static class UIRuntime
         }
     }
 
-    /// <summary>Fills the world mesh: world drawables (by draw order, then hierarchy), then world canvases (world units).</summary>
+    /// <summary>Fills the world mesh: world drawables (by draw order, then creation), then world canvases (world units).</summary>
     public static void BuildWorldMesh(MeshBuilder mesh)
     {
         EnsureHost();
@@ -116,18 +117,7 @@ public static class UIRuntime
                 CollectWorld(roots[r]);
             }
         }
-        for (int i = 1; i < WorldDrawables.Count; i++)
-        {
-            var item = WorldDrawables[i];
-            int key = (item as IDrawOrder)?.DrawOrder ?? 0;
-            int j = i - 1;
-            while (j >= 0 && ((WorldDrawables[j] as IDrawOrder)?.DrawOrder ?? 0) > key)
-            {
-                WorldDrawables[j + 1] = WorldDrawables[j];
-                j--;
-            }
-            WorldDrawables[j + 1] = item;
-        }
+        WorldOrder.Sort(WorldDrawables);
         foreach (var d in WorldDrawables)
         {
             mesh.Clip = null;

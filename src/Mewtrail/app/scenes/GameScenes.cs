@@ -14,5 +14,6 @@ public static class GameScenes
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.Register(OverlayGalleryScene.Name, OverlayGalleryScene.Build);
         SceneManager.Register(UiServicesShowcaseScene.Name, UiServicesShowcaseScene.Build);
+        SceneManager.Register(NavigationShowcaseScene.Name, NavigationShowcaseScene.Build);
     }
 }
