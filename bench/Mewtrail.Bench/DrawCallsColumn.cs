@@ -32,7 +32,7 @@ public sealed class DrawCallsColumn : IColumn
             using var host = CatCrowd.Scene(out _);
             host.Step(3);
             var mesh = new MeshBuilder();
-            UIRuntime.BuildWorldMesh(mesh);
+            UIRuntime.Current.BuildWorldMesh(mesh);
             s_count = mesh.BatchCount;
         }
         return s_count.Value;

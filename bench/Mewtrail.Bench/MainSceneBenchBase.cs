@@ -14,16 +14,31 @@ public abstract class MainSceneBenchBase
     protected MyApplication App = null!;
     protected readonly List<string> Trace = [];
 
+    /// <summary>The services of the benchmark's hosts: the bench's data folder, no network clocks, scripted videos.</summary>
+    protected GameServices Services = null!;
+
     protected void Prepare(BackendService backend)
     {
         _folder = Path.Combine(Path.GetTempPath(), "mewtrail-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _folder);
-        BackendProfile.SettingsPath = Path.Combine(_folder, "settings.json");
-        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
-        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
-        MainScene.CreateVideos = _ => new ScriptedRewardedVideos(MainThreadPost.Instance);
+        var settings = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(settings, "{ \"BackendService\": \"" + backend + "\" }");
+        Services = new GameServices
+        {
+            DataFolder = _folder,
+            SettingsFile = settings,
+            WorldTime = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection)),
+            NetworkTime = null,
+            CreateVideos = _ => new ScriptedRewardedVideos(MainThreadPost.Instance),
+        };
+    }
+
+    /// <summary>A new host on the bench's services, with the main scene registered.</summary>
+    protected HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost(Services);
         SceneManager.Register(MainScene.Name, MainScene.Build);
+        return host;
     }
 
     /// <summary>A level-20 player on the largest grid: the centre room and 49 feature rooms, 30 cats.</summary>
@@ -59,7 +74,6 @@ public abstract class MainSceneBenchBase
     protected double LoadToLobby(bool cloud)
     {
         SceneManager.LoadScene(MainScene.Name);
-        NtpServerHelper.Instance!.ntpServers = [];
         App = SceneManager.FindFirstObjectByType<MyApplication>()!;
         Trace.Clear();
         App.StartUpTrace = Trace.Add;
@@ -82,18 +96,8 @@ public abstract class MainSceneBenchBase
 
     protected void TearDownScene()
     {
-        foreach (var singleton in new Component?[] { BackendHelper.Instance, LocalStorageHelper.Instance, LoadSceneHelper.Instance, ServerTimeHelper.Instance, NtpServerHelper.Instance })
-        {
-            if (Component.IsAlive(singleton))
-            {
-                singleton!.Node.Destroy();
-            }
-        }
         Host.Step();
         Host.Dispose();
-        LoadSceneHelper.Instance = null;
-        ServerTimeHelper.Instance = null;
-        NtpServerHelper.Instance = null;
     }
 
     protected void DeleteFolder()

@@ -18,7 +18,7 @@ public class MainSceneStartUpBench : MainSceneBenchBase
     {
         Prepare(BackendService.LocalStorage);
         var data = Home(out var cats);
-        Host = new HeadlessHost();
+        Host = NewHost();
         var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
         seed.GetPlayerSaveData(data);
         foreach (var cat in cats)
@@ -29,20 +29,15 @@ public class MainSceneStartUpBench : MainSceneBenchBase
         seed.Node.Destroy();
         Host.Step();
         Host.Dispose();
-        typeof(LocalStorageHelper).GetProperty("Instance")!.GetSetMethod(true)!.Invoke(null, [null]);
 
-        Host = new HeadlessHost();
+        Host = NewHost();
         var gameSeconds = LoadToLobby(false);
         Console.WriteLine($"// Start-up game time to the lobby, waits included: {gameSeconds:0.000} s; cats {App.system.cat.myCats.Count}, rooms {App.system.room.myRooms.Count}");
         TearDownScene();
     }
 
     [IterationSetup]
-    public void NewHost()
-    {
-        typeof(LocalStorageHelper).GetProperty("Instance")!.GetSetMethod(true)!.Invoke(null, [null]);
-        Host = new HeadlessHost();
-    }
+    public void StartHost() => Host = NewHost();
 
     [Benchmark]
     public double StartUpToLobby() => LoadToLobby(false);

@@ -25,9 +25,12 @@ public class PlayerSaveBench : MainSceneBenchBase
     public void Setup()
     {
         Prepare(BackendService.Cloud);
-        CloudPlatform.Accounts = new Accounts();
-        CloudPlatform.Database = CloudPlatform.Open(Path.Combine(DataFolder.Path, SqliteDocumentStore.DefaultFileName));
-        Host = new HeadlessHost();
+        Services = Services with
+        {
+            Accounts = new Accounts(),
+            Documents = CloudPlatform.Open(Path.Combine(Services.DataFolder, SqliteDocumentStore.DefaultFileName)),
+        };
+        Host = NewHost();
         LoadToLobby(true);
         for (var i = 0; i < 40; i++)
         {

@@ -61,7 +61,7 @@ public class SkeletonBenchmarks
     {
         _host!.Step();
         _mesh.Clear();
-        UIRuntime.BuildWorldMesh(_mesh);
+        UIRuntime.Current.BuildWorldMesh(_mesh);
         return _mesh.IndexCount;
     }
 }

@@ -50,7 +50,7 @@ public class UiDrawBenchmarks
 
         protected override void Initialize()
         {
-            _host = new EngineHost();
+            _host = new EngineHost(new HostServices { DataFolder = Directory.CreateTempSubdirectory("mewtrail-bench-").FullName });
             base.Initialize();
             UiBenchScreen.Register();
             SceneManager.LoadScene(UiBenchScreen.SceneName);

@@ -40,7 +40,7 @@ public class UiFrameBenchmarks
         _host.PostInput(InputEvent.Move(new Vector2(200 + _frame % 800, 300)));
         _host.Step();
         _mesh.Clear();
-        UIRuntime.BuildScreenMesh(_mesh);
+        UIRuntime.Current.BuildScreenMesh(_mesh);
         return _mesh.BatchCount;
     }
 }

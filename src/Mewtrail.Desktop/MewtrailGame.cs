@@ -84,9 +84,9 @@ public sealed class MewtrailGame : Game
 
     protected override void Initialize()
     {
-        _host = new EngineHost(new MonoGameAudioBackend());
-        Engine.Services.Clipboard = new SdlClipboard();
-        Engine.Services.ScreenCapture = new WindowCapture(this);
+        // The real services: the player's data folder, the system clock and network, this window's clipboard and picture.
+        var services = GameServices.ForDesktop() with { Clipboard = new SdlClipboard(), ScreenCapture = new WindowCapture(this) };
+        _host = new EngineHost(services, new MonoGameAudioBackend());
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))

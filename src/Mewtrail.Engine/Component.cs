@@ -54,7 +54,8 @@ public abstract class Component
     /// <summary>False for null or destroyed; use it to drop stale cached references.</summary>
     public static bool IsAlive(Component? component) => component is not null && !component.IsDestroyed;
 
-    internal EngineHost Host => Node.Scene.Host;
+    /// <summary>The host this component runs in; its services and state are this game's.</summary>
+    public EngineHost Host => Node.Scene.Host;
 
     internal void Attach(Node node) => _node = node;
 

@@ -1,35 +1,36 @@
 namespace Mewtrail.Engine;
 
-/// <summary>The player's data folder: $MEWTRAIL_DATA_DIR, else $XDG_DATA_HOME/Mewtrail, else ~/.local/share/Mewtrail.</summary>
+/// <summary>Where a desktop application keeps its player's data, and how files there are written.</summary>
 public static class DataFolder
 {
-    public const string OverrideVariable = "MEWTRAIL_DATA_DIR";
-
-    public static string Path
+    /// <summary>
+    /// The data folder of the application named <paramref name="folderName"/>: the environment variable
+    /// <paramref name="overrideVariable"/> when set, else $XDG_DATA_HOME/<paramref name="folderName"/>, else
+    /// ~/.local/share/<paramref name="folderName"/>.
+    /// </summary>
+    public static string Resolve(string folderName, string overrideVariable, Func<string, string?>? environment = null)
     {
-        get
+        environment ??= Environment.GetEnvironmentVariable;
+        var overridden = environment(overrideVariable);
+        if (!string.IsNullOrEmpty(overridden))
         {
-            var overridden = Environment.GetEnvironmentVariable(OverrideVariable);
-            if (!string.IsNullOrEmpty(overridden))
-            {
-                return overridden;
-            }
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg))
-            {
-                return System.IO.Path.Combine(xdg, "Mewtrail");
-            }
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return System.IO.Path.Combine(home, ".local", "share", "Mewtrail");
+            return overridden;
         }
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg))
+        {
+            return Path.Combine(xdg, folderName);
+        }
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", folderName);
     }
 
     /// <summary>Writes a file atomically: beside the target, flushed to disk, then renamed over it.</summary>
     public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes)
     {
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var temp = System.IO.Path.Combine(dir, $".{System.IO.Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

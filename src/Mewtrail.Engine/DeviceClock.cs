@@ -1,11 +1,12 @@
 namespace Mewtrail.Engine;
 
-/// <summary>The device's calendar clock, settable so tests can choose the date.</summary>
+/// <summary>The device's calendar clock of the current host (its services' <see cref="HostServices.Clock"/>).</summary>
 public static class DeviceClock
 {
-    public static TimeProvider Provider { get; set; } = TimeProvider.System;
+    public static DateTime Now => EngineHost.Require().Services.Clock.GetLocalNow().DateTime;
 
-    public static DateTime Now => Provider.GetLocalNow().DateTime;
+    public static DateTime UtcNow => EngineHost.Require().Services.Clock.GetUtcNow().UtcDateTime;
 
-    public static DateTime UtcNow => Provider.GetUtcNow().UtcDateTime;
+    /// <summary>The device's time zone.</summary>
+    public static TimeZoneInfo LocalTimeZone => EngineHost.Require().Services.Clock.LocalTimeZone;
 }

@@ -1,14 +1,24 @@
 using Mewtrail.Engine.Audio;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
 
 namespace Mewtrail.Engine;
 
 /// <summary>
-/// The engine core: owns the scenes, clocks, timers, routines and input of one running game and
-/// steps them with <see cref="Tick"/>. Static facades (<see cref="Time"/>, <see cref="Input"/>,
-/// <see cref="SceneManager"/> ...) act on the host created last.
+/// The engine core: owns the scenes, clocks, timers, routines, input, UI, tweens, preferences, atlas and log of
+/// one running game, with the device services it was built with, and steps them with <see cref="Tick"/>. Static
+/// facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/> ...) act on <see cref="Current"/>,
+/// so several hosts can live in one process (tests run side by side).
 /// </summary>
 public class EngineHost : IDisposable
 {
+    // The host whose frame, or main-thread pump, runs on this thread: always the right one while it ticks.
+    [ThreadStatic]
+    private static EngineHost? s_running;
+
+    // Otherwise the host this flow of work last built, ticked or entered; it flows into awaits and new threads.
+    private static readonly AsyncLocal<EngineHost?> Flow = new();
+
     private readonly List<Component> _live = [];
     private readonly List<Component> _updating = [];
     private readonly List<Component> _lateUpdating = [];
@@ -22,25 +32,80 @@ public class EngineHost : IDisposable
     private double _fixedAccumulator;
     private double _prefsSavedAt = double.NegativeInfinity;
     private bool _disposed;
+    private UIRuntime? _ui;
+    private readonly Dictionary<object, object> _locals = [];
 
-    public EngineHost(IAudioBackend? audio = null)
+    public EngineHost(HostServices services, IAudioBackend? audio = null)
     {
+        ArgumentNullException.ThrowIfNull(services);
+        Services = services;
         Audio = audio ?? new RecordingAudioBackend();
         Invokes = new InvokeScheduler(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneSystem(this);
+        Preferences = new PreferenceStore(Path.Combine(services.DataFolder, PlayerPrefs.FileName));
         MainThreadId = Environment.CurrentManagedThreadId;
         Context = new MainThreadContext(this);
-        Current = this;
+        Flow.Value = this;
     }
 
-    /// <summary>The running host; the static facades act on it.</summary>
-    public static EngineHost? Current { get; private set; }
+    /// <summary>
+    /// The host the static facades act on: the one whose frame runs on this thread, else the one this flow of work
+    /// (a test, the window's loop, an awaited call) last built, ticked or entered.
+    /// </summary>
+    public static EngineHost? Current => s_running ?? Flow.Value;
 
-    internal static EngineHost Require() =>
+    /// <summary>The current host; code that runs outside every host is a mistake worth a clear message.</summary>
+    public static EngineHost Require() =>
         Current ?? throw new InvalidOperationException("No engine host is running.");
 
+    /// <summary>The device services this host was built with (the window's real ones, or a test's).</summary>
+    public HostServices Services { get; }
+
+    /// <summary>Makes this host current for the calling flow until the scope ends, as between frames of a test.</summary>
+    public HostScope Enter() => new(this);
+
+    /// <summary>What <see cref="Enter"/> returns: puts the previous host back when disposed.</summary>
+    public readonly struct HostScope : IDisposable
+    {
+        private readonly EngineHost? _previous;
+
+        internal HostScope(EngineHost host)
+        {
+            _previous = Flow.Value;
+            Flow.Value = host;
+        }
+
+        public void Dispose() => Flow.Value = _previous;
+    }
+
     public IAudioBackend Audio { get; }
+
+    /// <summary>The player's preferences of this host (prefs.json in its data folder).</summary>
+    internal PreferenceStore Preferences { get; }
+
+    /// <summary>The UI of this host; made, with its frame steps, the first time anything uses it.</summary>
+    internal UIRuntime Ui => _ui ??= new UIRuntime(this);
+
+    /// <summary>The UI texture page and the texture ids of this host.</summary>
+    internal SpriteAtlasPage Atlas { get; } = new();
+
+    /// <summary>What was logged while this host was current.</summary>
+    internal LogBook LogBook { get; } = new();
+
+    /// <summary>The value of a <see cref="HostLocal{T}"/> in this host, made on first use.</summary>
+    internal T Local<T>(object key, Func<T> create) where T : class
+    {
+        lock (_locals)
+        {
+            if (!_locals.TryGetValue(key, out var value))
+            {
+                value = create();
+                _locals[key] = value;
+            }
+            return (T)value;
+        }
+    }
     internal EngineClock Clock { get; } = new();
     internal InputState Input { get; } = new();
     internal InvokeScheduler Invokes { get; }
@@ -48,6 +113,8 @@ public class EngineHost : IDisposable
     internal SceneSystem Scenes { get; }
     internal MainThreadContext Context { get; }
     internal int MainThreadId { get; }
+
+    internal bool IsDisposed => _disposed;
 
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool InFrame { get; private set; }
@@ -82,7 +149,13 @@ public class EngineHost : IDisposable
             throw new InvalidOperationException("Tick called inside a frame.");
         }
         InFrame = true;
-        Current = this;
+        var previousRunning = s_running;
+        s_running = this;
+        // Only when it changes: setting the flow's host allocates, and a frame must not.
+        if (Flow.Value != this)
+        {
+            Flow.Value = this;
+        }
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         try
@@ -111,7 +184,23 @@ public class EngineHost : IDisposable
         finally
         {
             InFrame = false;
+            s_running = previousRunning;
             SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>Runs work as part of this host outside a frame (the quit-time pump): the facades act on it meanwhile.</summary>
+    internal void RunAsCurrent(Action work)
+    {
+        var previous = s_running;
+        s_running = this;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            s_running = previous;
         }
     }
 
@@ -150,10 +239,10 @@ public class EngineHost : IDisposable
     // time, so a slider dragged across many frames does not write on every one.
     private void SavePreferences()
     {
-        if (PlayerPrefs.IsDirty && Clock.RealTime - _prefsSavedAt >= 1.0)
+        if (Preferences.IsDirty && Clock.RealTime - _prefsSavedAt >= 1.0)
         {
             _prefsSavedAt = Clock.RealTime;
-            PlayerPrefs.SaveIfDirty();
+            Preferences.SaveIfDirty();
         }
     }
 
@@ -451,7 +540,7 @@ public class EngineHost : IDisposable
         }
         HasQuit = true;
         Broadcast(static c => c.OnApplicationQuit(), nameof(Component.OnApplicationQuit));
-        PlayerPrefs.SaveIfDirty();
+        Preferences.SaveIfDirty();
     }
 
     /// <summary>Set by <see cref="Application.Quit"/>; the desktop host closes its window when it sees it.</summary>
@@ -486,9 +575,9 @@ public class EngineHost : IDisposable
         }
         _disposed = true;
         Audio.StopAll();
-        if (Current == this)
+        if (Flow.Value == this)
         {
-            Current = null;
+            Flow.Value = null;
         }
         GC.SuppressFinalize(this);
     }

@@ -1,9 +1,9 @@
 namespace Mewtrail.Engine;
 
-/// <summary>The game's dice, behind a settable source so tests can fix them.</summary>
+/// <summary>The game's dice: the current host's random source (its services' <see cref="HostServices.Random"/>).</summary>
 public static class GameRandom
 {
-    public static Random Source { get; set; } = new();
+    private static Random Source => EngineHost.Require().Services.Random;
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>

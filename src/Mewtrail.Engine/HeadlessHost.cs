@@ -10,8 +10,11 @@ namespace Mewtrail.Engine;
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
-    public HeadlessHost(double frameSeconds = 1.0 / 60.0, IAudioBackend? audio = null)
-        : base(audio ?? new RecordingAudioBackend())
+    private readonly string? _ownFolder;
+
+    /// <summary>A host with the given services (a test's clock, dice, data folder ...).</summary>
+    public HeadlessHost(HostServices services, double frameSeconds = 1.0 / 60.0, IAudioBackend? audio = null)
+        : base(services, audio ?? new RecordingAudioBackend())
     {
         if (frameSeconds <= 0)
         {
@@ -19,6 +22,11 @@ public sealed class HeadlessHost : EngineHost
         }
         FrameSeconds = frameSeconds;
     }
+
+    /// <summary>A host with the engine's default services on an empty data folder of its own, removed at dispose.</summary>
+    public HeadlessHost(double frameSeconds = 1.0 / 60.0, IAudioBackend? audio = null)
+        : this(new HostServices { DataFolder = Directory.CreateTempSubdirectory("mewtrail-host-").FullName }, frameSeconds, audio) =>
+        _ownFolder = Services.DataFolder;
 
     /// <summary>The length of one frame of <see cref="Advance"/> and <see cref="Step()"/>.</summary>
     public double FrameSeconds { get; set; }
@@ -83,6 +91,21 @@ public sealed class HeadlessHost : EngineHost
         }
         PostInput(InputEvent.Up(to));
         Step();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (_ownFolder != null)
+        {
+            try
+            {
+                Directory.Delete(_ownFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 
     /// <summary>Types <paramref name="text"/> in one frame.</summary>

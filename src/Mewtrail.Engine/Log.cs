@@ -1,31 +1,19 @@
 namespace Mewtrail.Engine;
 
-/// <summary>The game's log; warnings and errors go to standard error. Safe from any thread.</summary>
+/// <summary>
+/// The game's log; warnings and errors go to standard error. Entries are kept by the current host, so a test
+/// reads what its own game logged. Safe from any thread.
+/// </summary>
 public static class Log
 {
-    // Enough for a test to look back over; a long run does not grow without bound.
-    private const int Keep = 2000;
-    private static readonly List<LogEntry> Entries = [];
+    private static readonly LogBook Outside = new();
 
-    /// <summary>A copy of what was logged, oldest first (the last few thousand entries).</summary>
-    public static IReadOnlyList<LogEntry> Recorded
-    {
-        get
-        {
-            lock (Entries)
-            {
-                return [.. Entries];
-            }
-        }
-    }
+    private static LogBook Book => EngineHost.Current?.LogBook ?? Outside;
 
-    public static void Clear()
-    {
-        lock (Entries)
-        {
-            Entries.Clear();
-        }
-    }
+    /// <summary>A copy of what the current host logged, oldest first (the last few thousand entries).</summary>
+    public static IReadOnlyList<LogEntry> Recorded => Book.Copy();
+
+    public static void Clear() => Book.Clear();
 
     public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
 
@@ -38,14 +26,7 @@ public static class Log
 
     private static void Write(LogEntry entry)
     {
-        lock (Entries)
-        {
-            if (Entries.Count >= Keep)
-            {
-                Entries.RemoveRange(0, Keep / 4);
-            }
-            Entries.Add(entry);
-        }
+        Book.Add(entry);
         var text = entry.Exception is null ? entry.Message : $"{entry.Message}\n{entry.Exception}";
         if (entry.Level == LogLevel.Info)
         {

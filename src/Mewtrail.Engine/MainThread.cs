@@ -93,7 +93,7 @@ public static class MainThread
     public static void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (EngineHost.Current is not { } host)
+        if (EngineHost.Current is not { IsDisposed: false } host)
         {
             // A worker finishing after the game closed must not bring the process down.
             Log.Warning("Work posted to the main thread after the engine stopped was dropped.");
@@ -113,14 +113,14 @@ public static class MainThread
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!task.IsCompleted)
         {
-            host.Context.Pump();
+            host.RunAsCurrent(host.Context.Pump);
             if (clock.Elapsed >= timeout)
             {
                 return false;
             }
             task.Wait(TimeSpan.FromMilliseconds(1));
         }
-        host.Context.Pump();
+        host.RunAsCurrent(host.Context.Pump);
         return true;
     }
 

@@ -41,7 +41,7 @@ internal sealed class SceneSystem
 {
     internal const string KeptSceneName = "DontDestroyOnLoad";
 
-    private static readonly Dictionary<string, Action<Scene>> Builders = [];
+    private readonly Dictionary<string, Action<Scene>> _builders = [];
     private readonly EngineHost _host;
     private readonly List<Scene> _loaded = [];
     private readonly List<SceneLoadOperation> _operations = [];
@@ -59,29 +59,29 @@ internal sealed class SceneSystem
     /// <summary>Loaded scenes in load order, then the scene of the objects kept across loads.</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
-    public static void Register(string name, Action<Scene> build)
+    public void Register(string name, Action<Scene> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        lock (Builders)
+        lock (_builders)
         {
-            Builders[name] = build;
+            _builders[name] = build;
         }
     }
 
-    public static bool IsRegistered(string name)
+    public bool IsRegistered(string name)
     {
-        lock (Builders)
+        lock (_builders)
         {
-            return Builders.ContainsKey(name);
+            return _builders.ContainsKey(name);
         }
     }
 
-    private static Action<Scene> BuilderOf(string name)
+    private Action<Scene> BuilderOf(string name)
     {
-        lock (Builders)
+        lock (_builders)
         {
-            return Builders.TryGetValue(name, out var build)
+            return _builders.TryGetValue(name, out var build)
                 ? build
                 : throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         }

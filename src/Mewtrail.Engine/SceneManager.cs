@@ -5,10 +5,10 @@ public static class SceneManager
 {
     private static SceneSystem Scenes => EngineHost.Require().Scenes;
 
-    /// <summary>Registers the code that builds the scene <paramref name="name"/> (for every host of the process).</summary>
-    public static void Register(string name, Action<Scene> build) => SceneSystem.Register(name, build);
+    /// <summary>Registers the code that builds the scene <paramref name="name"/> on the current host.</summary>
+    public static void Register(string name, Action<Scene> build) => Scenes.Register(name, build);
 
-    public static bool IsRegistered(string name) => SceneSystem.IsRegistered(name);
+    public static bool IsRegistered(string name) => Scenes.IsRegistered(name);
 
     /// <summary>
     /// Loads the scene as the only one. Between frames it happens at once; during a frame at the

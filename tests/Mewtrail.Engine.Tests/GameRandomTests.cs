@@ -1,14 +1,10 @@
 namespace Mewtrail.Engine.Tests;
 
-public class GameRandomTests : IDisposable
+public class GameRandomTests
 {
-    private readonly Random _saved = GameRandom.Source;
-
-    public void Dispose()
-    {
-        GameRandom.Source = _saved;
-        GC.SuppressFinalize(this);
-    }
+    // A host whose dice are the given source.
+    private static HeadlessHost HostWith(Random random) =>
+        new(new HostServices { DataFolder = Path.GetTempPath(), Random = random });
 
     // Answers the highest value every draw can give.
     private sealed class Highest : Random
@@ -24,11 +20,13 @@ public class GameRandomTests : IDisposable
     [Fact]
     public void IntegerRangeExcludesItsTopFloatRangeIncludesBothEnds()
     {
-        GameRandom.Source = new Highest();
-        Assert.Equal(4, GameRandom.Range(1, 5));
-        Assert.Equal(1f, GameRandom.Value);
-        Assert.Equal(3f, GameRandom.Range(1f, 3f));
-        GameRandom.Source = new Lowest();
+        using (HostWith(new Highest()))
+        {
+            Assert.Equal(4, GameRandom.Range(1, 5));
+            Assert.Equal(1f, GameRandom.Value);
+            Assert.Equal(3f, GameRandom.Range(1f, 3f));
+        }
+        using var lowest = HostWith(new Lowest());
         Assert.Equal(1, GameRandom.Range(1, 5));
         Assert.Equal(0f, GameRandom.Value);
         Assert.Equal(1f, GameRandom.Range(1f, 3f));
@@ -38,9 +36,12 @@ public class GameRandomTests : IDisposable
     [Fact]
     public void SeededSourceRepeatsItsDraws()
     {
-        GameRandom.Source = new Random(42);
-        var first = Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 100)).ToList();
-        GameRandom.Source = new Random(42);
+        List<int> first;
+        using (HostWith(new Random(42)))
+        {
+            first = Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 100)).ToList();
+        }
+        using var again = HostWith(new Random(42));
         Assert.Equal(first, Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 100)));
     }
 }

@@ -3,18 +3,13 @@ namespace Mewtrail.Engine.Tests;
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "mewtrail-prefs-" + Guid.NewGuid().ToString("N"));
-    private readonly string? _saved = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly HeadlessHost _host;
 
-    public PlayerPrefsTests()
-    {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _dir);
-        Log.Clear();
-    }
+    public PlayerPrefsTests() => _host = new HeadlessHost(new HostServices { DataFolder = _dir });
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _saved);
-        PlayerPrefs.Reload();
+        _host.Dispose();
         if (Directory.Exists(_dir))
         {
             Directory.Delete(_dir, recursive: true);
@@ -77,7 +72,7 @@ public sealed class PlayerPrefsTests : IDisposable
     [Fact]
     public void AFrameThatChangedPreferencesWritesThem()
     {
-        using var host = new HeadlessHost();
+        var host = _host;
         PlayerPrefs.SetInt("KnowledgeCard", 2);
         Assert.False(File.Exists(PrefsFile));
         host.Step();

@@ -3,8 +3,10 @@ namespace Mewtrail.Engine.Tests;
 /// <summary>A component that writes each callback it gets into a shared journal.</summary>
 public class Probe : Component
 {
-    /// <summary>Where probes write unless given their own list; emptied for each test.</summary>
-    public static List<string> Shared { get; } = [];
+    private static readonly HostLocal<List<string>> Journals = new(() => []);
+
+    /// <summary>Where probes write unless given their own list: one journal per host, so per test.</summary>
+    public static List<string> Shared => Journals.Value;
 
     public List<string> Journal { get; set; } = Shared;
     public string Tag { get; set; } = "";

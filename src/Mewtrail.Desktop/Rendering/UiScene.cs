@@ -67,7 +67,7 @@ internal sealed class UiScene : IDisposable
         var camera = Camera2D.Main;
         _device.Clear(camera?.Background ?? background);
         _world.Clear();
-        UIRuntime.BuildWorldMesh(_world);
+        UIRuntime.Current.BuildWorldMesh(_world);
         if (camera != null)
         {
             _renderer.Draw(_world, camera.ViewProjection, _textures);
@@ -78,7 +78,7 @@ internal sealed class UiScene : IDisposable
     public void DrawScreen()
     {
         _screen.Clear();
-        UIRuntime.BuildScreenMesh(_screen);
+        UIRuntime.Current.BuildScreenMesh(_screen);
         var size = UIScreen.Size;
         _renderer.Draw(_screen, Matrix.CreateOrthographicOffCenter(0, size.X, 0, size.Y, -1, 1), _textures);
         DrawCalls = _renderer.DrawCalls;

@@ -61,11 +61,11 @@ public sealed class CameraDrag2D : Component
     private void Press(Vector2 at)
     {
         Drop();
-        if (UIRuntime.Raycast(at) is not null)
+        if (Host.Ui.Raycast(at) is not null)
         {
             return;
         }
-        var hit = PointerArea2D.Hit(at);
+        var hit = Host.Ui.HitPointerArea(at);
         if (hit is not null && EventSystem.FindHandler<IDragHandler>(hit) is not null)
         {
             return;

@@ -85,6 +85,6 @@ public class PinchZoom2D : Component
         camera.Position += before - camera.ScreenToWorld(pointer);
     }
 
-    private static bool TakesScrolling(Vector2 pointer) =>
-        UIRuntime.Raycast(pointer) is { } graphic && EventSystem.FindHandler<IScrollHandler>(graphic.Node) is not null;
+    private bool TakesScrolling(Vector2 pointer) =>
+        Host.Ui.Raycast(pointer) is { } graphic && EventSystem.FindHandler<IScrollHandler>(graphic.Node) is not null;
 }

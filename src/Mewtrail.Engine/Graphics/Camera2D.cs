@@ -10,24 +10,8 @@ namespace Mewtrail.Engine.Graphics;
 /// </summary>
 public sealed class Camera2D : Component
 {
-    private static readonly List<Camera2D> Cameras = [];
-
-    /// <summary>The first enabled camera.</summary>
-    public static Camera2D? Main
-    {
-        get
-        {
-            for (int i = 0; i < Cameras.Count; i++)
-            {
-                // Cameras of an earlier host (a finished test) are not this game's.
-                if (IsAlive(Cameras[i]) && Cameras[i].Node.Scene.Host == EngineHost.Current)
-                {
-                    return Cameras[i];
-                }
-            }
-            return null;
-        }
-    }
+    /// <summary>The first enabled camera of the current host.</summary>
+    public static Camera2D? Main => EngineHost.Current?.Ui.MainCamera;
 
     /// <summary>Half of the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5.4f;
@@ -73,14 +57,15 @@ public sealed class Camera2D : Component
 
     protected internal override void OnEnable()
     {
-        Cameras.RemoveAll(static c => !IsAlive(c));
-        if (!Cameras.Contains(this))
+        var cameras = Host.Ui.Cameras;
+        cameras.RemoveAll(static c => !IsAlive(c));
+        if (!cameras.Contains(this))
         {
-            Cameras.Add(this);
+            cameras.Add(this);
         }
     }
 
-    protected internal override void OnDisable() => Cameras.Remove(this);
+    protected internal override void OnDisable() => Host.Ui.Cameras.Remove(this);
 
-    protected internal override void OnDestroy() => Cameras.Remove(this);
+    protected internal override void OnDestroy() => Host.Ui.Cameras.Remove(this);
 }

@@ -5,30 +5,30 @@ namespace Mewtrail.Engine.Graphics;
 /// <summary>The built-in sprites of the UI atlas, white so an image colour tints them.</summary>
 public static class Sprites
 {
-    public static Sprite White => SpriteAtlas.Get("white");
+    public static Sprite White => SpriteAtlasPage.BuiltInSprite("white");
     /// <summary>Rounded rectangles with corner radius 8, 16 and 32 px, nine-sliced.</summary>
-    public static Sprite RoundedRect8 => SpriteAtlas.Get("rounded8");
-    public static Sprite RoundedRect16 => SpriteAtlas.Get("rounded16");
-    public static Sprite RoundedRect32 => SpriteAtlas.Get("rounded32");
+    public static Sprite RoundedRect8 => SpriteAtlasPage.BuiltInSprite("rounded8");
+    public static Sprite RoundedRect16 => SpriteAtlasPage.BuiltInSprite("rounded16");
+    public static Sprite RoundedRect32 => SpriteAtlasPage.BuiltInSprite("rounded32");
     /// <summary>Outline of a rounded rectangle (radius 16, 4 px line), nine-sliced.</summary>
-    public static Sprite RoundedOutline16 => SpriteAtlas.Get("roundedOutline16");
-    public static Sprite Circle => SpriteAtlas.Get("circle");
-    public static Sprite Ring => SpriteAtlas.Get("ring");
-    public static Sprite Triangle => SpriteAtlas.Get("triangle");
-    public static Sprite Hexagon => SpriteAtlas.Get("hexagon");
-    public static Sprite Star => SpriteAtlas.Get("star");
+    public static Sprite RoundedOutline16 => SpriteAtlasPage.BuiltInSprite("roundedOutline16");
+    public static Sprite Circle => SpriteAtlasPage.BuiltInSprite("circle");
+    public static Sprite Ring => SpriteAtlasPage.BuiltInSprite("ring");
+    public static Sprite Triangle => SpriteAtlasPage.BuiltInSprite("triangle");
+    public static Sprite Hexagon => SpriteAtlasPage.BuiltInSprite("hexagon");
+    public static Sprite Star => SpriteAtlasPage.BuiltInSprite("star");
     /// <summary>Opaque at the bottom, clear at the top.</summary>
-    public static Sprite GradientVertical => SpriteAtlas.Get("gradientV");
+    public static Sprite GradientVertical => SpriteAtlasPage.BuiltInSprite("gradientV");
     /// <summary>Opaque at the left, clear at the right.</summary>
-    public static Sprite GradientHorizontal => SpriteAtlas.Get("gradientH");
-    public static Sprite Check => SpriteAtlas.Get("check");
-    public static Sprite Close => SpriteAtlas.Get("close");
-    public static Sprite Plus => SpriteAtlas.Get("plus");
-    public static Sprite Minus => SpriteAtlas.Get("minus");
-    public static Sprite ArrowLeft => SpriteAtlas.Get("arrowLeft");
-    public static Sprite ArrowRight => SpriteAtlas.Get("arrowRight");
-    public static Sprite Heart => SpriteAtlas.Get("heart");
-    public static Sprite Paw => SpriteAtlas.Get("paw");
+    public static Sprite GradientHorizontal => SpriteAtlasPage.BuiltInSprite("gradientH");
+    public static Sprite Check => SpriteAtlasPage.BuiltInSprite("check");
+    public static Sprite Close => SpriteAtlasPage.BuiltInSprite("close");
+    public static Sprite Plus => SpriteAtlasPage.BuiltInSprite("plus");
+    public static Sprite Minus => SpriteAtlasPage.BuiltInSprite("minus");
+    public static Sprite ArrowLeft => SpriteAtlasPage.BuiltInSprite("arrowLeft");
+    public static Sprite ArrowRight => SpriteAtlasPage.BuiltInSprite("arrowRight");
+    public static Sprite Heart => SpriteAtlasPage.BuiltInSprite("heart");
+    public static Sprite Paw => SpriteAtlasPage.BuiltInSprite("paw");
 }
 
 /// <summary>Signed-distance drawing of the built-in shapes: one pixel of soft edge, so they scale cleanly.</summary>

@@ -24,23 +24,29 @@ public static class Patterns
 
     public static bool IsKnown(string name) => Shades.ContainsKey(name);
 
-    /// <summary>The pattern's sprite, baked on first use.</summary>
+    /// <summary>The pattern's sprite; every pattern is part of the page's built-in set.</summary>
     public static Sprite Get(string name)
     {
-        if (!Shades.TryGetValue(name, out var shade))
+        if (!Shades.ContainsKey(name))
         {
             throw new ArgumentException($"There is no pattern '{name}' (known: {string.Join(", ", Shades.Keys)}).", nameof(name));
         }
-        var key = "figure-pattern-" + name;
-        if (SpriteAtlas.TryGet(key, out var sprite))
+        return SpriteAtlasPage.BuiltInSprite(Key(name));
+    }
+
+    private static string Key(string name) => "figure-pattern-" + name;
+
+    /// <summary>Bakes every pattern into a page being built.</summary>
+    internal static void Bake(Func<string, int, int, Func<float, float, Color>, Vector4, Sprite> add)
+    {
+        foreach (var (name, shade) in Shades)
         {
-            return sprite!;
+            add(Key(name), Size, Size, (x, y) =>
+            {
+                var v = (int)(shade(x, y) * 255);
+                return new Color(v, v, v, 255);
+            }, default);
         }
-        return SpriteAtlas.Add(key, Size, Size, (x, y) =>
-        {
-            var v = (int)(shade(x, y) * 255);
-            return new Color(v, v, v, 255);
-        });
     }
 
     private static float Frac(float v) => v - MathF.Floor(v);

@@ -6,10 +6,8 @@ namespace Mewtrail.Engine.Skeletal;
 /// <summary>Emits a posed skeleton's attachments as coloured triangles.</summary>
 public static class SkeletonMesh
 {
-    private static Vector2? s_whiteUv;
-
     /// <summary>Atlas coordinates of a white texel, so vertex colours show as they are.</summary>
-    public static Vector2 WhiteUv => s_whiteUv ??= Sprites.White.Uv(0.5f, 0.5f);
+    public static Vector2 WhiteUv => SpriteAtlasPage.WhiteUv;
 
     /// <summary>Figures draw from the shared UI page (its white texel and the baked patterns).</summary>
     public static int TextureId => Textures.UiAtlas;

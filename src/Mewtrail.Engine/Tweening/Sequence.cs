@@ -58,7 +58,7 @@ public sealed class Sequence : Tween
             throw new InvalidOperationException("A tween can join one sequence only, before it has started.");
         }
         tween.Parent = this;
-        TweenRunner.Remove(tween);
+        tween.Runner.Remove(tween);
         AddSorted(new Item(at, tween, null));
         Relayout();
         return this;

@@ -39,7 +39,14 @@ public abstract class Tween
 
     internal double FullDuration => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
 
-    protected Tween() => TweenRunner.Add(this);
+    protected Tween()
+    {
+        Runner = TweenRunner.Current;
+        Runner.Add(this);
+    }
+
+    /// <summary>The tweens of the host this tween was made on.</summary>
+    internal TweenRunner Runner { get; }
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and runs its completion.</summary>
     public void Kill(bool complete = false)
@@ -198,12 +205,12 @@ public abstract class Tween
     public static Tween DelayedCall(float delay, Action action) => new Sequence().AppendInterval(delay).AppendCallback(action);
 
     /// <summary>Kills every running tween whose target is <paramref name="target"/>; returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => TweenRunner.KillTarget(target, complete);
+    public static int Kill(object target, bool complete = false) => TweenRunner.Current.KillTarget(target, complete);
 
-    public static void KillAll(bool complete = false) => TweenRunner.KillAll(complete);
+    public static void KillAll(bool complete = false) => TweenRunner.Current.KillAll(complete);
 
-    public static bool IsTweening(object target) => TweenRunner.HasTarget(target);
+    public static bool IsTweening(object target) => TweenRunner.Current.HasTarget(target);
 
     /// <summary>Number of tweens being played (nested ones not counted).</summary>
-    public static int ActiveCount => TweenRunner.Count;
+    public static int ActiveCount => TweenRunner.Current.Count;
 }

@@ -1,22 +1,25 @@
 namespace Mewtrail.Engine.Tweening;
 
-/// <summary>Plays the top-level tweens once a frame; tweens made while it plays start on the next frame.</summary>
-internal static class TweenRunner
+/// <summary>Plays one host's top-level tweens once a frame; tweens made while it plays start on the next frame.</summary>
+internal sealed class TweenRunner
 {
-    private static readonly List<Tween> Tweens = new(256);
-    private static readonly List<Tween> Added = new(64);
-    private static bool s_updating;
+    private readonly List<Tween> _tweens = new(256);
+    private readonly List<Tween> _added = new(64);
+    private bool _updating;
 
-    public static int Count
+    /// <summary>The tweens of the current host.</summary>
+    public static TweenRunner Current => UI.UIRuntime.Current.Tweens;
+
+    public int Count
     {
         get
         {
             int n = 0;
-            foreach (var t in Tweens)
+            foreach (var t in _tweens)
             {
                 n += t.IsActive && t.Parent == null ? 1 : 0;
             }
-            foreach (var t in Added)
+            foreach (var t in _added)
             {
                 n += t.IsActive && t.Parent == null ? 1 : 0;
             }
@@ -24,30 +27,29 @@ internal static class TweenRunner
         }
     }
 
-    public static void Add(Tween tween)
+    public void Add(Tween tween)
     {
-        UI.UIRuntime.EnsureHost();
-        (s_updating ? Added : Tweens).Add(tween);
+        (_updating ? _added : _tweens).Add(tween);
     }
 
-    public static void Remove(Tween tween)
+    public void Remove(Tween tween)
     {
         // During a frame the sweep drops it (its Parent is set); outside one, drop it now.
-        if (!s_updating)
+        if (!_updating)
         {
-            Tweens.Remove(tween);
+            _tweens.Remove(tween);
         }
-        Added.Remove(tween);
+        _added.Remove(tween);
     }
 
-    public static void Update(double gameDelta, double realDelta)
+    public void Update(double gameDelta, double realDelta)
     {
-        s_updating = true;
+        _updating = true;
         try
         {
-            for (int i = 0; i < Tweens.Count; i++)
+            for (int i = 0; i < _tweens.Count; i++)
             {
-                var t = Tweens[i];
+                var t = _tweens[i];
                 if (!t.IsActive || t.Parent != null)
                 {
                     continue;
@@ -71,43 +73,43 @@ internal static class TweenRunner
         }
         finally
         {
-            s_updating = false;
-            Tweens.RemoveAll(static t => !t.IsActive || t.Parent != null);
-            foreach (var t in Added)
+            _updating = false;
+            _tweens.RemoveAll(static t => !t.IsActive || t.Parent != null);
+            foreach (var t in _added)
             {
                 if (t.IsActive && t.Parent == null)
                 {
-                    Tweens.Add(t);
+                    _tweens.Add(t);
                 }
             }
-            Added.Clear();
+            _added.Clear();
         }
     }
 
-    public static int KillTarget(object target, bool complete)
+    public int KillTarget(object target, bool complete)
     {
         int n = 0;
-        n += KillIn(Tweens, target, complete);
-        n += KillIn(Added, target, complete);
+        n += KillIn(_tweens, target, complete);
+        n += KillIn(_added, target, complete);
         return n;
     }
 
-    public static void KillAll(bool complete)
+    public void KillAll(bool complete)
     {
-        KillIn(Tweens, null, complete);
-        KillIn(Added, null, complete);
+        KillIn(_tweens, null, complete);
+        KillIn(_added, null, complete);
     }
 
-    public static bool HasTarget(object target)
+    public bool HasTarget(object target)
     {
-        foreach (var t in Tweens)
+        foreach (var t in _tweens)
         {
             if (t.IsActive && t.Parent == null && ReferenceEquals(t.Target, target))
             {
                 return true;
             }
         }
-        foreach (var t in Added)
+        foreach (var t in _added)
         {
             if (t.IsActive && t.Parent == null && ReferenceEquals(t.Target, target))
             {
@@ -117,15 +119,7 @@ internal static class TweenRunner
         return false;
     }
 
-    /// <summary>Forgets every tween; a new host starts with none.</summary>
-    public static void Clear()
-    {
-        Tweens.Clear();
-        Added.Clear();
-        s_updating = false;
-    }
-
-    private static int KillIn(List<Tween> list, object? target, bool complete)
+    private int KillIn(List<Tween> list, object? target, bool complete)
     {
         int n = 0;
         int count = list.Count;
@@ -138,7 +132,7 @@ internal static class TweenRunner
                 n++;
             }
         }
-        if (!s_updating)
+        if (!_updating)
         {
             list.RemoveAll(static t => !t.IsActive);
         }

@@ -110,13 +110,13 @@ public sealed class Canvas : Component
         UI.Rect(Node).Invalidate();
     }
 
-    protected internal override void OnEnable() => UIRuntime.Register(this);
+    protected internal override void OnEnable() => Host.Ui.Register(this);
 
-    protected internal override void OnDisable() => UIRuntime.Unregister(this);
+    protected internal override void OnDisable() => Host.Ui.Unregister(this);
 
     protected internal override void OnDestroy()
     {
-        UIRuntime.Unregister(this);
+        Host.Ui.Unregister(this);
         if (Node.Transform is RectTransform rt && rt.OwnCanvas == this)
         {
             rt.OwnCanvas = null;

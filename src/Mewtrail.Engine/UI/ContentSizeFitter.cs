@@ -10,11 +10,11 @@ public sealed class ContentSizeFitter : Component
 
     protected internal override void Awake() => UI.Rect(Node);
 
-    protected internal override void OnEnable() => Layout.Register(this);
+    protected internal override void OnEnable() => Host.Ui.Layouts.Register(this);
 
-    protected internal override void OnDisable() => Layout.Unregister(this);
+    protected internal override void OnDisable() => Host.Ui.Layouts.Unregister(this);
 
-    protected internal override void OnDestroy() => Layout.Unregister(this);
+    protected internal override void OnDestroy() => Host.Ui.Layouts.Unregister(this);
 
     internal void Fit()
     {

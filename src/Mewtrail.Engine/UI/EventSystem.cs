@@ -11,21 +11,14 @@ namespace Mewtrail.Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    private static EventSystem? s_current;
+    private readonly UIRuntime _ui;
     private readonly PointerEventData _data = new();
     private bool _pressed;
 
-    /// <summary>The event system of the running host.</summary>
-    public static EventSystem Current
-    {
-        get
-        {
-            UIRuntime.EnsureHost();
-            return s_current ??= new EventSystem();
-        }
-    }
+    internal EventSystem(UIRuntime ui) => _ui = ui;
 
-    internal static void Reset() => s_current = new EventSystem();
+    /// <summary>The event system of the current host.</summary>
+    public static EventSystem Current => UIRuntime.Current.Events;
 
     /// <summary>Pixels the pointer must travel before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -35,7 +28,7 @@ public sealed class EventSystem
     public PointerEventData Pointer => _data;
 
     /// <summary>Whether the pointer is over a graphic that takes it.</summary>
-    public bool IsPointerOverUI => UIRuntime.Raycast(_data.Position) != null;
+    public bool IsPointerOverUI => _ui.Raycast(_data.Position) != null;
 
     /// <summary>Selects <paramref name="node"/> (null: nothing); the old selection is told first.</summary>
     public void SetSelected(Node? node)
@@ -58,7 +51,7 @@ public sealed class EventSystem
 
     internal void Process()
     {
-        var events = Input.Events;
+        var events = _ui.Host.Input.Events;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -218,9 +211,9 @@ public sealed class EventSystem
     /// <summary>The node under the pointer: a UI graphic, else a world object's <see cref="PointerArea2D"/>.</summary>
     private Node? Hit(Vector2 position)
     {
-        var graphic = UIRuntime.Raycast(position);
+        var graphic = _ui.Raycast(position);
         _data.CurrentRaycast = graphic;
-        return graphic?.Node ?? PointerArea2D.Hit(position);
+        return graphic?.Node ?? _ui.HitPointerArea(position);
     }
 
     /// <summary>The nearest node from <paramref name="node"/> upwards with an active handler of type <typeparamref name="T"/>.</summary>

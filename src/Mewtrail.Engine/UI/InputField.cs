@@ -7,7 +7,7 @@ namespace Mewtrail.Engine.UI;
 /// <summary>
 /// A one-line text box. Pressing it focuses it; typed text comes from the window's text input (so input methods for
 /// Chinese work), with caret, selection (shift + arrows, dragging, ctrl+A), backspace and delete, copy, cut and paste
-/// through <see cref="Services.Clipboard"/>. <see cref="CharacterLimit"/> holds for typed and pasted text alike.
+/// through the host's clipboard (<see cref="HostServices.Clipboard"/>). <see cref="CharacterLimit"/> holds for typed and pasted text alike.
 /// Enter, Escape or a press elsewhere ends the edit and raises <see cref="OnEndEdit"/>. The text is always shown plain.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler
@@ -192,20 +192,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         {
             if (SelectionEnd > SelectionStart)
             {
-                Services.Clipboard.SetText(SelectedText);
+                Host.Services.Clipboard.SetText(SelectedText);
             }
         }
         else if (ctrl && Input.GetKeyDown(Keys.X))
         {
             if (SelectionEnd > SelectionStart)
             {
-                Services.Clipboard.SetText(SelectedText);
+                Host.Services.Clipboard.SetText(SelectedText);
                 Insert("");
             }
         }
         else if (ctrl && Input.GetKeyDown(Keys.V))
         {
-            Insert(Services.Clipboard.GetText() ?? "");
+            Insert(Host.Services.Clipboard.GetText() ?? "");
         }
         else if (Input.GetKeyDown(Keys.Back))
         {

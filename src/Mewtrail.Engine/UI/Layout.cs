@@ -1,57 +1,52 @@
 namespace Mewtrail.Engine.UI;
 
 /// <summary>Runs the enabled layout groups and fitters, deepest first.</summary>
-internal static class Layout
+internal sealed class Layout
 {
-    private static readonly List<Component> Items = [];
-    private static readonly List<int> Depths = [];
+    private readonly List<Component> _items = [];
+    private readonly List<int> _depths = [];
 
-    public static void Register(Component c)
+    public void Register(Component c)
     {
-        UIRuntime.EnsureHost();
-        if (!Items.Contains(c))
+        if (!_items.Contains(c))
         {
-            Items.Add(c);
+            _items.Add(c);
         }
     }
 
-    public static void Unregister(Component c) => Items.Remove(c);
+    public void Unregister(Component c) => _items.Remove(c);
 
-    internal static void Clear() => Items.Clear();
-
-    public static void RunLayouts(List<Canvas> _) => RunAll();
-
-    public static void RunAll()
+    public void RunAll()
     {
-        Items.RemoveAll(static c => c.IsDestroyed);
-        Depths.Clear();
-        foreach (var c in Items)
+        _items.RemoveAll(static c => c.IsDestroyed);
+        _depths.Clear();
+        foreach (var c in _items)
         {
             int d = 0;
             for (var p = c.Node.Parent; p != null; p = p.Parent)
             {
                 d++;
             }
-            Depths.Add(d);
+            _depths.Add(d);
         }
         // Deepest first; on one node the fitter follows the group (insertion sort, allocation-free).
-        for (int i = 1; i < Items.Count; i++)
+        for (int i = 1; i < _items.Count; i++)
         {
-            var item = Items[i];
-            int depth = Depths[i];
+            var item = _items[i];
+            int depth = _depths[i];
             int j = i - 1;
-            while (j >= 0 && Depths[j] < depth)
+            while (j >= 0 && _depths[j] < depth)
             {
-                Items[j + 1] = Items[j];
-                Depths[j + 1] = Depths[j];
+                _items[j + 1] = _items[j];
+                _depths[j + 1] = _depths[j];
                 j--;
             }
-            Items[j + 1] = item;
-            Depths[j + 1] = depth;
+            _items[j + 1] = item;
+            _depths[j + 1] = depth;
         }
-        for (int i = 0; i < Items.Count; i++)
+        for (int i = 0; i < _items.Count; i++)
         {
-            var c = Items[i];
+            var c = _items[i];
             if (!c.IsActiveAndEnabled)
             {
                 continue;

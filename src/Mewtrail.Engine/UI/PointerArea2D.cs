@@ -1,4 +1,3 @@
-using Mewtrail.Engine.Graphics;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.UI;
@@ -11,8 +10,6 @@ namespace Mewtrail.Engine.UI;
 /// </summary>
 public sealed class PointerArea2D : Component
 {
-    private static readonly List<PointerArea2D> Areas = [];
-
     public PointerAreaShape Shape { get; set; }
     public Vector2 Size { get; set; } = Vector2.One;
     public float Radius { get; set; } = 0.5f;
@@ -29,35 +26,12 @@ public sealed class PointerArea2D : Component
 
     protected internal override void OnEnable()
     {
-        UIRuntime.EnsureHost();
-        Areas.Remove(this);
-        Areas.Add(this);
+        var areas = Host.Ui.PointerAreas;
+        areas.Remove(this);
+        areas.Add(this);
     }
 
-    protected internal override void OnDisable() => Areas.Remove(this);
+    protected internal override void OnDisable() => Host.Ui.PointerAreas.Remove(this);
 
-    protected internal override void OnDestroy() => Areas.Remove(this);
-
-    internal static void Clear() => Areas.Clear();
-
-    /// <summary>The node of the front-most area under a screen point (pointer pixels, y down).</summary>
-    internal static Node? Hit(Vector2 screen)
-    {
-        var camera = Camera2D.Main;
-        if (camera == null || Areas.Count == 0)
-        {
-            return null;
-        }
-        var world = camera.ScreenToWorld(screen);
-        PointerArea2D? best = null;
-        for (int i = 0; i < Areas.Count; i++)
-        {
-            var a = Areas[i];
-            if (a.IsActiveAndEnabled && (best == null || a.Order >= best.Order) && a.Contains(world))
-            {
-                best = a;
-            }
-        }
-        return best?.Node;
-    }
+    protected internal override void OnDestroy() => Host.Ui.PointerAreas.Remove(this);
 }

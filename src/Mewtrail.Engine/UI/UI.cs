@@ -69,5 +69,5 @@ public static class UI
     }
 
     /// <summary>Runs the layout groups and size fitters now (they run every frame anyway).</summary>
-    public static void ForceLayout() => Layout.RunAll();
+    public static void ForceLayout() => UIRuntime.Current.Layouts.RunAll();
 }

@@ -5,83 +5,140 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail.Engine.UI;
 
 /// <summary>
-/// Ties the UI and the tweens to the running host: the event system runs at the frame's input step, tweens at the
-/// tween step. Keeps the enabled canvases and builds, in drawing order, the world's and the screen's meshes.
+/// The UI of one host: its canvases, event system, layouts, tweens, pointer areas, cameras and screen. The event
+/// system runs at the frame's input step, tweens at the tween step. Builds, in drawing order, the world's and the
+/// screen's meshes.
 /// </summary>
-public static class UIRuntime
+public sealed class UIRuntime
 {
-    private static readonly List<Canvas> Canvases = [];
-    private static readonly List<Canvas> Layers = [];
-    private static readonly List<Component> WorldDrawables = [];
-    private static readonly WorldDrawOrder WorldOrder = new();
-    private static EngineHost? s_host;
-    private static readonly Action InputStep = () => EventSystem.Current.Process();
-    private static readonly Action TweenStep = () => TweenRunner.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+    private readonly EngineHost _host;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _layers = [];
+    private readonly List<Component> _worldDrawables = [];
+    private readonly WorldDrawOrder _worldOrder = new();
 
-    /// <summary>Attaches to the running host once; a new host starts with no tweens, canvases or pointer state.</summary>
-    internal static void EnsureHost()
+    internal UIRuntime(EngineHost host)
     {
-        var host = EngineHost.Current;
-        if (host == null || host == s_host)
-        {
-            return;
-        }
-        s_host = host;
-        Canvases.Clear();
-        Layout.Clear();
-        PointerArea2D.Clear();
-        TweenRunner.Clear();
-        EventSystem.Reset();
-        host.AddStep(FrameStep.Input, InputStep);
-        host.AddStep(FrameStep.Tweens, TweenStep);
+        _host = host;
+        Events = new EventSystem(this);
+        host.AddStep(FrameStep.Input, () => Events.Process());
+        host.AddStep(FrameStep.Tweens, () => Tweens.Update(host.Clock.DeltaTime, host.Clock.UnscaledDeltaTime));
     }
 
-    internal static void Register(Canvas canvas)
+    /// <summary>The UI of the current host.</summary>
+    public static UIRuntime Current => EngineHost.Require().Ui;
+
+    public EventSystem Events { get; }
+
+    internal EngineHost Host => _host;
+
+    internal TweenRunner Tweens { get; } = new();
+
+    internal Layout Layouts { get; } = new();
+
+    internal List<PointerArea2D> PointerAreas { get; } = [];
+
+    internal List<Camera2D> Cameras { get; } = [];
+
+    /// <summary>Canvas pixels of the virtual screen.</summary>
+    internal Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>The part of the screen safe from notches; x, y from the lower-left corner.</summary>
+    internal Rect SafeArea { get; set; } = new(0, 0, 1920, 1080);
+
+    /// <summary>The fonts text is measured and drawn with; <see cref="FontVersion"/> changes when new ones come in.</summary>
+    internal IFontBackend FontBackend { get; private set; } = new EstimatedFont();
+
+    internal int FontVersion { get; private set; }
+
+    internal void SetFontBackend(IFontBackend? backend)
     {
-        EnsureHost();
-        if (!Canvases.Contains(canvas))
+        FontBackend = backend ?? new EstimatedFont();
+        FontVersion++;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
         {
-            Canvases.Add(canvas);
+            _canvases.Add(canvas);
         }
     }
 
-    internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal static void InvalidateRoots()
+    /// <summary>The first enabled camera.</summary>
+    internal Camera2D? MainCamera
     {
-        foreach (var c in Canvases)
+        get
+        {
+            for (int i = 0; i < Cameras.Count; i++)
+            {
+                if (Component.IsAlive(Cameras[i]))
+                {
+                    return Cameras[i];
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The node of the front-most pointer area under a screen point (pointer pixels, y down).</summary>
+    internal Node? HitPointerArea(Vector2 screen)
+    {
+        var camera = MainCamera;
+        if (camera == null || PointerAreas.Count == 0)
+        {
+            return null;
+        }
+        var world = camera.ScreenToWorld(screen);
+        PointerArea2D? best = null;
+        for (int i = 0; i < PointerAreas.Count; i++)
+        {
+            var a = PointerAreas[i];
+            if (a.IsActiveAndEnabled && (best == null || a.Order >= best.Order) && a.Contains(world))
+            {
+                best = a;
+            }
+        }
+        return best?.Node;
+    }
+
+    internal void InvalidateRoots()
+    {
+        foreach (var c in _canvases)
         {
             c.RectTransform.Invalidate();
         }
     }
 
     /// <summary>The sorting canvases (roots and overriding ones) of one render mode, back to front.</summary>
-    internal static List<Canvas> SortedLayers(RenderMode mode)
+    internal List<Canvas> SortedLayers(RenderMode mode)
     {
-        Layers.Clear();
-        foreach (var c in Canvases)
+        _layers.Clear();
+        foreach (var c in _canvases)
         {
             if (c.RenderMode == mode || !c.IsRootCanvas)
             {
                 if (IsAlive(c) && c.Node.ActiveInHierarchy && c.IsSortingCanvas && c.RootCanvas.RenderMode == mode)
                 {
-                    Layers.Add(c);
+                    _layers.Add(c);
                 }
             }
         }
         // Insertion sort: stable, allocation-free, and the list is short.
-        for (int i = 1; i < Layers.Count; i++)
+        for (int i = 1; i < _layers.Count; i++)
         {
-            var item = Layers[i];
+            var item = _layers[i];
             int j = i - 1;
-            while (j >= 0 && Compare(Layers[j], item) > 0)
+            while (j >= 0 && Compare(_layers[j], item) > 0)
             {
-                Layers[j + 1] = Layers[j];
+                _layers[j + 1] = _layers[j];
                 j--;
             }
-            Layers[j + 1] = item;
+            _layers[j + 1] = item;
         }
-        return Layers;
+        return _layers;
     }
 
     private static bool IsAlive(Canvas c) => Component.IsAlive(c) && !c.Node.IsDestroyed;
@@ -93,10 +150,9 @@ public static class UIRuntime
     }
 
     /// <summary>Fills the screen mesh with every screen canvas, in drawing order (canvas pixels, y up).</summary>
-    public static void BuildScreenMesh(MeshBuilder mesh)
+    public void BuildScreenMesh(MeshBuilder mesh)
     {
-        EnsureHost();
-        Layout.RunLayouts(Canvases);
+        Layouts.RunAll();
         foreach (var layer in SortedLayers(RenderMode.ScreenSpace))
         {
             DrawLayer(mesh, layer);
@@ -104,11 +160,10 @@ public static class UIRuntime
     }
 
     /// <summary>Fills the world mesh: world drawables (by draw order, then creation), then world canvases (world units).</summary>
-    public static void BuildWorldMesh(MeshBuilder mesh)
+    public void BuildWorldMesh(MeshBuilder mesh)
     {
-        EnsureHost();
-        WorldDrawables.Clear();
-        var loaded = SceneManager.LoadedScenes;
+        _worldDrawables.Clear();
+        var loaded = _host.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++)
         {
             var roots = loaded[i].RootNodes;
@@ -117,8 +172,8 @@ public static class UIRuntime
                 CollectWorld(roots[r]);
             }
         }
-        WorldOrder.Sort(WorldDrawables);
-        foreach (var d in WorldDrawables)
+        _worldOrder.Sort(_worldDrawables);
+        foreach (var d in _worldDrawables)
         {
             mesh.Clip = null;
             ((Graphics.IDrawable)d).BuildMesh(mesh);
@@ -130,7 +185,7 @@ public static class UIRuntime
         }
     }
 
-    private static void CollectWorld(Node node)
+    private void CollectWorld(Node node)
     {
         if (!node.ActiveInHierarchy || node.Transform is RectTransform { OwnCanvas: not null })
         {
@@ -141,7 +196,7 @@ public static class UIRuntime
         {
             if (comps[i] is Graphics.IDrawable and not Graphic && comps[i].IsActiveAndEnabled)
             {
-                WorldDrawables.Add(comps[i]);
+                _worldDrawables.Add(comps[i]);
             }
         }
         var children = node.Children;
@@ -151,7 +206,7 @@ public static class UIRuntime
         }
     }
 
-    private static void DrawLayer(MeshBuilder mesh, Canvas layer)
+    private void DrawLayer(MeshBuilder mesh, Canvas layer)
     {
         var node = layer.Node;
         float alpha = node.Parent is { } p ? CanvasGroup.AlphaOf(p) : 1f;
@@ -160,7 +215,7 @@ public static class UIRuntime
         mesh.Clip = null;
     }
 
-    private static Rect? ClipAbove(Node node)
+    private Rect? ClipAbove(Node node)
     {
         Rect? clip = null;
         for (var n = node; n != null; n = n.Parent)
@@ -174,7 +229,7 @@ public static class UIRuntime
         return clip;
     }
 
-    private static void DrawNode(MeshBuilder mesh, Node node, float alpha, Canvas layer)
+    private void DrawNode(MeshBuilder mesh, Node node, float alpha, Canvas layer)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -230,10 +285,9 @@ public static class UIRuntime
     /// The front-most graphic under a screen point (pointer pixels, y down) that takes the pointer: screen canvases
     /// from the highest sorting order down, then world canvases. Groups that don't block raycasts and masks are obeyed.
     /// </summary>
-    public static Graphic? Raycast(Vector2 screenPoint)
+    public Graphic? Raycast(Vector2 screenPoint)
     {
-        EnsureHost();
-        Layout.RunLayouts(Canvases);
+        Layouts.RunAll();
         foreach (var mode in Modes)
         {
             var layers = SortedLayers(mode);
@@ -273,7 +327,7 @@ public static class UIRuntime
         return true;
     }
 
-    private static Graphic? RaycastNode(Node node, Vector2 world, Canvas layer)
+    private Graphic? RaycastNode(Node node, Vector2 world, Canvas layer)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -376,7 +430,7 @@ internal static class HierarchyOrder
 
     private static int SceneIndex(Scene scene)
     {
-        var loaded = SceneManager.LoadedScenes;
+        var loaded = scene.Host.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++)
         {
             if (loaded[i] == scene)

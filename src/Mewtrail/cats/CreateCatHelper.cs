@@ -16,15 +16,13 @@ public class CreateCatHelper : Component
     /// <summary>Weights of a trait of letter "C", "R" or "S".</summary>
     public static readonly int[] TraitPercent = [60, 30, 10];
 
-    private static CreateCatHelper? _instance;
-
     // scratch for the like and dislike draws; carries nothing between calls
     private readonly List<int> _indexList = [];
 
     /// <summary>The scene's generator; none once it is destroyed, until the next scene's one wakes.</summary>
-    public static CreateCatHelper? Instance => IsAlive(_instance) ? _instance : null;
+    public static CreateCatHelper? Instance => SceneSingleton.Get<CreateCatHelper>();
 
-    protected override void Awake() => SceneSingleton.Claim(ref _instance, this, keepAcrossLoads: false);
+    protected override void Awake() => SceneSingleton.Claim(this, keepAcrossLoads: false);
 
     public CloudCatData CreateCatByVarietyType(string owner, bool isAdult, VarietyType varietyType) =>
         Create(owner, isAdult ? 10 : 0, varietyType);

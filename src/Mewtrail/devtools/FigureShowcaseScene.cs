@@ -16,7 +16,7 @@ public static class FigureShowcaseScene
 {
     public const string Name = "FigureShowcase";
 
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "figures");
+    public static string Folder => Path.Combine(GameServices.Current.ContentFolder, "figures");
 
     public static SkeletonData LoadFigure(string name) => SkeletonJson.ReadFile(Path.Combine(Folder, name + ".json"));
 

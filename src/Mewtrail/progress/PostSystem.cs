@@ -94,7 +94,7 @@ public class PostSystem : MvcBehaviour
         var post = GetPostSubData(index);
         titleText.Value = post.Title ?? "";
         contentText.Value = post.Content ?? "";
-        var local = TimeZoneInfo.ConvertTimeFromUtc(_postDatas[index].Time.ToDateTime(), DeviceClock.Provider.LocalTimeZone);
+        var local = TimeZoneInfo.ConvertTimeFromUtc(_postDatas[index].Time.ToDateTime(), DeviceClock.LocalTimeZone);
         timeText.Value = local.ToString("d", CultureInfo.CurrentCulture);
     }
 

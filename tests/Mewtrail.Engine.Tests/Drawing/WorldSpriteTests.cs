@@ -19,7 +19,7 @@ public sealed class WorldSpriteTests : HostTest
     private static List<Color> DrawnColours()
     {
         var mesh = new MeshBuilder();
-        UIRuntime.BuildWorldMesh(mesh);
+        UIRuntime.Current.BuildWorldMesh(mesh);
         var colours = new List<Color>();
         var vertices = mesh.Vertices;
         for (int i = 0; i < vertices.Length; i += 4)
@@ -58,11 +58,11 @@ public sealed class WorldSpriteTests : HostTest
         sprite.Pivot = Vector2.Zero;
         var mesh = new MeshBuilder();
 
-        UIRuntime.BuildWorldMesh(mesh);
+        UIRuntime.Current.BuildWorldMesh(mesh);
         var plain = mesh.Vertices.ToArray();
         sprite.FlipX = true;
         mesh.Clear();
-        UIRuntime.BuildWorldMesh(mesh);
+        UIRuntime.Current.BuildWorldMesh(mesh);
         var flipped = mesh.Vertices.ToArray();
 
         Assert.Equal(new Vector2(3, 4), plain[0].Position);
@@ -82,12 +82,12 @@ public sealed class WorldSpriteTests : HostTest
         Sprite(root, Color.Green, 0);
         Sprite(root, Color.Blue, 2);
         var mesh = new MeshBuilder();
-        UIRuntime.BuildWorldMesh(mesh);
+        UIRuntime.Current.BuildWorldMesh(mesh);
         Assert.Equal(1, mesh.BatchCount);
 
         Sprite(root, Color.White, 1, other);
         mesh.Clear();
-        UIRuntime.BuildWorldMesh(mesh);
+        UIRuntime.Current.BuildWorldMesh(mesh);
         Assert.Equal(3, mesh.BatchCount);
     }
 
@@ -102,13 +102,13 @@ public sealed class WorldSpriteTests : HostTest
             s.Transform.LocalPosition = new Vector2(random.Next(100), random.Next(100));
         }
         var mesh = new MeshBuilder();
-        UIRuntime.BuildWorldMesh(mesh);
+        UIRuntime.Current.BuildWorldMesh(mesh);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5; i++)
         {
             mesh.Clear();
-            UIRuntime.BuildWorldMesh(mesh);
+            UIRuntime.Current.BuildWorldMesh(mesh);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(8000, mesh.VertexCount);

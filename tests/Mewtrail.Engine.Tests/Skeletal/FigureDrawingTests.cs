@@ -12,14 +12,14 @@ public sealed class FigureDrawingTests : UiFixture
     private static MeshBuilder World()
     {
         var mesh = new MeshBuilder();
-        UIRuntime.BuildWorldMesh(mesh);
+        UIRuntime.Current.BuildWorldMesh(mesh);
         return mesh;
     }
 
     private static MeshBuilder Screen()
     {
         var mesh = new MeshBuilder();
-        UIRuntime.BuildScreenMesh(mesh);
+        UIRuntime.Current.BuildScreenMesh(mesh);
         return mesh;
     }
 

@@ -7,8 +7,6 @@ public sealed class TweenTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public TweenTests() => Engine.UI.UIRuntime.EnsureHost();
-
     public void Dispose() => _host.Dispose();
 
     public static TheoryData<Ease> AllEases() => [.. Enum.GetValues<Ease>()];

@@ -25,7 +25,7 @@ public sealed class EventTests : UiFixture
         {
             b.Node.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         }
-        Assert.Equal(expected, UIRuntime.Raycast(_middle)?.Node.Name);
+        Assert.Equal(expected, UIRuntime.Current.Raycast(_middle)?.Node.Name);
     }
 
     [Fact]
@@ -34,11 +34,11 @@ public sealed class EventTests : UiFixture
         var a = Square(Canvas.Node, "A");
         a.Color = Color.Red;
         Square(Canvas.Node, "B").Color = Color.Blue;
-        Assert.Equal("B", UIRuntime.Raycast(_middle)?.Node.Name);
+        Assert.Equal("B", UIRuntime.Current.Raycast(_middle)?.Node.Name);
         a.Node.SetAsLastSibling();
-        Assert.Equal("A", UIRuntime.Raycast(_middle)?.Node.Name);
+        Assert.Equal("A", UIRuntime.Current.Raycast(_middle)?.Node.Name);
         var mesh = new Graphics.MeshBuilder();
-        UIRuntime.BuildScreenMesh(mesh);
+        UIRuntime.Current.BuildScreenMesh(mesh);
         Assert.Equal(Color.Red, mesh.Vertices[^1].Color);
     }
 
@@ -51,9 +51,9 @@ public sealed class EventTests : UiFixture
         var nested = dialog.Node.AddComponent<Canvas>();
         Square(dialog.Node, "DialogSquare");
         nested.SortingOrder = 20;
-        Assert.Equal("FrontSquare", UIRuntime.Raycast(_middle)?.Node.Name);
+        Assert.Equal("FrontSquare", UIRuntime.Current.Raycast(_middle)?.Node.Name);
         nested.OverrideSorting = true;
-        Assert.Equal("DialogSquare", UIRuntime.Raycast(_middle)?.Node.Name);
+        Assert.Equal("DialogSquare", UIRuntime.Current.Raycast(_middle)?.Node.Name);
     }
 
     [Fact]
@@ -62,17 +62,17 @@ public sealed class EventTests : UiFixture
         var back = Square(Canvas.Node, "Back");
         var clear = Square(Canvas.Node, "Clear");
         clear.Color = Color.Transparent;
-        Assert.Equal("Clear", UIRuntime.Raycast(_middle)?.Node.Name);
+        Assert.Equal("Clear", UIRuntime.Current.Raycast(_middle)?.Node.Name);
         clear.RaycastTarget = false;
-        Assert.Equal("Back", UIRuntime.Raycast(_middle)?.Node.Name);
+        Assert.Equal("Back", UIRuntime.Current.Raycast(_middle)?.Node.Name);
         var view = Engine.UI.UI.Node("View", Canvas.Node).Place(new Vector2(0.5f), new Vector2(50, 50));
         view.Node.AddComponent<RectMask>();
         var inside = Square(view.Node, "Inside");
-        Assert.Equal("Inside", UIRuntime.Raycast(_middle)?.Node.Name);
-        Assert.Equal("Back", UIRuntime.Raycast(_middle + new Vector2(60, 0))?.Node.Name);
+        Assert.Equal("Inside", UIRuntime.Current.Raycast(_middle)?.Node.Name);
+        Assert.Equal("Back", UIRuntime.Current.Raycast(_middle + new Vector2(60, 0))?.Node.Name);
         inside.Node.SetActive(false);
         back.Node.SetActive(false);
-        Assert.Null(UIRuntime.Raycast(_middle));
+        Assert.Null(UIRuntime.Current.Raycast(_middle));
     }
 
     private (ScrollRect Scroll, RectTransform Content, Button Button) ScrollWithButton()

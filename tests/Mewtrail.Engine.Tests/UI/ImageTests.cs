@@ -9,7 +9,7 @@ public sealed class ImageTests : UiFixture
     private (Rect Bounds, int Triangles) Draw(Image image)
     {
         var mesh = new MeshBuilder();
-        UIRuntime.BuildScreenMesh(mesh);
+        UIRuntime.Current.BuildScreenMesh(mesh);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var v in mesh.Vertices)
@@ -71,7 +71,7 @@ public sealed class ImageTests : UiFixture
         turned.RectTransform.Place(new Vector2(0.5f), new Vector2(300, 40));
         turned.RectTransform.Rotation = 30;
         var mesh = new MeshBuilder();
-        UIRuntime.BuildScreenMesh(mesh);
+        UIRuntime.Current.BuildScreenMesh(mesh);
         Assert.Equal(1, mesh.BatchCount);
         foreach (var v in mesh.Vertices)
         {

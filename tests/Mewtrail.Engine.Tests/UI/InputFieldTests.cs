@@ -10,7 +10,6 @@ public sealed class InputFieldTests : UiFixture
 
     public InputFieldTests()
     {
-        Services.Clipboard = new MemoryClipboard();
         _field = Engine.UI.UI.Image(Canvas.Node, "Field").Node.AddComponent<InputField>();
         _field.RectTransform.Place(new Vector2(0.5f), new Vector2(600, 60));
         var text = Engine.UI.UI.Text(_field.Node, "Text", "", 32, Color.Black, TextAnchor.MiddleLeft);
@@ -57,14 +56,14 @@ public sealed class InputFieldTests : UiFixture
         Host.TypeText("hello world");
         Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.A);
         Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.C);
-        Assert.Equal("hello world", Services.Clipboard.GetText());
+        Assert.Equal("hello world", Host.Services.Clipboard.GetText());
         Keys(Microsoft.Xna.Framework.Input.Keys.End);
         Keys(Microsoft.Xna.Framework.Input.Keys.LeftShift, Microsoft.Xna.Framework.Input.Keys.Left);
         Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.X);
         Assert.Equal("hello worl", _field.Value);
-        Assert.Equal("d", Services.Clipboard.GetText());
+        Assert.Equal("d", Host.Services.Clipboard.GetText());
         Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.A);
-        Services.Clipboard.SetText("cat");
+        Host.Services.Clipboard.SetText("cat");
         Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.V);
         Assert.Equal("cat", _field.Value);
     }
@@ -78,7 +77,7 @@ public sealed class InputFieldTests : UiFixture
         _field.CharacterLimit = 7;
         Host.TypeText(input);
         Assert.Equal(expected, _field.Value);
-        Services.Clipboard.SetText(input);
+        Host.Services.Clipboard.SetText(input);
         Keys(Microsoft.Xna.Framework.Input.Keys.LeftControl, Microsoft.Xna.Framework.Input.Keys.V);
         Assert.True(_field.Value.Length <= 7);
         _field.Value = new string('x', 10_000);

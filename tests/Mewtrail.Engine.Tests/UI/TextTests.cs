@@ -55,7 +55,7 @@ public sealed class TextTests : UiFixture
         Assert.True(t.LineCount <= 2);
         Assert.True(t.Layout.Quads.Count < 60);
         var mesh = new MeshBuilder();
-        UIRuntime.BuildScreenMesh(mesh);
+        UIRuntime.Current.BuildScreenMesh(mesh);
         var box = t.RectTransform.WorldBounds;
         foreach (var v in mesh.Vertices)
         {

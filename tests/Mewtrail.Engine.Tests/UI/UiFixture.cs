@@ -31,6 +31,5 @@ public class UiFixture : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        UIScreen.Size = new Vector2(1920, 1080);
     }
 }

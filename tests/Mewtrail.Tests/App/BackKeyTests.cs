@@ -129,20 +129,12 @@ public class BackKeyTests : AppSceneTest
     [Fact]
     public void AnUpdateOpensTheStorePageAndStartsOverFromTheSplash()
     {
-        var saved = MyApplication.UrlOpener;
-        try
-        {
-            var opener = new Platform.Device.RecordingUrlOpener();
-            MyApplication.UrlOpener = opener;
-            SceneManager.Register(LogoScene.Name, LogoScene.Build);
-            App.CheckForUpdate();
-            Assert.Equal([Platform.PlatformSettings.Load().StorePageUrl], opener.Opened);
-            Assert.Equal(LogoScene.Name, SceneManager.ActiveScene.Name);
-        }
-        finally
-        {
-            MyApplication.UrlOpener = saved;
-        }
+        var opener = (Platform.Device.RecordingUrlOpener)Services.Opener;
+        SceneManager.Register(LogoScene.Name, LogoScene.Build);
+        App.CheckForUpdate();
+        Assert.Equal([Services.LoadSettings().StorePageUrl], opener.Opened);
+        Assert.Equal("https://mewtrail.example/download", Assert.Single(opener.Opened));
+        Assert.Equal(LogoScene.Name, SceneManager.ActiveScene.Name);
     }
 
     private sealed class Probe : MvcBehaviour

@@ -1,4 +1,3 @@
-using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Device;
 
@@ -9,40 +8,21 @@ public class DeviceHelperTests : GameTest
     [Fact]
     public void EachVibrateTypePlaysItsPatternAndOthersNothing()
     {
-        var saved = VibrateExtension.Vibrator;
-        try
+        foreach (var type in new[] { VibrateType.Nope, VibrateType.Pop, VibrateType.Peek, VibrateType.Cancel, (VibrateType)9 })
         {
-            var vibrator = new Vibrator();
-            VibrateExtension.Vibrator = vibrator;
-            foreach (var type in new[] { VibrateType.Nope, VibrateType.Pop, VibrateType.Peek, VibrateType.Cancel, (VibrateType)9 })
-            {
-                VibrateExtension.Vibrate(type);
-            }
-            Assert.Equal([VibrationPattern.Nope, VibrationPattern.Pop, VibrationPattern.Peek, VibrationPattern.Cancel], vibrator.Calls);
+            VibrateExtension.Vibrate(type);
         }
-        finally
-        {
-            VibrateExtension.Vibrator = saved;
-        }
+        Assert.Equal([VibrationPattern.Nope, VibrationPattern.Pop, VibrationPattern.Peek, VibrationPattern.Cancel], Services.Vibrator.Calls);
     }
 
     [Fact]
     public void CopiedTextReachesTheClipboard()
     {
-        var saved = Services.Clipboard;
-        try
-        {
-            Services.Clipboard = new MemoryClipboard();
-            "friend-42".CopyToClipboard();
-            Assert.Equal("friend-42", Services.Clipboard.GetText());
-            Assert.True(((string?)null).IsNullOrEmpty());
-            Assert.True("".IsNullOrEmpty());
-            Assert.False(" ".IsNullOrEmpty());
-        }
-        finally
-        {
-            Services.Clipboard = saved;
-        }
+        "friend-42".CopyToClipboard();
+        Assert.Equal("friend-42", Services.Clipboard.GetText());
+        Assert.True(((string?)null).IsNullOrEmpty());
+        Assert.True("".IsNullOrEmpty());
+        Assert.False(" ".IsNullOrEmpty());
     }
 
     [Theory]

@@ -8,7 +8,6 @@ public class LoadingScreenTests : GameTest
 
     public LoadingScreenTests()
     {
-        LoadSceneHelper.Instance = null;
         _helper = LoadingScreen.Build(Scene);
         SceneManager.Register("LoadingScreenTests.Next", scene => scene.CreateNode("Marker"));
         Host.Step();
@@ -19,7 +18,7 @@ public class LoadingScreenTests : GameTest
     {
         PlayerPrefs.SetString("TipsId", "TIP003");
         var dice = new ScriptedRandom(3, 3, 5);
-        GameRandom.Source = dice;
+        RandomSource.Source = dice;
         _helper.Init();
         Assert.Equal("TIP005", PlayerPrefs.GetString("TipsId"));
         Assert.Equal([(1, 6), (1, 6), (1, 6)], dice.Asked);
@@ -30,7 +29,7 @@ public class LoadingScreenTests : GameTest
     [Fact]
     public void TheSameTipNeverShowsTwiceInARow()
     {
-        GameRandom.Source = new Random(7);
+        RandomSource.Source = new Random(7);
         var shown = new List<string>();
         for (var i = 0; i < 200; i++)
         {

@@ -7,7 +7,6 @@ public class OverlayGalleryTests : GameTest
     [Fact]
     public void TheGalleryShowsEachOverlayInTurnWithoutErrors()
     {
-        LoadSceneHelper.Instance = null;
         GameScenes.RegisterAll();
         SceneManager.LoadScene(OverlayGalleryScene.Name);
         var app = SceneManager.FindFirstObjectByType<MyApplication>()!;

@@ -73,7 +73,7 @@ public class SoundTests : GameTest
         var effects = Effects(8, names);
         Host.Step();
         var dice = new ScriptedRandom(47, 48, 49, 50, 51);
-        GameRandom.Source = dice;
+        RandomSource.Source = dice;
         for (var i = 0; i < 5; i++)
         {
             effects.PlayCatMeow();

@@ -6,7 +6,6 @@ public class SplashTests : GameTest
 {
     public SplashTests()
     {
-        LoadSceneHelper.Instance = null;
         GameScenes.RegisterAll();
         SceneManager.LoadScene(GameScenes.FirstScene);
         Host.Step();

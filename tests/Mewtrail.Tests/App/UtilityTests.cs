@@ -4,9 +4,12 @@ namespace Mewtrail.Tests.App;
 
 public sealed class UtilityTests : IDisposable
 {
-    private readonly Random _saved = GameRandom.Source;
+    private readonly TestRandom _dice = new();
+    private readonly HeadlessHost _host;
 
-    public void Dispose() => GameRandom.Source = _saved;
+    public UtilityTests() => _host = new HeadlessHost(new HostServices { DataFolder = Path.GetTempPath(), Random = _dice });
+
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(new[] { 3, 1 }, 4, 1, 0)]
@@ -22,7 +25,7 @@ public sealed class UtilityTests : IDisposable
     public void RandomRateTakesTheFirstRunningSumAboveTheDraw(int[] rate, int total, int r, int expected)
     {
         var dice = new ScriptedRandom(r);
-        GameRandom.Source = dice;
+        _dice.Source = dice;
         Assert.Equal(expected, MathExtension.RandomRate(rate, total));
         Assert.Equal((1, total + 1), Assert.Single(dice.Asked));
     }
@@ -97,7 +100,7 @@ public sealed class UtilityTests : IDisposable
     {
         Assert.Equal(0, new List<int>().GetRandom());
         Assert.Null(new List<string>().GetRandom());
-        GameRandom.Source = new ScriptedRandom(2);
+        _dice.Source = new ScriptedRandom(2);
         Assert.Equal("c", new List<string> { "a", "b", "c" }.GetRandom());
     }
 

@@ -5,10 +5,14 @@ namespace Mewtrail.Tests.App;
 
 public class WorldTimeRequestTests : GameTest
 {
+    private Func<string, Task<WorldTimeResult>> _fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
+
+    protected override GameServices Configure(GameServices services) => services with { WorldTime = url => _fetch(url) };
+
     private ServerTimeHelper StartClock(Func<string, Task<WorldTimeResult>> fetch)
     {
         var asked = new List<string>();
-        ServerTimeHelper.Fetch = url =>
+        _fetch = url =>
         {
             asked.Add(url);
             return fetch(url);
@@ -51,7 +55,7 @@ public class WorldTimeRequestTests : GameTest
     {
         var first = StartClock(_ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection)));
         var count = 0;
-        ServerTimeHelper.Fetch = _ =>
+        _fetch = _ =>
         {
             count++;
             return Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));

@@ -1,16 +1,24 @@
+using Mewtrail.Engine;
 using Mewtrail.Platform;
 
 namespace Mewtrail.Tests.Backend;
 
 public sealed class BackendProfileTests : IDisposable
 {
-    private readonly string _previous = BackendProfile.SettingsPath;
     private readonly string _file = Path.Combine(Path.GetTempPath(), "mewtrail-profile-" + Guid.NewGuid().ToString("N") + ".json");
+    private HeadlessHost? _host;
 
     public void Dispose()
     {
-        BackendProfile.SettingsPath = _previous;
+        _host?.Dispose();
         File.Delete(_file);
+    }
+
+    // A host whose settings file is the given one.
+    private void UseSettings(string path)
+    {
+        _host?.Dispose();
+        _host = new HeadlessHost(new GameServices { DataFolder = Path.GetTempPath(), SettingsFile = path });
     }
 
     [Theory]
@@ -28,19 +36,21 @@ public sealed class BackendProfileTests : IDisposable
         {
             File.WriteAllText(_file, content);
         }
-        BackendProfile.SettingsPath = _file;
+        UseSettings(_file);
         Assert.Equal(expected, new BackendProfile().backendService);
     }
 
     [Fact]
     public void TheShippedSettingsChooseTheCloudAndAChangeIsSeenAtTheNextCall()
     {
-        BackendProfile.SettingsPath = PlatformSettings.DefaultPath;
+        UseSettings(PlatformSettings.DefaultPath);
         var profile = new BackendProfile();
         Assert.Equal(BackendService.Cloud, profile.backendService);
 
+        File.WriteAllText(_file, "{ \"BackendService\": \"Cloud\" }");
+        UseSettings(_file);
+        Assert.Equal(BackendService.Cloud, profile.backendService);
         File.WriteAllText(_file, "{ \"BackendService\": \"LocalStorage\" }");
-        BackendProfile.SettingsPath = _file;
         Assert.Equal(BackendService.LocalStorage, profile.backendService);
     }
 }

@@ -43,7 +43,7 @@ public partial class CatGeneratorTests : GameTest
     [MemberData(nameof(AllMakers))]
     public void EveryRecordIsCompleteWithTheFixedStartingValues(string maker)
     {
-        GameRandom.Source = new Random(7);
+        RandomSource.Source = new Random(7);
         var cat = Make(maker);
         var other = Make(maker);
 
@@ -107,7 +107,7 @@ public partial class CatGeneratorTests : GameTest
     {
         // a pedigree draws no coat parts, so the shuffle and the levels are the first to ask for these ranges
         var dice = Dice.Low().On(1, 101, r).On(0, 4, [swaps[0], .. levels]).On(0, 3, swaps[1]).On(0, 2, swaps[2]);
-        GameRandom.Source = dice;
+        RandomSource.Source = dice;
 
         var data = _helper.CreatePurebredCatByVariety("Shelter", false, PurebredCatType.G_American).CatData!;
 
@@ -127,10 +127,10 @@ public partial class CatGeneratorTests : GameTest
     [InlineData(100, 10, 7, "C007")]
     public void TheTraitLetterFollowsItsWeightsAndItsNumberCoversTheWholeRange(int r, int numberMax, int number, string trait)
     {
-        GameRandom.Source = Dice.Low().On(1, 101, 1, r).On(1, numberMax, number);
+        RandomSource.Source = Dice.Low().On(1, 101, 1, r).On(1, numberMax, number);
         Assert.Equal(trait, _helper.CreateCatByRandomVariety("Shelter", false).CatData!.Trait);
 
-        GameRandom.Source = Dice.Low().On(1, 101, 1, r).On(1, numberMax, number);
+        RandomSource.Source = Dice.Low().On(1, 101, 1, r).On(1, numberMax, number);
         Assert.Equal(trait, new DebugTool_Cat().GetCloudCatData("p", false).CatData!.Trait);
     }
 
@@ -152,7 +152,7 @@ public partial class CatGeneratorTests : GameTest
     [MemberData(nameof(HighDiceVarieties))]
     public void APedigreeHasItsTenPartsAtZeroWhileTailAndEyesAreStillDrawn(string maker, string variety, bool pedigree)
     {
-        GameRandom.Source = Dice.High();
+        RandomSource.Source = Dice.High();
         var cat = Make(maker);
         var s = cat.CatSkinData!;
 
@@ -175,10 +175,10 @@ public partial class CatGeneratorTests : GameTest
         Dice Script() => CatExtension.IsPedigreeCat(variety)
             ? Dice.Low().Chances(0, 0, chance).On(0, 15, index)
             : Dice.Low().Chances(0, 0, chance).On(0, 67, index);
-        GameRandom.Source = Script();
+        RandomSource.Source = Script();
         Assert.Equal(variety, _helper.CreateCatByRandomVariety("Shelter", true).CatData!.Variety);
 
-        GameRandom.Source = Script();
+        RandomSource.Source = Script();
         Assert.Equal(variety, new DebugTool_Cat().GetCloudCatData("p", true).CatData!.Variety);
     }
 
@@ -186,7 +186,7 @@ public partial class CatGeneratorTests : GameTest
     public void BothEarsComeFromOneDrawWhileMouthAndFeetAreDrawnEach()
     {
         // counting dice give each draw of a range the next value, so separate draws would differ
-        GameRandom.Source = Dice.Counting();
+        RandomSource.Source = Dice.Counting();
         var s = _helper.CreateMixedCatByVariety("Shelter", false, MixedCatType.Cow).CatSkinData!;
 
         // the shuffle took 0 of 0..2 first; then mouth and nose, mouth meat, the four feet, the ears
@@ -206,7 +206,7 @@ public partial class CatGeneratorTests : GameTest
     {
         // sex and body scale come first; a named pedigree draws no variety chance
         var dice = Dice.Low().Chances(0, 0, chance).On(0, 7, left, redraw);
-        GameRandom.Source = dice;
+        RandomSource.Source = dice;
 
         var s = _helper.CreatePurebredCatByVariety("Shelter", false, PurebredCatType.O_American).CatSkinData!;
 
@@ -226,7 +226,7 @@ public partial class CatGeneratorTests : GameTest
     {
         // a pedigree draws no coat parts: after the shuffle (and tail and tail curve of 0..1) the picks come
         // first for food, then for litter mirrored
-        GameRandom.Source = Dice.Low().On(0, 3, 0, first, 2 - first).On(0, 2, 0, 0, 0, second, 1 - second);
+        RandomSource.Source = Dice.Low().On(0, 3, 0, first, 2 - first).On(0, 2, 0, 0, 0, second, 1 - second);
         var survive = _helper.CreatePurebredCatByVariety("Shelter", false, PurebredCatType.K_American).CatSurviveData!;
 
         Assert.Equal((like, hate), (survive.LikeFoodIndex, survive.HateFoodIndex));
@@ -236,7 +236,7 @@ public partial class CatGeneratorTests : GameTest
         Assert.InRange(survive.HateLitterindex, 0, 2);
 
         // and over many real draws of every generator, never the same kind and never a repair needed
-        GameRandom.Source = new Random(like * 10 + hate);
+        RandomSource.Source = new Random(like * 10 + hate);
         foreach (var maker in Makers.Values)
         {
             var s = maker(_helper).CatSurviveData!;
@@ -253,7 +253,7 @@ public partial class CatGeneratorTests : GameTest
     public void SexAndTheTasteForDrinksAreEvenChances(float sexChance, float drinkChance, byte sex, bool likesDrink)
     {
         // sex, body scale, the right eye's redraw chance, then the drink
-        GameRandom.Source = Dice.Low().Chances(sexChance, 0.5f, 0, drinkChance);
+        RandomSource.Source = Dice.Low().Chances(sexChance, 0.5f, 0, drinkChance);
         var cat = _helper.CreatePurebredCatByVariety("Shelter", false, PurebredCatType.C_American);
 
         Assert.Equal(sex, cat.CatData!.Sex);
@@ -267,8 +267,7 @@ public partial class CatGeneratorTests : GameTest
 
     private void SetLocalClock(DateTime local, string zone = Zone)
     {
-        var tz = TimeZoneInfo.FindSystemTimeZoneById(zone);
-        DeviceClock.Provider = new Records.FixedClock(new DateTimeOffset(local, tz.GetUtcOffset(local)), tz);
+        Clock.SetLocal(local, TimeZoneInfo.FindSystemTimeZoneById(zone));
     }
 
     private static DateTime Utc(string text) =>
@@ -298,7 +297,7 @@ public partial class CatGeneratorTests : GameTest
     public void BirthAndAdoptionComeFromTheDeviceCalendar(string maker, int toolDays, string born, string adopted)
     {
         SetLocalClock(LocalNow);
-        GameRandom.Source = Dice.Low().On(0, 20, toolDays);
+        RandomSource.Source = Dice.Low().On(0, 20, toolDays);
 
         var cat = Make(maker);
 
@@ -343,7 +342,7 @@ public partial class CatGeneratorTests : GameTest
     public void TheBulkToolsAdultBornUpToTwoDaysAgoIsStillAKitten(int days, CatAgeType expected)
     {
         SetLocalClock(LocalNow, "UTC");
-        GameRandom.Source = Dice.Low().On(0, 20, days);
+        RandomSource.Source = Dice.Low().On(0, 20, days);
 
         Assert.Equal(expected, new DebugTool_Cat().GetCreateCatData("Shelter", true, 2).GetAgeType());
     }

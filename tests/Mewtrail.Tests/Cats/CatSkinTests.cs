@@ -343,7 +343,7 @@ public class CatSkinTests : GameTest
     [MemberData(nameof(Moods))]
     public void TheMoodFaceShowsForThreeSecondsThenTheCatsOwnFaceReturns(float lowestNeed, float draw, string? face)
     {
-        GameRandom.Source = Dice.Low().Chances(draw);
+        RandomSource.Source = Dice.Low().Chances(draw);
         var cat = Card();
         var record = CatRecord.Adult().WithNeeds(lowestNeed);
         cat.ChangeSkin(record);
@@ -369,7 +369,7 @@ public class CatSkinTests : GameTest
     [Fact]
     public void ALaterMoodWithoutAFaceCancelsTheEndOfTheEarlierFace()
     {
-        GameRandom.Source = Dice.Low().Chances(0.7f);
+        RandomSource.Source = Dice.Low().Chances(0.7f);
         var cat = Card();
         var happy = CatRecord.Adult().WithNeeds(95);
         cat.ChangeSkin(happy);

@@ -1,4 +1,3 @@
-using Mewtrail.Engine;
 using Mewtrail.Tests.Cloud;
 
 namespace Mewtrail.Tests.Cats;
@@ -63,7 +62,7 @@ public class CreateCatWriteTests
         else
         {
             // the device writes beside its file and renames; a folder in the writer's way fails the write
-            Directory.CreateDirectory(Path.Combine(DataFolder.Path, $".Main.LS.{Environment.ProcessId}.tmp"));
+            Directory.CreateDirectory(Path.Combine(f.Folder, $".Main.LS.{Environment.ProcessId}.tmp"));
         }
 
         var task = f.Start(() => new DebugTool_Cat().CreateCat("Shelter", true, 2));

@@ -14,16 +14,12 @@ public partial class DiaryTests : GameTest
     private static readonly DateTime Adopted = new(2026, 3, 1, 10, 0, 0);
 
     // The device's own zone, so every date below is a Taipei wall-clock time.
-    private static void At(DateTime local)
-    {
-        var tz = TimeZoneInfo.FindSystemTimeZoneById("Asia/Taipei");
-        DeviceClock.Provider = new Records.FixedClock(new DateTimeOffset(local, tz.GetUtcOffset(local)), tz);
-    }
+    private void At(DateTime local) => Clock.SetLocal(local, TimeZoneInfo.FindSystemTimeZoneById("Asia/Taipei"));
 
     private static Timestamp Local(DateTime local) => DateTimeExtension.FromDeviceLocal(local);
 
     /// <summary>A cat that dies now (the device clock is put at its death).</summary>
-    private static CloudCatData Died(
+    private CloudCatData Died(
         DateTime born, DateTime adopted, DateTime died, string? place = "Shelter", int[]? types = null, int[]? levels = null,
         string sick = "", int score = 100)
     {
@@ -54,7 +50,7 @@ public partial class DiaryTests : GameTest
     }
 
     /// <summary>An adult adopted at ten days old that lived <paramref name="daysAtHome"/> whole days at home.</summary>
-    private static CloudCatData Adult(double daysAtHome = 9.3, int[]? types = null, int[]? levels = null, string sick = "", int score = 100) =>
+    private CloudCatData Adult(double daysAtHome = 9.3, int[]? types = null, int[]? levels = null, string sick = "", int score = 100) =>
         Died(Adopted.AddDays(-10), Adopted, Adopted.AddDays(daysAtHome), "Shelter", types, levels, sick, score);
 
     private static string Kinds(List<CloudSave_DiaryData> pages) => string.Concat(pages.Select(p => p.DiaryId![0]));
@@ -73,7 +69,7 @@ public partial class DiaryTests : GameTest
     [InlineData(new[] { 2 }, new[] { -1 }, "E")]
     public void EveryPageCarriesTheToneOfTheSocialPersonalitysLevel(int[] types, int[] levels, string tone)
     {
-        GameRandom.Source = new Random(3);
+        RandomSource.Source = new Random(3);
         var pages = _diary.GetDiaryDatas(Adult(types: types, levels: levels, score: 0));
 
         Assert.InRange(pages.Count, 6, 7);
@@ -100,9 +96,9 @@ public partial class DiaryTests : GameTest
     {
         CloudCatData Cat() => Died(Adopted.AddMinutes(-minutes), Adopted, Adopted.AddDays(30), place, [2], [3]);
 
-        GameRandom.Source = Dice.Low();
+        RandomSource.Source = Dice.Low();
         var low = _diary.GetDiaryDatas(Cat());
-        GameRandom.Source = Dice.High();
+        RandomSource.Source = Dice.High();
         var high = _diary.GetDiaryDatas(Cat());
 
         Assert.Equal(hello + "_A", low[0].DiaryId);
@@ -126,12 +122,12 @@ public partial class DiaryTests : GameTest
     public void ThePersonalityPageTellsOfEatingEnergyOrPlayNeverOfTheSocialType(int[] types, int[] levels, int pick, string? page)
     {
         var candidates = types.Count(t => t != 2);
-        GameRandom.Source = Dice.Low().On(0, Math.Max(candidates, 1), pick);
+        RandomSource.Source = Dice.Low().On(0, Math.Max(candidates, 1), pick);
 
         var personal = _diary.GetDiaryPersonal(Adult(types: types, levels: levels));
 
         Assert.Equal(page, personal?.DiaryId?[..3]);
-        GameRandom.Source = Dice.Low().On(0, Math.Max(candidates, 1), pick);
+        RandomSource.Source = Dice.Low().On(0, Math.Max(candidates, 1), pick);
         var pages = _diary.GetDiaryDatas(Adult(types: types, levels: levels));
         Assert.Equal(page != null, pages.Any(p => p.DiaryId![0] == '3'));
     }
@@ -147,7 +143,7 @@ public partial class DiaryTests : GameTest
     [InlineData(40, new[] { 0, 1 }, 100, "123467")]
     public void AKittenAtDeathHasNeitherInteractionNorNeglectPage(double lifeDays, int[] types, int score, string kinds)
     {
-        GameRandom.Source = new Random(5);
+        RandomSource.Source = new Random(5);
         var born = new DateTime(2026, 3, 1, 0, 30, 0);
         var cat = Died(born, born.AddHours(1), born.AddDays(lifeDays), "Shelter", types, null, "", score);
 
@@ -175,9 +171,9 @@ public partial class DiaryTests : GameTest
         }
 
         var low = Dice.Low();
-        GameRandom.Source = low;
+        RandomSource.Source = low;
         var first = _diary.GetDiaryRecord(Cat());
-        GameRandom.Source = Dice.High();
+        RandomSource.Source = Dice.High();
         var last = _diary.GetDiaryRecord(Cat());
 
         if (candidates.Length == 0)
@@ -205,7 +201,7 @@ public partial class DiaryTests : GameTest
     {
         var born = new DateTime(2026, 3, 1, 9, 0, 0);
         var cat = Died(born, born.AddHours(2), born.AddDays(lifeDays).AddHours(3), "Home", [1], [1], sick);
-        GameRandom.Source = high ? Dice.High() : Dice.Low();
+        RandomSource.Source = high ? Dice.High() : Dice.Low();
 
         var pages = _diary.GetDiaryDatas(cat);
 
@@ -230,7 +226,7 @@ public partial class DiaryTests : GameTest
     {
         var cat = Adult(daysAtHome, [0, 2, 3], [1, 3, 2], score: 0);
         Assert.Equal(days, _diary.GetAdoptDays(cat));
-        GameRandom.Source = high ? Dice.High() : Dice.Low();
+        RandomSource.Source = high ? Dice.High() : Dice.Low();
 
         var pages = _diary.GetDiaryDatas(cat);
 
@@ -277,7 +273,7 @@ public partial class DiaryTests : GameTest
     public void EveryPageButTheFarewellHasAPictureAndAMoodPictureInEachTone()
     {
         var ids = new HashSet<string>();
-        GameRandom.Source = new Random(11);
+        RandomSource.Source = new Random(11);
         for (var i = 0; i < 400; i++)
         {
             var levels = new[] { GameRandom.Range(0, 4), GameRandom.Range(0, 4), GameRandom.Range(0, 4) };

@@ -1,7 +1,5 @@
 using Mewtrail.Engine;
-using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
-using Mewtrail.Tests.App;
 
 namespace Mewtrail.Tests.Cloud;
 
@@ -16,15 +14,12 @@ public sealed class CloudFixture : IDisposable
     private readonly List<ConfirmTable> _hints = [];
     private string? _shownContent;
 
-    public CloudFixture(BackendService backend = BackendService.Cloud)
+    /// <param name="backend">The backend switch.</param>
+    /// <param name="configure">Changes to the host's services (another database or accounts).</param>
+    public CloudFixture(BackendService backend = BackendService.Cloud, Func<GameServices, GameServices>? configure = null)
     {
         _sandbox = new CloudSandbox("mewtrail-cloud-", backend, Network, Accounts);
-        TestSingletons.Clear();
-        // no test reaches the network
-        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
-        NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };
-
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(configure?.Invoke(_sandbox.Services) ?? _sandbox.Services);
         var scene = SceneManager.ActiveScene;
         App = AppSceneKit.CreateApplication<TestApplication>(scene);
         AppSceneKit.AddSharedServices(scene, App);
@@ -45,7 +40,7 @@ public sealed class CloudFixture : IDisposable
 
     public string Folder => _sandbox.Folder;
     public HeadlessHost Host { get; }
-    public IDocumentStore Db => _sandbox.Db;
+    public IDocumentStore Db => ((GameServices)Host.Services).Documents;
     public TestAccounts Accounts { get; } = new();
     public TestReachability Network { get; } = new();
     public TestApplication App { get; }
@@ -79,7 +74,7 @@ public sealed class CloudFixture : IDisposable
 
     public bool AccountExists(string userId) => !Accounts.Deleted.Contains(userId);
 
-    public void UseBackend(BackendService backend) => CloudSandbox.UseBackend(backend);
+    public void UseBackend(BackendService backend) => _sandbox.UseBackend(backend);
 
     private SynchronizationContext? _mainThread;
 
@@ -187,14 +182,8 @@ public sealed class CloudFixture : IDisposable
 
     public void Dispose()
     {
-        // The singletons survive scene loads: take them down so the next test's copies register.
-        Backend.Node.Destroy();
-        LocalStorageHelper.Instance?.Node.Destroy();
-        App.Node.Destroy();
         Host.Step();
         Host.Dispose();
-        ServerTimeHelper.Instance = null;
-        NtpServerHelper.Instance = null;
         _sandbox.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using Mewtrail.Engine;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
@@ -6,44 +5,27 @@ using Mewtrail.Platform.Documents;
 namespace Mewtrail.Tests.Cloud;
 
 /// <summary>
-/// A fresh temporary data folder with empty preferences, a backend settings file and a new cloud database, the
-/// test's network and accounts plugged in; all of it is put back, and the folder removed, at dispose.
+/// A fresh temporary data folder with empty preferences, a backend settings file and a new cloud database, and the
+/// test services on them with the test's network and accounts plugged in; the folder is removed at dispose.
 /// </summary>
 internal sealed class CloudSandbox : IDisposable
 {
-    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-    private readonly string _previousSettings = BackendProfile.SettingsPath;
-    private readonly IReachability _previousReachability = CloudPlatform.Reachability;
-
-    public CloudSandbox(string folderPrefix, BackendService backend, IReachability network, IAccountService accounts)
+    public CloudSandbox(string folderPrefix, BackendService backend, IReachability network, IAccountService accounts, TimeProvider? clock = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), folderPrefix + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, Folder);
-        PlayerPrefs.Reload();
-        Log.Clear();
-        BackendProfile.SettingsPath = Path.Combine(Folder, "settings.json");
-        UseBackend(backend);
-        CloudPlatform.Reachability = network;
-        CloudPlatform.Accounts = accounts;
         Db = CloudPlatform.Open(Path.Combine(Folder, SqliteDocumentStore.DefaultFileName));
-        CloudPlatform.Database = Db;
+        Services = TestServices.Create(Folder, backend, clock) with { Reachability = network, Accounts = accounts, Documents = Db };
     }
 
     public string Folder { get; }
     public IDocumentStore Db { get; }
+    public GameServices Services { get; }
 
-    public static void UseBackend(BackendService backend) =>
-        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
+    /// <summary>Switches the backend; the switch is read anew on every call.</summary>
+    public void UseBackend(BackendService backend) => TestServices.WriteSettings(Services.SettingsFile, backend);
 
     public void Dispose()
     {
-        CloudPlatform.Database = null!;
-        CloudPlatform.Accounts = null!;
-        CloudPlatform.Reachability = _previousReachability;
-        BackendProfile.SettingsPath = _previousSettings;
-        PlayerPrefs.Reload();
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
         try
         {
             Directory.Delete(Folder, true);

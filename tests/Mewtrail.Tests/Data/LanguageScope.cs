@@ -2,33 +2,27 @@ using Mewtrail.Engine;
 
 namespace Mewtrail.Tests.Data;
 
-/// <summary>Empty preferences in a temporary data folder, and a chosen device culture.</summary>
+/// <summary>A host with empty preferences in a temporary data folder, and a chosen device culture.</summary>
 internal sealed class LanguageScope : IDisposable
 {
-    private readonly string? _previousFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-    private readonly Func<System.Globalization.CultureInfo> _previousCulture = Localization.DeviceCulture;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "mewtrail-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
+    private System.Globalization.CultureInfo _culture;
 
     public LanguageScope(string deviceCulture = "en-US")
     {
-        Directory.CreateDirectory(_folder);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _folder);
-        DeviceCulture = deviceCulture;
+        _culture = System.Globalization.CultureInfo.GetCultureInfo(deviceCulture);
+        _host = new HeadlessHost(TestServices.Create(_folder) with { DeviceCulture = () => _culture });
     }
 
     public string DeviceCulture
     {
-        set
-        {
-            var culture = System.Globalization.CultureInfo.GetCultureInfo(value);
-            Localization.DeviceCulture = () => culture;
-        }
+        set => _culture = System.Globalization.CultureInfo.GetCultureInfo(value);
     }
 
     public void Dispose()
     {
-        Localization.DeviceCulture = _previousCulture;
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousFolder);
+        _host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -7,21 +7,17 @@ namespace Mewtrail.Tests.Data;
 public sealed class SickFactoryTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
-    private readonly ClockScope _clock = new(Now);
-    private readonly Random _previousRandom = GameRandom.Source;
+    private readonly HeadlessHost _host = new(new HostServices
+    {
+        DataFolder = Path.GetTempPath(),
+        Clock = new FixedClock(Now, TimeZoneInfo.Utc),
+        Random = new Random(1234),
+    });
     private readonly SickFactory _sick = new();
 
-    public SickFactoryTests()
-    {
-        GameRandom.Source = new Random(1234);
-        _sick.Load(RealContent.Content);
-    }
+    public SickFactoryTests() => _sick.Load(RealContent.Content);
 
-    public void Dispose()
-    {
-        GameRandom.Source = _previousRandom;
-        _clock.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static CloudCatData Cat(byte sex, int days) => new()
     {

@@ -19,8 +19,8 @@ public sealed class GalleryTests : IDisposable
         _host.Advance(3);
         var screen = new MeshBuilder();
         var world = new MeshBuilder();
-        UIRuntime.BuildScreenMesh(screen);
-        UIRuntime.BuildWorldMesh(world);
+        UIRuntime.Current.BuildScreenMesh(screen);
+        UIRuntime.Current.BuildWorldMesh(world);
         Assert.DoesNotContain(Log.Recorded, e => e.Level == LogLevel.Error);
         Assert.Equal(1, screen.BatchCount);
         Assert.True(screen.IndexCount / 3 > 500);

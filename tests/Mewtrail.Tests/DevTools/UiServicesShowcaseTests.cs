@@ -6,26 +6,11 @@ namespace Mewtrail.Tests.DevTools;
 
 public class UiServicesShowcaseTests : GameTest
 {
-    private readonly string _pictures = Path.Combine(Path.GetTempPath(), "mewtrail-showcase-" + Guid.NewGuid().ToString("N"));
-    private readonly IGallery _savedGallery = PhotoFile.Gallery;
-
-    public override void Dispose()
-    {
-        PhotoFile.Gallery = _savedGallery;
-        try
-        {
-            Directory.Delete(_pictures, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        base.Dispose();
-    }
+    private string Pictures => ((PicturesGallery)Services.Gallery).Root;
 
     [Fact]
     public void TheTourPlaysEveryPieceAndLeavesAPhotoInTheAlbum()
     {
-        PhotoFile.Gallery = new PicturesGallery(_pictures);
         SceneManager.Register(UiServicesShowcaseScene.Name, UiServicesShowcaseScene.Build);
         SceneManager.LoadScene(UiServicesShowcaseScene.Name);
         Host.Step();
@@ -60,7 +45,7 @@ public class UiServicesShowcaseTests : GameTest
         Assert.True(system.howToPlay.IsHide());
         Assert.True(system.thanks.view.IsHidden);
         Assert.Equal(1, photos);
-        Assert.Single(Directory.GetFiles(Path.Combine(_pictures, PhotoFile.Album), "Mewtrail_*.png"));
+        Assert.Single(Directory.GetFiles(Path.Combine(Pictures, PhotoFile.Album), "Mewtrail_*.png"));
         Assert.DoesNotContain(Log.Recorded, l => l.Level >= LogLevel.Error);
     }
 }

@@ -9,11 +9,9 @@ namespace Mewtrail.Tests.Device;
 public sealed class DeviceFileTests : IDisposable
 {
     private readonly DataFolderScope _folder = new();
-    private readonly ClockScope _clock = new(new DateTimeOffset(2026, 12, 27, 14, 30, 5, TimeSpan.Zero));
 
     public void Dispose()
     {
-        _clock.Dispose();
         _folder.Dispose();
     }
 

@@ -5,6 +5,7 @@ using Mewtrail.Tests.Records;
 namespace Mewtrail.Tests.Device;
 
 /// <summary>The device twins and their conversions to and from the cloud records.</summary>
+[Collection(ProcessTimeZone.Name)]
 public class DeviceRecordConversionTests
 {
     internal static string Json(CloudCatData cat) => JsonSerializer.Serialize(cat, CloudRecordsJsonContext.Default.CloudCatData);

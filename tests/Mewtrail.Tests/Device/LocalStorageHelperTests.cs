@@ -4,17 +4,18 @@ using Mewtrail.Tests.Records;
 namespace Mewtrail.Tests.Device;
 
 /// <summary>The process-wide owner of the device group, as the data facade's device branch uses it.</summary>
+[Collection(ProcessTimeZone.Name)]
 public sealed class LocalStorageHelperTests : IDisposable
 {
     private static readonly DateTime GameNow = new(2026, 12, 27, 22, 15, 0, DateTimeKind.Local);
 
     private readonly DataFolderScope _folder = new();
-    private readonly ClockScope _clock = new(new DateTimeOffset(2026, 12, 27, 14, 30, 5, TimeSpan.Zero));
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host;
     private readonly LocalStorageHelper _helper;
 
     public LocalStorageHelperTests()
     {
+        _host = _folder.Host;
         _helper = NewHelper();
         _helper.GameClock = () => GameNow;
     }
@@ -23,8 +24,6 @@ public sealed class LocalStorageHelperTests : IDisposable
     {
         _helper.Node.Destroy();
         _host.Step();
-        _host.Dispose();
-        _clock.Dispose();
         _folder.Dispose();
     }
 

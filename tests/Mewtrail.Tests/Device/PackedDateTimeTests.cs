@@ -4,6 +4,7 @@ using Mewtrail.Tests.Records;
 namespace Mewtrail.Tests.Device;
 
 /// <summary>The packed date-time of the device files against .NET's own DateTime.ToBinary and FromBinary.</summary>
+[Collection(ProcessTimeZone.Name)]
 public class PackedDateTimeTests
 {
     private static readonly string[] Zones =

@@ -149,7 +149,7 @@ public sealed class BackendAuthTests : IDisposable
     public void AnAppleLinkSendsTheHashedNonceToAppleAndTheRawOneWithTheCredential()
     {
         var manager = new ScriptedAppleManager(() => new AppleIdCredential(Encoding.UTF8.GetBytes("apple-ann")));
-        AppleAuth.CreateManager = () => manager;
+        _f.AppleManager = manager;
         _f.Open();
         var id = Visitor();
         _f.Do(() => Auth.LinkByApple(Connected, Failed));
@@ -173,7 +173,7 @@ public sealed class BackendAuthTests : IDisposable
     public void AnAppleErrorOrAnotherKindOfCredentialFailsTheLink(string answer)
     {
         var manager = new ScriptedAppleManager(() => answer == "password" ? new ApplePasswordCredential("ann") : null);
-        AppleAuth.CreateManager = () => manager;
+        _f.AppleManager = manager;
         _f.Open();
         Visitor();
         _f.Do(() => Auth.LinkByApple(Connected, Failed));
@@ -196,7 +196,7 @@ public sealed class BackendAuthTests : IDisposable
     public void TheLoginScenesAppleSignInSignsInOnTheMainThreadWithTheRawNonce()
     {
         var manager = new ScriptedAppleManager(() => new AppleIdCredential(Encoding.UTF8.GetBytes("apple-bo")));
-        AppleAuth.CreateManager = () => manager;
+        _f.AppleManager = manager;
         _f.Open();
         Assert.False(_f.Login.appleButton.ActiveSelf);
         PlayerPrefs.SetInt(Backend_Auth.IsVisitorPreference, 1);

@@ -2,7 +2,6 @@ using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 using Mewtrail.Platform;
 using Mewtrail.Platform.Accounts;
-using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.Cloud;
 
@@ -15,31 +14,23 @@ namespace Mewtrail.Tests.Login;
 /// </summary>
 public sealed class LoginFixture : IDisposable
 {
-    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-    private readonly string _previousSettings = BackendProfile.SettingsPath;
-    private readonly IReachability _previousReachability = CloudPlatform.Reachability;
-    private readonly IUrlOpener _previousOpener = MyApplication.UrlOpener;
-    private readonly Func<AdSettings, IRewardedVideoService> _previousVideos = MainScene.CreateVideos;
+    private readonly BackendService _backend;
     private HeadlessHost? _host;
     private SynchronizationContext? _mainThread;
 
     public LoginFixture(BackendService backend = BackendService.Cloud)
     {
+        _backend = backend;
         Root = Path.Combine(Path.GetTempPath(), "mewtrail-login-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        BackendProfile.SettingsPath = Path.Combine(Root, "settings.json");
-        File.WriteAllText(BackendProfile.SettingsPath, "{ \"BackendService\": \"" + backend + "\" }");
-        CloudPlatform.Reachability = Network;
         Db = CloudPlatform.Open(DatabasePath);
-        CloudPlatform.Database = Db;
-        MyApplication.UrlOpener = Browser;
-        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
-        NtpServerHelper.Reachability = new SystemReachability { ForceOffline = true };
-        MainScene.CreateVideos = _ => new ScriptedRewardedVideos(MainThreadPost.Instance);
-        GoogleSignIn.Provider = (_, _) => GoogleAccount is { } name
+    }
+
+    // The chooser answers with the account named by GoogleAccount, or the player cancels.
+    private Task<GoogleSignInResult> ChooseGoogleAccount(GoogleSettings settings, CancellationToken cancellation) =>
+        GoogleAccount is { } name
             ? Task.FromResult(new GoogleSignInResult(name, "nonce", new VerifiedIdentity(GoogleDesktopSignIn.ProviderId, name, null)))
             : Task.FromException<GoogleSignInResult>(new SignInException(SignInError.Cancelled, "cancelled."));
-    }
 
     public string Root { get; }
     public string DatabasePath => Path.Combine(Root, SqliteDocumentStore.DefaultFileName);
@@ -47,6 +38,15 @@ public sealed class LoginFixture : IDisposable
     public TestReachability Network { get; } = new();
     public RecordingUrlOpener Browser { get; } = new();
     public string? GoogleAccount { get; set; }
+
+    /// <summary>Whether the build can sign in with Google, for the next <see cref="Start"/>.</summary>
+    public bool GoogleSetUp { get; set; } = true;
+
+    /// <summary>The device clock, for the next <see cref="Start"/>; the test games' usual start when not set.</summary>
+    public TimeProvider? Clock { get; set; }
+
+    /// <summary>The platform's Apple sign-in manager, for the next <see cref="Start"/>; none on the desktop.</summary>
+    public IAppleAuthManager? AppleManager { get; set; }
     public TestVerifier Google { get; } = new(GoogleDesktopSignIn.ProviderId);
     public TestVerifier Apple { get; } = new(AppleSignIn.ProviderId);
     public CountingAccounts Accounts { get; private set; } = null!;
@@ -62,15 +62,17 @@ public sealed class LoginFixture : IDisposable
         Stop();
         Device = device;
         var folder = Path.Combine(Root, device);
-        Directory.CreateDirectory(folder);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, folder);
-        PlayerPrefs.Reload();
-        Log.Clear();
         Accounts = new CountingAccounts(new LocalAccountService(DatabasePath, Path.Combine(folder, "account.json"), [Google, Apple]));
-        CloudPlatform.Accounts = Accounts;
-        CloudPlatform.Database = Db;
-        ClearSingletons();
-        _host = new HeadlessHost();
+        var manager = AppleManager;
+        _host = new HeadlessHost(TestServices.Create(folder, _backend, Clock) with
+        {
+            Documents = Db,
+            Accounts = Accounts,
+            Reachability = Network,
+            Opener = Browser,
+            GoogleSignIn = GoogleSetUp ? ChooseGoogleAccount : null,
+            AppleAuth = () => manager,
+        });
         _host.AddStep(FrameStep.Input, () => _mainThread = SynchronizationContext.Current);
         _ = EventSystem.Current;
         GameScenes.RegisterAll();
@@ -186,47 +188,15 @@ public sealed class LoginFixture : IDisposable
         {
             return;
         }
-        foreach (var singleton in new Component?[]
-        {
-            BackendHelper.Instance, LocalStorageHelper.Instance, LoadSceneHelper.Instance, ServerTimeHelper.Instance, NtpServerHelper.Instance,
-        })
-        {
-            if (Component.IsAlive(singleton))
-            {
-                singleton!.Node.Destroy();
-            }
-        }
         _host.Step();
         PlayerPrefs.Save();
         _host.Dispose();
         _host = null;
-        ClearSingletons();
-    }
-
-    private static void ClearSingletons()
-    {
-        foreach (var type in new[] { typeof(BackendHelper), typeof(LocalStorageHelper) })
-        {
-            type.GetProperty("Instance")!.GetSetMethod(true)!.Invoke(null, [null]);
-        }
-        LoadSceneHelper.Instance = null;
-        ServerTimeHelper.Instance = null;
-        NtpServerHelper.Instance = null;
     }
 
     public void Dispose()
     {
         Stop();
-        GoogleSignIn.Provider = null;
-        AppleAuth.CreateManager = () => null;
-        MainScene.CreateVideos = _previousVideos;
-        MyApplication.UrlOpener = _previousOpener;
-        CloudPlatform.Database = null!;
-        CloudPlatform.Accounts = null!;
-        CloudPlatform.Reachability = _previousReachability;
-        BackendProfile.SettingsPath = _previousSettings;
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, _previousDataDir);
-        PlayerPrefs.Reload();
         try
         {
             Directory.Delete(Root, true);

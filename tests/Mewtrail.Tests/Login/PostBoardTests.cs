@@ -9,15 +9,9 @@ namespace Mewtrail.Tests.Login;
 public sealed class PostBoardTests : IDisposable
 {
     private readonly LoginFixture _f = new();
-    private readonly TimeProvider _savedClock = DeviceClock.Provider;
+    public PostBoardTests() => _f.Clock = new FixedClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
 
-    public PostBoardTests() => DeviceClock.Provider = new FixedClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
-
-    public void Dispose()
-    {
-        DeviceClock.Provider = _savedClock;
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     private PostSystem Post => _f.Login.system.post;
 

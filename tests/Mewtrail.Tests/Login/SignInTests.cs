@@ -107,7 +107,9 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(LoginState.SignedOut, _f.Login.State);
         Assert.Null(_f.Accounts.CurrentUserId);
 
-        GoogleSignIn.Provider = null;
+        // A build without a Google client id.
+        _f.GoogleSetUp = false;
+        _f.Open();
         _f.Do(() => _f.Login.LoginByGoogle());
         Assert.Equal(_f.Login.factory.stringFactory.GetGameString("Login_GoogleUnavailable"), _f.Login.statusText.Value);
         Assert.Equal(LoginState.SignedOut, _f.Login.State);
@@ -138,14 +140,14 @@ public sealed class SignInTests : IDisposable
     public void CopyIdPutsTheIdOnTheClipboardOnlyWhenSignedIn()
     {
         _f.Open();
-        Services.Clipboard.SetText("before");
+        _f.Host.Services.Clipboard.SetText("before");
         _f.Do(() => _f.Login.CopyId());
-        Assert.Equal("before", Services.Clipboard.GetText());
+        Assert.Equal("before", _f.Host.Services.Clipboard.GetText());
         Assert.Null(_f.Hint);
         _f.Do(() => _f.Login.LoginByVisitor());
         _f.StepUntil(() => _f.Login.State == LoginState.SignedIn);
         _f.Do(() => _f.Login.CopyId());
-        Assert.Equal(_f.Accounts.CurrentUserId, Services.Clipboard.GetText());
+        Assert.Equal(_f.Accounts.CurrentUserId, _f.Host.Services.Clipboard.GetText());
         Assert.Equal(ConfirmTable.Hints_Copy, _f.Hint);
         Assert.True(_f.Confirm.onlyOkButton.ActiveSelf);
     }
@@ -153,9 +155,8 @@ public sealed class SignInTests : IDisposable
     [Fact]
     public void StartLoadsTheGameSceneOneSecondLaterBehindTheLoadingScreen()
     {
-        SceneManager.Register(Mewtrail.Login.GameSceneName, scene => scene.CreateNode("Game"));
         _f.Open();
-        // registering the game's scenes again would put the real main scene back
+        // in place of the real main scene
         SceneManager.Register(Mewtrail.Login.GameSceneName, scene => scene.CreateNode("Game"));
         _f.Do(() => _f.Login.EnterGame());
         var loading = LoadSceneHelper.Instance!;

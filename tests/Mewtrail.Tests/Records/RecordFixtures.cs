@@ -12,23 +12,26 @@ internal sealed class FixedClock(DateTimeOffset now, TimeZoneInfo zone) : TimePr
     public override TimeZoneInfo LocalTimeZone => zone;
 }
 
-/// <summary>Puts a fixed device clock in place for one test and restores the previous one.</summary>
+/// <summary>A host on a fixed device clock for one test.</summary>
 internal sealed class ClockScope : IDisposable
 {
-    private readonly TimeProvider _previous = DeviceClock.Provider;
+    private readonly HeadlessHost _host;
 
     public ClockScope(DateTimeOffset now, string zoneId = "UTC")
     {
         Clock = new FixedClock(now, TimeZoneInfo.FindSystemTimeZoneById(zoneId));
-        DeviceClock.Provider = Clock;
+        _host = new HeadlessHost(new HostServices { DataFolder = Path.GetTempPath(), Clock = Clock });
     }
 
     public FixedClock Clock { get; }
 
-    public void Dispose() => DeviceClock.Provider = _previous;
+    public void Dispose() => _host.Dispose();
 }
 
-/// <summary>Sets the process time zone (what DateTime.ToLocalTime uses) and restores it.</summary>
+/// <summary>
+/// Sets the process time zone (what DateTime.ToLocalTime uses) and restores it. The zone is the process's, so the
+/// tests that use it run in <see cref="ProcessTimeZone"/>, after and apart from every other test.
+/// </summary>
 internal sealed class TimeZoneScope : IDisposable
 {
     private readonly string? _previous = Environment.GetEnvironmentVariable("TZ");

@@ -1,5 +1,4 @@
 using Mewtrail.Engine;
-using Mewtrail.Platform;
 using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.App;
@@ -14,31 +13,21 @@ namespace Mewtrail.Tests.State;
 /// </summary>
 public sealed class MainSceneFixture : IDisposable
 {
-    private readonly TimeProvider _previousClock = DeviceClock.Provider;
-    private readonly Func<AdSettings, IRewardedVideoService> _previousVideos = MainScene.CreateVideos;
-
     private readonly bool _cloud;
     private readonly CloudSandbox _sandbox;
 
-    public static readonly DateTime DeviceStart = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc);
+    public static readonly DateTime DeviceStart = TestServices.DeviceStart;
 
     public MainSceneFixture(BackendService backend = BackendService.LocalStorage, Action? beforeBuild = null)
     {
         _cloud = backend == BackendService.Cloud;
         Clock = new FixedClock(DeviceStart);
-        DeviceClock.Provider = Clock;
         Accounts.CurrentUserId = "player-1";
-        _sandbox = new CloudSandbox("mewtrail-main-", backend, new TestReachability(), Accounts);
-        ServerTimeHelper.Instance = null;
-        ServerTimeHelper.Fetch = _ => Task.FromResult(new WorldTimeResult(null, WorldTimeError.Connection));
-        MainScene.CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance);
-
-        ClearSingletons();
-        Host = new HeadlessHost();
+        _sandbox = new CloudSandbox("mewtrail-main-", backend, new TestReachability(), Accounts, Clock);
+        Host = new HeadlessHost(_sandbox.Services with { CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance) });
         beforeBuild?.Invoke();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(MainScene.Name);
-        NtpServerHelper.Instance!.ntpServers = [];
         App = SceneManager.FindFirstObjectByType<MyApplication>()!;
         App.StartUpTrace = Trace.Add;
     }
@@ -55,10 +44,13 @@ public sealed class MainSceneFixture : IDisposable
     public PlayerSystem Player => App.system.player;
     public ConfirmSystem Confirm => App.system.confirm;
 
-    /// <summary>Steps frames until the condition holds; cloud calls finish on their own threads meanwhile.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds; cloud calls finish on their own threads meanwhile. On the cloud the
+    /// database may answer slowly on a busy machine (tests run side by side), so there the limit is the wall clock.
+    /// </summary>
     public void StepUntil(Func<bool> done, double maxGameSeconds = 30)
     {
-        var frames = (int)(maxGameSeconds * 60);
+        var frames = (int)(maxGameSeconds * 60 * (_cloud ? 20 : 1));
         var wall = DateTime.UtcNow.AddSeconds(60);
         for (var i = 0; i < frames && !done(); i++)
         {
@@ -96,37 +88,10 @@ public sealed class MainSceneFixture : IDisposable
         }
     }
 
-    // Earlier tests may leave a live copy on a host that is gone; the scene's own copies must register.
-    private static void ClearSingletons()
-    {
-        foreach (var type in new[] { typeof(BackendHelper), typeof(LocalStorageHelper) })
-        {
-            var property = type.GetProperty("Instance")!;
-            property.GetSetMethod(true)!.Invoke(null, [null]);
-        }
-        LoadSceneHelper.Instance = null;
-        ServerTimeHelper.Instance = null;
-        NtpServerHelper.Instance = null;
-    }
-
     public void Dispose()
     {
-        foreach (var singleton in new Component?[]
-        {
-            BackendHelper.Instance, LocalStorageHelper.Instance, LoadSceneHelper.Instance, ServerTimeHelper.Instance,
-            NtpServerHelper.Instance,
-        })
-        {
-            if (Component.IsAlive(singleton))
-            {
-                singleton!.Node.Destroy();
-            }
-        }
         Host.Step();
         Host.Dispose();
-        ClearSingletons();
-        MainScene.CreateVideos = _previousVideos;
-        DeviceClock.Provider = _previousClock;
         _sandbox.Dispose();
     }
 }

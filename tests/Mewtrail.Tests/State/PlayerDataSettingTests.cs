@@ -1,9 +1,14 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail.Tests.State;
 
-/// <summary>The formulas alone, without a scene.</summary>
-public class PlayerDataSettingTests
+/// <summary>The formulas alone, without a scene (a bare host only rolls the dice).</summary>
+public sealed class PlayerDataSettingTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
     private readonly PlayerDataSetting _setting = new();
+
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(1, 170)]

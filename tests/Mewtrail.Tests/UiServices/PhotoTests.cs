@@ -10,9 +10,6 @@ namespace Mewtrail.Tests.UiServices;
 
 public class PhotoTests : AppSceneTest
 {
-    private readonly string _pictures = Path.Combine(Path.GetTempPath(), "mewtrail-photos-" + Guid.NewGuid().ToString("N"));
-    private readonly IGallery _savedGallery = PhotoFile.Gallery;
-    private readonly IScreenCapture _savedCapture = Services.ScreenCapture;
     private readonly ScreenshotSystem _screenshot;
     private readonly RecordingCapture _capture;
     private readonly List<string> _events = [];
@@ -39,27 +36,16 @@ public class PhotoTests : AppSceneTest
         _screenshot = UiServicesKit.CreateScreenshot(canvas.Node, App);
         _screenshot.OnScreenshotComplete += () => _events.Add("complete");
         _screenshot.OnScreenshotCancel += () => _events.Add("cancel");
-        PhotoFile.Gallery = new PicturesGallery(_pictures);
         _capture = new RecordingCapture(() => $"panel {(_screenshot.view.IsHidden ? "hidden" : "shown")}, hint {(Confirm.view.IsHidden ? "hidden" : "shown")}");
-        Services.ScreenCapture = _capture;
+        Capture.Source = _capture;
         Host.Step();
     }
 
-    public override void Dispose()
-    {
-        PhotoFile.Gallery = _savedGallery;
-        Services.ScreenCapture = _savedCapture;
-        try
-        {
-            Directory.Delete(_pictures, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        base.Dispose();
-    }
+    private TestCapture Capture => (TestCapture)Services.ScreenCapture;
 
-    private string Album => Path.Combine(_pictures, PhotoFile.Album);
+    private string Pictures => ((PicturesGallery)Services.Gallery).Root;
+
+    private string Album => Path.Combine(Pictures, PhotoFile.Album);
 
     // The gallery writes on a worker thread; frames go on until the photo routine has heard back.
     private void StepUntil(Func<bool> done)
@@ -140,7 +126,7 @@ public class PhotoTests : AppSceneTest
     [InlineData("name is taken by a folder")]
     public void APhotoTheGalleryCannotWriteShowsTheSaveFailureAndLeavesNoFileBehind(string fault)
     {
-        Directory.CreateDirectory(_pictures);
+        Directory.CreateDirectory(Pictures);
         if (fault == "album is a file")
         {
             File.WriteAllText(Album, "not a folder");
@@ -170,7 +156,7 @@ public class PhotoTests : AppSceneTest
         shot.captureUI = [controls];
         _capture.Seen.Clear();
         var seen = new List<bool>();
-        Services.ScreenCapture = new RecordingCapture(() =>
+        Capture.Source = new RecordingCapture(() =>
         {
             seen.Add(controls.ActiveSelf);
             return "";

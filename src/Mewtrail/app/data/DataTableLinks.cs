@@ -4,64 +4,74 @@ namespace Mewtrail;
 
 /// <summary>
 /// How the table records, which are plain objects shared by every scene, reach the live state of the scene that
-/// runs: through its application object, found on first use and again once the cached one is destroyed.
-/// Tests replace the delegates with small fakes.
+/// runs: through the current host's application object, found on first use and again once the cached one is
+/// destroyed.
 /// </summary>
 public static class DataTableLinks
 {
-    private static MyApplication? _app;
-    private static EngineHost? _appHost;
+    private sealed class Links
+    {
+        public MyApplication? App;
+        public StringFactory? SharedStrings;
+        public string? SharedLanguage;
+        public ItemFactory? SharedItems;
+    }
 
+    private static readonly HostLocal<Links> Current = new(() => new Links());
+
+    /// <summary>The application object of the current host's scene, or null outside every scene.</summary>
     public static MyApplication? SceneApp
     {
         get
         {
-            // A new host (a test, a restart) never sees the objects of the one before.
-            if (!Component.IsAlive(_app) || _appHost != EngineHost.Current)
+            if (EngineHost.Current is not { } host)
             {
-                _appHost = EngineHost.Current;
-                _app = _appHost is null ? null : SceneManager.FindFirstObjectByType<MyApplication>();
+                return null;
             }
-            return _app;
+            var links = Current.Of(host);
+            if (!Component.IsAlive(links.App))
+            {
+                links.App = SceneManager.FindFirstObjectByType<MyApplication>();
+            }
+            return links.App;
         }
     }
 
     private static MyApplication RequireApp =>
         SceneApp ?? throw new InvalidOperationException("No application object is loaded: the tables cannot reach the player's state.");
 
-    public static Func<InventorySystem> Inventory = () => RequireApp.system.inventory;
-    public static Func<QuestSystem> Quests = () => RequireApp.system.quest;
+    public static InventorySystem Inventory() => RequireApp.system.inventory;
 
-    public static Func<int> PlayerLevel = () => RequireApp.system.player.Level;
+    public static QuestSystem Quests() => RequireApp.system.quest;
+
+    public static int PlayerLevel() => RequireApp.system.player.Level;
 
     /// <summary>The product ids of the mall's purchase records; null while the records do not exist yet.</summary>
-    public static Func<ICollection<string>?> PurchasedProductIds = () => RequireApp.model.mall.PurchaseRecords?.Keys;
+    public static ICollection<string>? PurchasedProductIds() => RequireApp.model.mall.PurchaseRecords?.Keys;
 
-    /// <summary>The scene's text table; outside a scene, one shared table for the current language.</summary>
-    public static Func<StringFactory> Strings = () =>
-        SceneApp?.factory?.stringFactory is { } scene && Component.IsAlive(scene) ? scene : SharedStrings;
+    /// <summary>The scene's text table; outside a scene, one shared table of the host for the current language.</summary>
+    public static StringFactory Strings() =>
+        SceneApp?.factory?.stringFactory is { } scene && Component.IsAlive(scene) ? scene : SharedStrings();
 
-    public static Func<ItemFactory> Items = () =>
-        SceneApp?.factory?.itemFactory is { } scene && Component.IsAlive(scene) ? scene : SharedItems;
-
-    private static StringFactory? _sharedStrings;
-    private static string? _sharedLanguage;
-    private static ItemFactory? _sharedItems;
+    public static ItemFactory Items() =>
+        SceneApp?.factory?.itemFactory is { } scene && Component.IsAlive(scene) ? scene : SharedItems();
 
     // A factory keeps the language it first read, so a new one is made when the language changes.
-    private static StringFactory SharedStrings
+    private static StringFactory SharedStrings()
     {
-        get
+        var links = Current.Value;
+        var language = Localization.CurrentLanguage;
+        if (links.SharedStrings is null || links.SharedLanguage != language)
         {
-            var language = Localization.CurrentLanguage;
-            if (_sharedStrings is null || _sharedLanguage != language)
-            {
-                _sharedStrings = new StringFactory();
-                _sharedLanguage = language;
-            }
-            return _sharedStrings;
+            links.SharedStrings = new StringFactory();
+            links.SharedLanguage = language;
         }
+        return links.SharedStrings;
     }
 
-    private static ItemFactory SharedItems => _sharedItems ??= new ItemFactory();
+    private static ItemFactory SharedItems()
+    {
+        var links = Current.Value;
+        return links.SharedItems ??= new ItemFactory();
+    }
 }

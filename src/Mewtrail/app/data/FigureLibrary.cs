@@ -12,7 +12,7 @@ public static class FigureLibrary
     private static readonly ConcurrentDictionary<string, Lazy<SkeletonData>> Loaded = new();
 
     /// <summary>The figure folder of the content in use (a test's content copy included).</summary>
-    public static string Folder => Path.Combine(GameContent.RootOverride ?? GameContent.DefaultRoot, "figures");
+    public static string Folder => Path.Combine(GameContent.CurrentRoot, "figures");
 
     public const string Adult = "cat_adult";
     public const string Kitten = "cat_kitten";

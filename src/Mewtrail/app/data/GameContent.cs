@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Mewtrail.Engine;
 
 namespace Mewtrail;
 
@@ -11,35 +12,31 @@ namespace Mewtrail;
 public sealed partial class GameContent
 {
     private static readonly Lock CurrentLock = new();
-    private static string? _rootOverride;
-    private static GameContent? _current;
+    private static readonly Dictionary<string, GameContent> Loaded = [];
 
     /// <summary>The content folder copied beside the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Another content folder (tests); setting it drops the loaded content.</summary>
-    public static string? RootOverride
-    {
-        get => _rootOverride;
-        set
-        {
-            lock (CurrentLock)
-            {
-                _rootOverride = value;
-                _current = null;
-            }
-        }
-    }
+    /// <summary>
+    /// The content of the current host's content folder (the default one outside every host), loaded on first use
+    /// and shared by every host on that folder: the tables are read-only.
+    /// </summary>
+    public static GameContent Current => Of(CurrentRoot);
 
-    /// <summary>The game's content, loaded on first use.</summary>
-    public static GameContent Current
+    /// <summary>The current host's content folder; the default one outside every host.</summary>
+    public static string CurrentRoot => EngineHost.Current?.Services is GameServices services ? services.ContentFolder : DefaultRoot;
+
+    /// <summary>The content of <paramref name="root"/>, loaded once per process.</summary>
+    public static GameContent Of(string root)
     {
-        get
+        lock (CurrentLock)
         {
-            lock (CurrentLock)
+            if (!Loaded.TryGetValue(root, out var content))
             {
-                return _current ??= Load(_rootOverride ?? DefaultRoot);
+                content = Load(root);
+                Loaded[root] = content;
             }
+            return content;
         }
     }
 

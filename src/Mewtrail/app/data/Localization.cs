@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mewtrail.Engine;
 
 namespace Mewtrail;
@@ -13,9 +12,6 @@ public static class Localization
     public const string LanguagePrefsKey = "Language";
 
     public const string FallbackLanguageName = "English";
-
-    /// <summary>The device's culture; tests replace it.</summary>
-    public static Func<CultureInfo> DeviceCulture = () => CultureInfo.CurrentUICulture;
 
     public static IReadOnlyList<LanguageInfo> Languages => GameContent.Current.Languages;
 
@@ -57,7 +53,7 @@ public static class Localization
     {
         get
         {
-            var culture = DeviceCulture();
+            var culture = GameServices.Current.DeviceCulture();
             if (culture.TwoLetterISOLanguageName != "zh")
             {
                 return culture.EnglishName;

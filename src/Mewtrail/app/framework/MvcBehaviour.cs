@@ -22,4 +22,8 @@ public class MvcBehaviour : Component
             return app!;
         }
     }
+
+    /// <summary>The game's services of the host this component runs in.</summary>
+    public GameServices Services => Host.Services as GameServices
+        ?? throw new InvalidOperationException("This host was built without the game's services.");
 }

@@ -293,7 +293,7 @@ public partial class MyApplication
         }
         CancelInvoke(PendingSaveName);
         var save = SavePlayerAsync();
-        if (!MainThread.RunUntilComplete(save, QuitSaveTimeout))
+        if (!MainThread.RunUntilComplete(save, Services.QuitSaveTimeout))
         {
             Log.Warning("The pending player save did not end before the app quit.");
         }
@@ -302,7 +302,4 @@ public partial class MyApplication
             Log.Exception(save.Exception!, "save on quit");
         }
     }
-
-    /// <summary>How long quitting waits for a pending save.</summary>
-    public static TimeSpan QuitSaveTimeout { get; set; } = TimeSpan.FromSeconds(10);
 }

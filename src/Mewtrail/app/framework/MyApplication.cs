@@ -1,6 +1,4 @@
 using Mewtrail.Engine;
-using Mewtrail.Platform;
-using Mewtrail.Platform.Device;
 
 namespace Mewtrail;
 
@@ -23,9 +21,6 @@ public partial class MyApplication : MvcBehaviour
     public Stack<Action> BackActions = new();
     public bool IsCanBack = true;
     public List<Action>? RemoveActions;
-
-    /// <summary>Opens the store page; tests put a recording opener here.</summary>
-    public static IUrlOpener UrlOpener { get; set; } = new XdgUrlOpener();
 
     /// <summary>A scene without a tutorial service (the login scene) counts as not in a tutorial.</summary>
     private bool IsTutorial => system != null && IsAlive(system.tutorial) && system.tutorial.isTutorial;
@@ -104,7 +99,7 @@ public partial class MyApplication : MvcBehaviour
     {
         try
         {
-            UrlOpener.Open(PlatformSettings.Load().StorePageUrl);
+            Services.Opener.Open(Services.LoadSettings().StorePageUrl);
         }
         catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or System.Text.Json.JsonException)
         {

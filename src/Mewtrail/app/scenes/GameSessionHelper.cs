@@ -1,16 +1,16 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail;
 
-/// <summary>The key of this run of the process: the same for every call, new on the next run.</summary>
+/// <summary>The key of this run of the game: the same for every call, new on the next run (the next host).</summary>
 public static class GameSessionHelper
 {
-    private static string _sessionKey = "";
-
-    public static string GetSessionKeySinceStartUp()
+    private sealed class Key
     {
-        if (string.IsNullOrEmpty(_sessionKey))
-        {
-            _sessionKey = Guid.NewGuid().ToString();
-        }
-        return _sessionKey;
+        public readonly string Value = Guid.NewGuid().ToString();
     }
+
+    private static readonly HostLocal<Key> Current = new(() => new Key());
+
+    public static string GetSessionKeySinceStartUp() => Current.Value.Value;
 }

@@ -26,9 +26,9 @@ public class LoadSceneHelper : Component
     public SceneLoadOperation? _asyncLoad;
     public readonly WaitForSeconds _loadDelay = new(0.1);
 
-    public static LoadSceneHelper? Instance;
+    public static LoadSceneHelper? Instance => SceneSingleton.Get<LoadSceneHelper>();
 
-    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+    protected override void Awake() => SceneSingleton.Claim(this);
 
     /// <summary>Covers the screen at once and loads the scene as the only one after <paramref name="delay"/> real seconds.</summary>
     public void LoadScene(string sceneName, float delay)

@@ -1,7 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
-using Mewtrail.Platform;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
@@ -31,7 +30,7 @@ public static class LogoScene
     /// <summary>The loading screen and the time sources; a later copy of any of them removes itself.</summary>
     public static void AddPersistentObjects(Scene scene)
     {
-        var settings = PlatformSettings.Load();
+        var settings = GameServices.Current.LoadSettings();
         LoadingScreen.Build(scene);
         scene.CreateNode("ServerTimeHelper").AddComponent<ServerTimeHelper>().API_URL = settings.WorldTimeUrl;
         scene.CreateNode("NtpServerHelper").AddComponent<NtpServerHelper>().ntpServers = [.. settings.SntpServers];

@@ -2,7 +2,6 @@ using Mewtrail.Engine;
 using Mewtrail.Engine.Animation;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
-using Mewtrail.Platform;
 using Mewtrail.Platform.Device;
 using Microsoft.Xna.Framework;
 
@@ -17,13 +16,10 @@ public static class MainScene
 {
     public const string Name = "SampleScene";
 
-    /// <summary>The videos the scene's ad service plays; the desktop's overlay unless a test puts in its own.</summary>
-    public static Func<AdSettings, IRewardedVideoService> CreateVideos { get; set; } =
-        settings => new OverlayRewardedVideos(settings.DesktopVideoSeconds, MainThreadPost.Instance);
-
     public static void Build(Scene scene)
     {
-        var settings = PlatformSettings.Load();
+        var services = GameServices.Current;
+        var settings = services.LoadSettings();
         LogoScene.AddPersistentObjects(scene);
         BackendHelper.AddTo(scene.CreateNode("BackendHelper"));
         var newStorage = scene.CreateNode("LocalStorageHelper").AddComponent<LocalStorageHelper>();
@@ -46,7 +42,7 @@ public static class MainScene
         app.system.reward = BuildReward(app.system.reward, screens.Node);
         var ads = app.system.ads;
         ads.adSettings = settings.Ads;
-        ads.videos = CreateVideos(settings.Ads);
+        ads.videos = services.CreateVideos(settings.Ads);
         if (ads.videos is OverlayRewardedVideos overlay)
         {
             BuildVideoOverlay(scene, overlay);

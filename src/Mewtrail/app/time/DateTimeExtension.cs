@@ -10,11 +10,11 @@ public static class DateTimeExtension
 
     /// <summary>Midnight of the device's local date, <paramref name="daysBefore"/> days back, as a timestamp.</summary>
     public static Timestamp DeviceMidnight(int daysBefore = 0) =>
-        FromDeviceLocal(DeviceClock.Provider.GetLocalNow().DateTime.Date.AddDays(-daysBefore));
+        FromDeviceLocal(DeviceClock.Now.Date.AddDays(-daysBefore));
 
     /// <summary>A timestamp as the device's wall-clock time (its zone, not the process's).</summary>
     public static DateTime ToDeviceLocal(this Timestamp timestamp) =>
-        TimeZoneInfo.ConvertTimeFromUtc(timestamp.ToDateTime(), DeviceClock.Provider.LocalTimeZone);
+        TimeZoneInfo.ConvertTimeFromUtc(timestamp.ToDateTime(), DeviceClock.LocalTimeZone);
 
     /// <summary>
     /// A wall-clock time of the device's zone as a timestamp. A time the clock skips when summer time starts
@@ -22,7 +22,7 @@ public static class DateTimeExtension
     /// </summary>
     public static Timestamp FromDeviceLocal(DateTime local)
     {
-        var zone = DeviceClock.Provider.LocalTimeZone;
+        var zone = DeviceClock.LocalTimeZone;
         local = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
         for (var i = 0; i < 8 && zone.IsInvalidTime(local); i++)
         {

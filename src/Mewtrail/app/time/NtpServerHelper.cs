@@ -24,10 +24,7 @@ public class NtpServerHelper : Component
     // failures of earlier runs of the client, which counts for its whole life
     private int _failedBefore;
 
-    public static NtpServerHelper? Instance;
-
-    /// <summary>The device's network state; tests force it offline.</summary>
-    public static IReachability Reachability { get; set; } = new SystemReachability();
+    public static NtpServerHelper? Instance => SceneSingleton.Get<NtpServerHelper>();
 
     public bool DateSynchronized { get; private set; }
 
@@ -35,9 +32,9 @@ public class NtpServerHelper : Component
 
     public DateTime GetCurrentDateTime() => Now;
 
-    public bool ConnectionEnabled() => Reachability.Status != NetworkReachability.NotReachable;
+    public bool ConnectionEnabled() => GameServices.Current.Reachability.Status != NetworkReachability.NotReachable;
 
-    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+    protected override void Awake() => SceneSingleton.Claim(this);
 
     protected override void Start()
     {
@@ -58,7 +55,7 @@ public class NtpServerHelper : Component
 
     private IEnumerator SyncLoop()
     {
-        if (ntpServers.Length == 0)
+        if (ntpServers.Length == 0 || GameServices.Current.NetworkTime == null)
         {
             yield break;
         }
@@ -81,7 +78,7 @@ public class NtpServerHelper : Component
     {
         StopRoutine(_responseRoutine);
         _server = ntpServers.GetRandom()!;
-        _client ??= new SntpClient(timeout: TimeSpan.FromSeconds(requestTimeout));
+        _client ??= GameServices.Current.NetworkTime!(TimeSpan.FromSeconds(requestTimeout));
         _client.Request(_server);
         _responseRoutine = StartRoutine(WaitForResponse(_client));
     }

@@ -12,20 +12,14 @@ namespace Mewtrail;
 /// </summary>
 public partial class ServerTimeHelper : Component
 {
-    public static ServerTimeHelper? Instance;
+    public static ServerTimeHelper? Instance => SceneSingleton.Get<ServerTimeHelper>();
 
     /// <summary>The world-time endpoint (a build setting).</summary>
     public string API_URL = "";
 
     public DateTime _currentDateTime = DeviceClock.Now;
 
-    private static readonly HttpClient Http = new();
-
-    /// <summary>The world-time request; tests put a fake here.</summary>
-    public static Func<string, Task<WorldTimeResult>> Fetch { get; set; } =
-        url => new WorldTimeClient(url, Http).FetchAsync();
-
-    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+    protected override void Awake() => SceneSingleton.Claim(this);
 
     protected override void Start()
     {
@@ -40,7 +34,7 @@ public partial class ServerTimeHelper : Component
         Task<WorldTimeResult> answer;
         try
         {
-            answer = Fetch(API_URL);
+            answer = GameServices.Current.WorldTime(API_URL);
         }
         catch (ArgumentException e)
         {

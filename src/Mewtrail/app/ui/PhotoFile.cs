@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Mewtrail.Engine;
-using Mewtrail.Platform.Device;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -11,9 +10,6 @@ namespace Mewtrail;
 public static class PhotoFile
 {
     public const string Album = "Screenshots";
-
-    /// <summary>The photo gallery; tests put one in a folder of their own.</summary>
-    public static IGallery Gallery { get; set; } = new PicturesGallery();
 
     /// <summary>"Mewtrail_" and the game clock to the second, so photos sort by when they were taken.</summary>
     public static string FileName(DateTime time) =>
@@ -37,7 +33,7 @@ public static class PhotoFile
     {
         yield return WaitForEndOfFrame.Instance;
         yield return WaitForEndOfFrame.Instance;
-        var capture = Services.ScreenCapture.CapturePngAsync();
+        var capture = app.Services.ScreenCapture.CapturePngAsync();
         yield return capture;
         yield return null;
 
@@ -47,7 +43,7 @@ public static class PhotoFile
             try
             {
                 var photo = ToRgbPng(capture.Result);
-                save = Gallery.SavePngAsync(Album, FileName(app.system.myTime.MyTimeNow), photo);
+                save = app.Services.Gallery.SavePngAsync(Album, FileName(app.system.myTime.MyTimeNow), photo);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException)
             {

@@ -3,39 +3,47 @@ using Mewtrail.Engine.Audio;
 namespace Mewtrail;
 
 /// <summary>
-/// The game's effects and music, synthesised from the recipes in content/sounds on first use and kept
-/// for the process, so scenes that load again reuse the same clips.
+/// The game's effects and music, synthesised from the recipes in the content folder's sounds on first use and kept
+/// for the process (the clips are the same for every host on that folder), so scenes that load again reuse them.
 /// </summary>
 public static class SoundBank
 {
     private static readonly Lock Gate = new();
-    private static Dictionary<string, AudioClip>? _effects;
-    private static Dictionary<string, AudioClip>? _music;
+    private static readonly Dictionary<string, Dictionary<string, AudioClip>> EffectsByFolder = [];
+    private static readonly Dictionary<string, Dictionary<string, AudioClip>> MusicByFolder = [];
 
-    /// <summary>Folder of the recipe files; the game's content folder by default.</summary>
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "sounds");
+    /// <summary>Folder of the recipe files of the current host's content.</summary>
+    public static string Folder => Path.Combine(GameServices.Current.ContentFolder, "sounds");
 
-    public static IReadOnlyDictionary<string, AudioClip> Effects
+    public static IReadOnlyDictionary<string, AudioClip> Effects => EffectsIn(Folder);
+
+    public static IReadOnlyDictionary<string, AudioClip> Music => MusicIn(Folder);
+
+    private static Dictionary<string, AudioClip> EffectsIn(string folder)
     {
-        get
+        lock (Gate)
         {
-            lock (Gate)
+            if (!EffectsByFolder.TryGetValue(folder, out var clips))
             {
-                return _effects ??= Load("effects.json", r => r.Effects.ToDictionary(
+                clips = Load(folder, "effects.json", r => r.Effects.ToDictionary(
                     e => e.Key, e => SoundSynth.RenderEffect(e.Value, r.SampleRate, Seed(e.Key))));
+                EffectsByFolder[folder] = clips;
             }
+            return clips;
         }
     }
 
-    public static IReadOnlyDictionary<string, AudioClip> Music
+    private static Dictionary<string, AudioClip> MusicIn(string folder)
     {
-        get
+        lock (Gate)
         {
-            lock (Gate)
+            if (!MusicByFolder.TryGetValue(folder, out var clips))
             {
-                return _music ??= Load("music.json", r => r.Music.AsParallel().ToDictionary(
+                clips = Load(folder, "music.json", r => r.Music.AsParallel().ToDictionary(
                     e => e.Key, e => SoundSynth.RenderMusic(e.Value, r.SampleRate, Seed(e.Key))));
+                MusicByFolder[folder] = clips;
             }
+            return clips;
         }
     }
 
@@ -43,22 +51,28 @@ public static class SoundBank
     /// Starts making the clips in the background, so the first scene with sound does not wait for the
     /// music (about two seconds of work); a later use waits for what is still being made.
     /// </summary>
-    public static void WarmUp() => Task.Run(() =>
+    public static void WarmUp()
+    {
+        var folder = Folder;
+        Task.Run(() => WarmUp(folder));
+    }
+
+    private static void WarmUp(string folder)
     {
         try
         {
-            _ = Effects;
-            _ = Music;
+            _ = EffectsIn(folder);
+            _ = MusicIn(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
         {
             // the scene that needs the sounds loads them again and reports the fault there
         }
-    });
+    }
 
-    private static Dictionary<string, AudioClip> Load(string file, Func<SoundRecipes, Dictionary<string, float[]>> render)
+    private static Dictionary<string, AudioClip> Load(string folder, string file, Func<SoundRecipes, Dictionary<string, float[]>> render)
     {
-        var recipes = SoundSynth.Parse(File.ReadAllText(Path.Combine(Folder, file)));
+        var recipes = SoundSynth.Parse(File.ReadAllText(Path.Combine(folder, file)));
         return render(recipes).ToDictionary(e => e.Key, e => AudioClip.Create(e.Key, e.Value, recipes.SampleRate, 1));
     }
 

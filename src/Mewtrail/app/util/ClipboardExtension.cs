@@ -4,7 +4,7 @@ namespace Mewtrail;
 
 public static class ClipboardExtension
 {
-    public static void CopyToClipboard(this string text) => Services.Clipboard.SetText(text);
+    public static void CopyToClipboard(this string text) => EngineHost.Require().Services.Clipboard.SetText(text);
 
     public static bool IsNullOrEmpty(this string? text) => string.IsNullOrEmpty(text);
 }

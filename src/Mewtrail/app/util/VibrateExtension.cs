@@ -5,9 +5,6 @@ namespace Mewtrail;
 /// <summary>The device vibrator's stop and three short patterns; whether vibration is on is the caller's test.</summary>
 public static class VibrateExtension
 {
-    /// <summary>The vibrator the desktop host drives; without a rumble it only records.</summary>
-    public static Vibrator Vibrator { get; set; } = new();
-
     public static void Vibrate(VibrateType type)
     {
         var pattern = type switch
@@ -20,7 +17,7 @@ public static class VibrateExtension
         };
         if (pattern is { } p)
         {
-            Vibrator.Vibrate(p);
+            GameServices.Current.Vibrator.Vibrate(p);
         }
     }
 }

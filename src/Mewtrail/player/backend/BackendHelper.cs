@@ -15,7 +15,7 @@ public class BackendHelper : MvcBehaviour
     public Backend_Auth auth = null!;
     public Backend_Ad ad = null!;
 
-    public static BackendHelper? Instance { get; private set; }
+    public static BackendHelper? Instance => SceneSingleton.Get<BackendHelper>();
 
     /// <summary>Adds the helper and its three facades to a scene's node, as a scene builder wires them.</summary>
     public static BackendHelper AddTo(Node node)
@@ -31,15 +31,7 @@ public class BackendHelper : MvcBehaviour
 
     protected override void Awake()
     {
-        if (!IsAlive(Instance))
-        {
-            Instance = this;
-            SceneManager.DontDestroyOnLoad(Node);
-        }
-        else if (Instance != this)
-        {
-            Node.Destroy();
-        }
+        SceneSingleton.Claim(this);
         HandOverProfile();
     }
 
@@ -56,14 +48,6 @@ public class BackendHelper : MvcBehaviour
         if (IsAlive(ad))
         {
             ad.SetProfile(backendProfile);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

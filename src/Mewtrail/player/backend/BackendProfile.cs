@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Mewtrail.Platform;
 
 namespace Mewtrail;
 
@@ -11,10 +10,7 @@ public class BackendProfile
 {
     internal const string SettingKey = "BackendService";
 
-    /// <summary>The settings file; the build's own beside the program unless a test points elsewhere.</summary>
-    public static string SettingsPath { get; set; } = PlatformSettings.DefaultPath;
-
-    public BackendService backendService => Read(SettingsPath);
+    public BackendService backendService => Read(GameServices.Current.SettingsFile);
 
     private static BackendService Read(string path)
     {

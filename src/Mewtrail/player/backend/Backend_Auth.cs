@@ -22,9 +22,9 @@ public class Backend_Auth : MvcBehaviour
         (_backendProfile ?? throw new InvalidOperationException("The backend profile is not set.")).backendService
         == BackendService.Cloud;
 
-    private static IAccountService Accounts => CloudPlatform.Accounts;
+    private IAccountService Accounts => Services.Accounts;
 
-    protected override void Start() => _appleAuthManager = AppleAuth.CreateManager();
+    protected override void Start() => _appleAuthManager = Services.AppleAuth();
 
     protected override void Update() => _appleAuthManager?.Update();
 
@@ -118,7 +118,7 @@ public class Backend_Auth : MvcBehaviour
     }
 
     // The accounts client reports on its own thread; the callers touch preferences and views.
-    private static void Link(ProviderCredential credential, Action? onConnected, Action? onFaultedOrCanceled)
+    private void Link(ProviderCredential credential, Action? onConnected, Action? onFaultedOrCanceled)
     {
         Task link;
         try

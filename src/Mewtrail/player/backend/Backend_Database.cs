@@ -60,7 +60,7 @@ public class Backend_Database : MvcBehaviour
             return;
         }
         var db = Cloud.GetDatabase();
-        var userId = CloudPlatform.Accounts.CurrentUserId
+        var userId = Services.Accounts.CurrentUserId
             ?? throw new InvalidOperationException("Nobody is signed in.");
         var fields = CloudValues.ToFields(CloudSaveExtension.ToDict(new CloudSaveData()));
         // The set replaces the whole document, and the device key written at sign-in may already be in it:

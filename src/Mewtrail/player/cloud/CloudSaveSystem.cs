@@ -32,9 +32,9 @@ public partial class CloudSaveSystem : MvcBehaviour
     private FriendDataHelper? _friendDataHelper;
     private WanderlingDataHelper? _wanderlingDataHelper;
 
-    public IDocumentStore GetDatabase() => _database ??= CloudPlatform.Database;
+    public IDocumentStore GetDatabase() => _database ??= Services.Documents;
 
-    private IAccountService GetAuth() => _auth ??= CloudPlatform.Accounts;
+    private IAccountService GetAuth() => _auth ??= Services.Accounts;
 
     private PlayerDataHelper GetPlayerDataHelper(MyApplication myApplication) =>
         _playerDataHelper ??= new PlayerDataHelper(myApplication);
@@ -52,7 +52,7 @@ public partial class CloudSaveSystem : MvcBehaviour
 
     private bool IsInternetCanReach()
     {
-        if (CloudPlatform.Reachability.Status != NetworkReachability.NotReachable)
+        if (Services.Reachability.Status != NetworkReachability.NotReachable)
         {
             return true;
         }

@@ -7,7 +7,7 @@ namespace Mewtrail;
 public static class LocalSaveUtility
 {
     public static string GetPath(LocalSavePath localSavePath) =>
-        Path.Combine(DataFolder.Path, localSavePath + ".LocalSave");
+        Path.Combine(EngineHost.Require().Services.DataFolder, localSavePath + ".LocalSave");
 
     public static bool IsFileExist(LocalSavePath localSavePath) => File.Exists(GetPath(localSavePath));
 

@@ -12,7 +12,7 @@ public class LocalStorageHelper : Component
 {
     private LocalStorageGroup? _group;
 
-    public static LocalStorageHelper? Instance { get; private set; }
+    public static LocalStorageHelper? Instance => SceneSingleton.Get<LocalStorageHelper>();
 
     /// <summary>
     /// The player document of the live game state (its lists and maps the live systems' own), refreshed on
@@ -23,16 +23,7 @@ public class LocalStorageHelper : Component
     /// <summary>The game clock; the device clock until the scene's start-up hands its own over.</summary>
     public Func<DateTime> GameClock { get; set; } = () => DeviceClock.Now;
 
-    protected override void Awake()
-    {
-        if (IsAlive(Instance) && Instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        Instance = this;
-        SceneManager.DontDestroyOnLoad(Node);
-    }
+    protected override void Awake() => SceneSingleton.Claim(this);
 
     /// <summary>The group, loaded on first use; a failed load keeps no group, so the next call tries again.</summary>
     public LocalStorageGroup GetGroup() => _group ??= LocalStorageUtility.Load();

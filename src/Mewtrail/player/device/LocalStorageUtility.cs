@@ -5,7 +5,7 @@ namespace Mewtrail;
 /// <summary>The device save file "Main.LS" in the player data folder: the whole player, cats and wanderlings.</summary>
 public static class LocalStorageUtility
 {
-    public static string Path => System.IO.Path.Combine(DataFolder.Path, "Main.LS");
+    public static string Path => System.IO.Path.Combine(EngineHost.Require().Services.DataFolder, "Main.LS");
 
     /// <summary>
     /// The group in the file, or a new group when there is no file (nothing is written then).

@@ -2,7 +2,6 @@ using System.Text;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
-using Mewtrail.Platform;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
@@ -39,7 +38,7 @@ public class Login : MyApplication
 
     private static BackendHelper Backend => BackendHelper.Instance!;
 
-    private static IAccountService Accounts => CloudPlatform.Accounts;
+    private IAccountService Accounts => Services.Accounts;
 
     protected override void Start() => _ = RunOpening();
 
@@ -69,7 +68,7 @@ public class Login : MyApplication
         controller.settings.Init();
         system.bgm.FadeOut(0).FadeIn(8).Play("Login", false);
         versionText.Value = "v " + GameInfo.Version;
-        if (CloudPlatform.Reachability.Status == NetworkReachability.NotReachable)
+        if (Services.Reachability.Status == NetworkReachability.NotReachable)
         {
             Block(ConfirmTable.Hints_Network);
             return;
@@ -105,8 +104,8 @@ public class Login : MyApplication
         {
             await LoadSceneHelper.Instance.EndLoadScene();
         }
-        appleAuthManager = AppleAuth.CreateManager();
-        GoogleSignIn.Configure(PlatformSettings.Load().Google);
+        appleAuthManager = Services.AppleAuth();
+        GoogleSignIn.Configure(Services.LoadSettings().Google);
         if (!PlayerPrefs.HasKey(Backend_Auth.SessionKeyPreference))
         {
             PlayerPrefs.SetString(Backend_Auth.SessionKeyPreference, Guid.NewGuid().ToString());
@@ -148,9 +147,9 @@ public class Login : MyApplication
         system.confirm.ActiveByBlock(key);
     }
 
-    private static bool IsNetworkFault(Exception e)
+    private bool IsNetworkFault(Exception e)
     {
-        if (CloudPlatform.Reachability.Status == NetworkReachability.NotReachable)
+        if (Services.Reachability.Status == NetworkReachability.NotReachable)
         {
             return true;
         }

@@ -27,12 +27,12 @@ public class CloudSave_CatData
     /// to today's local midnight, truncated toward zero. Negative when the device clock was set back.
     /// </summary>
     [JsonIgnore]
-    public int SurviveDays => DaysFromBirthTo(DeviceClock.Provider.GetLocalNow().DateTime);
+    public int SurviveDays => DaysFromBirthTo(DeviceClock.Now);
 
     /// <summary>Age in days on a local date of the device, counted as <see cref="SurviveDays"/> counts to today.</summary>
     internal int DaysFromBirthTo(DateTime localDate)
     {
-        var bornLocal = TimeZoneInfo.ConvertTimeFromUtc(BornTime.ToDateTime().Date, DeviceClock.Provider.LocalTimeZone);
+        var bornLocal = TimeZoneInfo.ConvertTimeFromUtc(BornTime.ToDateTime().Date, DeviceClock.LocalTimeZone);
         // Both are wall-clock times of the device's zone; Days truncates toward zero.
         return (localDate.Date - bornLocal).Days;
     }
