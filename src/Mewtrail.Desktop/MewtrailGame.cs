@@ -84,8 +84,15 @@ public sealed class MewtrailGame : Game
 
     protected override void Initialize()
     {
-        // The real services: the player's data folder, the system clock and network, this window's clipboard and picture.
-        var services = GameServices.ForDesktop() with { Clipboard = new SdlClipboard(), ScreenCapture = new WindowCapture(this) };
+        // The real services: the player's data folder, the system clock (which only a developer scene moves on) and
+        // network, this window's clipboard and picture.
+        var desktop = GameServices.ForDesktop();
+        var services = desktop with
+        {
+            Clock = new ShiftedClock(desktop.Clock),
+            Clipboard = new SdlClipboard(),
+            ScreenCapture = new WindowCapture(this),
+        };
         _host = new EngineHost(services, new MonoGameAudioBackend());
         Window.TextInput += (_, e) =>
         {

@@ -15,5 +15,6 @@ public static class GameScenes
         SceneManager.Register(OverlayGalleryScene.Name, OverlayGalleryScene.Build);
         SceneManager.Register(UiServicesShowcaseScene.Name, UiServicesShowcaseScene.Build);
         SceneManager.Register(NavigationShowcaseScene.Name, NavigationShowcaseScene.Build);
+        SceneManager.Register(CatRecordsScene.Name, CatRecordsScene.Build);
     }
 }
