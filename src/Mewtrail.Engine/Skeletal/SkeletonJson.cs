@@ -13,22 +13,131 @@ namespace Mewtrail.Engine.Skeletal;
 /// </summary>
 public static class SkeletonJson
 {
-    public static SkeletonData ReadFile(string path) =>
-        Read(File.ReadAllText(path), Path.GetFileNameWithoutExtension(path));
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public static SkeletonData Read(string json, string name)
+    // sections an included file adds to the figure that names it
+    private static readonly string[] IncludedSections = ["palettes", "shapes", "attachmentSets", "attachments", "skins", "animations"];
+
+    /// <summary>Reads a figure file; the files it includes are found beside it.</summary>
+    public static SkeletonData ReadFile(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        return Read(File.ReadAllText(path), Path.GetFileNameWithoutExtension(path), file => File.ReadAllText(Path.Combine(folder, file)));
+    }
+
+    /// <param name="json">The figure file's text.</param>
+    /// <param name="name">The figure's name when the file gives none.</param>
+    /// <param name="readInclude">Reads a file the figure includes, by the name it gives; none when the figure stands alone.</param>
+    public static SkeletonData Read(string json, string name, Func<string, string>? readInclude = null)
     {
         try
         {
-            var root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })?.AsObject()
+            var root = JsonNode.Parse(json, documentOptions: Options)?.AsObject()
                 ?? throw new FormatException("The file is empty.");
+            Include(root, readInclude);
             return new Reader(root, root["name"]?.GetValue<string>() ?? name).Build();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException or IOException)
         {
             throw new FormatException($"Figure '{name}': {e.Message}", e);
         }
     }
+
+    // "include": ["coats.json", {"file": "clips.json", "translateScale": 0.6}]: each file's sections join the figure's;
+    // a name given twice is a fault, and translateScale sizes the clips' moves to a smaller or larger figure
+    private static void Include(JsonObject root, Func<string, string>? readInclude)
+    {
+        if (root["include"] is not JsonArray includes)
+        {
+            return;
+        }
+        foreach (var node in includes)
+        {
+            var file = node is JsonObject o ? Str(o, "file") : node!.GetValue<string>();
+            var scale = node is JsonObject options ? Num(options, "translateScale", 1) : 1;
+            if (readInclude == null)
+            {
+                throw new FormatException($"includes '{file}', but there is nowhere to read it from.");
+            }
+            JsonObject part;
+            try
+            {
+                part = JsonNode.Parse(readInclude(file), documentOptions: Options)?.AsObject() ?? throw new FormatException("it is empty.");
+            }
+            catch (Exception e) when (e is JsonException or IOException or FormatException)
+            {
+                throw new FormatException($"included file '{file}': {e.Message}", e);
+            }
+            foreach (var (section, value) in part)
+            {
+                if (Array.IndexOf(IncludedSections, section) < 0)
+                {
+                    throw new FormatException($"included file '{file}' has a section '{section}' a figure cannot take from another file.");
+                }
+                if (section == "animations" && scale != 1)
+                {
+                    ScaleMoves(value!.AsObject(), scale);
+                }
+                Merge(root, section, value!.DeepClone(), file);
+            }
+        }
+    }
+
+    private static void Merge(JsonObject root, string section, JsonNode value, string file)
+    {
+        if (root[section] == null)
+        {
+            root[section] = value;
+            return;
+        }
+        if (root[section] is JsonArray list && value is JsonArray more)
+        {
+            foreach (var item in more)
+            {
+                list.Add(item!.DeepClone());
+            }
+            return;
+        }
+        var own = root[section]!.AsObject();
+        foreach (var (key, entry) in value.AsObject())
+        {
+            if (own.ContainsKey(key))
+            {
+                throw new FormatException($"'{section}.{key}' is given by the figure and again by '{file}'.");
+            }
+            own[key] = entry!.DeepClone();
+        }
+    }
+
+    private static void ScaleMoves(JsonObject clips, float scale)
+    {
+        foreach (var (_, clip) in clips)
+        {
+            if (clip!["bones"] is not JsonObject bones)
+            {
+                continue;
+            }
+            foreach (var (_, bone) in bones)
+            {
+                if (bone!["translate"] is not JsonArray keys)
+                {
+                    continue;
+                }
+                foreach (var key in keys)
+                {
+                    var k = key!.AsArray();
+                    k[1] = k[1]!.GetValue<float>() * scale;
+                    k[2] = k[2]!.GetValue<float>() * scale;
+                }
+            }
+        }
+    }
+
+    private static string Str(JsonObject o, string key) =>
+        o[key]?.GetValue<string>() ?? throw new FormatException($"missing \"{key}\" in {o.ToJsonString()}.");
+
+    private static float Num(JsonObject o, string key, float fallback) =>
+        o[key] is JsonNode n ? n.GetValue<float>() : fallback;
 
     private sealed class Reader(JsonObject root, string name)
     {
@@ -39,6 +148,14 @@ public static class SkeletonJson
         public SkeletonData Build()
         {
             var defaultPalette = ReadPalette(root["palette"]);
+            var namedPalettes = new Dictionary<string, Dictionary<string, string>>();
+            if (root["palettes"] is JsonObject palettes)
+            {
+                foreach (var (key, value) in palettes)
+                {
+                    namedPalettes[key] = ReadPalette(value);
+                }
+            }
             ReadBones();
             ReadSlots();
             if (root["shapes"] is JsonObject shapes)
@@ -52,6 +169,7 @@ public static class SkeletonJson
             {
                 ReadRecipes(attachments, _recipes);
             }
+            var attachmentSets = root["attachmentSets"] as JsonObject;
             BindSkin(_data.DefaultSkin, defaultPalette, []);
             if (root["skins"] is JsonObject skins)
             {
@@ -59,11 +177,34 @@ public static class SkeletonJson
                 {
                     var def = value!.AsObject();
                     var palette = new Dictionary<string, string>(defaultPalette);
+                    // named palette sets in their order ("DB", "tabby", "white"), then the skin's own colours
+                    foreach (var set in def["palettes"]?.AsArray() ?? [])
+                    {
+                        var setName = set!.GetValue<string>();
+                        if (!namedPalettes.TryGetValue(setName, out var named))
+                        {
+                            throw new FormatException($"skin '{skinName}' uses palette set '{setName}', which the figure does not have.");
+                        }
+                        foreach (var (k, v) in named)
+                        {
+                            palette[k] = v;
+                        }
+                    }
                     foreach (var (k, v) in ReadPalette(def["palette"]))
                     {
                         palette[k] = v;
                     }
                     var own = new Dictionary<(int, string), List<Shape>>();
+                    // shared sets of its own recipes (a build of body), then the skin's own
+                    foreach (var set in def["attachmentSets"]?.AsArray() ?? [])
+                    {
+                        var setName = set!.GetValue<string>();
+                        if (attachmentSets?[setName] is not JsonArray recipes)
+                        {
+                            throw new FormatException($"skin '{skinName}' uses attachment set '{setName}', which the figure does not have.");
+                        }
+                        ReadRecipes(recipes, own);
+                    }
                     if (def["attachments"] is JsonArray skinAttachments)
                     {
                         ReadRecipes(skinAttachments, own);

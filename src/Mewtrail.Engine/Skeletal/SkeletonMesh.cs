@@ -45,17 +45,32 @@ public static class SkeletonMesh
             var positions = attachment.Positions;
             var colors = attachment.Colors;
             var uvs = attachment.Uvs;
-            var first = mesh.VertexCount;
             var plain = color == Color.White;
+            var indices = attachment.Indices;
+            if (mesh.Clip != null)
+            {
+                // under a mask (a scroll view, a close-up window) every triangle is cut to it
+                for (var i = 0; i < indices.Length; i += 3)
+                {
+                    mesh.AddClippedTriangle(Vertex(indices[i]), Vertex(indices[i + 1]), Vertex(indices[i + 2]));
+                }
+                continue;
+            }
+            var first = mesh.VertexCount;
             for (var i = 0; i < positions.Length; i++)
             {
                 var p = positions[i];
                 mesh.AddVertex(new Vector2(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y), plain ? colors[i] : Multiply(colors[i], color), uvs[i]);
             }
-            var indices = attachment.Indices;
             for (var i = 0; i < indices.Length; i += 3)
             {
                 mesh.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+            }
+
+            MeshVertex Vertex(int i)
+            {
+                var p = attachment.Positions[i];
+                return new MeshVertex(new Vector2(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y), plain ? attachment.Colors[i] : Multiply(attachment.Colors[i], color), attachment.Uvs[i]);
             }
         }
     }

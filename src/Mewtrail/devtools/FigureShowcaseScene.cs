@@ -59,6 +59,22 @@ public static class FigureShowcaseScene
         var coatCaption = adult.AddComponent<CoatCaption>();
         coatCaption.Caption = caption;
         coatCaption.Keeper = lines;
+
+        // the catalogue's cats are drawn by the game's own cat skin, which reads the cat and sickness tables
+        var app = AppSceneKit.CreateApplication<MyApplication>(scene);
+        var factories = app.factory.Node;
+        app.factory.catFactory = new Node("CatFactory", factories).AddComponent<CatFactory>();
+        app.factory.sickFactory = new Node("SickFactory", factories).AddComponent<SickFactory>();
+        app.factory.stringFactory = new Node("StringFactory", factories).AddComponent<StringFactory>();
+        FigureCatalogue.Build(scene,
+        [
+            ("At work", null),
+            ("Coats I", FigureCataloguePages.Coats(0, 41)),
+            ("Coats II", FigureCataloguePages.Coats(41, 41)),
+            ("Parts", FigureCataloguePages.Parts),
+            ("Eyes", FigureCataloguePages.Eyes),
+            ("Faces & marks", FigureCataloguePages.Marks),
+        ]);
     }
 
     /// <summary>Idle, walk and sit in turn; each idle starts in a new look.</summary>

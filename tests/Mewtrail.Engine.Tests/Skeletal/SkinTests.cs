@@ -158,4 +158,61 @@ public class SkinTests
         Assert.True(fillOnly > 0 && strokeOnly > 0);
         Assert.Equal(layers switch { 0 => 0, 2 => fillOnly + strokeOnly, _ => fill == "#ffffff" ? fillOnly : strokeOnly }, drawn);
     }
+
+    private const string Coated = """
+        {
+          "include": ["coats.json", {"file": "clips.json", "translateScale": 0.5}],
+          "palette": { "fur": "#ffffff", "stripe": "#00000000" },
+          "bones": [{"name": "root"}, {"name": "body", "parent": "root"}],
+          "slots": [{"name": "Body", "bone": "body", "attachment": "Body"}],
+          "attachments": [{"slot": "Body", "shapes": [{"ellipse": [0, 0, 10, 10], "fill": "$fur"}, {"ellipse": [0, 0, 4, 4], "fill": "$stripe"}]}],
+          "attachmentSets": {"square": [{"slot": "Body", "shapes": [{"polygon": [-5, -5, 5, -5, 5, 5, -5, 5], "fill": "$fur"}]}]}
+        }
+        """;
+
+    private static readonly Dictionary<string, string> Included = new()
+    {
+        ["coats.json"] = """
+            {
+              "palettes": { "red": { "fur": "#ff0000" }, "tabby": { "stripe": "#202020" } },
+              "skins": {
+                "Red": { "palettes": ["red"] },
+                "RedTabby": { "palettes": ["red", "tabby"] },
+                "PinkTabby": { "palettes": ["red", "tabby"], "palette": { "fur": "#ff8080" } },
+                "RedSquare": { "palettes": ["red"], "attachmentSets": ["square"] }
+              }
+            }
+            """,
+        ["clips.json"] = """{ "animations": { "Hop": { "bones": { "body": { "translate": [[0, 0, 0], [1, 4, 10]] } } } } }""",
+    };
+
+    [Fact]
+    public void CoatsComeFromNamedPaletteSetsAndSharedBuildsInAnIncludedFile()
+    {
+        var data = SkeletonJson.Read(Coated, "coated", file => Included[file]);
+        Attachment Body(string skin) => data.FindSkin(skin)!.GetAttachment(0, "Body")!;
+
+        Assert.Equal(new Color(255, 0, 0), Body("Red").Colors[0]);
+        Assert.True(Body("RedTabby").Indices.Length > Body("Red").Indices.Length);
+        // the skin's own colours come last
+        Assert.Equal(new Color(255, 128, 128), Body("PinkTabby").Colors[0]);
+        Assert.Equal(ShapeKind.Polygon, Body("RedSquare").Shapes[0].Kind);
+        // the included clip's moves are sized to the figure that takes it
+        var state = new AnimationState(data);
+        var skeleton = new Skeleton(data);
+        state.SetAnimation(0, "Hop", false).TrackTime = 1;
+        state.Apply(skeleton);
+        Assert.Equal((2f, 5f), (skeleton.FindBone("body")!.X, skeleton.FindBone("body")!.Y));
+    }
+
+    [Theory]
+    [InlineData("""{"include": ["clips.json", "clips.json"], "bones": [{"name": "root"}, {"name": "body", "parent": "root"}]}""", "'animations.Hop' is given")]
+    [InlineData("""{"include": ["missing.json"], "bones": [{"name": "root"}]}""", "'missing.json'")]
+    [InlineData("""{"bones": [{"name": "root"}], "skins": {"A": {"palettes": ["blue"]}}}""", "palette set 'blue'")]
+    [InlineData("""{"bones": [{"name": "root"}], "skins": {"A": {"attachmentSets": ["round"]}}}""", "attachment set 'round'")]
+    public void ABrokenIncludeOrSetFailsNamingIt(string json, string detail)
+    {
+        var e = Assert.Throws<FormatException>(() => SkeletonJson.Read(json, "broken", file => Included.TryGetValue(file, out var text) ? text : throw new FileNotFoundException("no file", file)));
+        Assert.Contains(detail, e.Message);
+    }
 }
