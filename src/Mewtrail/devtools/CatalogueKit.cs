@@ -12,7 +12,7 @@ public static class CatalogueKit
     public static readonly Color Paper = new(255, 248, 236);
     public static readonly Color Floor = new(238, 218, 192);
     public static readonly Color Shadow = new(120, 80, 50, 36);
-    public static readonly Color Ink = AppSceneKit.Ink;
+    public static readonly Color Ink = Theme.Palette.Ink;
     public static readonly Color Soft = new(150, 112, 88);
 
     /// <summary>A rectangle placed by its top-left corner, in its parent's top-left based pixels (y down).</summary>

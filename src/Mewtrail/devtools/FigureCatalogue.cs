@@ -15,7 +15,7 @@ public sealed class FigureCatalogue : Component
     public const float TabWidth = 200, TabHeight = 46, TabTop = 14, TabLeft = 48, TabGap = 10;
 
     private static readonly Color TabIdle = new(236, 206, 172);
-    private static readonly Color TabChosen = AppSceneKit.Accent;
+    private static readonly Color TabChosen = Theme.Palette.Accent;
 
     private readonly List<(string Name, Action<Node>? Build)> _pages = [];
     private readonly List<Image> _tabs = [];

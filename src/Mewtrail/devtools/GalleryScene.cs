@@ -14,10 +14,6 @@ public static class GalleryScene
 {
     public const string Name = "UIGallery";
 
-    private static readonly Color Panel = new(250, 246, 238);
-    private static readonly Color Ink = new(60, 52, 70);
-    private static readonly Color Accent = new(240, 140, 90);
-    private static readonly Color Blue = new(90, 140, 220);
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -47,7 +43,7 @@ public static class GalleryScene
         labelRect.AnchoredPosition = new Vector2(6.6f, -4.5f);
         labelRect.LocalScale = new Vector2(0.01f);
         UI.Image(labelNode, "Bubble", Sprites.RoundedRect16, new Color(255, 255, 255, 230)).RectTransform.FillParent();
-        UI.Text(labelNode, "Label", "world-space label", 30, Ink).RectTransform.FillParent();
+        UI.Text(labelNode, "Label", "world-space label", 30, Theme.Palette.Ink).RectTransform.FillParent();
 
         var canvas = UI.Canvas("GalleryCanvas", 0, scene);
         var root = canvas.Node;
@@ -63,7 +59,7 @@ public static class GalleryScene
 
     private static void Title(Node root)
     {
-        var bar = UI.Image(root, "TitleBar", null, Ink);
+        var bar = UI.Image(root, "TitleBar", null, Theme.Palette.Ink);
         bar.RectTransform.AnchorMin = new Vector2(0, 1);
         bar.RectTransform.AnchorMax = Vector2.One;
         bar.RectTransform.Pivot = new Vector2(0.5f, 1);
@@ -76,9 +72,9 @@ public static class GalleryScene
     /// <summary>A panel with a heading at a top-left position (y down from the screen's top).</summary>
     private static Node Section(Node root, string heading, Vector2 topLeft, Vector2 size)
     {
-        var panel = UI.Image(root, heading, Sprites.RoundedRect16, Panel);
+        var panel = UI.Image(root, heading, Sprites.RoundedRect16, Theme.Palette.Paper);
         panel.RectTransform.Place(new Vector2(0, 1), size, new Vector2(topLeft.X, -topLeft.Y), new Vector2(0, 1));
-        var h = UI.Text(panel.Node, "Heading", heading, 30, Accent, TextAnchor.UpperLeft);
+        var h = UI.Text(panel.Node, "Heading", heading, 30, Theme.Palette.Accent, TextAnchor.UpperLeft);
         h.Bold = true;
         h.RectTransform.Place(new Vector2(0, 1), new Vector2(size.X - 40, 40), new Vector2(20, -14), new Vector2(0, 1));
         return panel.Node;
@@ -95,7 +91,7 @@ public static class GalleryScene
         var disabled = UI.Button(panel, "Disabled", "Disabled", color: new Color(150, 150, 150));
         At(disabled, new Vector2(290, 70), new Vector2(250, 80));
         disabled.Interactable = false;
-        var icon = UI.Button(panel, "Icon", "", sprite: Sprites.Circle, color: Accent);
+        var icon = UI.Button(panel, "Icon", "", sprite: Sprites.Circle, color: Theme.Palette.Accent);
         At(icon, new Vector2(20, 170), new Vector2(70, 70));
         UI.Image(icon.Node, "Glyph", Sprites.Heart, Color.White).RectTransform.Place(new Vector2(0.5f), new Vector2(40, 40));
         var pill = UI.Button(panel, "Pill", "Adopt  領養", sprite: Sprites.RoundedRect32, color: new Color(110, 190, 120), fontSize: 30);
@@ -110,35 +106,35 @@ public static class GalleryScene
             var box = UI.Image(panel, $"Toggle{i}", Sprites.RoundedRect8, new Color(220, 214, 205));
             At(box, new Vector2(20 + i * 220, 70), new Vector2(56, 56));
             var toggle = box.Node.AddComponent<Toggle>();
-            var check = UI.Image(box.Node, "Check", Sprites.Check, Blue);
+            var check = UI.Image(box.Node, "Check", Sprites.Check, Theme.Palette.Player);
             check.RectTransform.Place(new Vector2(0.5f), new Vector2(44, 44));
             toggle.Graphic = check;
             toggle.SetIsOnWithoutNotify(i == 0);
-            var label = UI.Text(panel, $"ToggleLabel{i}", i == 0 ? "Music" : "Vibrate", 28, Ink, TextAnchor.MiddleLeft);
+            var label = UI.Text(panel, $"ToggleLabel{i}", i == 0 ? "Music" : "Vibrate", 28, Theme.Palette.Ink, TextAnchor.MiddleLeft);
             At(label, new Vector2(90 + i * 220, 70), new Vector2(130, 56));
         }
 
         var track = UI.Image(panel, "Slider", Sprites.RoundedRect8, new Color(220, 214, 205));
         At(track, new Vector2(20, 160), new Vector2(400, 24));
         var slider = track.Node.AddComponent<Slider>();
-        var fill = UI.Image(track.Node, "Fill", Sprites.RoundedRect8, Accent);
+        var fill = UI.Image(track.Node, "Fill", Sprites.RoundedRect8, Theme.Palette.Accent);
         fill.RectTransform.FillParent();
         var handle = UI.Image(track.Node, "Handle", Sprites.Circle, Color.White);
         handle.RectTransform.SizeDelta = new Vector2(44, 20);
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
-        var value = UI.Text(panel, "SliderValue", "", 28, Ink, TextAnchor.MiddleLeft);
+        var value = UI.Text(panel, "SliderValue", "", 28, Theme.Palette.Ink, TextAnchor.MiddleLeft);
         At(value, new Vector2(440, 150), new Vector2(100, 44));
         slider.MaxValue = 100;
         slider.WholeNumbers = true;
         slider.OnValueChanged.AddListener(v => value.Value = $"{v:0}");
         slider.Value = 65;
 
-        var fieldBg = UI.Image(panel, "Input", Sprites.RoundedOutline16, Ink);
+        var fieldBg = UI.Image(panel, "Input", Sprites.RoundedOutline16, Theme.Palette.Ink);
         At(fieldBg, new Vector2(20, 230), new Vector2(520, 70));
         UI.Image(fieldBg.Node, "Fill", Sprites.RoundedRect16, Color.White).RectTransform.FillParent().SizeDelta = new Vector2(-8, -8);
         var field = fieldBg.Node.AddComponent<InputField>();
-        var text = UI.Text(fieldBg.Node, "Text", "", 30, Ink, TextAnchor.MiddleLeft);
+        var text = UI.Text(fieldBg.Node, "Text", "", 30, Theme.Palette.Ink, TextAnchor.MiddleLeft);
         text.RectTransform.FillParent().SizeDelta = new Vector2(-40, 0);
         var placeholder = UI.Text(fieldBg.Node, "Placeholder", "Name your cat (7 max)", 30, new Color(160, 150, 150), TextAnchor.MiddleLeft);
         placeholder.RectTransform.FillParent().SizeDelta = new Vector2(-40, 0);
@@ -160,7 +156,7 @@ public static class GalleryScene
         {
             UI.Image(panel, $"{fills[i].Name}Back", Sprites.Circle, new Color(225, 218, 208)).RectTransform
                 .Place(new Vector2(0, 1), new Vector2(130, 130), new Vector2(20 + i * 150, -70), new Vector2(0, 1));
-            var img = UI.Image(panel, fills[i].Name, Sprites.Circle, i == 0 ? Blue : Accent);
+            var img = UI.Image(panel, fills[i].Name, Sprites.Circle, i == 0 ? Theme.Palette.Player : Theme.Palette.Accent);
             At(img, new Vector2(20 + i * 150, 70), new Vector2(130, 130));
             img.Type = ImageType.Filled;
             img.FillMethod = fills[i].Method;
@@ -175,7 +171,7 @@ public static class GalleryScene
         timer.TweenFillAmount(0, 4f).SetEase(Ease.Linear).SetLoops(-1);
 
         string[] needs = ["Satiety", "Moisture", "Fun"];
-        Color[] colors = [Accent, Blue, new Color(110, 190, 120)];
+        Color[] colors = [Theme.Palette.Accent, Theme.Palette.Player, new Color(110, 190, 120)];
         for (int i = 0; i < 3; i++)
         {
             var back = UI.Image(panel, $"{needs[i]}Bar", Sprites.RoundedRect8, new Color(225, 218, 208));
@@ -185,7 +181,7 @@ public static class GalleryScene
             bar.Type = ImageType.Filled;
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 0.3f + 0.25f * i;
-            var t = UI.Text(back.Node, "Value", $"{bar.FillAmount * 100:0} / 100", 24, Ink, TextAnchor.MiddleCenter);
+            var t = UI.Text(back.Node, "Value", $"{bar.FillAmount * 100:0} / 100", 24, Theme.Palette.Ink, TextAnchor.MiddleCenter);
             t.RectTransform.FillParent();
         }
         var vertical = UI.Image(panel, "Vertical", Sprites.White, new Color(200, 120, 200));
@@ -193,27 +189,27 @@ public static class GalleryScene
         vertical.Type = ImageType.Filled;
         vertical.FillMethod = FillMethod.Vertical;
         vertical.FillAmount = 0.6f;
-        var gradient = UI.Image(panel, "Gradient", Sprites.GradientVertical, Blue);
+        var gradient = UI.Image(panel, "Gradient", Sprites.GradientVertical, Theme.Palette.Player);
         At(gradient, new Vector2(540, 230), new Vector2(60, 140));
     }
 
     private static void Texts(Node panel)
     {
         var rich = UI.Text(panel, "Rich",
-            "Rich text: <b>bold</b>, <color=#e0604a>colour</color> and <size=44>size</size>,<br>and a line break.", 28, Ink,
+            "Rich text: <b>bold</b>, <color=#e0604a>colour</color> and <size=44>size</size>,<br>and a line break.", 28, Theme.Palette.Ink,
             TextAnchor.UpperLeft);
         At(rich, new Vector2(20, 60), new Vector2(580, 90));
-        var name = UI.Text(panel, "PlayerName", "", 28, Ink, TextAnchor.UpperLeft);
+        var name = UI.Text(panel, "PlayerName", "", 28, Theme.Palette.Ink, TextAnchor.UpperLeft);
         name.SetPlain("A player named <color=red>Evil</color> shows plain.");
         At(name, new Vector2(20, 160), new Vector2(580, 40));
-        var zh = UI.Text(panel, "Chinese", "繁體：歡迎來到貓咪的家！ 简体：欢迎来到猫咪的家！", 30, Ink, TextAnchor.UpperLeft);
+        var zh = UI.Text(panel, "Chinese", "繁體：歡迎來到貓咪的家！ 简体：欢迎来到猫咪的家！", 30, Theme.Palette.Ink, TextAnchor.UpperLeft);
         At(zh, new Vector2(20, 210), new Vector2(580, 90));
         var wrapped = UI.Text(panel, "Wrapped",
             "A long text wraps inside its box and the lines that do not fit are cut off at the bottom edge, so nothing spills over the next panel below it at all.",
             24, new Color(110, 100, 110), TextAnchor.UpperCenter);
         At(wrapped, new Vector2(20, 300), new Vector2(580, 90));
         wrapped.LineSpacing = 1.1f;
-        var right = UI.Text(panel, "Right", "right-aligned, middle", 24, Blue, TextAnchor.MiddleRight);
+        var right = UI.Text(panel, "Right", "right-aligned, middle", 24, Theme.Palette.Player, TextAnchor.MiddleRight);
         At(right, new Vector2(20, 395), new Vector2(580, 50));
     }
 
@@ -236,9 +232,9 @@ public static class GalleryScene
         {
             var card = pool.Get();
             card.RectTransform.SizeDelta = new Vector2(0, 70);
-            var icon = UI.Image(card.Node, "Icon", Sprites.Paw, i % 2 == 0 ? Accent : Blue);
+            var icon = UI.Image(card.Node, "Icon", Sprites.Paw, i % 2 == 0 ? Theme.Palette.Accent : Theme.Palette.Player);
             icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(16, 0), new Vector2(0, 0.5f));
-            var label = UI.Text(card.Node, "Name", "", 28, Ink, TextAnchor.MiddleLeft);
+            var label = UI.Text(card.Node, "Name", "", 28, Theme.Palette.Ink, TextAnchor.MiddleLeft);
             label.SetPlain(cats[i]);
             label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 60), new Vector2(80, 0), new Vector2(0, 0.5f));
             var adopt = UI.Button(card.Node, "Adopt", "Adopt", sprite: Sprites.RoundedRect16, color: new Color(110, 190, 120), fontSize: 24);
@@ -256,7 +252,7 @@ public static class GalleryScene
 
     private static void Views(Node panel)
     {
-        var dialog = UI.Image(panel, "Dialog", Sprites.RoundedRect16, Ink);
+        var dialog = UI.Image(panel, "Dialog", Sprites.RoundedRect16, Theme.Palette.Ink);
         At(dialog, new Vector2(20, 60), new Vector2(260, 150));
         UI.Text(dialog.Node, "Text", "A view that shows and hides", 26, Color.White).RectTransform.FillParent().SizeDelta = new Vector2(-30, -20);
         var view = dialog.Node.AddComponent<UIView>();
@@ -280,7 +276,7 @@ public static class GalleryScene
         for (int i = 0; i < icons.Length; i++)
         {
             var cell = UI.Image(grid.Node, $"Cell{i}", Sprites.RoundedRect8, new Color(235, 228, 218));
-            UI.Image(cell.Node, "Icon", icons[i], i % 2 == 0 ? Accent : Blue).RectTransform.Place(new Vector2(0.5f), new Vector2(40, 40));
+            UI.Image(cell.Node, "Icon", icons[i], i % 2 == 0 ? Theme.Palette.Accent : Theme.Palette.Player).RectTransform.Place(new Vector2(0.5f), new Vector2(40, 40));
         }
 
         var particles = UI.Node("Particles", panel).Node.AddComponent<UIParticles>();
@@ -291,7 +287,7 @@ public static class GalleryScene
         sim.Direction = 90;
         sim.Spread = 70;
         sim.Gravity = new Vector2(0, -300);
-        sim.StartColor = Accent;
+        sim.StartColor = Theme.Palette.Accent;
         sim.EndColor = new Color(255, 220, 120, 0);
         particles.Sprite = Sprites.Star;
         particles.PlayOnStart = true;
@@ -308,7 +304,7 @@ public static class GalleryScene
         for (int i = 0; i < all.Length; i++)
         {
             int col = i % 8, row = i / 8;
-            var img = UI.Image(panel, all[i].Name, all[i], i % 3 == 0 ? Accent : i % 3 == 1 ? Blue : Ink);
+            var img = UI.Image(panel, all[i].Name, all[i], i % 3 == 0 ? Theme.Palette.Accent : i % 3 == 1 ? Theme.Palette.Player : Theme.Palette.Ink);
             img.Type = ImageType.Simple;
             img.PreserveAspect = true;
             At(img, new Vector2(24 + col * 66, 70 + row * 80), new Vector2(56, 56));

@@ -22,9 +22,9 @@ public static class NavigationShowcaseScene
     public const int Cats = 30;
 
     private static readonly Color Night = new(46, 40, 60);
-    private static readonly Color Ink = AppSceneKit.Ink;
-    private static readonly Color Paper = AppSceneKit.Paper;
-    private static readonly Color Accent = AppSceneKit.Accent;
+    private static readonly Color Ink = Theme.Palette.Ink;
+    private static readonly Color Paper = Theme.Palette.Paper;
+    private static readonly Color Accent = Theme.Palette.Accent;
 
     private static readonly Color[] Coats =
     [

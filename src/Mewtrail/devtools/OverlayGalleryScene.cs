@@ -17,7 +17,7 @@ public static class OverlayGalleryScene
         LogoScene.AddPersistentObjects(scene);
         var app = AppSceneKit.CreateApplication<MyApplication>(scene);
         var canvas = AppSceneKit.AddSharedServices(scene, app);
-        var background = UI.Image(canvas.Node, "Background", color: AppSceneKit.Paper);
+        var background = UI.Image(canvas.Node, "Background", color: Theme.Palette.Paper);
         background.RectTransform.FillParent();
         background.Node.SiblingIndex = 0;
 

@@ -24,8 +24,8 @@ public static class UiServicesShowcaseScene
         "C:Yes, show me around;I'll look on my own\n" +
         "1:Then off we go, the kittens are waiting!:F0\n";
 
-    private static readonly Color Ink = AppSceneKit.Ink;
-    private static readonly Color Accent = AppSceneKit.Accent;
+    private static readonly Color Ink = Theme.Palette.Ink;
+    private static readonly Color Accent = Theme.Palette.Accent;
     private static readonly Color Blue = new(110, 160, 220);
 
     public static void Build(Scene scene)
@@ -39,7 +39,7 @@ public static class UiServicesShowcaseScene
         var safe = UI.Node("SafeArea", canvas.Node).FillParent();
         safe.Node.AddComponent<SafeArea>();
         safe.Node.SiblingIndex = 0;
-        var background = UI.Image(safe.Node, "Background", color: AppSceneKit.Paper);
+        var background = UI.Image(safe.Node, "Background", color: Theme.Palette.Paper);
         background.RectTransform.FillParent();
         var root = safe.Node;
         var heading = UI.Text(root, "Heading", "", 44, Ink);

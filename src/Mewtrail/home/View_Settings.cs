@@ -8,7 +8,7 @@ public class View_Settings : ViewBehaviour
 {
     public Dictionary<string, Image> languageButtons = [];
     public Text accountText = null!;
-    public Color chosenColor = AppSceneKit.Accent;
+    public Color chosenColor = Theme.Palette.Accent;
     public Color otherColor = new(200, 180, 160);
 
     public override void Init()

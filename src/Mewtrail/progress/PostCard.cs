@@ -12,24 +12,24 @@ public class PostCard : MvcBehaviour
     public Image titleIcon = null!;
     public Node selected = null!;
     public Node deselect = null!;
-    public Color selectedColor = Color.White;
-    public Color deselectColor = AppSceneKit.Ink;
+    public Color selectedColor = Theme.Palette.OnColour;
+    public Color deselectColor = Theme.Palette.Ink;
     public PostSystem _postSystem = null!;
     public int _index;
 
     /// <summary>A card under <paramref name="parent"/>, with the colours of <paramref name="template"/> when given.</summary>
     public static PostCard Create(Node parent, PostCard? template)
     {
-        var back = UI.Image(parent, "PostCard", Sprites.RoundedRect16, new Color(0, 0, 0, 0));
+        var back = UI.Image(parent, "PostCard", Theme.Corners.Medium, Theme.Palette.Clear);
         back.RectTransform.SizeDelta = new Vector2(380, 96);
         var card = back.Node.AddComponent<PostCard>();
-        card.deselect = UI.Image(back.Node, "Deselect", Sprites.RoundedRect16, AppSceneKit.Paper).Node;
+        card.deselect = UI.Image(back.Node, "Deselect", Theme.Corners.Medium, Theme.Palette.Paper).Node;
         UI.Rect(card.deselect).FillParent();
-        card.selected = UI.Image(back.Node, "Selected", Sprites.RoundedRect16, AppSceneKit.Accent).Node;
+        card.selected = UI.Image(back.Node, "Selected", Theme.Corners.Medium, Theme.Palette.Accent).Node;
         UI.Rect(card.selected).FillParent();
-        card.titleIcon = UI.Image(back.Node, "Icon", Sprites.Paw, AppSceneKit.Ink);
+        card.titleIcon = UI.Image(back.Node, "Icon", Sprites.Paw, Theme.Palette.Ink);
         card.titleIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48, 48), new Vector2(24, 0), new Vector2(0f, 0.5f));
-        card.titleText = UI.Text(back.Node, "Title", "", 34, AppSceneKit.Ink, TextAnchor.MiddleLeft);
+        card.titleText = Theme.Text(back.Node, "Title", "", Theme.Type.Button, anchor: TextAnchor.MiddleLeft);
         card.titleText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(290, 90), new Vector2(86, 0), new Vector2(0f, 0.5f));
         var button = back.Node.AddComponent<Button>();
         button.TargetGraphic = back;

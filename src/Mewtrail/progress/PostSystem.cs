@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mewtrail.Engine;
-using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -118,11 +117,11 @@ public class PostSystem : MvcBehaviour
         var view = UI.Node("Board", root.Node).FillParent();
         post.uiView = view.Node.AddComponent<UIView>();
         post.uiView.ShowAnimation = ViewAnimation.Scale;
-        UI.Image(view.Node, "Backdrop", color: new Color(0, 0, 0, 150)).RectTransform.FillParent();
-        var panel = UI.Image(view.Node, "Panel", Sprites.RoundedRect32, AppSceneKit.Paper);
+        Theme.Backdrop(view.Node);
+        var panel = Theme.Card(view.Node, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(1500, 820));
 
-        var list = UI.Image(panel.Node, "Cards", Sprites.RoundedRect16, new Color(246, 230, 208));
+        var list = UI.Image(panel.Node, "Cards", Theme.Corners.Medium, Theme.Palette.Sheet);
         list.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(420, 740), new Vector2(40, 0), new Vector2(0f, 0.5f));
         post.postCardContent = UI.Node("Content", list.Node).Place(new Vector2(0.5f, 1f), new Vector2(380, 700), new Vector2(0, -20), new Vector2(0.5f, 1f));
         var layout = post.postCardContent.Node.AddComponent<VerticalLayoutGroup>();
@@ -130,22 +129,22 @@ public class PostSystem : MvcBehaviour
         layout.ControlChildWidth = true;
 
         var template = PostCard.Create(panel.Node, null);
-        template.selectedColor = Color.White;
-        template.deselectColor = AppSceneKit.Ink;
+        template.selectedColor = Theme.Palette.OnColour;
+        template.deselectColor = Theme.Palette.Ink;
         template.Node.SetActive(false);
         post.postCardObject = template;
 
-        post.titleText = UI.Text(panel.Node, "Title", "", 52, AppSceneKit.Ink, TextAnchor.MiddleLeft);
+        post.titleText = Theme.Text(panel.Node, "Title", "", Theme.Type.Title, anchor: TextAnchor.MiddleLeft);
         post.titleText.Bold = true;
         post.titleText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(940, 90), new Vector2(-60, -50), new Vector2(1f, 1f));
-        post.timeText = UI.Text(panel.Node, "Time", "", 30, new Color(150, 120, 100), TextAnchor.MiddleLeft);
+        post.timeText = Theme.Text(panel.Node, "Time", "", Theme.Type.Small, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         post.timeText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(940, 50), new Vector2(-60, -140), new Vector2(1f, 1f));
-        UI.Image(panel.Node, "Rule", color: new Color(230, 200, 170)).RectTransform
+        UI.Image(panel.Node, "Rule", color: Theme.Palette.Rule).RectTransform
             .Place(new Vector2(1f, 1f), new Vector2(940, 4), new Vector2(-60, -200), new Vector2(1f, 1f));
-        post.contentText = UI.Text(panel.Node, "Content", "", 36, AppSceneKit.Ink, TextAnchor.UpperLeft);
+        post.contentText = Theme.Text(panel.Node, "Content", "", Theme.Type.Body, anchor: TextAnchor.UpperLeft);
         post.contentText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(940, 500), new Vector2(-60, -230), new Vector2(1f, 1f));
 
-        var close = UI.Button(panel.Node, "Close", closeLabel, post.Close, Sprites.RoundedRect32, AppSceneKit.Accent, 36);
+        var close = Theme.Button(panel.Node, "Close", closeLabel, post.Close, Theme.Buttons.Close);
         close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(260, 90), new Vector2(-60, 40), new Vector2(1f, 0f));
         view.Node.SetActive(false);
         return post;

@@ -8,11 +8,14 @@ public class CatExtraSkinItem
 
     public List<string> GetSlots()
     {
-        if (_slots.Count > 0)
+        // The tables are shared by every game of the process, so the first use fills the list under a lock.
+        lock (_slots)
         {
+            if (_slots.Count == 0)
+            {
+                _slots.AddRange(SlotAttachment.Keys);
+            }
             return _slots;
         }
-        _slots.AddRange(SlotAttachment.Keys);
-        return _slots;
     }
 }

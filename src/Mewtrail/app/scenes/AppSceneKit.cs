@@ -15,10 +15,6 @@ public static class AppSceneKit
     /// <summary>Sorting orders of the overlay canvases: the cover above the screens, the waiting overlay above it.</summary>
     public const int ScreenOrder = 0, TransitionOrder = 100, WaitingOrder = 200, LoadingOrder = 900;
 
-    public static readonly Color Ink = new(62, 48, 40);
-    public static readonly Color Paper = new(255, 248, 236);
-    public static readonly Color Accent = new(240, 150, 90);
-
     /// <summary>The application object on its own root node, with empty containers on child nodes.</summary>
     public static T CreateApplication<T>(Scene scene) where T : MyApplication, new()
     {
@@ -84,26 +80,26 @@ public static class AppSceneKit
         dialog.Node.AddComponent<CanvasGroup>();
         confirm.view = dialog.Node.AddComponent<UIView>();
         // the dimmed backdrop takes every click meant for the screen below
-        UI.Image(dialog.Node, "Backdrop", color: new Color(0, 0, 0, 150)).RectTransform.FillParent();
-        var panel = UI.Image(dialog.Node, "Panel", Sprites.RoundedRect32, Paper);
+        Theme.Backdrop(dialog.Node);
+        var panel = Theme.Card(dialog.Node, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(960, 560));
-        UI.Image(panel.Node, "Band", Sprites.RoundedRect32, Accent).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(960, 110), pivot: new Vector2(0.5f, 1f));
-        confirm.titleText = UI.Text(panel.Node, "Title", "", 44, Color.White);
+        UI.Image(panel.Node, "Band", Theme.Corners.Large, Theme.Palette.Accent).RectTransform
+            .Place(new Vector2(0.5f, 1f), new Vector2(960, Theme.Spacing.Band), pivot: new Vector2(0.5f, 1f));
+        confirm.titleText = Theme.Text(panel.Node, "Title", "", Theme.Type.Large, Theme.Palette.OnColour);
         confirm.titleText.Bold = true;
-        confirm.titleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900, 110), pivot: new Vector2(0.5f, 1f));
-        confirm.contentText = UI.Text(panel.Node, "Content", "", 36, Ink);
+        confirm.titleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900, Theme.Spacing.Band), pivot: new Vector2(0.5f, 1f));
+        confirm.contentText = Theme.Text(panel.Node, "Content", "", Theme.Type.Body);
         confirm.contentText.RectTransform.Place(new Vector2(0.5f), new Vector2(860, 250), new Vector2(0, 0));
 
         var normal = UI.Node("NormalButtons", panel.Node);
         normal.Place(new Vector2(0.5f, 0f), new Vector2(900, 120), new Vector2(0, 40), new Vector2(0.5f, 0f));
-        IconButton(normal.Node, "Ok", Sprites.Check, new Vector2(0.72f, 0.5f), new Color(110, 190, 120), confirm.Ok);
-        IconButton(normal.Node, "Cancel", Sprites.Close, new Vector2(0.28f, 0.5f), new Color(220, 110, 100), confirm.Cancel);
+        IconButton(normal.Node, "Ok", Sprites.Check, new Vector2(0.72f, 0.5f), Theme.Buttons.Confirm, confirm.Ok);
+        IconButton(normal.Node, "Cancel", Sprites.Close, new Vector2(0.28f, 0.5f), Theme.Buttons.Cancel, confirm.Cancel);
         confirm.normalButtons = normal.Node;
 
         var only = UI.Node("OnlyOkButton", panel.Node);
         only.Place(new Vector2(0.5f, 0f), new Vector2(900, 120), new Vector2(0, 40), new Vector2(0.5f, 0f));
-        IconButton(only.Node, "Ok", Sprites.Check, new Vector2(0.5f), new Color(110, 190, 120), confirm.Ok);
+        IconButton(only.Node, "Ok", Sprites.Check, new Vector2(0.5f), Theme.Buttons.Confirm, confirm.Ok);
         confirm.onlyOkButton = only.Node;
         only.Node.SetActive(false);
         dialog.Node.SetActive(false);
@@ -118,7 +114,7 @@ public static class AppSceneKit
         var cover = UI.Node("Cover", canvas.Node).FillParent();
         transition.view = cover.Node.AddComponent<UIView>();
         var bg = UI.Node("Halftone", cover.Node).FillParent().Node.AddComponent<HalftoneImage>();
-        bg.Color = new Color(250, 190, 120);
+        bg.Color = Theme.Palette.Halftone;
         transition.bg = bg;
         cover.Node.SetActive(false);
         return transition;
@@ -130,18 +126,18 @@ public static class AppSceneKit
         var waiting = canvas.Node.AddComponent<WaitingSystem>();
         var overlay = UI.Node("Overlay", canvas.Node).FillParent();
         waiting.view = overlay.Node.AddComponent<UIView>();
-        UI.Image(overlay.Node, "Backdrop", color: new Color(0, 0, 0, 120)).RectTransform.FillParent();
+        Theme.Backdrop(overlay.Node, Theme.Palette.Waiting);
 
-        var loading = UI.Image(overlay.Node, "Loading", Sprites.Ring, Paper);
+        var loading = UI.Image(overlay.Node, "Loading", Sprites.Ring, Theme.Palette.Paper);
         loading.RectTransform.Place(new Vector2(0.5f), new Vector2(140, 140));
-        UI.Image(loading.Node, "Paw", Sprites.Heart, Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(60, 60));
+        UI.Image(loading.Node, "Paw", Sprites.Heart, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(60, 60));
         waiting.loadingObject = loading.Node;
 
         var saving = UI.Node("Saving", overlay.Node);
         saving.Place(new Vector2(0.5f), new Vector2(420, 220));
-        UI.Image(saving.Node, "Disc", Sprites.Circle, Paper).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(120, 120), pivot: new Vector2(0.5f, 1f));
-        UI.Image(saving.Node, "Arrow", Sprites.ArrowRight, Accent).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(70, 70), new Vector2(0, -25), new Vector2(0.5f, 1f));
-        waiting.savingDotText = UI.Text(saving.Node, "Dots", "", 64, Paper);
+        UI.Image(saving.Node, "Disc", Sprites.Circle, Theme.Palette.Paper).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(120, 120), pivot: new Vector2(0.5f, 1f));
+        UI.Image(saving.Node, "Arrow", Sprites.ArrowRight, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(70, 70), new Vector2(0, -25), new Vector2(0.5f, 1f));
+        waiting.savingDotText = Theme.Text(saving.Node, "Dots", "", Theme.Type.Hero, Theme.Palette.Paper);
         waiting.savingDotText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300, 90), pivot: new Vector2(0.5f, 0f));
         waiting.savingObject = saving.Node;
 
@@ -153,10 +149,10 @@ public static class AppSceneKit
         return waiting;
     }
 
-    private static void IconButton(Node parent, string name, Sprite icon, Vector2 anchor, Color color, Action onClick)
+    private static void IconButton(Node parent, string name, Sprite icon, Vector2 anchor, Theme.ButtonLook look, Action onClick)
     {
-        var button = UI.Button(parent, name, "", onClick, Sprites.RoundedRect32, color);
+        var button = Theme.Button(parent, name, "", onClick, look);
         button.Node.GetComponent<Image>()!.RectTransform.Place(anchor, new Vector2(240, 100), pivot: new Vector2(0.5f));
-        UI.Image(button.Node, "Icon", icon, Color.White).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
+        UI.Image(button.Node, "Icon", icon, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
     }
 }

@@ -18,7 +18,7 @@ public static class LogoScene
         // the sounds are made while the splash shows
         SoundBank.WarmUp();
         var canvas = UI.Canvas("Canvas", 0, scene);
-        UI.Image(canvas.Node, "Background", color: AppSceneKit.Paper).RectTransform.FillParent();
+        UI.Image(canvas.Node, "Background", color: Theme.Palette.Paper).RectTransform.FillParent();
 
         var logo = scene.CreateNode("Logo").AddComponent<Logo>();
         logo.logoImage = BuildLogo(canvas.Node);
@@ -39,19 +39,19 @@ public static class LogoScene
     // A cat's face made of shapes, with the game's name under it; the image's alpha fades the whole group.
     private static Image BuildLogo(Node parent)
     {
-        var logo = UI.Image(parent, "LogoImage", Sprites.RoundedRect32, AppSceneKit.Paper);
+        var logo = Theme.Card(parent, "LogoImage");
         logo.RectTransform.Place(new Vector2(0.5f), new Vector2(640, 640));
         logo.RaycastTarget = false;
         var group = logo.Node.AddComponent<CanvasGroup>();
         var face = UI.Node("Face", logo.Node);
         face.Place(new Vector2(0.5f, 0.62f), new Vector2(360, 300));
-        UI.Image(face.Node, "EarLeft", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.24f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
-        UI.Image(face.Node, "EarRight", Sprites.Triangle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.76f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
-        UI.Image(face.Node, "Head", Sprites.Circle, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(330, 280), pivot: new Vector2(0.5f));
-        UI.Image(face.Node, "EyeLeft", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.36f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
-        UI.Image(face.Node, "EyeRight", Sprites.Circle, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.64f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
-        UI.Image(face.Node, "Nose", Sprites.Heart, new Color(230, 110, 120)).RectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(36, 30), pivot: new Vector2(0.5f));
-        var name = UI.Text(logo.Node, "Name", "Mewtrail", 96, AppSceneKit.Ink);
+        UI.Image(face.Node, "EarLeft", Sprites.Triangle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.24f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "EarRight", Sprites.Triangle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.76f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "Head", Sprites.Circle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(330, 280), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "EyeLeft", Sprites.Circle, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.36f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "EyeRight", Sprites.Circle, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.64f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
+        UI.Image(face.Node, "Nose", Sprites.Heart, Theme.Palette.CatNose).RectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(36, 30), pivot: new Vector2(0.5f));
+        var name = Theme.Text(logo.Node, "Name", "Mewtrail", Theme.Type.Huge);
         name.Bold = true;
         name.RectTransform.Place(new Vector2(0.5f, 0.12f), new Vector2(640, 130));
         // the card is the background's colour; its alpha drives the group, so the fade moves every part
@@ -67,11 +67,11 @@ public static class LogoScene
         group.Alpha = 0f;
         var phones = UI.Node("Headphones", notice.Node);
         phones.Place(new Vector2(0.5f, 0.68f), new Vector2(300, 260));
-        UI.Image(phones.Node, "Band", Sprites.Ring, AppSceneKit.Ink).RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(260, 260), pivot: new Vector2(0.5f));
-        UI.Image(phones.Node, "Mask", color: AppSceneKit.Paper).RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(280, 150), pivot: new Vector2(0.5f));
-        UI.Image(phones.Node, "CupLeft", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.1f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
-        UI.Image(phones.Node, "CupRight", Sprites.RoundedRect32, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.9f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
-        UI.Text(notice.Node, "Notice", "For the best experience, play with headphones", 44, AppSceneKit.Ink)
+        UI.Image(phones.Node, "Band", Sprites.Ring, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(260, 260), pivot: new Vector2(0.5f));
+        UI.Image(phones.Node, "Mask", color: Theme.Palette.Paper).RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(280, 150), pivot: new Vector2(0.5f));
+        UI.Image(phones.Node, "CupLeft", Sprites.RoundedRect32, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.1f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
+        UI.Image(phones.Node, "CupRight", Sprites.RoundedRect32, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.9f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
+        Theme.Text(notice.Node, "Notice", "For the best experience, play with headphones", Theme.Type.Large)
             .RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(900, 120));
         return group;
     }

@@ -1,16 +1,12 @@
 using Mewtrail.Engine;
-using Mewtrail.Engine.Animation;
-using Mewtrail.Engine.Graphics;
-using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Device;
-using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
 /// <summary>
-/// The main scene "SampleScene": the application object with every service, screen and data table, the
-/// inventory and counter key sets from the content, the lobby, and the level-up and reward pop-ups.
-/// Its application object starts the game on its first frame.
+/// The main scene "SampleScene": composes the application object with every service, screen and data table, the
+/// inventory and counter key sets from the content, and the screens built by their own builders (the lobby, the
+/// level-up and reward pop-ups, the stand-in video). Its application object starts the game on its first frame.
 /// </summary>
 public static class MainScene
 {
@@ -37,15 +33,15 @@ public static class MainScene
         app.globalTouchPlane = scene.CreateNode("GlobalTouchPlane").AddComponent<TouchPlane>();
         scene.CreateNode("CreateCatHelper").AddComponent<CreateCatHelper>();
 
-        BuildLobby(app, screens.Node);
-        app.system.levelUp = BuildLevelUp(app.system.levelUp, screens.Node);
-        app.system.reward = BuildReward(app.system.reward, screens.Node);
+        app.view.lobby = LobbyScreen.Build(screens.Node);
+        app.system.levelUp = LevelUpPopUp.Build(app.system.levelUp, screens.Node);
+        app.system.reward = RewardPopUp.Build(app.system.reward, screens.Node);
         var ads = app.system.ads;
         ads.adSettings = settings.Ads;
         ads.videos = services.CreateVideos(settings.Ads);
         if (ads.videos is OverlayRewardedVideos overlay)
         {
-            BuildVideoOverlay(scene, overlay);
+            VideoOverlayScreen.Build(scene, overlay);
         }
 
         // Loaded during a frame (from the login scene) the new helper wakes only after this builder: the live
@@ -58,12 +54,16 @@ public static class MainScene
 
     private static readonly System.Reflection.MethodInfo AddComponentMethod = typeof(Node).GetMethod(nameof(Node.AddComponent))!;
 
-    /// <summary>Fills every still empty field of a container with a component of its type, each on its own node.</summary>
-    private static void FillContainer(Component container)
+    /// <summary>
+    /// Fills every still empty component field of a container with a component of its type, each on its own node, in
+    /// the order the fields are declared (the services wake in that order). Reflection lists fields in no promised
+    /// order, so they are put in declaration order first.
+    /// </summary>
+    internal static void FillContainer(Component container)
     {
-        foreach (var field in container.GetType().GetFields())
+        foreach (var field in ContainerFields(container.GetType()))
         {
-            if (!typeof(Component).IsAssignableFrom(field.FieldType) || field.GetValue(container) is Component existing && Component.IsAlive(existing))
+            if (field.GetValue(container) is Component existing && Component.IsAlive(existing))
             {
                 continue;
             }
@@ -71,6 +71,10 @@ public static class MainScene
             field.SetValue(container, AddComponentMethod.MakeGenericMethod(field.FieldType).Invoke(node, null));
         }
     }
+
+    /// <summary>A container's public component fields in declaration order.</summary>
+    internal static IEnumerable<System.Reflection.FieldInfo> ContainerFields(Type container) =>
+        container.GetFields().Where(f => typeof(Component).IsAssignableFrom(f.FieldType)).OrderBy(f => f.MetadataToken);
 
     private static void AddFactories(MyApplication app) => FillContainer(app.factory);
 
@@ -130,122 +134,5 @@ public static class MainScene
         {
             quest.KnowledgeCardData.TryAdd(id, 0);
         }
-    }
-
-    // ---- the lobby: the player's name, level, coins and diamonds ----
-
-    private static void BuildLobby(MyApplication app, Node screens)
-    {
-        var root = UI.Node("View_Lobby", screens).FillParent();
-        var uiView = root.Node.AddComponent<UIView>();
-        var bar = UI.Image(root.Node, "Bar", Sprites.RoundedRect32, AppSceneKit.Paper);
-        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1800, 130), new Vector2(0, -20), new Vector2(0.5f, 1f));
-        var view = root.Node.AddComponent<View_Lobby>();
-        view.UIView = uiView;
-        view.nameText = Field(bar.Node, "Name", 0.14f, AppSceneKit.Ink);
-        view.levelText = Field(bar.Node, "Level", 0.38f, AppSceneKit.Accent);
-        view.coinText = Field(bar.Node, "Coin", 0.62f, AppSceneKit.Ink);
-        view.diamondText = Field(bar.Node, "Diamond", 0.86f, AppSceneKit.Ink);
-        UI.Image(bar.Node, "CoinIcon", Sprites.Circle, new Color(240, 200, 80)).RectTransform.Place(new Vector2(0.53f, 0.5f), new Vector2(60, 60));
-        UI.Image(bar.Node, "DiamondIcon", Sprites.Hexagon, new Color(120, 190, 240)).RectTransform.Place(new Vector2(0.77f, 0.5f), new Vector2(60, 60));
-        uiView.Hide(false);
-        app.view.lobby = view;
-    }
-
-    private static Text Field(Node parent, string name, float x, Color color)
-    {
-        var text = UI.Text(parent, name, "", 44, color);
-        text.RectTransform.Place(new Vector2(x, 0.5f), new Vector2(380, 100));
-        return text;
-    }
-
-    // ---- the two pop-ups ----
-
-    private static Animator PopUpAnimator(Node node, params (string State, float Length)[] states)
-    {
-        var controller = new AnimatorController("PopUp");
-        var layer = controller.AddLayer();
-        layer.AddState("Idle", loop: true);
-        layer.DefaultState = "Idle";
-        foreach (var (state, length) in states)
-        {
-            layer.AddState(state).Length = length;
-        }
-        var animator = node.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
-    }
-
-    private static RectTransform PopUpRoot(Node screens, string name, out UIView view)
-    {
-        var root = UI.Node(name, screens).FillParent();
-        view = root.Node.AddComponent<UIView>();
-        UI.Image(root.Node, "Backdrop", color: new Color(0, 0, 0, 150)).RectTransform.FillParent();
-        return root;
-    }
-
-    private static LevelUpSystem BuildLevelUp(LevelUpSystem system, Node screens)
-    {
-        var root = PopUpRoot(screens, "LevelUpSystem", out var view);
-        system.view = view;
-        system.animator = PopUpAnimator(root.Node, ("SwitchText", 2f), ("SwitchText(NoUnlock)", 1.5f));
-        var panel = UI.Image(root.Node, "Panel", Sprites.RoundedRect32, AppSceneKit.Paper);
-        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(900, 700));
-        system.levelDownText = UI.Text(panel.Node, "LevelDown", "", 64, AppSceneKit.Ink);
-        system.levelDownText.RectTransform.Place(new Vector2(0.3f, 0.8f), new Vector2(300, 120));
-        UI.Image(panel.Node, "Arrow", Sprites.ArrowRight, AppSceneKit.Accent).RectTransform.Place(new Vector2(0.5f, 0.8f), new Vector2(90, 90));
-        system.levelUpText = UI.Text(panel.Node, "LevelUp", "", 96, AppSceneKit.Accent);
-        system.levelUpText.RectTransform.Place(new Vector2(0.7f, 0.8f), new Vector2(300, 140));
-        system.unlocks = new Node[4];
-        system.unlockContents = new Text[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var row = UI.Node("Unlock" + i, panel.Node);
-            row.Place(new Vector2(0.5f, 0.55f - i * 0.12f), new Vector2(800, 70));
-            system.unlocks[i] = row.Node;
-            system.unlockContents[i] = UI.Text(row.Node, "Content", "", 36, AppSceneKit.Ink);
-            system.unlockContents[i].RectTransform.FillParent();
-            row.Node.SetActive(false);
-        }
-        view.Hide(false);
-        return system;
-    }
-
-    private static RewardSystem BuildReward(RewardSystem system, Node screens)
-    {
-        var root = PopUpRoot(screens, "RewardSystem", out var view);
-        system.view = view;
-        system.animator = PopUpAnimator(root.Node, ("Get_Item", 1f));
-        var tap = UI.Button(root.Node, "TapArea", "", system.Close, Sprites.White, new Color(0, 0, 0, 0));
-        tap.Node.GetComponent<Image>()!.RectTransform.FillParent();
-        var content = UI.Node("Content", root.Node);
-        content.Place(new Vector2(0.5f), new Vector2(1600, 320));
-        var layout = content.Node.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 30;
-        system.content = content;
-        system.itemObject = Card_RewardSystem.Create(content.Node, new Vector2(240, 300));
-        system.itemObject.Node.SetActive(false);
-        system.continueText = UI.Text(root.Node, "Continue", "▼", 40, AppSceneKit.Paper);
-        system.continueText.RectTransform.Place(new Vector2(0.5f, 0.15f), new Vector2(600, 80));
-        view.Hide(false);
-        return system;
-    }
-
-    // ---- the desktop's stand-in video: a countdown over everything and a close button ----
-
-    private static void BuildVideoOverlay(Scene scene, OverlayRewardedVideos videos)
-    {
-        var canvas = UI.Canvas("RewardedVideo", AppSceneKit.LoadingOrder + 50, scene);
-        var root = UI.Node("Video", canvas.Node).FillParent();
-        UI.Image(root.Node, "Screen", color: new Color(20, 20, 30)).RectTransform.FillParent();
-        var countdown = UI.Text(root.Node, "Countdown", "", 120, AppSceneKit.Paper);
-        countdown.RectTransform.Place(new Vector2(0.5f), new Vector2(600, 200));
-        var close = UI.Button(root.Node, "Close", "", videos.RequestClose, Sprites.Close, AppSceneKit.Paper);
-        close.Node.GetComponent<Image>()!.RectTransform.Place(new Vector2(1f, 1f), new Vector2(90, 90), new Vector2(-40, -40), new Vector2(1f, 1f));
-        var player = canvas.Node.AddComponent<RewardedVideoOverlay>();
-        player.videos = videos;
-        player.root = root.Node;
-        player.countdown = countdown;
-        root.Node.SetActive(false);
     }
 }

@@ -12,25 +12,21 @@ namespace Mewtrail;
 /// </summary>
 public static class UiServicesKit
 {
-    private static readonly Color Ink = AppSceneKit.Ink;
-    private static readonly Color Paper = AppSceneKit.Paper;
-    private static readonly Color Accent = AppSceneKit.Accent;
-
     /// <summary>A pressable of the game's own kind: an image with a <see cref="MyCustomButton"/> clicking on release.</summary>
     public static MyCustomButton PressButton(Node parent, string name, Action onClick, Sprite? icon = null,
         string label = "", Color? color = null)
     {
-        var image = UI.Image(parent, name, Sprites.RoundedRect32, color ?? Accent);
+        var image = UI.Image(parent, name, Sprites.RoundedRect32, color ?? Theme.Palette.Accent);
         var button = image.Node.AddComponent<MyCustomButton>();
         button.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
         button.onClick.AddListener(onClick);
         if (icon != null)
         {
-            UI.Image(image.Node, "Icon", icon, Color.White).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
+            UI.Image(image.Node, "Icon", icon, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
         }
         if (label.Length > 0)
         {
-            UI.Text(image.Node, "Label", label, 36, Color.White).RectTransform.FillParent();
+            UI.Text(image.Node, "Label", label, Theme.Type.Body, Theme.Palette.OnColour).RectTransform.FillParent();
         }
         return button;
     }
@@ -59,23 +55,23 @@ public static class UiServicesKit
 
         var view = View(root.Node, "DialogueView");
         dialogue.dialogueView = view;
-        var tap = UI.Image(view.Node, "Tap", color: new Color(0, 0, 0, 60));
+        var tap = UI.Image(view.Node, "Tap", color: Theme.Palette.Veil);
         tap.RectTransform.FillParent();
         var tapButton = tap.Node.AddComponent<MyCustomButton>();
         tapButton.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
         tapButton.onClick.AddListener(dialogue.NextSentence);
 
-        var npc = UI.Image(view.Node, "Character", faces.Length > 0 ? faces[0] : Sprites.Circle, Color.White);
+        var npc = UI.Image(view.Node, "Character", faces.Length > 0 ? faces[0] : Sprites.Circle, Theme.Palette.OnColour);
         npc.RaycastTarget = false;
         npc.RectTransform.Place(new Vector2(0.2f, 0), new Vector2(360, 360), new Vector2(0, 330), new Vector2(0.5f, 0));
         dialogue.npcImage = npc;
 
-        var box = UI.Image(view.Node, "Box", Sprites.RoundedRect32, Paper);
+        var box = UI.Image(view.Node, "Box", Sprites.RoundedRect32, Theme.Palette.Paper);
         box.RaycastTarget = false;
         box.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1700, 300), new Vector2(0, 40), new Vector2(0.5f, 0));
-        dialogue.dialogueText = UI.Text(box.Node, "Line", "", 40, Ink, TextAnchor.UpperLeft);
+        dialogue.dialogueText = UI.Text(box.Node, "Line", "", Theme.Type.Subtitle, Theme.Palette.Ink, TextAnchor.UpperLeft);
         dialogue.dialogueText.RectTransform.Place(new Vector2(0.5f), new Vector2(1580, 200), new Vector2(0, -20));
-        dialogue.nextIcon = UI.Image(box.Node, "Next", Sprites.ArrowRight, Accent);
+        dialogue.nextIcon = UI.Image(box.Node, "Next", Sprites.ArrowRight, Theme.Palette.Accent);
         dialogue.nextIcon.RaycastTarget = false;
         dialogue.nextIcon.RectTransform.Place(new Vector2(1, 0), new Vector2(56, 56), new Vector2(-40, 40), new Vector2(1, 0));
 
@@ -84,24 +80,24 @@ public static class UiServicesKit
             var plate = UI.Image(box.Node, name, Sprites.RoundedRect16, color);
             plate.RaycastTarget = false;
             plate.RectTransform.Place(new Vector2(anchorX, 1), new Vector2(360, 80), new Vector2(0, 30), new Vector2(0.5f, 0));
-            var text = UI.Text(plate.Node, "Name", "", 38, Color.White);
+            var text = UI.Text(plate.Node, "Name", "", Theme.Type.Emphasis, Theme.Palette.OnColour);
             text.RectTransform.FillParent();
             return (plate.Node, text);
         }
-        (dialogue.npcNameObject, dialogue.npcNameText) = NamePlate("NpcName", 0.14f, Accent);
-        (dialogue.mainNameObject, dialogue.mainNameText) = NamePlate("PlayerName", 0.86f, new Color(110, 160, 220));
+        (dialogue.npcNameObject, dialogue.npcNameText) = NamePlate("NpcName", 0.14f, Theme.Palette.Accent);
+        (dialogue.mainNameObject, dialogue.mainNameText) = NamePlate("PlayerName", 0.86f, Theme.Palette.Player);
 
         var choose = View(root.Node, "ChooseView", ViewAnimation.Scale);
         dialogue.chooseView = choose;
-        UI.Image(choose.Node, "Blocker", color: new Color(0, 0, 0, 90)).RectTransform.FillParent();
+        UI.Image(choose.Node, "Blocker", color: Theme.Palette.Blocker).RectTransform.FillParent();
         var texts = new Text[2];
         var buttons = new MyCustomButton[2];
         for (var i = 0; i < 2; i++)
         {
             int answer = i;
-            var b = PressButton(choose.Node, $"Answer{i}", () => dialogue.Choose(answer), color: new Color(110, 160, 220));
+            var b = PressButton(choose.Node, $"Answer{i}", () => dialogue.Choose(answer), color: Theme.Palette.Player);
             UI.Rect(b.Node).Place(new Vector2(0.5f), new Vector2(900, 120), new Vector2(0, 110 - 220 * i));
-            texts[i] = UI.Text(b.Node, "Text", "", 40, Color.White);
+            texts[i] = UI.Text(b.Node, "Text", "", Theme.Type.Subtitle, Theme.Palette.OnColour);
             texts[i].RectTransform.FillParent();
             buttons[i] = b;
         }
@@ -135,18 +131,18 @@ public static class UiServicesKit
         tap.onClick.AddListener(npc.Click);
 
         // beside the keeper's head, growing out of it
-        var bubble = UI.Image(root.Node, "TalkBg", Sprites.RoundedRect32, new Color(248, 228, 200));
+        var bubble = UI.Image(root.Node, "TalkBg", Sprites.RoundedRect32, Theme.Palette.Bubble);
         bubble.RaycastTarget = false;
         bubble.RectTransform.Place(new Vector2(0.9f, 0.88f), new Vector2(460, 180), Vector2.Zero, new Vector2(0, 0.5f));
         bubble.RectTransform.LocalScale = Vector2.Zero;
         npc.talkBg = bubble.RectTransform;
-        npc.content = UI.Text(bubble.Node, "Content", "", 32, Ink);
+        npc.content = UI.Text(bubble.Node, "Content", "", Theme.Type.Label, Theme.Palette.Ink);
         npc.content.RectTransform.Place(new Vector2(0.5f), new Vector2(420, 160));
 
-        var plate = UI.Image(root.Node, "NamePlate", Sprites.RoundedRect16, Accent);
+        var plate = UI.Image(root.Node, "NamePlate", Sprites.RoundedRect16, Theme.Palette.Accent);
         plate.RaycastTarget = false;
         plate.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, 70), new Vector2(0, -20), new Vector2(0.5f, 1));
-        npc.npcName = UI.Text(plate.Node, "Name", "", 34, Color.White);
+        npc.npcName = UI.Text(plate.Node, "Name", "", Theme.Type.Button, Theme.Palette.OnColour);
         npc.npcName.RectTransform.FillParent();
         return npc;
     }
@@ -158,11 +154,11 @@ public static class UiServicesKit
         var screenshot = root.Node.AddComponent<ScreenshotSystem>();
         var view = View(root.Node, "View");
         screenshot.view = view;
-        var shutter = PressButton(view.Node, "Shutter", screenshot.TakeScreenshot, color: Paper);
+        var shutter = PressButton(view.Node, "Shutter", screenshot.TakeScreenshot, color: Theme.Palette.Paper);
         shutter.Node.GetComponent<Image>()!.Sprite = Sprites.Circle;
         UI.Rect(shutter.Node).Place(new Vector2(1, 0.5f), new Vector2(160, 160), new Vector2(-60, 0), new Vector2(1, 0.5f));
-        UI.Image(shutter.Node, "Lens", Sprites.Circle, Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(110, 110));
-        var back = PressButton(view.Node, "Back", screenshot.Cancel, Sprites.ArrowLeft, color: new Color(220, 110, 100));
+        UI.Image(shutter.Node, "Lens", Sprites.Circle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(110, 110));
+        var back = PressButton(view.Node, "Back", screenshot.Cancel, Sprites.ArrowLeft, color: Theme.Palette.Cancel);
         UI.Rect(back.Node).Place(new Vector2(0, 1), new Vector2(140, 100), new Vector2(40, -40), new Vector2(0, 1));
         app.system.screenshot = screenshot;
         return screenshot;
@@ -192,14 +188,14 @@ public static class UiServicesKit
         var thanks = root.Node.AddComponent<ThanksSystem>();
         var view = View(root.Node, "View", ViewAnimation.Scale);
         thanks.view = view;
-        UI.Image(view.Node, "Backdrop", color: new Color(0, 0, 0, 150)).RectTransform.FillParent();
-        var panel = UI.Image(view.Node, "Panel", Sprites.RoundedRect32, Paper);
+        UI.Image(view.Node, "Backdrop", color: Theme.Palette.Dim).RectTransform.FillParent();
+        var panel = UI.Image(view.Node, "Panel", Sprites.RoundedRect32, Theme.Palette.Paper);
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(1100, 860));
-        var title = UI.Text(panel.Node, "Title", "Credits", 52, Accent);
+        var title = UI.Text(panel.Node, "Title", "Credits", Theme.Type.Title, Theme.Palette.Accent);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 100), new Vector2(0, -10), new Vector2(0.5f, 1));
 
-        var viewport = UI.Image(panel.Node, "Roll", color: new Color(0, 0, 0, 0));
+        var viewport = UI.Image(panel.Node, "Roll", color: Theme.Palette.Clear);
         viewport.RectTransform.Place(new Vector2(0.5f), new Vector2(960, 620), new Vector2(0, -20));
         viewport.Node.AddComponent<RectMask>();
         var scroll = viewport.Node.AddComponent<ScrollRect>();
@@ -214,28 +210,28 @@ public static class UiServicesKit
         {
             if (heading.Length > 0)
             {
-                var h = UI.Text(content.Node, "Heading", "", 40, Accent);
+                var h = UI.Text(content.Node, "Heading", "", Theme.Type.Subtitle, Theme.Palette.Accent);
                 h.SetPlain(heading);
                 h.Bold = true;
                 h.RectTransform.SizeDelta = new Vector2(0, 60);
             }
             foreach (var name in names)
             {
-                var line = UI.Text(content.Node, "Line", "", 34, Ink);
+                var line = UI.Text(content.Node, "Line", "", Theme.Type.Button, Theme.Palette.Ink);
                 line.SetPlain(name);
                 line.RectTransform.SizeDelta = new Vector2(0, 48);
             }
         }
-        var barBack = UI.Image(panel.Node, "Scrollbar", Sprites.RoundedRect8, new Color(220, 214, 205));
+        var barBack = UI.Image(panel.Node, "Scrollbar", Sprites.RoundedRect8, Theme.Palette.ScrollTrack);
         barBack.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(24, 620), new Vector2(-30, -20), new Vector2(1, 0.5f));
         var bar = barBack.Node.AddComponent<Scrollbar>();
-        var handle = UI.Image(barBack.Node, "Handle", Sprites.RoundedRect8, new Color(150, 140, 150));
+        var handle = UI.Image(barBack.Node, "Handle", Sprites.RoundedRect8, Theme.Palette.ScrollHandle);
         bar.HandleRect = handle.RectTransform;
         handle.RectTransform.SizeDelta = Vector2.Zero;
         scroll.VerticalScrollbar = bar;
         thanks.scrollbar = bar;
 
-        var close = PressButton(panel.Node, "Close", thanks.Close, Sprites.Close, color: new Color(220, 110, 100));
+        var close = PressButton(panel.Node, "Close", thanks.Close, Sprites.Close, color: Theme.Palette.Cancel);
         UI.Rect(close.Node).Place(new Vector2(1, 1), new Vector2(100, 100), new Vector2(-20, -20), new Vector2(1, 1));
         app.system.thanks = thanks;
         return thanks;
@@ -252,27 +248,27 @@ public static class UiServicesKit
         var howToPlay = root.Node.AddComponent<HowToPlaySystem>();
         var view = View(root.Node, "View");
         howToPlay.uiView = view;
-        UI.Image(view.Node, "Backdrop", color: new Color(0, 0, 0, 160)).RectTransform.FillParent();
+        UI.Image(view.Node, "Backdrop", color: Theme.Palette.DeepDim).RectTransform.FillParent();
 
-        var icon = UI.Image(view.Node, "Icon", Sprites.Paw, Accent);
+        var icon = UI.Image(view.Node, "Icon", Sprites.Paw, Theme.Palette.Accent);
         icon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 120), pivot: new Vector2(0.5f, 1));
         howToPlay.iconRect = icon.RectTransform;
         howToPlay.iconOrigin = new Vector2(-420, -40);
         howToPlay.iconOffset = new Vector2(-420, 200);
 
-        var name = UI.Image(view.Node, "Name", Sprites.RoundedRect32, Accent);
+        var name = UI.Image(view.Node, "Name", Sprites.RoundedRect32, Theme.Palette.Accent);
         name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 100), new Vector2(0, -50), new Vector2(0.5f, 1));
         howToPlay.nameRect = name.RectTransform;
-        howToPlay.nameText = UI.Text(name.Node, "Title", "", 48, Color.White);
+        howToPlay.nameText = UI.Text(name.Node, "Title", "", Theme.Type.Heading, Theme.Palette.OnColour);
         howToPlay.nameText.Bold = true;
         howToPlay.nameText.RectTransform.FillParent();
 
-        var center = UI.Image(view.Node, "Center", Sprites.RoundedRect32, Paper);
+        var center = UI.Image(view.Node, "Center", Sprites.RoundedRect32, Theme.Palette.Paper);
         center.RectTransform.Place(new Vector2(0.5f), new Vector2(1200, 700), new Vector2(0, -20));
         howToPlay.centerRect = center.RectTransform;
-        howToPlay.tutorialImage = UI.Image(center.Node, "Picture", Sprites.Circle, Accent);
+        howToPlay.tutorialImage = UI.Image(center.Node, "Picture", Sprites.Circle, Theme.Palette.Accent);
         howToPlay.tutorialImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(420, 420), new Vector2(0, -40), new Vector2(0.5f, 1));
-        howToPlay.descriptText = UI.Text(center.Node, "Text", "", 38, Ink);
+        howToPlay.descriptText = UI.Text(center.Node, "Text", "", Theme.Type.Emphasis, Theme.Palette.Ink);
         howToPlay.descriptText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1100, 200), new Vector2(0, 30), new Vector2(0.5f, 0));
 
         (RectTransform Rect, CanvasGroup Group, Node Button) Side(string partName, Sprite arrow, Action onClick, Vector2 anchor)
@@ -293,7 +289,7 @@ public static class UiServicesKit
         var start = UI.Node("Start", view.Node).Place(new Vector2(0.88f, 0.5f), new Vector2(220, 120));
         howToPlay.startRect = start;
         howToPlay.startCanvasGroup = start.Node.AddComponent<CanvasGroup>();
-        var startButton = PressButton(start.Node, "Button", howToPlay.Close, label: "Start", color: new Color(110, 190, 120));
+        var startButton = PressButton(start.Node, "Button", howToPlay.Close, label: "Start", color: Theme.Palette.Confirm);
         UI.Rect(startButton.Node).FillParent();
         howToPlay.startButton = startButton.Node;
 
@@ -307,16 +303,16 @@ public static class UiServicesKit
         var circles = new Node[dots];
         for (var i = 0; i < dots; i++)
         {
-            var dot = UI.Image(bottom.Node, $"Dot{i}", Sprites.Circle, new Color(255, 255, 255, 120));
+            var dot = UI.Image(bottom.Node, $"Dot{i}", Sprites.Circle, Theme.Palette.PageDot);
             dot.RectTransform.SizeDelta = new Vector2(36, 36);
-            UI.Image(dot.Node, "Current", Sprites.Circle, Accent).RectTransform.FillParent();
+            UI.Image(dot.Node, "Current", Sprites.Circle, Theme.Palette.Accent).RectTransform.FillParent();
             circles[i] = dot.Node;
         }
         howToPlay.circles = circles;
 
         var skip = UI.Node("Skip", view.Node).Place(new Vector2(1, 1), new Vector2(110, 110), new Vector2(-40, -40), new Vector2(1, 1));
         howToPlay.skipRect = skip;
-        var close = PressButton(skip.Node, "Button", howToPlay.Close, Sprites.Close, color: new Color(220, 110, 100));
+        var close = PressButton(skip.Node, "Button", howToPlay.Close, Sprites.Close, color: Theme.Palette.Cancel);
         UI.Rect(close.Node).FillParent();
         howToPlay.closeButton = close.Node;
         app.system.howToPlay = howToPlay;

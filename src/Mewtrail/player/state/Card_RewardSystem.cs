@@ -35,17 +35,17 @@ public class Card_RewardSystem : MvcBehaviour
 
     public static Card_RewardSystem Create(Node parent, Vector2 size)
     {
-        var back = UI.Image(parent, "Card_RewardSystem", Sprites.RoundedRect16, AppSceneKit.Paper);
+        var back = UI.Image(parent, "Card_RewardSystem", Theme.Corners.Medium, Theme.Palette.Paper);
         back.RectTransform.SizeDelta = size;
         var card = back.Node.AddComponent<Card_RewardSystem>();
         card._particleSystem = UI.Node("Particle", back.Node).Node.AddComponent<UIParticles>();
-        card.icon = UI.Image(back.Node, "Icon", Sprites.Paw, Color.White);
+        card.icon = UI.Image(back.Node, "Icon", Sprites.Paw, Theme.Palette.OnColour);
         card.icon.RectTransform.Place(new Vector2(0.5f, 0.6f), size * 0.5f);
-        card.nameText = UI.Text(back.Node, "Name", "", 26, AppSceneKit.Ink);
+        card.nameText = Theme.Text(back.Node, "Name", "", Theme.Type.Note);
         card.nameText.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(size.X, 40));
-        card.countText = UI.Text(back.Node, "Count", "", 28, AppSceneKit.Accent);
+        card.countText = Theme.Text(back.Node, "Count", "", Theme.Type.Caption, Theme.Palette.Accent);
         card.countText.RectTransform.Place(new Vector2(0.85f, 0.9f), new Vector2(size.X * 0.5f, 40));
-        card.typeText = UI.Text(back.Node, "Type", "", 22, AppSceneKit.Ink);
+        card.typeText = Theme.Text(back.Node, "Type", "", Theme.Type.Micro);
         card.typeText.RectTransform.Place(new Vector2(0.5f, 0.05f), new Vector2(size.X, 30));
         return card;
     }

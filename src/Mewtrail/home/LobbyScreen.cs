@@ -1,0 +1,35 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail;
+
+/// <summary>The lobby's bar along the top of the screen: the player's name, level, coins and diamonds.</summary>
+public static class LobbyScreen
+{
+    public static View_Lobby Build(Node screens)
+    {
+        var root = UI.Node("View_Lobby", screens).FillParent();
+        var uiView = root.Node.AddComponent<UIView>();
+        var bar = Theme.Card(root.Node, "Bar");
+        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1800, 130), new Vector2(0, -Theme.Spacing.Bar), new Vector2(0.5f, 1f));
+        var view = root.Node.AddComponent<View_Lobby>();
+        view.UIView = uiView;
+        view.nameText = Field(bar.Node, "Name", 0.14f, Theme.Palette.Ink);
+        view.levelText = Field(bar.Node, "Level", 0.38f, Theme.Palette.Accent);
+        view.coinText = Field(bar.Node, "Coin", 0.62f, Theme.Palette.Ink);
+        view.diamondText = Field(bar.Node, "Diamond", 0.86f, Theme.Palette.Ink);
+        UI.Image(bar.Node, "CoinIcon", Sprites.Circle, Theme.Palette.Coin).RectTransform.Place(new Vector2(0.53f, 0.5f), new Vector2(60, 60));
+        UI.Image(bar.Node, "DiamondIcon", Sprites.Hexagon, Theme.Palette.Diamond).RectTransform.Place(new Vector2(0.77f, 0.5f), new Vector2(60, 60));
+        uiView.Hide(false);
+        return view;
+    }
+
+    private static Text Field(Node parent, string name, float x, Color color)
+    {
+        var text = Theme.Text(parent, name, "", Theme.Type.Large, color);
+        text.RectTransform.Place(new Vector2(x, 0.5f), new Vector2(380, 100));
+        return text;
+    }
+}
