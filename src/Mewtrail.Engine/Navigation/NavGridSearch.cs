@@ -9,19 +9,20 @@ namespace Mewtrail.Engine.Navigation;
 /// </summary>
 internal sealed class NavGridSearch
 {
-    private const float Diagonal = 1.41421356f;
-    private static readonly int[] Dx = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] Dy = [0, 0, 1, -1, 1, -1, 1, -1];
+    // Whole-number costs, a straight step 10 and a diagonal one 14, so that equal paths tie exactly and the heap's
+    // tie rule (the deeper node first) keeps A* from spreading over the many paths of one length.
+    private const int Straight = 10;
+    private const int Diagonal = 14;
 
-    private float[] _g = [];
-    private float[] _f = [];
-    private int[] _parent = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
-    private int[] _heap = [];
-    private int[] _heapPos = [];
+    // The search runs on a copy of the map's nodes with a blocked border, so neighbours need no bounds checks;
+    // its arrays are indexed by padded node, (y + 1) * stride + x + 1.
+    private Cell[] _cells = [];
+    private HeapEntry[] _heap = [];
     private int _heapCount;
     private int _query;
+    private int _stride;
+    private int _openVersion = -1;
+    private NavMap2D? _openMap;
     private int[] _nodes = [];
     private Vector2[] _candidates = [];
     private byte[] _walkable = [];
@@ -38,20 +39,13 @@ internal sealed class NavGridSearch
 
     public void Resize(int nodes)
     {
-        if (_g.Length >= nodes)
+        if (_nodes.Length >= nodes)
         {
             return;
         }
-        _g = new float[nodes];
-        _f = new float[nodes];
-        _parent = new int[nodes];
-        _seen = new int[nodes];
-        _closed = new int[nodes];
-        _heap = new int[nodes];
-        _heapPos = new int[nodes];
         _nodes = new int[nodes];
         _candidates = new Vector2[nodes + 2];
-        _query = 0;
+        _openVersion = -1;
     }
 
     public bool Find(NavMap2D map, Vector2 from, Vector2 to, List<Vector2> path)
@@ -69,21 +63,22 @@ internal sealed class NavGridSearch
         {
             return false;
         }
-        int start = ay * _columns + ax, goal = by * _columns + bx;
-        if (start == goal)
+        if (ax == bx && ay == by)
         {
             path.Add(from);
             path.Add(to);
             return true;
         }
-        if (!Search(start, goal, bx, by))
+        Pad(map);
+        int goal = Padded(bx, by);
+        if (!Search(Padded(ax, ay), goal, bx, by))
         {
             return false;
         }
         int count = 0;
-        for (int n = goal; n != -1; n = _parent[n])
+        for (int n = goal; n != -1; n = _cells[n].Parent)
         {
-            _nodes[count++] = n;
+            _nodes[count++] = n % _stride - 1 + (n / _stride - 1) * _columns;
         }
         Array.Reverse(_nodes, 0, count);
         int candidates = Corners(from, to, count);
@@ -93,147 +88,190 @@ internal sealed class NavGridSearch
 
     private bool Open(int x, int y) => x >= 0 && y >= 0 && x < _columns && y < _rows && _walkable[y * _columns + x] != 0;
 
+    private int Padded(int x, int y) => (y + 1) * _stride + x + 1;
+
+    // The bordered copy of the nodes, made again after each regeneration.
+    private void Pad(NavMap2D map)
+    {
+        if (_openMap == map && _openVersion == map.Version)
+        {
+            return;
+        }
+        _openMap = map;
+        _openVersion = map.Version;
+        _stride = _columns + 2;
+        int padded = _stride * (_rows + 2);
+        if (_cells.Length < padded)
+        {
+            _cells = new Cell[padded];
+            _heap = new HeapEntry[Math.Max(64, padded)];
+            _query = 0;
+        }
+        for (int n = 0; n < padded; n++)
+        {
+            int x = n % _stride - 1, y = n / _stride - 1;
+            _cells[n].Open = x >= 0 && y >= 0 && x < _columns && y < _rows && _walkable[y * _columns + x] != 0;
+        }
+    }
+
     private bool Search(int start, int goal, int gx, int gy)
     {
-        if (++_query == int.MaxValue)
+        if (++_query >= int.MaxValue / 2)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            for (int i = 0; i < _cells.Length; i++)
+            {
+                _cells[i].Stamp = 0;
+            }
             _query = 1;
         }
-        int q = _query;
+        // A node's stamp is 2q once reached in query q, 2q + 1 once expanded; anything else is unseen.
+        int reached = 2 * _query, done = reached + 1;
+        var cells = _cells;
+        int stride = _stride;
         _heapCount = 0;
         Expanded = 0;
-        _g[start] = 0;
-        _f[start] = Octile(start % _columns, start / _columns, gx, gy);
-        _parent[start] = -1;
-        _seen[start] = q;
-        Push(start);
+        cells[start].G = 0;
+        cells[start].Parent = -1;
+        cells[start].Stamp = reached;
+        Push(new HeapEntry(Octile(start % stride - 1, start / stride - 1, gx, gy), 0, start));
         while (_heapCount > 0)
         {
-            int cur = Pop();
+            var top = Pop();
+            int cur = top.Node;
+            ref var c = ref cells[cur];
+            // A node is pushed again when a shorter way to it is found; the older entry is skipped.
+            if (c.Stamp == done || top.G > c.G)
+            {
+                continue;
+            }
             if (cur == goal)
             {
                 return true;
             }
-            _closed[cur] = q;
+            c.Stamp = done;
             Expanded++;
-            int cx = cur % _columns, cy = cur / _columns;
-            for (int d = 0; d < 8; d++)
+            int cx = cur % stride - 1, cy = cur / stride - 1;
+            int gc = c.G;
+            bool right = cells[cur + 1].Open, left = cells[cur - 1].Open;
+            bool up = cells[cur + stride].Open, down = cells[cur - stride].Open;
+            Relax(cur + 1, cur, gc + Straight, cx + 1, cy, gx, gy, reached, done);
+            Relax(cur - 1, cur, gc + Straight, cx - 1, cy, gx, gy, reached, done);
+            Relax(cur + stride, cur, gc + Straight, cx, cy + 1, gx, gy, reached, done);
+            Relax(cur - stride, cur, gc + Straight, cx, cy - 1, gx, gy, reached, done);
+            // A diagonal step only past two open sides: no cutting the corner of a blocked node.
+            if (right && up)
             {
-                int nx = cx + Dx[d], ny = cy + Dy[d];
-                if (!Open(nx, ny))
-                {
-                    continue;
-                }
-                int n = ny * _columns + nx;
-                if (_closed[n] == q)
-                {
-                    continue;
-                }
-                float step = 1f;
-                if (d >= 4)
-                {
-                    // No cutting the corner of a blocked node.
-                    if (!Open(nx, cy) || !Open(cx, ny))
-                    {
-                        continue;
-                    }
-                    step = Diagonal;
-                }
-                float g = _g[cur] + step;
-                if (_seen[n] != q)
-                {
-                    _seen[n] = q;
-                    _g[n] = g;
-                    _f[n] = g + Octile(nx, ny, gx, gy);
-                    _parent[n] = cur;
-                    Push(n);
-                }
-                else if (g < _g[n] - 1e-5f)
-                {
-                    _f[n] -= _g[n] - g;
-                    _g[n] = g;
-                    _parent[n] = cur;
-                    SiftUp(_heapPos[n]);
-                }
+                Relax(cur + stride + 1, cur, gc + Diagonal, cx + 1, cy + 1, gx, gy, reached, done);
+            }
+            if (right && down)
+            {
+                Relax(cur - stride + 1, cur, gc + Diagonal, cx + 1, cy - 1, gx, gy, reached, done);
+            }
+            if (left && up)
+            {
+                Relax(cur + stride - 1, cur, gc + Diagonal, cx - 1, cy + 1, gx, gy, reached, done);
+            }
+            if (left && down)
+            {
+                Relax(cur - stride - 1, cur, gc + Diagonal, cx - 1, cy - 1, gx, gy, reached, done);
             }
         }
         return false;
     }
 
-    private static float Octile(int x, int y, int gx, int gy)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Relax(int n, int from, int g, int x, int y, int gx, int gy, int reached, int done)
+    {
+        ref var next = ref _cells[n];
+        if (!next.Open || next.Stamp == done || next.Stamp == reached && g >= next.G)
+        {
+            return;
+        }
+        next.Stamp = reached;
+        next.G = g;
+        next.Parent = from;
+        Push(new HeapEntry(g + Octile(x, y, gx, gy), g, n));
+    }
+
+    // Everything the search keeps of one node, side by side so that a neighbour costs one memory line.
+    private struct Cell
+    {
+        public int G;
+        public int Parent;
+        public int Stamp;
+        public bool Open;
+    }
+
+    private static int Octile(int x, int y, int gx, int gy)
     {
         int dx = Math.Abs(x - gx), dy = Math.Abs(y - gy);
-        return Math.Max(dx, dy) + (Diagonal - 1f) * Math.Min(dx, dy);
+        return Straight * Math.Max(dx, dy) + (Diagonal - Straight) * Math.Min(dx, dy);
     }
 
     // ----- binary heap on f, ties to the larger g (deeper nodes first) -----
 
-    private bool Before(int a, int b) => _f[a] < _f[b] || (_f[a] == _f[b] && _g[a] > _g[b]);
-
-    private void Push(int n)
+    // One key orders the heap: f above, the complement of g below, so that a smaller key is the better node.
+    private readonly struct HeapEntry(int f, int g, int node)
     {
-        _heap[_heapCount] = n;
-        _heapPos[n] = _heapCount;
-        SiftUp(_heapCount++);
+        public readonly long Key = ((long)f << 32) | (uint)(int.MaxValue - g);
+        public readonly int Node = node;
+
+        public int G => int.MaxValue - (int)(uint)Key;
     }
 
-    private int Pop()
+    private void Push(HeapEntry entry)
     {
-        int top = _heap[0];
-        int last = _heap[--_heapCount];
-        if (_heapCount > 0)
+        // one spare place at the end, for the sentinel Pop puts there
+        if (_heapCount + 1 >= _heap.Length)
         {
-            _heap[0] = last;
-            _heapPos[last] = 0;
-            SiftDown(0);
+            Array.Resize(ref _heap, _heap.Length * 2);
         }
-        return top;
-    }
-
-    private void SiftUp(int i)
-    {
-        int n = _heap[i];
+        var heap = _heap;
+        int i = _heapCount++;
+        long key = entry.Key;
         while (i > 0)
         {
             int p = (i - 1) >> 1;
-            if (!Before(n, _heap[p]))
+            if (key >= heap[p].Key)
             {
                 break;
             }
-            _heap[i] = _heap[p];
-            _heapPos[_heap[i]] = i;
+            heap[i] = heap[p];
             i = p;
         }
-        _heap[i] = n;
-        _heapPos[n] = i;
+        heap[i] = entry;
     }
 
-    private void SiftDown(int i)
+    private HeapEntry Pop()
     {
-        int n = _heap[i];
+        var heap = _heap;
+        var top = heap[0];
+        int count = --_heapCount;
+        var last = heap[count];
+        // A sentinel past the end lets each step pick the smaller child without checking for a second one.
+        heap[count] = new HeapEntry(int.MaxValue, int.MinValue + 1, -1);
+        long key = last.Key;
+        int i = 0;
         while (true)
         {
             int c = 2 * i + 1;
-            if (c >= _heapCount)
+            if (c >= count)
             {
                 break;
             }
-            if (c + 1 < _heapCount && Before(_heap[c + 1], _heap[c]))
-            {
-                c++;
-            }
-            if (!Before(_heap[c], n))
+            c += heap[c + 1].Key < heap[c].Key ? 1 : 0;
+            if (heap[c].Key >= key)
             {
                 break;
             }
-            _heap[i] = _heap[c];
-            _heapPos[_heap[i]] = i;
+            heap[i] = heap[c];
             i = c;
         }
-        _heap[i] = n;
-        _heapPos[n] = i;
+        if (count > 0)
+        {
+            heap[i] = last;
+        }
+        return top;
     }
 
     // ----- straightening -----
