@@ -5,14 +5,16 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Mewtrail.Desktop.Rendering;
 
 /// <summary>
-/// Device textures by engine texture id: the shared UI page (its sprite rows uploaded again when the atlas grows),
-/// textures made in code (uploaded once), and extra glyph pages registered on sight.
+/// Device textures by engine texture id: the atlas pages (the UI page's sprite rows, and every further page, uploaded
+/// again when sprites are added to them), textures made in code (uploaded once), and extra glyph pages registered on
+/// sight.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Texture2D> _byId = [];
     private readonly Dictionary<Texture2D, int> _ids = [];
+    private readonly Dictionary<int, int> _pageVersions = [];
     private int _atlasVersion = -1;
 
     public TextureCache(GraphicsDevice device)
@@ -28,7 +30,7 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Page { get; }
 
-    /// <summary>Uploads the sprite rows when sprites were added since the last frame.</summary>
+    /// <summary>Uploads the atlas pages that sprites were added to since the last frame.</summary>
     public void RefreshAtlas()
     {
         if (_atlasVersion == SpriteAtlas.Version)
@@ -36,11 +38,35 @@ internal sealed class TextureCache : IDisposable
             return;
         }
         _atlasVersion = SpriteAtlas.Version;
-        var page = SpriteAtlas.Page;
-        int rows = SpriteAtlas.UsedHeight;
-        var data = new byte[page.Width * rows * 4];
-        Premultiply(page.Pixels.AsSpan(0, data.Length), data);
-        Page.SetData(0, new Rectangle(0, 0, page.Width, rows), data, 0, data.Length);
+        for (int i = 0; i < SpriteAtlas.PageCount; i++)
+        {
+            int id = SpriteAtlas.PageTexture(i), version = SpriteAtlas.PageVersion(i);
+            if (_pageVersions.TryGetValue(id, out int seen) && seen == version)
+            {
+                continue;
+            }
+            _pageVersions[id] = version;
+            if (id == Textures.UiAtlas)
+            {
+                var page = SpriteAtlas.Page;
+                int rows = SpriteAtlas.UsedHeight;
+                var data = new byte[page.Width * rows * 4];
+                Premultiply(page.Pixels.AsSpan(0, data.Length), data);
+                Page.SetData(0, new Rectangle(0, 0, page.Width, rows), data, 0, data.Length);
+            }
+            else if (Textures.Get(id) is { } pixels)
+            {
+                if (!_byId.TryGetValue(id, out var texture))
+                {
+                    texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
+                    _byId[id] = texture;
+                    _ids[texture] = id;
+                }
+                var data = new byte[pixels.Pixels.Length];
+                Premultiply(pixels.Pixels, data);
+                texture.SetData(data);
+            }
+        }
     }
 
     public int IdOf(Texture2D texture)

@@ -3,9 +3,11 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail.Engine.Graphics;
 
 /// <summary>
-/// The current host's UI texture page: shapes and icons drawn in code (white, tinted by the image colour), baked once
-/// into the top rows; the desktop renders glyphs into the rows below <see cref="UsedHeight"/>. More sprites can be
-/// added with <see cref="Add"/>; <see cref="Version"/> tells the renderer to upload again.
+/// The current host's atlas: shapes and icons drawn in code (white, tinted by the image colour), baked once into the
+/// top rows of the first page; the desktop renders glyphs into the rows below <see cref="UsedHeight"/>. More sprites
+/// can be added with <see cref="Add"/>: each goes on the first page with room for it, and when none has, a new page
+/// (a texture of its own) is opened, so pictures are never refused for want of space and meshes batch per page.
+/// <see cref="Version"/> and <see cref="PageVersion"/> tell the renderer to upload again.
 /// </summary>
 public static class SpriteAtlas
 {
@@ -19,6 +21,15 @@ public static class SpriteAtlas
     public static int UsedHeight => Current.UsedHeight;
 
     public static int Version => Current.Version;
+
+    /// <summary>Pages opened so far; page 0 is the UI page (texture id 0).</summary>
+    public static int PageCount => Current.PageCount;
+
+    /// <summary>The texture id of page <paramref name="index"/>, for <see cref="Textures.Get"/>.</summary>
+    public static int PageTexture(int index) => Current.PageTexture(index);
+
+    /// <summary>Goes up each time a sprite is baked into page <paramref name="index"/>.</summary>
+    public static int PageVersion(int index) => Current.PageVersion(index);
 
     public static Sprite Get(string name) => Current.Get(name);
 

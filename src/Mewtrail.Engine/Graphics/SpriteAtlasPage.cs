@@ -3,9 +3,11 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail.Engine.Graphics;
 
 /// <summary>
-/// One host's UI texture page and texture ids: the state behind <see cref="SpriteAtlas"/> and <see cref="Textures"/>.
-/// Every page starts as a copy of the built-in set (shapes, icons and the figures' patterns), baked once per process,
-/// so a built-in sprite sits at the same place on every host's page and figure meshes made on one host draw on any.
+/// One host's atlas pages and texture ids: the state behind <see cref="SpriteAtlas"/> and <see cref="Textures"/>.
+/// The first page (texture id 0) starts as a copy of the built-in set (shapes, icons and the figures' patterns),
+/// baked once per process, so a built-in sprite sits at the same place on every host's page and figure meshes made
+/// on one host draw on any; the rows below <see cref="UsedHeight"/> are the glyphs'. A sprite that fits on no page
+/// opens a new one, a texture of its own, so meshes batch per page.
 /// </summary>
 internal sealed class SpriteAtlasPage
 {
@@ -16,16 +18,39 @@ internal sealed class SpriteAtlasPage
 
     private readonly Dictionary<string, Sprite> _byName = [];
     private readonly List<TextureData?> _registered = [null];
-    private TextureData? _page;
-    private int _shelfX, _shelfY, _shelfHeight;
+    private readonly List<Sheet> _sheets = [];
 
     public TextureData Page
     {
         get
         {
             EnsureBuilt();
-            return _page!;
+            return _sheets[0].Data;
         }
+    }
+
+    /// <summary>Pages in the order they were opened; the first is the UI page.</summary>
+    public int PageCount
+    {
+        get
+        {
+            EnsureBuilt();
+            return _sheets.Count;
+        }
+    }
+
+    /// <summary>The texture id of page <paramref name="index"/>.</summary>
+    public int PageTexture(int index)
+    {
+        EnsureBuilt();
+        return _sheets[index].Id;
+    }
+
+    /// <summary>Goes up each time a sprite is baked into page <paramref name="index"/>.</summary>
+    public int PageVersion(int index)
+    {
+        EnsureBuilt();
+        return _sheets[index].Version;
     }
 
     /// <summary>Rows of the page taken by sprites (glyphs go below); fixed once the built-in set is made.</summary>
@@ -81,30 +106,43 @@ internal sealed class SpriteAtlasPage
 
     private static SpriteAtlasPage BakeBuiltIn()
     {
-        var page = new SpriteAtlasPage { _page = new TextureData(PageSize, PageSize) };
-        BuiltInSprites.Bake(page.AddCore);
-        Skeletal.Patterns.Bake(page.AddCore);
-        // Room left for sprites added later by the game.
-        page.UsedHeight = Math.Min(PageSize, page._shelfY + page._shelfHeight + 256);
-        return page;
+        var atlas = new SpriteAtlasPage();
+        atlas._sheets.Add(new Sheet(new TextureData(PageSize, PageSize), Textures.UiAtlas));
+        BuiltInSprites.Bake(atlas.AddCore);
+        Skeletal.Patterns.Bake(atlas.AddCore);
+        if (atlas._sheets.Count > 1)
+        {
+            throw new InvalidOperationException("The built-in sprites no longer fit on the first atlas page.");
+        }
+        // Room left for sprites added later by the game; the glyphs go below.
+        var first = atlas._sheets[0];
+        atlas.UsedHeight = first.Limit = Math.Min(PageSize, first.ShelfY + first.ShelfHeight + 256);
+        return atlas;
     }
 
     private void EnsureBuilt()
     {
-        if (_page != null)
+        if (_sheets.Count > 0)
         {
             return;
         }
         var builtIn = BuiltIn.Value;
-        var page = new TextureData(PageSize, PageSize);
-        builtIn._page!.Pixels.CopyTo(page.Pixels, 0);
+        var from = builtIn._sheets[0];
+        var first = new Sheet(new TextureData(PageSize, PageSize), Textures.UiAtlas)
+        {
+            ShelfX = from.ShelfX,
+            ShelfY = from.ShelfY,
+            ShelfHeight = from.ShelfHeight,
+            Limit = from.Limit,
+            Version = from.Version,
+        };
+        from.Data.Pixels.CopyTo(first.Data.Pixels, 0);
         foreach (var (name, sprite) in builtIn._byName)
         {
             _byName[name] = sprite;
         }
-        (_shelfX, _shelfY, _shelfHeight, UsedHeight, Version) =
-            (builtIn._shelfX, builtIn._shelfY, builtIn._shelfHeight, builtIn.UsedHeight, builtIn.Version);
-        _page = page;
+        (UsedHeight, Version) = (builtIn.UsedHeight, builtIn.Version);
+        _sheets.Add(first);
     }
 
     private Sprite AddCore(string name, int width, int height, Func<float, float, Color> shade, Vector4 border)
@@ -113,19 +151,29 @@ internal sealed class SpriteAtlasPage
         {
             throw new ArgumentException($"The UI atlas already has a sprite named \"{name}\".", nameof(name));
         }
-        if (_shelfX + width + Padding > PageSize)
+        if (width <= 0 || height <= 0 || width + 2 * Padding > PageSize || height + 2 * Padding > PageSize)
         {
-            _shelfX = 0;
-            _shelfY += _shelfHeight + Padding;
-            _shelfHeight = 0;
+            throw new ArgumentException($"A sprite of {width} x {height} pixels does not fit on a {PageSize} x {PageSize} atlas page.", nameof(width));
         }
-        int limit = UsedHeight == 0 ? PageSize : UsedHeight;
-        if (_shelfY + height + Padding > limit)
+        // The first page with room takes it, so small sprites still fill the gaps of earlier pages.
+        Sheet? sheet = null;
+        int x0 = 0, y0 = 0;
+        foreach (var candidate in _sheets)
         {
-            throw new InvalidOperationException("The UI atlas is full.");
+            if (candidate.TryPlace(width, height, out x0, out y0))
+            {
+                sheet = candidate;
+                break;
+            }
         }
-        int x0 = _shelfX + Padding, y0 = _shelfY + Padding;
-        var px = _page!.Pixels;
+        if (sheet is null)
+        {
+            var data = new TextureData(PageSize, PageSize);
+            sheet = new Sheet(data, Register(data));
+            _sheets.Add(sheet);
+            sheet.TryPlace(width, height, out x0, out y0);
+        }
+        var px = sheet.Data.Pixels;
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -139,11 +187,46 @@ internal sealed class SpriteAtlasPage
                 px[o + 3] = c.A;
             }
         }
-        _shelfX += width + Padding;
-        _shelfHeight = Math.Max(_shelfHeight, height);
-        var sprite = new Sprite(name, Textures.UiAtlas, PageSize, PageSize, new Rectangle(x0, y0, width, height), border);
+        var sprite = new Sprite(name, sheet.Id, PageSize, PageSize, new Rectangle(x0, y0, width, height), border);
         _byName[name] = sprite;
+        sheet.Version++;
         Version++;
         return sprite;
+    }
+
+    /// <summary>One page: its pixels, its texture id and the shelves sprites are packed on, row by row from the top.</summary>
+    private sealed class Sheet(TextureData data, int id)
+    {
+        public TextureData Data { get; } = data;
+        public int Id { get; } = id;
+        public int ShelfX { get; set; }
+        public int ShelfY { get; set; }
+        public int ShelfHeight { get; set; }
+
+        /// <summary>Rows sprites may use (the first page leaves the rest to the glyphs).</summary>
+        public int Limit { get; set; } = PageSize;
+
+        public int Version { get; set; }
+
+        public bool TryPlace(int width, int height, out int x0, out int y0)
+        {
+            int x = ShelfX, y = ShelfY, shelf = ShelfHeight;
+            if (x + width + Padding > PageSize)
+            {
+                x = 0;
+                y += shelf + Padding;
+                shelf = 0;
+            }
+            x0 = x + Padding;
+            y0 = y + Padding;
+            if (y + height + Padding > Limit)
+            {
+                return false;
+            }
+            ShelfX = x + width + Padding;
+            ShelfY = y;
+            ShelfHeight = Math.Max(shelf, height);
+            return true;
+        }
     }
 }
