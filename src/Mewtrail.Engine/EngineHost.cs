@@ -43,7 +43,7 @@ public class EngineHost : IDisposable
         Invokes = new InvokeScheduler(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneSystem(this);
-        Preferences = new PreferenceStore(Path.Combine(services.DataFolder, PlayerPrefs.FileName));
+        Preferences = new PreferenceStore(Path.Combine(services.DataFolder, PlayerPrefs.FileName), () => services.Clock.GetUtcNow().UtcDateTime);
         MainThreadId = Environment.CurrentManagedThreadId;
         Context = new MainThreadContext(this);
         Flow.Value = this;

@@ -3,8 +3,8 @@ namespace Mewtrail.Engine;
 /// <summary>
 /// The player's key-value preferences (int, float, string) of the current host, kept in "prefs.json" in its data
 /// folder. Read once, on first use; written atomically on <see cref="Save"/>, at the end of a frame that changed
-/// them (at most once a second), and at quit. A missing file is empty preferences; a damaged one is logged and
-/// read as empty.
+/// them (at most once a second), and at quit; a write that fails leaves the changes pending for the next one. A
+/// missing file is empty preferences; a damaged one is renamed aside, logged, and the preferences start empty.
 /// </summary>
 public static class PlayerPrefs
 {

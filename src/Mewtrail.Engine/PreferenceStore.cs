@@ -5,9 +5,10 @@ namespace Mewtrail.Engine;
 
 /// <summary>
 /// One host's key-value preferences (int, float, string), kept in one file. Read once, on first use; written
-/// atomically on <see cref="Save"/>. A missing file is empty preferences; a damaged one is logged and read as empty.
+/// atomically on <see cref="Save"/>. A missing file is empty preferences; a damaged one is renamed aside with the
+/// time, logged, and the preferences start empty. Changes stay pending until a write succeeds.
 /// </summary>
-internal sealed class PreferenceStore(string path)
+internal sealed class PreferenceStore(string path, Func<DateTime> utcNow)
 {
     private enum Kind { Int, Float, String }
 
@@ -16,6 +17,8 @@ internal sealed class PreferenceStore(string path)
     private readonly object _gate = new();
     private Dictionary<string, Value>? _values;
     private bool _dirty;
+    // A failed write is logged once, not on every retry of the frame loop.
+    private bool _failing;
 
     public string FilePath { get; } = path;
 
@@ -126,6 +129,7 @@ internal sealed class PreferenceStore(string path)
 
     internal bool IsDirty => _dirty;
 
+    /// <summary>Writes pending changes; a failed write keeps them pending, so a later frame or the quit tries again.</summary>
     internal void SaveIfDirty()
     {
         if (!_dirty)
@@ -135,11 +139,19 @@ internal sealed class PreferenceStore(string path)
         try
         {
             Save();
+            if (_failing)
+            {
+                _failing = false;
+                Log.Info($"The preferences were saved to {FilePath} again.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _dirty = false;
-            Log.Exception(e, "saving preferences");
+            if (!_failing)
+            {
+                _failing = true;
+                Log.Exception(e, $"saving preferences to {FilePath} (kept in memory; tried again later)");
+            }
         }
     }
 
@@ -153,33 +165,59 @@ internal sealed class PreferenceStore(string path)
         }
     }
 
-    private static Dictionary<string, Value> Load(string path)
+    private Dictionary<string, Value> Load(string path)
     {
-        var values = new Dictionary<string, Value>();
-        if (!File.Exists(path))
+        byte[] bytes;
+        try
         {
-            return values;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"The preferences file {path} could not be read and starts empty: {e.Message}"));
+            return [];
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                var prop = entry.Value.EnumerateObject().First();
-                values[entry.Name] = prop.Name switch
-                {
-                    "int" => new Value(Kind.Int, prop.Value.GetInt64(), 0, null),
-                    "float" => new Value(Kind.Float, 0, prop.Value.GetDouble(), null),
-                    "string" => new Value(Kind.String, 0, 0, prop.Value.GetString() ?? ""),
-                    _ => throw new FormatException($"unknown kind '{prop.Name}' of '{entry.Name}'"),
-                };
-            }
-            return values;
+            return Parse(bytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            Log.Error(string.Create(CultureInfo.InvariantCulture, $"The preferences file {path} is damaged and was read as empty: {e.Message}"));
+            // Kept, never overwritten: what it held can still be looked at.
+            string kept;
+            try
+            {
+                kept = DataFolder.KeepAside(path, utcNow());
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                kept = "(could not be renamed: " + move.Message + ")";
+            }
+            Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"The preferences file {path} is damaged ({e.Message}); it was kept as {kept} and the preferences start empty."));
             return [];
         }
+    }
+
+    private static Dictionary<string, Value> Parse(byte[] bytes)
+    {
+        var values = new Dictionary<string, Value>();
+        using var doc = JsonDocument.Parse(bytes);
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            var prop = entry.Value.EnumerateObject().First();
+            values[entry.Name] = prop.Name switch
+            {
+                "int" => new Value(Kind.Int, prop.Value.GetInt64(), 0, null),
+                "float" => new Value(Kind.Float, 0, prop.Value.GetDouble(), null),
+                "string" => new Value(Kind.String, 0, 0, prop.Value.GetString() ?? ""),
+                _ => throw new FormatException($"unknown kind '{prop.Name}' of '{entry.Name}'"),
+            };
+        }
+        return values;
     }
 }

@@ -54,19 +54,45 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{\"a\": {\"colour\": 1}}")]
     [InlineData("{\"a\": {}}")]
+    [InlineData("{\"a\": {\"int\": 1.5}}")]
+    [InlineData("{\"a\": {\"string\": 7}}")]
     [InlineData("")]
-    public void DamagedFileIsLoggedAndReadAsEmpty(string content)
+    public void DamagedFileIsKeptAsideLoggedAndStartsEmpty(string content)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(PrefsFile, content);
         PlayerPrefs.Reload();
         Assert.False(PlayerPrefs.HasKey("a"));
         Assert.Contains(Log.Recorded, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+        // renamed aside with the time, never overwritten by the next save
+        var kept = Assert.Single(Directory.GetFiles(_dir, PlayerPrefs.FileName + ".*.damaged"));
+        Assert.Equal(content, File.ReadAllText(kept));
 
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.Save();
         PlayerPrefs.Reload();
         Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        Assert.Equal(content, File.ReadAllText(kept));
+    }
+
+    [Fact]
+    public void AWriteThatFailsKeepsTheChangesUntilAWriteSucceeds()
+    {
+        var host = _host;
+        Directory.CreateDirectory(_dir);
+        // the atomic write's temporary file cannot be made while a folder stands in its place (root or not)
+        var blocker = DataFolder.TemporaryFile(PrefsFile);
+        Directory.CreateDirectory(blocker);
+        PlayerPrefs.SetInt("Volume", 3);
+        host.Step();
+        host.Advance(2);
+        Assert.False(File.Exists(PrefsFile));
+        Assert.Single(Log.Recorded, e => e.Exception != null && e.Message.Contains("saving preferences"));
+
+        Directory.Delete(blocker);
+        host.Advance(1.1);
+        PlayerPrefs.Reload();
+        Assert.Equal(3, PlayerPrefs.GetInt("Volume"));
     }
 
     [Fact]

@@ -142,6 +142,56 @@ public sealed class DeviceBackendTests : IDisposable
         Assert.False(File.Exists(LocalStorageUtility.Path));
     }
 
+    // The device writes that report their failure as the cloud's writes do; those with a result answer false.
+    private static readonly Dictionary<string, Func<Backend_Database, bool?>> ReportedWrites = new()
+    {
+        ["SavePlayer"] = d => Done(d.SavePlayer()),
+        ["SaveCatAsync"] = d => Done(d.SaveCatAsync(CatCloudTests.Cat("c1", "me"), BackendSaveMethod.Set)),
+        ["SaveWanderlingAsync"] = d => Done(d.SaveWanderlingAsync(Memorial("c2"))),
+        ["SaveCat"] = d =>
+        {
+            d.SaveCat(CatCloudTests.Cat("c1", "me"), BackendSaveMethod.Update);
+            return null;
+        },
+        ["SaveWanderling"] = d =>
+        {
+            d.SaveWanderling(Memorial("c2"));
+            return null;
+        },
+        ["ClearRooms"] = d =>
+        {
+            d.ClearRooms();
+            return null;
+        },
+    };
+
+    public static TheoryData<string> ReportedWriteNames => new(ReportedWrites.Keys);
+
+    private static CloudWanderlingData Memorial(string id)
+    {
+        var cat = CatCloudTests.Cat(id, "me");
+        return new CloudWanderlingData { CatData = cat.CatData, CatSkinData = cat.CatSkinData, CatDiaryData = cat.CatDiaryData };
+    }
+
+    [Theory]
+    [MemberData(nameof(ReportedWriteNames))]
+    public void AWriteTheDiskRefusesIsReportedAsACloudSaveIsAndTheFileStaysAsItWas(string write)
+    {
+        Assert.True(Done(Db.SavePlayer()));
+        var before = File.ReadAllBytes(LocalStorageUtility.Path);
+        // a folder where the write's temporary file must go refuses the write, as a read-only disk does (root or not)
+        Directory.CreateDirectory(DataFolder.TemporaryFile(LocalStorageUtility.Path));
+
+        Assert.NotEqual(true, ReportedWrites[write](Db));
+        Assert.Empty(_f.Hints);
+        _f.Host.Advance(0.2);
+
+        Assert.Equal([ConfirmTable.Hints_StorageFailed], _f.Hints);
+        Assert.Contains(_f.Folder, _f.App.system.confirm.contentText.Value);
+        Assert.Contains(Log.Recorded, e => e.Exception is IOException or UnauthorizedAccessException);
+        Assert.Equal(before, File.ReadAllBytes(LocalStorageUtility.Path));
+    }
+
     [Fact]
     public void RewardedOffersAreDeclinedOnTheDevice()
     {

@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
+using Mewtrail.Tests.App;
 
 namespace Mewtrail.Tests.Cloud;
 
@@ -91,7 +92,7 @@ public sealed class CloudFixture : IDisposable
         _shownContent = content;
         if (content != null)
         {
-            _hints.Add(Enum.GetValues<ConfirmTable>().First(k => App.factory.confirmFactory.GetNormalContent(k.ToString()) == content));
+            _hints.Add(Enum.GetValues<ConfirmTable>().First(k => HintText.Matches(App.factory.confirmFactory.GetNormalContent(k.ToString()), content)));
         }
     }
 

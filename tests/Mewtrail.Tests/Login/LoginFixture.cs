@@ -3,6 +3,7 @@ using Mewtrail.Engine.UI;
 using Mewtrail.Platform;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Documents;
+using Mewtrail.Tests.App;
 using Mewtrail.Tests.Cloud;
 
 namespace Mewtrail.Tests.Login;
@@ -123,7 +124,7 @@ public sealed class LoginFixture : IDisposable
                 return null;
             }
             var factory = confirm.App.factory.confirmFactory;
-            return Enum.GetValues<ConfirmTable>().First(k => factory.GetNormalContent(k.ToString()) == confirm.contentText.Value);
+            return Enum.GetValues<ConfirmTable>().First(k => HintText.Matches(factory.GetNormalContent(k.ToString()), confirm.contentText.Value));
         }
     }
 

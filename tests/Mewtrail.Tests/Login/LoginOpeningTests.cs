@@ -93,8 +93,8 @@ public sealed class LoginOpeningTests : IDisposable
     public void ANewInstallationMakesItsDeviceKeyAndShowsTheSignInPanelWithoutAStartButton()
     {
         _f.Open();
-        Assert.True(Guid.TryParse(PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference), out _));
-        Assert.Equal(36, PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference).Length);
+        Assert.True(Guid.TryParse(DeviceKey.Read(), out _));
+        Assert.Equal(36, DeviceKey.Read().Length);
         Assert.Equal("UID: -", _f.Login.idText.Value);
         Assert.True(_f.Login.loginView.IsVisible);
         Assert.True(_f.Login.googleButton.ActiveSelf);

@@ -26,7 +26,7 @@ public sealed class SignInTests : IDisposable
         Assert.False(_f.Login.loginView.IsVisible);
         Assert.True(_f.Login.startGameButton.ActiveSelf);
         _f.StepUntil(() => _f.Player(id).Exists);
-        Assert.Equal(PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference), StoredKey(id));
+        Assert.Equal(DeviceKey.Read(), StoredKey(id));
         // the sample announcement opens the board, animated
         _f.StepUntil(() => _f.Login.system.post.uiView.IsVisible);
         Assert.Equal(1, _f.Accounts.VisitorSignIns);
@@ -56,14 +56,14 @@ public sealed class SignInTests : IDisposable
         var id = _f.Accounts.CurrentUserId!;
         Assert.False(PlayerPrefs.HasKey(Backend_Auth.IsVisitorPreference));
         _f.StepUntil(() => _f.Player(id).Exists);
-        var phoneKey = PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference);
+        var phoneKey = DeviceKey.Read();
 
         _f.Open("tablet");
         _f.Do(() => _f.Login.LoginByGoogle());
         _f.StepUntil(() => _f.Login.State == LoginState.SignedIn);
         Assert.Equal(id, _f.Accounts.CurrentUserId);
         _f.StepUntil(() => StoredKey(id) != phoneKey);
-        Assert.Equal(PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference), StoredKey(id));
+        Assert.Equal(DeviceKey.Read(), StoredKey(id));
 
         // the tablet starts again and stays in; the phone starts again and is refused
         _f.Open("tablet");
@@ -93,7 +93,7 @@ public sealed class SignInTests : IDisposable
         Assert.Equal("UID: " + id, _f.Login.idText.Value);
         Assert.True(_f.Login.system.post.uiView.IsVisible);
         _f.StepUntil(() => _f.Player(id).TryGetValue("SessionKey", out _));
-        Assert.Equal(PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference), StoredKey(id));
+        Assert.Equal(DeviceKey.Read(), StoredKey(id));
     }
 
     [Fact]

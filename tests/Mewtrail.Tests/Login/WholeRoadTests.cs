@@ -33,7 +33,7 @@ public sealed class WholeRoadTests : IDisposable
         // the new player's document was written for the visitor's account; its session key comes in a write of
         // its own that nobody awaits, so it may land after the rest
         _f.StepUntil(() => _f.Player(id).TryGetValue("PlayerData", out _) && _f.Player(id).TryGetValue("SessionKey", out _));
-        Assert.Equal(PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference), (string)_f.Player(id).GetValue<object>("SessionKey"));
+        Assert.Equal(DeviceKey.Read(), (string)_f.Player(id).GetValue<object>("SessionKey"));
         Assert.DoesNotContain(Log.Recorded, l => l.Level >= LogLevel.Error);
     }
 }

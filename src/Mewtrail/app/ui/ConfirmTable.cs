@@ -103,4 +103,6 @@ public enum ConfirmTable
     Hints_Use1 = 97,
     Hints_ConnectionTimeout = 98,
     Hints_ConfirmUnlockGreenHouse = 99,
+    /// <summary>The player's data folder (named in the text) cannot be written: a read-only or full disk.</summary>
+    Hints_StorageFailed = 100,
 }

@@ -10,6 +10,7 @@ namespace Mewtrail;
 /// </summary>
 public class Backend_Auth : MvcBehaviour
 {
+    /// <summary>Where earlier versions kept the device key; <see cref="DeviceKey"/> keeps it now.</summary>
     public const string SessionKeyPreference = "SessionKey";
     public const string IsVisitorPreference = "IsVisitor";
 
@@ -38,7 +39,20 @@ public class Backend_Auth : MvcBehaviour
     {
         if (IsCloud)
         {
-            App.system.cloudSave.SaveSessionKey(PlayerPrefs.GetString(SessionKeyPreference, ""));
+            App.system.cloudSave.SaveSessionKey(DeviceKey.Read());
+        }
+    }
+
+    /// <summary>
+    /// Marks a signed-in visitor account as a visitor again when the preferences lost the mark (a damaged file):
+    /// the settings screen must keep offering the link that saves the account.
+    /// </summary>
+    public void RestoreVisitorMark()
+    {
+        if (IsCloud && Accounts.IsAnonymous && !PlayerPrefs.HasKey(IsVisitorPreference))
+        {
+            PlayerPrefs.SetInt(IsVisitorPreference, 1);
+            Log.Info("The visitor mark was restored from the signed-in account.");
         }
     }
 

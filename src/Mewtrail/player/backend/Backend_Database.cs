@@ -23,7 +23,29 @@ public class Backend_Database : MvcBehaviour
 
     private static LocalStorageHelper Device => LocalStorageHelper.Instance!;
 
-    private static void SaveDevice(LocalStorageGroup group) => LocalStorageUtility.Save(group);
+    private const double HintDelay = 0.1;
+
+    /// <summary>
+    /// Writes the device file. A failed write (a read-only or full disk) is reported as the cloud's writes report
+    /// theirs: the error log, and 0.1 s later on real time the hint that says the data folder cannot be written.
+    /// </summary>
+    private bool SaveDevice(LocalStorageGroup group)
+    {
+        try
+        {
+            LocalStorageUtility.Save(group);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "saving " + LocalStorageUtility.Path);
+            var folder = Services.DataFolder;
+            Invoke("Hint_" + nameof(ConfirmTable.Hints_StorageFailed),
+                () => App.system.confirm.OnlyConfirm().ActiveByInsert(ConfirmTable.Hints_StorageFailed, null, folder, null, null),
+                HintDelay, TimeMode.Real);
+            return false;
+        }
+    }
 
     // Device work runs inside the call; a failure fails the returned task rather than throwing at the caller.
     private static Task<T> OnDevice<T>(Func<T> work)
@@ -65,9 +87,9 @@ public class Backend_Database : MvcBehaviour
         var fields = CloudValues.ToFields(CloudSaveExtension.ToDict(new CloudSaveData()));
         // The set replaces the whole document, and the device key written at sign-in may already be in it:
         // carry this device's key over, or the next start would find no key and sign the player out.
-        if (PlayerPrefs.HasKey(Backend_Auth.SessionKeyPreference))
+        if (DeviceKey.Read() is { Length: > 0 } key)
         {
-            fields["SessionKey"] = PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference, "");
+            fields["SessionKey"] = key;
         }
         await db.SetAsync(new DocumentRef(CloudSaveSystem.Players, userId), fields);
     }
@@ -78,11 +100,7 @@ public class Backend_Database : MvcBehaviour
         {
             return Cloud.SaveCloudSaveData();
         }
-        return OnDevice(() =>
-        {
-            SaveDevice(Device.GetGroupByPlayer());
-            return true;
-        });
+        return OnDevice(() => SaveDevice(Device.GetGroupByPlayer()));
     }
 
     public Task<CloudSaveData?> LoadPlayer(string? userId)
@@ -115,7 +133,7 @@ public class Backend_Database : MvcBehaviour
         {
             var group = Device.GetGroup();
             group.ClearRoom();
-            SaveDevice(group);
+            _ = SaveDevice(group);
             return Task.CompletedTask;
         });
     }
@@ -158,7 +176,7 @@ public class Backend_Database : MvcBehaviour
             Cloud.SaveCloudCatData(cloudCatData, ToSaveType(backendSaveMethod));
             return;
         }
-        SaveDevice(Device.GetGroupByCat(cloudCatData));
+        _ = SaveDevice(Device.GetGroupByCat(cloudCatData));
     }
 
     public Task<bool> SaveCatAsync(CloudCatData cloudCatData, BackendSaveMethod backendSaveMethod)
@@ -167,11 +185,7 @@ public class Backend_Database : MvcBehaviour
         {
             return Cloud.SaveCloudCatDataAsync(cloudCatData, ToSaveType(backendSaveMethod));
         }
-        return OnDevice(() =>
-        {
-            SaveDevice(Device.GetGroupByCat(cloudCatData));
-            return true;
-        });
+        return OnDevice(() => SaveDevice(Device.GetGroupByCat(cloudCatData)));
     }
 
     public Task<List<CloudCatData>> LoadCats(string? userId) =>
@@ -187,9 +201,10 @@ public class Backend_Database : MvcBehaviour
     {
         var group = Device.GetGroup();
         var id = cloudCatData.CatData?.CatId;
+        // As on the cloud, a failed delete goes to the caller.
         if (id != null && group.Cats.Remove(id))
         {
-            SaveDevice(group);
+            LocalStorageUtility.Save(group);
         }
         return true;
     });
@@ -215,7 +230,7 @@ public class Backend_Database : MvcBehaviour
             Cloud.SaveWanderling(cloudWanderlingData);
             return;
         }
-        SaveDevice(Device.GetGroupByWanderling(cloudWanderlingData));
+        _ = SaveDevice(Device.GetGroupByWanderling(cloudWanderlingData));
     }
 
     public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData)
@@ -224,11 +239,7 @@ public class Backend_Database : MvcBehaviour
         {
             return Cloud.SaveWanderlingAsync(cloudWanderlingData);
         }
-        return OnDevice(() =>
-        {
-            SaveDevice(Device.GetGroupByWanderling(cloudWanderlingData));
-            return true;
-        });
+        return OnDevice(() => SaveDevice(Device.GetGroupByWanderling(cloudWanderlingData)));
     }
 
     public Task<bool> CheckShelterLimit() => IsCloud ? Cloud.CheckShelterLimit() : Task.FromResult(false);

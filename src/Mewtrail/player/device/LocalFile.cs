@@ -63,17 +63,7 @@ internal static class LocalFile
     }
 
     /// <summary>Renames a damaged file aside under a name with the time, so that nothing overwrites it.</summary>
-    public static string KeepAside(string path)
-    {
-        var stamp = DeviceClock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var kept = $"{path}.{stamp}.damaged";
-        for (var n = 2; File.Exists(kept); n++)
-        {
-            kept = $"{path}.{stamp}-{n}.damaged";
-        }
-        File.Move(path, kept);
-        return kept;
-    }
+    public static string KeepAside(string path) => DataFolder.KeepAside(path, DeviceClock.UtcNow);
 
     public static bool IsDamage(Exception e) => e is JsonException or InvalidDataException or InvalidCastException;
 

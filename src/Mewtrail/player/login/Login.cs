@@ -106,10 +106,7 @@ public class Login : MyApplication
         }
         appleAuthManager = Services.AppleAuth();
         GoogleSignIn.Configure(Services.LoadSettings().Google);
-        if (!PlayerPrefs.HasKey(Backend_Auth.SessionKeyPreference))
-        {
-            PlayerPrefs.SetString(Backend_Auth.SessionKeyPreference, Guid.NewGuid().ToString());
-        }
+        var deviceKey = DeviceKey.Ensure();
 
         var auth = Backend.auth;
         if (!auth.IsLogin())
@@ -125,7 +122,7 @@ public class Login : MyApplication
             {
                 SaveSessionKey();
             }
-            else if (key != PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference))
+            else if (key != deviceKey)
             {
                 system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_AlreadyUsed, () =>
                 {
@@ -136,6 +133,7 @@ public class Login : MyApplication
                 return;
             }
         }
+        auth.RestoreVisitorMark();
         ShowSignedIn(auth.GetUserId());
         system.post.Open(true);
         FadeCover();
