@@ -58,9 +58,19 @@ public sealed class MewtrailGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _frameRate);
     }
 
+    // A window dragged or grown onto another display may run at another rate.
+    private void ReadRefreshRate()
+    {
+        if (_host is not null)
+        {
+            _host.ScreenRefreshRate = SdlDisplay.RefreshRate(Window.Handle);
+        }
+    }
+
     // The back buffer follows the window, so the canvas is letterboxed into the new size.
     private void FollowWindowSize()
     {
+        ReadRefreshRate();
         var size = Window.ClientBounds;
         if (size.Width <= 0 || size.Height <= 0
             || size.Width == _graphics.PreferredBackBufferWidth && size.Height == _graphics.PreferredBackBufferHeight)
@@ -78,6 +88,7 @@ public sealed class MewtrailGame : Game
         {
             return;
         }
+        ReadRefreshRate();
         _host.SetFocused(focused);
         _host.SetPaused(!focused);
     }
@@ -94,6 +105,7 @@ public sealed class MewtrailGame : Game
             ScreenCapture = new WindowCapture(this),
         };
         _host = new EngineHost(services, new MonoGameAudioBackend());
+        ReadRefreshRate();
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))

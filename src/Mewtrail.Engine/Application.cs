@@ -1,6 +1,6 @@
 namespace Mewtrail.Engine;
 
-/// <summary>The running application: quitting and the target frame rate.</summary>
+/// <summary>The running application: quitting, the target frame rate and the screen's refresh rate.</summary>
 public static class Application
 {
     /// <summary>Asks the host to quit; the desktop window closes at the end of the frame.</summary>
@@ -17,6 +17,9 @@ public static class Application
         get => EngineHost.Require().TargetFrameRate;
         set => EngineHost.Require().TargetFrameRate = value;
     }
+
+    /// <summary>Refresh rate of the window's display in hertz; 60 when unknown and without a window.</summary>
+    public static int ScreenRefreshRate => EngineHost.Current?.ScreenRefreshRate ?? 60;
 
     public static bool IsPaused => EngineHost.Current?.IsPaused ?? false;
 

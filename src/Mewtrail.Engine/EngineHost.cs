@@ -127,6 +127,18 @@ public class EngineHost : IDisposable
     /// <summary>The frame rate the desktop window aims for; headless hosts ignore it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    private int _screenRefreshRate;
+
+    /// <summary>
+    /// Refresh rate in hertz of the display the window is on, as the desktop host reads it from the display mode;
+    /// 60 when it is not known (zero or less was given) and in a headless host.
+    /// </summary>
+    public int ScreenRefreshRate
+    {
+        get => _screenRefreshRate > 0 ? _screenRefreshRate : 60;
+        set => _screenRefreshRate = value;
+    }
+
     internal bool IsBuilding => _buildDepth > 0;
 
     /// <summary>Runs <paramref name="action"/> at <paramref name="step"/> of every frame.</summary>

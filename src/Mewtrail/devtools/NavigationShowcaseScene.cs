@@ -21,7 +21,7 @@ public static class NavigationShowcaseScene
 
     public const int Cats = 30;
 
-    private static readonly Color Night = new(46, 40, 60);
+    private static readonly Color Night = Theme.Palette.Curtain;
     private static readonly Color Ink = Theme.Palette.Ink;
     private static readonly Color Paper = Theme.Palette.Paper;
     private static readonly Color Accent = Theme.Palette.Accent;
@@ -70,7 +70,7 @@ public static class NavigationShowcaseScene
         Label(canvas.Node, "Crate", "Hold, then carry", 230, crate.Node, new Vector2(0, 1.6f), 12);
         Label(canvas.Node, "Gate", "Garden gate", 180, null, ShowcaseHome.Centre(home.GardenFrom, home.Side - 2) - new Vector2(ShowcaseHome.Cell / 2, -1.6f), 0);
         Label(canvas.Node, "Box", "Camera box", 170, null, box.Center + new Vector2(-box.Size.X / 2 + 3.5f, box.Size.Y / 2), 8);
-        var cross = UI.Image(canvas.Node, "CameraCentre", Sprites.Plus, new Color(255, 236, 210, 200));
+        var cross = UI.Image(canvas.Node, "CameraCentre", Sprites.Plus, new Color(Theme.Palette.Cream, 0.8f));
         cross.RaycastTarget = false;
         cross.RectTransform.Place(new Vector2(0.5f), new Vector2(34, 34));
 
@@ -90,14 +90,14 @@ public static class NavigationShowcaseScene
         {
             var at = new Vector2(-70 + dice.NextSingle() * 190, -50 + dice.NextSingle() * 150);
             float size = 0.25f + dice.NextSingle() * 0.5f;
-            Sprite(sky, "Star", at, new Vector2(size), Sprites.Star, new Color(255, 244, 210, 90 + dice.Next(120)), -300);
+            Sprite(sky, "Star", at, new Vector2(size), Sprites.Star, new Color(Theme.Palette.Starlight, (int)(Theme.Palette.Starlight.A * (0.45f + dice.NextSingle() * 0.55f))), -300);
         }
         var clouds = Layer(scene, "Clouds", new Vector2(3f, 2f));
         for (int i = 0; i < 26; i++)
         {
             var at = new Vector2(-60 + dice.NextSingle() * 170, -40 + dice.NextSingle() * 130);
             float w = 10 + dice.NextSingle() * 14;
-            Sprite(clouds, "Cloud", at, new Vector2(w, w * 0.45f), Sprites.Circle, new Color(96, 82, 118, 150), -200);
+            Sprite(clouds, "Cloud", at, new Vector2(w, w * 0.45f), Sprites.Circle, new Color(Theme.Palette.Roofs, 0.6f), -200);
         }
         var leaves = Layer(scene, "Leaves", new Vector2(6f, 4f));
         for (int i = 0; i < 70; i++)
@@ -132,7 +132,7 @@ public static class NavigationShowcaseScene
     private static void DashedBox(Scene scene, Vector2 center, Vector2 size)
     {
         var node = scene.CreateNode("CameraBox");
-        var colour = new Color(255, 236, 210, 170);
+        var colour = new Color(Theme.Palette.Cream, 0.7f);
         var min = center - size / 2;
         var max = center + size / 2;
         for (float x = min.X; x < max.X; x += 1.6f)
@@ -178,9 +178,9 @@ public static class NavigationShowcaseScene
     {
         var node = scene.CreateNode("Block");
         node.Transform.Position = yard.Transform.Position + new Vector2(2, 3) * Step;
-        Sprite(node, "Shadow", new Vector2(0.25f, -0.25f), new Vector2(Step), ShowcaseArt.Tile, new Color(30, 20, 40, 70), 19).Pivot = Vector2.Zero;
+        Sprite(node, "Shadow", new Vector2(0.25f, -0.25f), new Vector2(Step), ShowcaseArt.Tile, new Color(Theme.Shadows.Panel.Colour, 0.28f), 19).Pivot = Vector2.Zero;
         Sprite(node, "Face", Vector2.Zero, new Vector2(Step), ShowcaseArt.Tile, Accent, 20).Pivot = Vector2.Zero;
-        Sprite(node, "Mark", new Vector2(Step / 2), new Vector2(1.3f), Sprites.Paw, new Color(255, 255, 255, 200), 21);
+        Sprite(node, "Mark", new Vector2(Step / 2), new Vector2(1.3f), Sprites.Paw, Theme.Palette.Watermark, 21);
         var area = node.AddComponent<PointerArea2D>();
         area.Size = new Vector2(Step);
         area.Offset = new Vector2(Step / 2);
@@ -193,7 +193,7 @@ public static class NavigationShowcaseScene
     {
         var node = scene.CreateNode("Crate");
         node.Transform.LocalPosition = at;
-        var shadow = Sprite(node, "Shadow", new Vector2(0, -1.5f), new Vector2(3.2f, 1.1f), Sprites.Circle, new Color(30, 20, 40, 60), 20);
+        var shadow = Sprite(node, "Shadow", new Vector2(0, -1.5f), new Vector2(3.2f, 1.1f), Sprites.Circle, new Color(Theme.Shadows.Panel.Colour, 0.24f), 20);
         var crateBox = Sprite(node, "Box", Vector2.Zero, new Vector2(3f), ShowcaseArt.Tile, new Color(176, 124, 80), 21);
         Sprite(crateBox.Node, "Lid", new Vector2(0, 0.55f), new Vector2(2.5f, 0.35f), Sprites.White, new Color(140, 96, 60), 22);
         Sprite(crateBox.Node, "Slat", new Vector2(0, -0.35f), new Vector2(2.5f, 0.35f), Sprites.White, new Color(140, 96, 60), 22);
@@ -226,15 +226,16 @@ public static class NavigationShowcaseScene
 
     private static Text AddPanel(Node canvas, ShowcaseHome home, ShowcaseStatus status)
     {
-        var shadow = UI.Image(canvas, "PanelShadow", Sprites.RoundedRect32, new Color(30, 20, 40, 90));
-        shadow.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(500, 1000), new Vector2(38, -8), new Vector2(0, 0.5f));
-        var panel = UI.Image(canvas, "Panel", Sprites.RoundedRect32, Paper);
-        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(500, 1000), new Vector2(30, 0), new Vector2(0, 0.5f));
-        var title = UI.Text(panel.Node, "Title", "", 44, Ink);
+        var shadow = Theme.Shadow(canvas, Theme.Shadows.Panel, new Vector2(0, 0.5f), new Vector2(500, 1000));
+        shadow.RectTransform.Pivot = new Vector2(0, 0.5f);
+        shadow.RectTransform.AnchoredPosition += new Vector2(Theme.Spacing.Corner, 0);
+        var panel = Theme.Card(canvas, "Panel");
+        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(500, 1000), new Vector2(Theme.Spacing.Corner, 0), new Vector2(0, 0.5f));
+        var title = Theme.Text(panel.Node, "Title", "", Theme.Type.Large);
         title.SetPlain("Home navigation");
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(440, 70), new Vector2(0, -30), new Vector2(0.5f, 1));
-        UI.Image(panel.Node, "Rule", Sprites.RoundedRect8, Accent).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 8), new Vector2(0, -108), new Vector2(0.5f, 1));
+        UI.Image(panel.Node, "Rule", Theme.Corners.Small, Accent).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 8), new Vector2(0, -108), new Vector2(0.5f, 1));
 
         string[] lines =
         [
@@ -249,20 +250,20 @@ public static class NavigationShowcaseScene
         {
             var dot = UI.Image(panel.Node, "Dot" + i, Sprites.Paw, Accent);
             dot.RectTransform.Place(new Vector2(0, 1), new Vector2(30, 30), new Vector2(28, -152 - i * 86), new Vector2(0, 1));
-            var text = UI.Text(panel.Node, "Line" + i, "", 26, Ink, TextAnchor.UpperLeft);
+            var text = Theme.Text(panel.Node, "Line" + i, "", Theme.Type.Note, Ink, TextAnchor.UpperLeft);
             text.SetPlain(lines[i]);
             text.RectTransform.Place(new Vector2(0, 1), new Vector2(400, 80), new Vector2(72, -148 - i * 86), new Vector2(0, 1));
         }
 
-        var gate = UI.Button(panel.Node, "Gate", "", home.ToggleGate, Sprites.RoundedRect16, Accent);
+        var gate = Theme.Button(panel.Node, "Gate", "", home.ToggleGate, Theme.Buttons.Primary);
         gate.Node.GetComponent<Image>()!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 84), new Vector2(0, 230), new Vector2(0.5f, 0));
-        var gateLabel = UI.Text(gate.Node, "Label", "", 30, Paper);
+        var gateLabel = Theme.Text(gate.Node, "Label", "", Theme.Type.Small, Theme.Palette.OnColour);
         gateLabel.Bold = true;
         gateLabel.RectTransform.FillParent();
 
-        var card = UI.Image(panel.Node, "StatusCard", Sprites.RoundedRect16, new Color(246, 232, 212));
+        var card = UI.Image(panel.Node, "StatusCard", Theme.Corners.Medium, Theme.Palette.Sheet);
         card.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(440, 160), new Vector2(0, 40), new Vector2(0.5f, 0));
-        var state = UI.Text(card.Node, "Lines", "", 24, Ink, TextAnchor.UpperLeft);
+        var state = Theme.Text(card.Node, "Lines", "", Theme.Type.Tiny, Ink, TextAnchor.UpperLeft);
         state.RectTransform.Place(new Vector2(0.5f), new Vector2(400, 136));
         status.Lines = state;
         return gateLabel;
@@ -270,9 +271,9 @@ public static class NavigationShowcaseScene
 
     private static void Label(Node canvas, string name, string value, float width, Node? follow, Vector2 point, float lift)
     {
-        var back = UI.Image(canvas, name + "Label", Sprites.RoundedRect16, new Color(40, 32, 50, 200));
+        var back = UI.Image(canvas, name + "Label", Theme.Corners.Medium, Theme.Palette.Glass);
         back.RaycastTarget = false;
-        var text = UI.Text(back.Node, "Text", "", 24, Paper);
+        var text = Theme.Text(back.Node, "Text", "", Theme.Type.Tiny, Paper);
         text.SetPlain(value);
         text.RectTransform.FillParent();
         back.RectTransform.Place(Vector2.Zero, new Vector2(width, 44), Vector2.Zero, new Vector2(0.5f, 0));

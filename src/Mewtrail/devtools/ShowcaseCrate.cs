@@ -28,7 +28,7 @@ public sealed class ShowcaseCrate : Component
         Box.Node.Transform.LocalPosition = new Vector2(0, 0.6f);
         Box.DrawOrder = Shadow.DrawOrder = 60;
         Shadow.DrawOrder = 59;
-        Shadow.Color = new Color(30, 20, 40, 110);
+        Shadow.Color = new Color(Theme.Shadows.Panel.Colour, 0.43f);
     }
 
     private void Carry(Vector2 screen)
@@ -45,6 +45,6 @@ public sealed class ShowcaseCrate : Component
         Box.Node.Transform.LocalPosition = Vector2.Zero;
         Box.DrawOrder = 21;
         Shadow.DrawOrder = 20;
-        Shadow.Color = new Color(30, 20, 40, 60);
+        Shadow.Color = new Color(Theme.Shadows.Panel.Colour, 0.24f);
     }
 }

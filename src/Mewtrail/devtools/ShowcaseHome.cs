@@ -18,7 +18,7 @@ public sealed class ShowcaseHome : Component
     private static readonly Color FloorA = new(232, 204, 164);
     private static readonly Color FloorB = new(222, 190, 148);
     private static readonly Color Garden = new(170, 204, 140);
-    private static readonly Color Brick = new(186, 120, 98);
+    private static readonly Color Brick = Theme.Palette.BrickFace;
     private static readonly Color Gate = new(92, 60, 44);
 
     private readonly HashSet<(int, int, int, int)> _doors = [];
