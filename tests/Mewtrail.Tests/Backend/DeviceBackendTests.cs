@@ -6,9 +6,16 @@ namespace Mewtrail.Tests.Backend;
 /// <summary>With the switch on the device, the facade works on "Main.LS" and answers everything else neutrally.</summary>
 public sealed class DeviceBackendTests : IDisposable
 {
-    private readonly CloudFixture _f = new(BackendService.LocalStorage);
+    private readonly CountingStore _store;
+    private readonly CloudFixture _f;
 
-    public DeviceBackendTests() => LocalStorageHelper.Instance!.PlayerSource = () => new CloudSaveData();
+    public DeviceBackendTests()
+    {
+        CountingStore? store = null;
+        _f = new CloudFixture(BackendService.LocalStorage, s => s with { Documents = store = new CountingStore(s.Documents) });
+        _store = store!;
+        LocalStorageHelper.Instance!.PlayerSource = () => new CloudSaveData();
+    }
 
     public void Dispose() => _f.Dispose();
 
@@ -79,9 +86,9 @@ public sealed class DeviceBackendTests : IDisposable
     public void CallsThatNeedTheServerAnswerNeutrallyAtOnceAndTouchNoDatabase(string call)
     {
         Assert.Equal(true, Neutral[call](Db));
-        _f.Settle();
-        Assert.Empty(_f.Run(() => _f.Db.GetCollectionAsync("Players")));
-        Assert.Empty(_f.Run(() => _f.Db.GetCollectionAsync("Footprints")));
+        // What the call posted to the main thread runs; the clock stands still, and nothing waits on the database.
+        _f.Host.Tick(0);
+        Assert.Equal(0, _store.Calls);
         Assert.DoesNotContain(Log.Recorded, e => e.Level == LogLevel.Error);
     }
 

@@ -165,17 +165,6 @@ public sealed class CloudFixture : IDisposable
         }
     }
 
-    /// <summary>Gives calls that nobody awaits a moment to run, without moving the clock, for a test that checks
-    /// they leave something alone.</summary>
-    public void Settle()
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            Host.Tick(0);
-            Thread.Sleep(2);
-        }
-    }
-
     public DocumentSnapshot Get(string collection, string id) => Run(() => Db.GetAsync(new DocumentRef(collection, id)));
 
     public void Put(string collection, string id, Dictionary<string, object?> data) =>

@@ -76,4 +76,23 @@ public sealed class WriteShapeTests : IDisposable
         Assert.Equal(1, _f.HintOpenings);
         Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
     }
+
+    [Fact]
+    public void EveryFailureOfASteadyStreamReachesThePlayerATenthOfASecondAfterIt()
+    {
+        _f.Db.Faults.FailWrites = true;
+        // Ten failing saves a twentieth of a second apart: the first hint must not wait for the stream to end.
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.False(_f.Run(() => SaveCat()));
+            _f.Host.Advance(0.05);
+            if (i == 2)
+            {
+                Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
+            }
+        }
+        _f.Host.Advance(0.2);
+        // The confirm dialog decides how the hints meet: each one opens it again over the last.
+        Assert.Equal(10, _f.HintOpenings);
+    }
 }

@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.State;
 
@@ -9,22 +10,10 @@ public sealed class StartUpTests : IDisposable
 
     public void Dispose() => _f?.Dispose();
 
-    private static readonly string[] NewPlayerOrder =
-    [
-        "InitializeSinceStartUp", "Settings", "LobbyClose", "TransitionInstantShow", "Tnr",
-        "IsPlayerExist", "LoadPlayer", "SetData", "LoadPlayerLog", "SavePlayerForFirst",
-        "BackStatus0",
-        "Player", "Lobby", "Build", "Map", "Cat", "Shelter", "ChoosePlayerGender", "Tutorial", "Events", "MonthSign",
-        "Entrance", "DailyQuest", "Friend", "Bag", "LevelReward", "Pedia", "EndLoadScene", "Settle", "Cloister",
-        "MyTime", "Mall", "Mail", "CheckAngelCat", "UnlockGrid", "Log", "PinchCamera", "RoomsBuilt",
-        "TransitionOnlyClose", "OpenFlow", "SavePlayer", "LobbyOpen",
-    ];
-
     [Fact]
-    public void NewPlayerRunsEveryStepInOrderAndOpensTheLobbyWithTheLoadedValues()
+    public void ANewPlayerOpensTheLobbyWithTheLoadedValuesAndTheStartTutorialQueued()
     {
         _f = new MainSceneFixture().Start();
-        Assert.Equal(NewPlayerOrder, _f.Trace);
         var lobby = _f.App.view.lobby;
         Assert.True(lobby.IsVisible || lobby.IsShowing);
         Assert.Equal(("-", "Lv.1", "0", "0"), (lobby.nameText.Value, lobby.levelText.Value, lobby.coinText.Value, lobby.diamondText.Value));
@@ -32,6 +21,81 @@ public sealed class StartUpTests : IDisposable
         Assert.Contains((Action)_f.App.system.tutorial.StartTutorial, _f.App.system.openFlow.actions);
         Assert.True(_f.App._canSave);
         Assert.Equal(_f.Player.GridSizeLevel + 10, _f.App.pinchCamera!.maxZoom);
+    }
+
+    /// <summary>
+    /// What each start-up step leaves behind, in the order of the steps, for a player back on a new day: every effect
+    /// must appear, and none before the effect of an earlier step (several steps may share a frame).
+    /// </summary>
+    [Fact]
+    public void EachStartUpStepDoesItsWorkInTheOrderOfTheSteps()
+    {
+        var yesterday = Timestamp.FromDateTime(MainSceneFixture.DeviceStart.AddDays(-1));
+        var data = new CloudSaveData();
+        data.PlayerData.PlayerName = "Mochi";
+        data.PlayerData.Level = 7;
+        data.PlayerData.GridSizeLevel = 3;
+        data.PlayerData.CatDeadCount = 1;
+        data.PlayerData.PlayerGender = -1;
+        data.TimeData.FirstLoginDateTime = yesterday;
+        data.TimeData.PerDayLoginDateTime = yesterday;
+        data.TimeData.LastLoginDateTime = yesterday;
+        data.ItemData.CommonData = new() { ["Money"] = 120 };
+        data.ExistRoomDatas = [new() { Id = "IRM00010", X = 2, Y = 2 }];
+        _f = new MainSceneFixture(beforeBuild: () =>
+        {
+            SeedDevicePlayer(data);
+            PlayerPrefs.SetInt("Settings_Vibrate", 0);
+            PlayerPrefs.SetInt("KnowledgeCard", 5);
+        });
+        var app = _f.App;
+        var footprintBefore = app.controller.friend.myFootprint;
+        var mailsBefore = app.system.mail.mails;
+        var coverShown = false;
+        var effects = new (string Step, Func<bool> Done)[]
+        {
+            ("the cloud preparation keeps this run's key", () => PlayerPrefs.GetString(BackendHelper.SessionKeyPreference) == GameSessionHelper.GetSessionKeySinceStartUp()),
+            ("the settings are read", () => !app.controller.settings.isVibrate),
+            ("the cover is shown", () => coverShown |= app.system.transition.view.IsVisible),
+            ("the player is loaded", () => app.system.player.PlayerName == "Mochi" && app.system.player.Level == 7),
+            ("the player's coins reach the catching game", () => app.system.tnr.coin == 120),
+            ("the lobby takes the level", () => app.model.lobby.levelBuffer == 7),
+            ("the map knows the garden", () => app.controller.map.isGardenUnlocked),
+            ("the cats are checked", () => app.system.cat.IsInvoking(nameof(CatSystem.CheckCatStatus))),
+            ("the gender choice is queued", () => app.system.openFlow.actions.Contains(app.system.choosePlayerGenderSystem.Open)),
+            ("the monthly sign-in is due", () => app.controller.monthSign.redPoint),
+            ("the daily quests are counted", () => app.model.dailyQuest.totalQuestCount == app.factory.questFactory.DailyQuestTotal),
+            ("the friend data is loaded", () => !ReferenceEquals(app.controller.friend.myFootprint, footprintBefore)),
+            ("the level rewards are listed", () => app.controller.levelReward.cardLevels.Length == PlayerSystem.MaxLevel),
+            ("the encyclopedia is filled", () => app.controller.pedia.archive.Count > 0),
+            ("the memorials are loaded", () => app.model.cloister.WanderlingDatas != null),
+            ("the new day resets the knowledge cards", () => PlayerPrefs.GetInt("KnowledgeCard", -1) == 0),
+            ("the mall counts its refresh", () => app.controller.mall.refreshCount == 1),
+            ("the mails are loaded", () => !ReferenceEquals(app.system.mail.mails, mailsBefore)),
+            ("the camera zooms to the grid", () => app.pinchCamera!.maxZoom == 13),
+            ("the cover lifts once the rooms stand", () => coverShown && (Engine.Tweening.Tween.IsTweening(app.system.transition) || app.system.transition.view.IsHidden) && app.system.room.myRooms.Count == 1),
+            ("saving is allowed", () => app._canSave),
+            ("the player is saved on the new day", () => LocalStorageUtility.Load().player!.TimeData.ToCloudSave().PerDayLoginDateTime != yesterday),
+            ("the lobby opens a moment later", () => app.view.lobby.IsVisible),
+        };
+        var firstFrame = new int?[effects.Length];
+        for (var frame = 0; frame < 600 && firstFrame.Any(f => f is null); frame++)
+        {
+            _f.Host.Step();
+            for (var i = 0; i < effects.Length; i++)
+            {
+                if (firstFrame[i] is null && effects[i].Done())
+                {
+                    firstFrame[i] = frame;
+                }
+            }
+        }
+        Assert.Empty(effects.Where((e, i) => firstFrame[i] is null).Select(e => e.Step));
+        for (var i = 1; i < effects.Length; i++)
+        {
+            Assert.True(firstFrame[i] >= firstFrame[i - 1],
+                $"'{effects[i].Step}' (frame {firstFrame[i]}) came before '{effects[i - 1].Step}' (frame {firstFrame[i - 1]})");
+        }
     }
 
     [Fact]

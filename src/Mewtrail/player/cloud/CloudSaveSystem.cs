@@ -25,6 +25,8 @@ public partial class CloudSaveSystem : MvcBehaviour
 
     private const double HintDelay = 0.1;
 
+    private long _hintCount;
+
     private IDocumentStore? _database;
     private IAccountService? _auth;
     private PlayerDataHelper? _playerDataHelper;
@@ -60,9 +62,11 @@ public partial class CloudSaveSystem : MvcBehaviour
         return false;
     }
 
-    // Hints follow 0.1 s later on real time, so a dialog that is just closing does not swallow them.
+    // Hints follow 0.1 s later on real time, so a dialog that is just closing does not swallow them. Each hint is a
+    // delayed call of its own: under one name a new failure would restart the wait, and a stream of failures less than
+    // 0.1 s apart would hold every hint back until it stopped. The confirm dialog decides how two hints meet.
     private void ShowHintLater(ConfirmTable key) =>
-        Invoke("Hint_" + key, () => App.system.confirm.OnlyConfirm().Active(key, null, null), HintDelay, TimeMode.Real);
+        Invoke("Hint_" + key + "_" + ++_hintCount, () => App.system.confirm.OnlyConfirm().Active(key, null, null), HintDelay, TimeMode.Real);
 
     private void ReportSaveFailed(Exception e)
     {
