@@ -160,6 +160,14 @@ public sealed class DeviceFileTests : IDisposable
             { "newer format", Envelope("LocalStorageGroup", 2, "{}"), typeof(InvalidDataException) },
             { "wrong shape", Envelope("LocalStorageGroup", 1, """{"Cats":5}"""), typeof(JsonException) },
             { "no group", Envelope("LocalStorageGroup", 1, "null"), typeof(InvalidDataException) },
+            { "version as text", Encoding.UTF8.GetBytes("""{"Root":"LocalStorageGroup","Version":"1","Data":{}}"""), typeof(InvalidDataException) },
+            { "a player part null", Envelope("LocalStorageGroup", 1, """{"player":{"PlayerData":null}}"""), typeof(InvalidDataException) },
+            { "no cats map", Envelope("LocalStorageGroup", 1, """{"Cats":null}"""), typeof(InvalidDataException) },
+            { "a cat null", Envelope("LocalStorageGroup", 1, """{"Cats":{"c1":null}}"""), typeof(InvalidDataException) },
+            { "a cat part null", Envelope("LocalStorageGroup", 1, """{"Cats":{"c1":{"CatHealthData":null}}}"""), typeof(InvalidDataException) },
+            { "a diary page null", Envelope("LocalStorageGroup", 1, """{"Cats":{"c1":{"CatDiaryData":{"DiaryDatas":[null]}}}}"""), typeof(InvalidDataException) },
+            { "a memorial part null", Envelope("LocalStorageGroup", 1, """{"Wanderlings":{"c0":{"CatSkinData":null}}}"""), typeof(InvalidDataException) },
+            { "a placed room null", Envelope("LocalStorageGroup", 1, """{"player":{"ExistRoomDatas":[null]}}"""), typeof(InvalidDataException) },
         };
     }
 
@@ -221,15 +229,22 @@ public sealed class DeviceFileTests : IDisposable
     }
 
     [Fact]
-    public void ShelterCacheOfAnotherTypeFailsWithATypeErrorAndStays()
+    public void ShelterCacheOfAnotherTypeFailsWithATypeErrorAndIsKeptAside()
     {
         LocalSaveUtility.Save(FilledGroup(), LocalSavePath.ShelterCats);
+        var path = LocalSaveUtility.GetPath(LocalSavePath.ShelterCats);
+        var content = File.ReadAllBytes(path);
 
         Assert.Throws<InvalidCastException>(() => LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats));
-        Assert.True(LocalSaveUtility.IsFileExist(LocalSavePath.ShelterCats));
+        // kept, so the next load draws the cats anew instead of failing every time
+        Assert.Equal(content, File.ReadAllBytes(path + ".20261227-143005.damaged"));
+        Assert.Null(LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats));
     }
 
     [Theory]
+    [InlineData("{\"Root\":\"List<LocalStorageData_Cat>\",\"Version\":1,\"Data\":[null]}")]
+    [InlineData("{\"Root\":\"List<LocalStorageData_Cat>\",\"Version\":1,\"Data\":[{\"CatData\":null}]}")]
+    [InlineData("{\"Root\":\"List<LocalStorageData_Cat>\",\"Version\":null,\"Data\":[]}")]
     [InlineData("")]
     [InlineData("{\"Root\":\"List<LocalStorageData_Cat>\",\"Version\":1,\"Data\":[{\"CatData\":")]
     [InlineData("{\"Root\":\"List<LocalStorageData_Cat>\",\"Version\":3,\"Data\":[]}")]

@@ -159,6 +159,19 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void APlacedRoomTheStockHasNoPlaceForIsDroppedWhenTheLayoutIsRebuilt()
+    {
+        // Not centred, so the layout goes back to the stock; one of its rooms is unknown to this game.
+        var data = new CloudSaveData();
+        data.ExistRoomDatas = [new() { Id = "IRM00001", X = 1, Y = 1 }, new() { Id = "IRM09999", X = 6, Y = 6 }];
+        _f = new MainSceneFixture(beforeBuild: () => SeedDevicePlayer(data)).Start();
+        Assert.Equal(["IRM00010"], _f.App.system.room.RoomSaveData.Select(r => r.Id));
+        Assert.Equal(1, _f.App.system.inventory.RoomData["IRM00001"]);
+        Assert.False(_f.App.system.inventory.RoomData.ContainsKey("IRM09999"));
+        Assert.Contains(Log.Recorded, l => l.Level == LogLevel.Warning && l.Message.Contains("IRM09999"));
+    }
+
+    [Fact]
     public void TheRoomWaitTestsOnceASecondUntilTheLastRoomStands()
     {
         _f = new MainSceneFixture();

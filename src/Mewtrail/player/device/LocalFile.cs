@@ -31,12 +31,25 @@ internal static class LocalFile
     }
 
     /// <summary>
-    /// The file's content as <typeparamref name="T"/>. Throws JsonException or InvalidDataException for a
-    /// damaged file and InvalidCastException for a file of another root type; file-system errors pass unchanged.
+    /// The file's content as <typeparamref name="T"/>. Every way the bytes can fail to load is damage: JsonException
+    /// or InvalidDataException; a file of another root type throws InvalidCastException. File-system errors pass
+    /// unchanged.
     /// </summary>
     public static T? Read<T>(string path, JsonTypeInfo<T> info)
     {
         var bytes = File.ReadAllBytes(path);
+        try
+        {
+            return Parse(bytes, info);
+        }
+        catch (Exception e) when (!IsDamage(e) && e is not (OutOfMemoryException or IOException))
+        {
+            throw new InvalidDataException("The file cannot be read: " + e.Message, e);
+        }
+    }
+
+    private static T? Parse<T>(byte[] bytes, JsonTypeInfo<T> info)
+    {
         if (bytes.Length == 0)
         {
             throw new InvalidDataException("The file is empty.");
@@ -45,7 +58,8 @@ internal static class LocalFile
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("Root", out var rootName) || rootName.ValueKind != JsonValueKind.String
-            || !root.TryGetProperty("Version", out var version) || !version.TryGetInt32(out var versionNumber)
+            || !root.TryGetProperty("Version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out var versionNumber)
             || !root.TryGetProperty("Data", out var data))
         {
             throw new InvalidDataException("The file is not a save file of this game.");
@@ -59,7 +73,9 @@ internal static class LocalFile
         {
             throw new InvalidCastException($"The file holds a {rootName.GetString()}, not a {expected}.");
         }
-        return data.Deserialize(info);
+        var value = data.Deserialize(info);
+        DeviceFileCheck.Check(value);
+        return value;
     }
 
     /// <summary>Renames a damaged file aside under a name with the time, so that nothing overwrites it.</summary>

@@ -17,8 +17,8 @@ public static class LocalSaveUtility
 
     /// <summary>
     /// The stored object, or none when the file is missing or holds nothing. A file that cannot be read is
-    /// renamed aside, logged and treated as missing (the cache is drawn again); a file holding another type
-    /// fails with InvalidCastException instead of answering a wrong object.
+    /// renamed aside, logged and treated as missing (the cache is drawn again); a file holding another type is
+    /// renamed aside too and fails with InvalidCastException instead of answering a wrong object.
     /// </summary>
     public static T? Load<T>(LocalSavePath localSavePath)
     {
@@ -31,10 +31,14 @@ public static class LocalSaveUtility
         {
             return LocalFile.Read(path, TypeInfo<T>());
         }
-        catch (Exception e) when (LocalFile.IsDamage(e) && e is not InvalidCastException)
+        catch (Exception e) when (LocalFile.IsDamage(e))
         {
             var kept = LocalFile.KeepAside(path);
             Log.Exception(e, $"The cache file \"{path}\" could not be read and was kept as \"{kept}\".");
+            if (e is InvalidCastException)
+            {
+                throw;
+            }
             return default;
         }
     }

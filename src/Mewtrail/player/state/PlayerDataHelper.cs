@@ -235,6 +235,10 @@ public class PlayerDataHelper
         return true;
     }
 
+    /// <summary>
+    /// Puts the rooms back into stock. A room the stock has no place for (an id this game does not know) is dropped
+    /// with a warning, as the stored counts of such ids are when the inventory loads.
+    /// </summary>
     private void GiveBack(List<CloudSave_RoomData> rooms)
     {
         var stock = System.inventory.RoomData;
@@ -245,9 +249,16 @@ public class PlayerDataHelper
             {
                 continue;
             }
-            stock[id] = stock[id] + 1;
+            if (stock.TryGetValue(id, out var count))
+            {
+                stock[id] = count + 1;
+            }
+            else
+            {
+                Log.Warning($"The placed room '{id}' has no place in the room stock; it is not given back.");
+            }
         }
-        if (stock[CappedRoomId] > 1)
+        if (stock.TryGetValue(CappedRoomId, out var capped) && capped > 1)
         {
             stock[CappedRoomId] = 1;
         }
