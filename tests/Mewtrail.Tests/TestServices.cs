@@ -35,6 +35,8 @@ internal static class TestServices
             Opener = new RecordingUrlOpener(),
             Gallery = new PicturesGallery(Path.Combine(folder, "Pictures")),
             CreateVideos = _ => new ScriptedRewardedVideos(MainThreadPost.Instance),
+            // the machine running the tests may be set to any language; the test games start on an English device
+            DeviceCulture = () => System.Globalization.CultureInfo.GetCultureInfo("en-US"),
         };
     }
 

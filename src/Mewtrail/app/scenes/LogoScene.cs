@@ -15,14 +15,17 @@ public static class LogoScene
 
     public static void Build(Scene scene)
     {
+        // the first to wake, so a first start takes the device's language before any text is read
+        scene.CreateNode("LanguageHelper").AddComponent<LanguageHelper>();
+        var texts = scene.CreateNode("StringFactory").AddComponent<StringFactory>();
         // the sounds are made while the splash shows
         SoundBank.WarmUp();
         var canvas = UI.Canvas("Canvas", 0, scene);
         UI.Image(canvas.Node, "Background", color: Theme.Palette.Paper).RectTransform.FillParent();
 
         var logo = scene.CreateNode("Logo").AddComponent<Logo>();
-        logo.logoImage = BuildLogo(canvas.Node);
-        logo.headPhone = BuildHeadphoneNotice(canvas.Node);
+        logo.logoImage = BuildLogo(canvas.Node, texts);
+        logo.headPhone = BuildHeadphoneNotice(canvas.Node, texts);
 
         AddPersistentObjects(scene);
     }
@@ -37,7 +40,7 @@ public static class LogoScene
     }
 
     // A cat's face made of shapes, with the game's name under it; the image's alpha fades the whole group.
-    private static Image BuildLogo(Node parent)
+    private static Image BuildLogo(Node parent, StringFactory texts)
     {
         var logo = Theme.Card(parent, "LogoImage");
         logo.RectTransform.Place(new Vector2(0.5f), new Vector2(640, 640));
@@ -51,15 +54,16 @@ public static class LogoScene
         UI.Image(face.Node, "EyeLeft", Sprites.Circle, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.36f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
         UI.Image(face.Node, "EyeRight", Sprites.Circle, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.64f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
         UI.Image(face.Node, "Nose", Sprites.Heart, Theme.Palette.CatNose).RectTransform.Place(new Vector2(0.5f, 0.36f), new Vector2(36, 30), pivot: new Vector2(0.5f));
-        var name = Theme.Text(logo.Node, "Name", "Mewtrail", Theme.Type.Huge);
+        var name = Theme.Text(logo.Node, "Name", "", Theme.Type.Huge);
         name.Bold = true;
+        Label(name, texts, "Login_Title");
         name.RectTransform.Place(new Vector2(0.5f, 0.12f), new Vector2(640, 130));
         // the card is the background's colour; its alpha drives the group, so the fade moves every part
         logo.Node.AddComponent<AlphaFollower>().Bind(logo, group);
         return logo;
     }
 
-    private static CanvasGroup BuildHeadphoneNotice(Node parent)
+    private static CanvasGroup BuildHeadphoneNotice(Node parent, StringFactory texts)
     {
         var notice = UI.Node("HeadPhone", parent);
         notice.Place(new Vector2(0.5f), new Vector2(900, 520));
@@ -71,8 +75,16 @@ public static class LogoScene
         UI.Image(phones.Node, "Mask", color: Theme.Palette.Paper).RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(280, 150), pivot: new Vector2(0.5f));
         UI.Image(phones.Node, "CupLeft", Sprites.RoundedRect32, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.1f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
         UI.Image(phones.Node, "CupRight", Sprites.RoundedRect32, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.9f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
-        Theme.Text(notice.Node, "Notice", "For the best experience, play with headphones", Theme.Type.Large)
-            .RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(900, 120));
+        var line = Theme.Text(notice.Node, "Notice", "", Theme.Type.Large);
+        line.RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(900, 120));
+        Label(line, texts, "Logo_Headphones");
         return group;
+    }
+
+    private static void Label(Text text, StringFactory texts, string id)
+    {
+        var label = text.Node.AddComponent<GameStringLabel>();
+        label.factory = texts;
+        label.textId = id;
     }
 }

@@ -160,7 +160,7 @@ public static class TitleScreen
         RoundButton(corner.Node, "Settings", T("Login_Settings"), Sprites.Hexagon, new Vector2(0.75f, 0.5f), app.OpenSettings);
         var debug = UI.Image(parent, "Debug", Theme.Corners.Medium, Theme.Palette.Alarm);
         debug.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, 60), new Vector2(Theme.Spacing.Corner, -Theme.Spacing.Corner), new Vector2(0f, 1f));
-        Theme.Text(debug.Node, "Label", "DEBUG", Theme.Type.Small, Theme.Palette.OnColour).RectTransform.FillParent();
+        Theme.Text(debug.Node, "Label", T("Login_Debug"), Theme.Type.Small, Theme.Palette.OnColour).RectTransform.FillParent();
         app.debugObject = debug.Node;
         debug.Node.SetActive(false);
     }
