@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Mewtrail.Desktop.Rendering;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Mewtrail.Bench;
 
@@ -21,7 +19,7 @@ public class WorldSpriteBench
 
     private readonly MeshBuilder _mesh = new();
     private HeadlessHost _host = null!;
-    private SpriteGame _game = null!;
+    private BenchWindow _game = null!;
 
     /// <summary>The measured scene: a camera over a 40 x 25 field of tiles with scenery spread over it.</summary>
     public static void Build(Scene scene)
@@ -60,7 +58,7 @@ public class WorldSpriteBench
             HeadlessFrame();
         }
         Console.WriteLine($"// atlas pages: {SpriteAtlas.PageCount}, draw calls of the world mesh: {_mesh.BatchCount}");
-        _game = new SpriteGame();
+        _game = new BenchWindow(SceneName, Build);
         _game.RunOneFrame();
         for (int i = 0; i < 60; i++)
         {
@@ -87,54 +85,4 @@ public class WorldSpriteBench
 
     [Benchmark]
     public int WindowFrame() => _game.DrawFrame();
-
-    private sealed class SpriteGame : Game
-    {
-        private readonly GraphicsDeviceManager _graphics;
-        private EngineHost? _host;
-        private RenderTarget2D? _target;
-
-        public SpriteGame() => _graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
-            SynchronizeWithVerticalRetrace = false,
-        };
-
-        public SceneRenderer Renderer { get; private set; } = null!;
-
-        protected override void Initialize()
-        {
-            _host = new EngineHost(new HostServices { DataFolder = Directory.CreateTempSubdirectory("mewtrail-bench-").FullName });
-            base.Initialize();
-            SceneManager.Register(SceneName, Build);
-            SceneManager.LoadScene(SceneName);
-        }
-
-        protected override void LoadContent()
-        {
-            Renderer = new SceneRenderer(GraphicsDevice);
-            _target = new RenderTarget2D(GraphicsDevice, 1920, 1080);
-        }
-
-        public int DrawFrame()
-        {
-            _host!.Tick(1 / 60.0);
-            GraphicsDevice.SetRenderTarget(_target);
-            Renderer.Draw(_host);
-            GraphicsDevice.SetRenderTarget(null);
-            return Renderer.DrawCalls;
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-            {
-                Renderer?.Dispose();
-                _target?.Dispose();
-                _host?.Dispose();
-            }
-            base.Dispose(disposing);
-        }
-    }
 }

@@ -117,17 +117,8 @@ public static class NavigationShowcaseScene
         return node;
     }
 
-    private static WorldSprite Sprite(Node parent, string name, Vector2 at, Vector2 size, Sprite sprite, Color color, int order)
-    {
-        var node = new Node(name, parent);
-        node.Transform.LocalPosition = at;
-        var s = node.AddComponent<WorldSprite>();
-        s.Sprite = sprite;
-        s.Size = size;
-        s.Color = color;
-        s.DrawOrder = order;
-        return s;
-    }
+    private static WorldSprite Sprite(Node parent, string name, Vector2 at, Vector2 size, Sprite sprite, Color color, int order) =>
+        ShowcaseArt.Place(parent, name, at, size, sprite, color, order);
 
     private static void DashedBox(Scene scene, Vector2 center, Vector2 size)
     {

@@ -1,11 +1,28 @@
+using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
-/// <summary>The navigation showcase's own pictures, baked into the atlas once: a cat's head seen from above, and its outline.</summary>
+/// <summary>
+/// The navigation showcase's own pictures, baked into the atlas once (a cat's head seen from above, its outline, a
+/// rounded tile), and the one way it places a world sprite.
+/// </summary>
 public static class ShowcaseArt
 {
+    /// <summary>A world sprite on a new node under <paramref name="parent"/>, at <paramref name="at"/> in its space.</summary>
+    public static WorldSprite Place(Node parent, string name, Vector2 at, Vector2 size, Sprite sprite, Color color, int order)
+    {
+        var node = new Node(name, parent);
+        node.Transform.LocalPosition = at;
+        var placed = node.AddComponent<WorldSprite>();
+        placed.Sprite = sprite;
+        placed.Size = size;
+        placed.Color = color;
+        placed.DrawOrder = order;
+        return placed;
+    }
+
     public static Sprite Cat => Bake("showcaseCat", 0f);
 
     public static Sprite CatOutline => Bake("showcaseCatOutline", 3.5f);

@@ -153,17 +153,8 @@ public sealed class ShowcaseHome : Component
         Sprite("Wall", lowerLeft, size, Sprites.White, color, 10).Pivot = Vector2.Zero;
     }
 
-    private WorldSprite Sprite(string name, Vector2 at, Vector2 size, Sprite sprite, Color color, int order)
-    {
-        var node = new Node(name, Node);
-        node.Transform.LocalPosition = at;
-        var s = node.AddComponent<WorldSprite>();
-        s.Sprite = sprite;
-        s.Size = size;
-        s.Color = color;
-        s.DrawOrder = order;
-        return s;
-    }
+    private WorldSprite Sprite(string name, Vector2 at, Vector2 size, Sprite sprite, Color color, int order) =>
+        ShowcaseArt.Place(Node, name, at, size, sprite, color, order);
 
     /// <summary>Shuts or opens the gate; the map regenerates (its outer box kept) and walking cats plan again.</summary>
     public void ToggleGate()
