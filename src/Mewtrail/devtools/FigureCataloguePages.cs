@@ -121,14 +121,14 @@ public static class FigureCataloguePages
             ("Worms", "IsBug, with the worm effect", card =>
             {
                 Draw(card, CatalogueRecords.Cat("DB_Tabby", worms: true), -26);
-                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.9f, 70);
+                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.92f, -26);
             }),
             Special("Recovery cone", "Skin/Sick_Cat", "Sick_Cat", "cat_cone"),
             Special("Black bear suit", "Skin/BlackBear", "BlackBear", "black_bear"),
             Worn("ICS00001"), Worn("ICS00002"), Worn("ICS00003"), Worn("ICS00004"), Worn("ICS00005"),
             ("Cat God", "the god figure", card =>
             {
-                Draw(card, CatalogueRecords.Cat("White", useSkin: "Cat_God"), -30, 1.2f);
+                Draw(card, CatalogueRecords.Cat("White", useSkin: "Cat_God"), -24, 0.8f);
                 CatalogueKit.Object(card, "cat_god", 0.8f, 78);
             }),
             ("Departed, with its halo", "a departed cat", card =>
@@ -138,23 +138,23 @@ public static class FigureCataloguePages
                 cat.skeletonGraphic!.Skeleton!.SetAttachment(CatSkin.HaloSlot, CatSkin.HaloSlot);
                 Idle(cat);
             }),
-            ("Kitten", "healthy", card => Draw(card, CatalogueRecords.Cat("White", kitten: true), 0, 1.7f)),
-            ("Kitten, sick", "SK009", card => Draw(card, CatalogueRecords.Cat("White", kitten: true, sick: "SK009"), 0, 1.7f)),
-            ("Kitten, ringworm", "SK011", card => Draw(card, CatalogueRecords.Cat("White", kitten: true, sick: "SK011"), 0, 1.7f)),
+            ("Kitten", "healthy", card => Draw(card, CatalogueRecords.Cat("White", kitten: true), 0)),
+            ("Kitten, sick", "SK009", card => Draw(card, CatalogueRecords.Cat("White", kitten: true, sick: "SK009"), 0)),
+            ("Kitten, ringworm", "SK011", card => Draw(card, CatalogueRecords.Cat("White", kitten: true, sick: "SK011"), 0)),
             ("Kitten with worms", "IsBug", card =>
             {
-                Draw(card, CatalogueRecords.Cat("White", kitten: true, worms: true), -26, 1.7f);
-                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.9f, 70);
+                Draw(card, CatalogueRecords.Cat("White", kitten: true, worms: true), 0);
+                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.46f, 0);
             }),
             ("Departed kitten", "with its halo", card =>
             {
-                var cat = CatalogueKit.Cat(card, 1.7f);
+                var cat = CatalogueKit.Cat(card, 0.92f);
                 var kitten = CatalogueRecords.Cat("White", kitten: true);
                 cat.ChangeSkin(new CloudWanderlingData { CatData = kitten.CatData, CatSkinData = kitten.CatSkinData, WanderlingStatus = ["AngelCat"] });
                 cat.skeletonGraphic!.Skeleton!.SetAttachment(CatSkin.HaloSlot, CatSkin.HaloSlot);
                 Idle(cat);
             }),
-            ("A god kitten", "drawn as a kitten", card => Draw(card, CatalogueRecords.Cat("White", kitten: true, useSkin: "Cat_God"), 0, 1.7f)),
+            ("A god kitten", "drawn as a kitten", card => Draw(card, CatalogueRecords.Cat("White", kitten: true, useSkin: "Cat_God"), 0)),
         };
         const float width = 250, height = 196, gapX = 12, gapY = 12;
         for (var k = 0; k < cards.Count; k++)

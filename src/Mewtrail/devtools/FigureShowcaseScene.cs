@@ -16,9 +16,8 @@ public static class FigureShowcaseScene
 {
     public const string Name = "FigureShowcase";
 
-    public static string Folder => Path.Combine(GameServices.Current.ContentFolder, "figures");
-
-    public static SkeletonData LoadFigure(string name) => SkeletonJson.ReadFile(Path.Combine(Folder, name + ".json"));
+    /// <summary>A figure of the content's figure folder, read once and shared (<see cref="FigureLibrary"/>).</summary>
+    public static SkeletonData LoadFigure(string name) => FigureLibrary.Load(name);
 
     public static void Build(Scene scene)
     {
@@ -42,7 +41,8 @@ public static class FigureShowcaseScene
         kittenFigure.SkeletonData = LoadFigure("cat_kitten");
         kittenFigure.InitialSkinName = "Ordinary";
         kittenFigure.Initialize(overwrite: true);
-        kittenFigure.Scale = 0.018f;
+        // drawn at half its size, as the cat skin draws every kitten
+        kittenFigure.Scale = 0.009f;
         kittenFigure.AnimationState!.SetAnimation(0, "AI_Main/Walk_01", true);
         kitten.AddComponent<Pacer>();
 

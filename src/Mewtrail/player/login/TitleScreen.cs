@@ -105,7 +105,8 @@ public static class TitleScreen
             node.Node.Destroy();
             return;
         }
-        cat.Scale = 0.9f;
+        // the kitten figure is drawn large, to be shown at half its size as every kitten is
+        cat.Scale = figure == "cat_kitten" ? 0.45f : 0.9f;
         if (parts is { } p && cat.Skeleton is { } skeleton)
         {
             skeleton.SetAttachment("Body", $"Body_{p.Body}");
