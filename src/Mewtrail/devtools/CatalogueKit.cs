@@ -1,5 +1,4 @@
 using Mewtrail.Engine;
-using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -8,12 +7,12 @@ namespace Mewtrail;
 /// <summary>The figure catalogue's cards: a rounded paper card with a title and a cat (or figure) standing on its floor.</summary>
 public static class CatalogueKit
 {
-    public static readonly Color Backdrop = new(250, 236, 214);
-    public static readonly Color Paper = new(255, 248, 236);
-    public static readonly Color Floor = new(238, 218, 192);
-    public static readonly Color Shadow = new(120, 80, 50, 36);
+    public static readonly Color Backdrop = Theme.Palette.Cream;
+    public static readonly Color Paper = Theme.Palette.Paper;
+    public static readonly Color Floor = Theme.Palette.Sheet;
+    public static readonly Color Shadow = Theme.Palette.Rule;
     public static readonly Color Ink = Theme.Palette.Ink;
-    public static readonly Color Soft = new(150, 112, 88);
+    public static readonly Color Soft = Theme.Palette.Muted;
 
     /// <summary>A rectangle placed by its top-left corner, in its parent's top-left based pixels (y down).</summary>
     public static RectTransform At(RectTransform rect, float x, float y, float width, float height)
@@ -29,9 +28,9 @@ public static class CatalogueKit
     public static CatalogueCard CardAt(Node parent, string name, float x, float y, float width, float height, string title,
         string? subtitle = null, int titleLines = 1, float titleSize = 16)
     {
-        var shadow = UI.Image(parent, name + "Shadow", Sprites.RoundedRect16, Shadow);
+        var shadow = UI.Image(parent, name + "Shadow", Theme.Corners.Medium, Shadow);
         At(shadow.RectTransform, x + 2, y + 4, width, height);
-        var card = UI.Image(parent, name, Sprites.RoundedRect16, Paper);
+        var card = UI.Image(parent, name, Theme.Corners.Medium, Paper);
         At(card.RectTransform, x, y, width, height);
         var bottom = 6f;
         if (subtitle != null)
@@ -45,7 +44,7 @@ public static class CatalogueKit
         label.Bold = true;
         label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(width - 10, titleHeight), new Vector2(0, bottom), new Vector2(0.5f, 0));
         bottom += titleHeight + 4;
-        var floor = UI.Image(card.Node, "Floor", Sprites.RoundedRect8, Floor);
+        var floor = UI.Image(card.Node, "Floor", Theme.Corners.Small, Floor);
         floor.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(width - 20, 12), new Vector2(0, bottom), new Vector2(0.5f, 0));
         return new CatalogueCard(card.RectTransform, bottom + 5);
     }

@@ -14,7 +14,7 @@ public sealed class FigureCatalogue : Component
 {
     public const float TabWidth = 200, TabHeight = 46, TabTop = 14, TabLeft = 48, TabGap = 10;
 
-    private static readonly Color TabIdle = new(236, 206, 172);
+    private static readonly Color TabIdle = Theme.Palette.Rule;
     private static readonly Color TabChosen = Theme.Palette.Accent;
 
     private readonly List<(string Name, Action<Node>? Build)> _pages = [];
@@ -35,17 +35,14 @@ public sealed class FigureCatalogue : Component
         var canvas = UI.Canvas("Catalogue", 10, scene);
         var catalogue = canvas.Node.AddComponent<FigureCatalogue>();
         catalogue._canvas = canvas.Node;
-        var bar = UI.Image(canvas.Node, "TabBar", Sprites.White, new Color(250, 236, 214, 0));
-        CatalogueKit.At(bar.RectTransform, 0, 0, 1920, TabTop * 2 + TabHeight);
         var index = 0;
         foreach (var page in pages)
         {
             var i = index++;
             catalogue._pages.Add(page);
             catalogue._panels.Add(null);
-            var tab = UI.Button(canvas.Node, "Tab" + i, page.Name, () => catalogue.Show(i), Sprites.RoundedRect16, TabIdle, 21);
+            var tab = UI.Button(canvas.Node, "Tab" + i, page.Name, () => catalogue.Show(i), Theme.Corners.Medium, TabIdle, Theme.Type.Micro);
             CatalogueKit.At(tab.RectTransform, TabLeft + i * (TabWidth + TabGap), TabTop, TabWidth, TabHeight);
-            tab.Node.GetComponentInChildren<Text>()!.Color = CatalogueKit.Ink;
             catalogue._tabs.Add((Image)tab.TargetGraphic!);
         }
         catalogue.Show(0);
@@ -62,6 +59,7 @@ public sealed class FigureCatalogue : Component
         for (var i = 0; i < _pages.Count; i++)
         {
             _tabs[i].Color = i == index ? TabChosen : TabIdle;
+            _tabs[i].Node.GetComponentInChildren<Text>()!.Color = i == index ? Theme.Palette.OnColour : CatalogueKit.Ink;
             _panels[i]?.Node.SetActive(i == index);
         }
         if (_panels[index] == null && _pages[index].Build is { } build)
@@ -69,7 +67,7 @@ public sealed class FigureCatalogue : Component
             var panel = UI.Image(_canvas, _pages[index].Name, Sprites.White, CatalogueKit.Backdrop).RectTransform;
             panel.FillParent();
             // under the tabs
-            panel.Node.SiblingIndex = 1;
+            panel.Node.SiblingIndex = 0;
             build(panel.Node);
             _panels[index] = panel;
         }

@@ -74,6 +74,7 @@ public static class FigureShowcaseScene
             ("Parts", FigureCataloguePages.Parts),
             ("Eyes", FigureCataloguePages.Eyes),
             ("Faces & marks", FigureCataloguePages.Marks),
+            ("Clips", CatalogueClips.Build),
         ]);
     }
 

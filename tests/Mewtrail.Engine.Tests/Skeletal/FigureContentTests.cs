@@ -104,7 +104,8 @@ public class FigureContentTests
             s.SetAttachment(name, name);
         }
         s.SetAttachment("Ringworm_1", "Ringworm");
-        Assert.All(s.Slots.Where(x => x.Name != "Angel_halo"), slot => Assert.NotNull(slot.Attachment));
+        // the halo and the slots only clips fill (a bowl, a sign above the head) start empty
+        Assert.All(s.Slots.Where(x => x.Name is not ("Angel_halo" or "Prop" or "Effect")), slot => Assert.NotNull(slot.Attachment));
     }
 
     public static TheoryData<string, string, bool> Clips => new()
@@ -152,7 +153,9 @@ public class FigureContentTests
             {
                 lowest = MathF.Min(lowest, v.Position.Y);
             }
-            Assert.InRange(lowest, -6, 6);
+            // a figure drawn large (its root scaled) may sink as far in its own units
+            var tolerance = 6 * s.RootBone!.ScaleY;
+            Assert.InRange(lowest, -tolerance, tolerance);
         }
     }
 

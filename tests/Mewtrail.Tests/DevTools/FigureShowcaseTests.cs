@@ -35,4 +35,48 @@ public class FigureShowcaseTests : GameTest
         Assert.Equal([-1f, 1f], scales.Order());
         Assert.DoesNotContain(Log.Recorded, l => l.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void EachCataloguePageDrawsItsCatsAndTheClipPagePlaysEveryClipOnAllThreeFigures()
+    {
+        SceneManager.Register(FigureShowcaseScene.Name, FigureShowcaseScene.Build);
+        SceneManager.LoadScene(FigureShowcaseScene.Name);
+        Host.Step();
+        var catalogue = SceneManager.FindFirstObjectByType<FigureCatalogue>()!;
+        Assert.Equal(["At work", "Coats I", "Coats II", "Parts", "Eyes", "Faces & marks", "Clips"], catalogue.PageNames);
+
+        int CatsOn(int page)
+        {
+            catalogue.Show(page);
+            Host.Step(3);
+            return catalogue.Node.Children.Single(n => n.Name == catalogue.PageNames[page]).GetComponentsInChildren<CatSkin>().Count;
+        }
+        Assert.Equal(41, CatsOn(1));
+        Assert.Equal(41, CatsOn(2));
+        Assert.Equal(21, CatsOn(3));
+        Assert.Equal(28, CatsOn(4));
+        Assert.Equal(27, CatsOn(5));
+        Assert.Equal(3, CatsOn(6));
+
+        var clips = SceneManager.FindFirstObjectByType<CatalogueClips>()!;
+        var all = new[] { FigureLibrary.Adult, FigureLibrary.Kitten, FigureLibrary.God }.SelectMany(f => FigureLibrary.Load(f).Animations.Select(a => a.Name)).Distinct();
+        Assert.Equal(all.Order(), clips.Clips.Order());
+        var figures = clips.Node.GetComponentsInChildren<CatSkin>();
+        foreach (var clip in new[] { "Situation_Cat/Die", "Raising_Cat/See", "Hospital_Cat/Chip_Cat" })
+        {
+            clips.Play(clips.Clips.ToList().IndexOf(clip));
+            Host.Step();
+            Assert.All(figures, f => Assert.Equal(clip, f.skeletonGraphic!.AnimationState!.GetCurrent(0)!.Animation.Name));
+        }
+        // left alone, the page goes on to the next clip
+        var index = clips.Index;
+        Host.Advance(clips.Dwell + 5.5);
+        Assert.NotEqual(index, clips.Index);
+
+        // the arrow keys turn the pages
+        Host.PressKey(Microsoft.Xna.Framework.Input.Keys.Right);
+        Host.Step();
+        Assert.Equal(0, catalogue.Page);
+        Assert.DoesNotContain(Log.Recorded, l => l.Level >= LogLevel.Warning);
+    }
 }
