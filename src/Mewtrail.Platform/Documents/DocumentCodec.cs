@@ -170,7 +170,7 @@ internal static class DocumentCodec
         sink.Patch4(lengthAt, sink.Length - lengthAt - 4);
     }
 
-    // The checks of DocumentNames.CheckKey, inlined for the hot path.
+    // The checks of DocumentNames.CheckKey, inlined for the hot path: anything unusual takes the full check.
     private static void CheckKey(string key)
     {
         if (string.IsNullOrEmpty(key))
@@ -180,7 +180,7 @@ internal static class DocumentCodec
 
         foreach (var c in key)
         {
-            if (c < ' ' || (c >= '\u007f' && c <= '\u009f'))
+            if (c < ' ' || (c >= '\u007f' && c <= '\u009f') || char.IsSurrogate(c))
             {
                 DocumentNames.CheckKey(key);
                 break;
@@ -208,7 +208,114 @@ internal static class DocumentCodec
         sink.Patch4(lengthAt, sink.Length - lengthAt - 4);
     }
 
-    // ---- reading ----
+    // ---- checking stored bytes ----
+
+    /// <summary>
+    /// Checks a stored document before anything reads it: the format byte, every tag, every length and count
+    /// against the bytes actually present, UTF-8 texts, the nesting depth, and nothing after the map. After this
+    /// the readers below can trust the bytes, so a damaged row never makes them allocate what it claims or read
+    /// past its end. Throws <see cref="InvalidDataException"/> saying what is wrong.
+    /// </summary>
+    public static void Check(byte[] document)
+    {
+        var span = MapOf(document).Span;
+        var end = CheckValue(span, 0, 0);
+        if (end != span.Length)
+        {
+            throw new InvalidDataException($"{span.Length - end} stray bytes after the document.");
+        }
+    }
+
+    private static int CheckValue(ReadOnlySpan<byte> span, int pos, int depth)
+    {
+        if (pos >= span.Length)
+        {
+            throw new InvalidDataException("The document ends inside a value.");
+        }
+        var tag = span[pos++];
+        switch (tag)
+        {
+            case TagNull or TagFalse or TagTrue:
+                return pos;
+            case TagLong or TagDouble:
+                return Need(span, pos, 8);
+            case TagTimestamp:
+                return Need(span, pos, 12);
+            case TagString:
+                return CheckString(span, pos);
+            case TagArray or TagMap:
+                {
+                    if (depth > MaxDepth)
+                    {
+                        throw new InvalidDataException($"The document is nested deeper than {MaxDepth} levels.");
+                    }
+                    var length = BinaryPrimitives.ReadInt32LittleEndian(span[pos..Need(span, pos, 4)]);
+                    pos += 4;
+                    if (length < 4 || length > span.Length - pos)
+                    {
+                        throw new InvalidDataException($"A {(tag == TagMap ? "map" : "list")} claims {length} bytes where {span.Length - pos} remain.");
+                    }
+                    var end = pos + length;
+                    var count = BinaryPrimitives.ReadInt32LittleEndian(span[pos..]);
+                    pos += 4;
+                    // every entry takes at least one byte (a map entry two: its key's length and a tag)
+                    if (count < 0 || count > (end - pos) / (tag == TagMap ? 2 : 1))
+                    {
+                        throw new InvalidDataException($"A {(tag == TagMap ? "map" : "list")} claims {count} entries in {end - pos} bytes.");
+                    }
+                    for (var i = 0; i < count; i++)
+                    {
+                        if (tag == TagMap)
+                        {
+                            pos = CheckString(span[..end], pos);
+                        }
+                        pos = CheckValue(span[..end], pos, depth + 1);
+                    }
+                    if (pos != end)
+                    {
+                        throw new InvalidDataException("A map or list does not end where its length says.");
+                    }
+                    return end;
+                }
+            default:
+                throw new InvalidDataException($"Unknown value tag {tag} in a stored document.");
+        }
+    }
+
+    private static int CheckString(ReadOnlySpan<byte> span, int pos)
+    {
+        var length = CheckedVarInt(span, ref pos);
+        var end = Need(span, pos, length);
+        if (!System.Text.Unicode.Utf8.IsValid(span[pos..end]))
+        {
+            throw new InvalidDataException("A text of the document is not valid UTF-8.");
+        }
+        return end;
+    }
+
+    private static int CheckedVarInt(ReadOnlySpan<byte> span, ref int pos)
+    {
+        var result = 0L;
+        for (var shift = 0; shift < 35; shift += 7)
+        {
+            if (pos >= span.Length)
+            {
+                break;
+            }
+            var b = span[pos++];
+            result |= (long)(b & 0x7F) << shift;
+            if (b < 0x80)
+            {
+                return result <= int.MaxValue ? (int)result : throw new InvalidDataException("A text length is out of range.");
+            }
+        }
+        throw new InvalidDataException("Bad length in a stored document.");
+    }
+
+    private static int Need(ReadOnlySpan<byte> span, int pos, int bytes) =>
+        bytes <= span.Length - pos ? pos + bytes : throw new InvalidDataException($"The document ends {bytes - (span.Length - pos)} bytes short.");
+
+    // ---- reading (of checked bytes) ----
 
     /// <summary>The document's map value (tag onward), after checking the format byte.</summary>
     public static ReadOnlyMemory<byte> MapOf(byte[] document)

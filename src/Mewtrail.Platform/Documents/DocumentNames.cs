@@ -95,11 +95,22 @@ public static class DocumentNames
 
     private static void CheckCommon(string value, string paramName, string what)
     {
-        foreach (var c in value)
+        for (var i = 0; i < value.Length; i++)
         {
+            var c = value[i];
             if (char.IsControl(c))
             {
                 throw new ArgumentException($"The {what} \"{Shown(value)}\" must not contain control characters.", paramName);
+            }
+            // The stored form is UTF-8, where every unpaired surrogate turns into the same U+FFFD: two such names
+            // would be one document or one field.
+            if (char.IsSurrogate(c))
+            {
+                if (!char.IsHighSurrogate(c) || i + 1 == value.Length || !char.IsLowSurrogate(value[i + 1]))
+                {
+                    throw new ArgumentException($"The {what} \"{Shown(value)}\" is not valid Unicode (an unpaired surrogate).", paramName);
+                }
+                i++;
             }
         }
         if (Encoding.UTF8.GetByteCount(value) > MaxNameBytes)
@@ -114,7 +125,7 @@ public static class DocumentNames
         var sb = new StringBuilder();
         foreach (var c in value.Length > 60 ? value[..60] : value)
         {
-            sb.Append(char.IsControl(c) ? '?' : c);
+            sb.Append(char.IsControl(c) || char.IsSurrogate(c) ? '?' : c);
         }
 
         if (value.Length > 60)

@@ -6,8 +6,10 @@ namespace Mewtrail.Platform.Documents;
 /// <summary>A document as read from the store; <see cref="Exists"/> is false for a missing one.</summary>
 public sealed class DocumentSnapshot
 {
-    // The stored bytes: each read decodes only what it asks for, into fresh objects.
+    // The stored bytes, checked when read from the store: each read decodes only what it asks for, into fresh objects.
     private readonly byte[]? _bytes;
+    // Why the stored bytes cannot be decoded; every read of the content then fails, naming the document.
+    private readonly string? _damage;
 
     internal DocumentSnapshot(DocumentRef reference, byte[]? bytes)
     {
@@ -15,12 +17,43 @@ public sealed class DocumentSnapshot
         _bytes = bytes;
     }
 
+    private DocumentSnapshot(DocumentRef reference, byte[] bytes, string damage)
+        : this(reference, bytes) => _damage = damage;
+
+    /// <summary>
+    /// A snapshot of stored bytes, checked first: damaged bytes give a snapshot that exists (a transaction may
+    /// still overwrite it) but whose every read fails with <see cref="DocumentStoreError.Damaged"/>.
+    /// </summary>
+    internal static DocumentSnapshot Stored(DocumentRef reference, byte[]? bytes)
+    {
+        if (bytes == null)
+        {
+            return new DocumentSnapshot(reference, null);
+        }
+        try
+        {
+            DocumentCodec.Check(bytes);
+            return new DocumentSnapshot(reference, bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            return new DocumentSnapshot(reference, bytes, e.Message);
+        }
+    }
+
+    /// <summary>Whether the stored bytes can be decoded; false for a damaged row.</summary>
+    public bool IsDecodable => _damage == null;
+
+    private byte[]? Bytes => _damage == null
+        ? _bytes
+        : throw new DocumentStoreException(DocumentStoreError.Damaged, $"The document {Reference} cannot be decoded: {_damage}");
+
     public DocumentRef Reference { get; }
     public string Id => Reference.Id;
     public bool Exists => _bytes != null;
 
     /// <summary>The whole document (see <see cref="DocumentValues"/>), a fresh copy; null when it does not exist.</summary>
-    public Dictionary<string, object?>? ToDictionary() => _bytes == null ? null : DocumentCodec.Decode(_bytes);
+    public Dictionary<string, object?>? ToDictionary() => Bytes is { } bytes ? DocumentCodec.Decode(bytes) : null;
 
     /// <summary>Whether the dotted path names a field of the document (a stored null counts).</summary>
     public bool ContainsField(string path) => TryGetValue(path, out _);
@@ -29,12 +62,13 @@ public sealed class DocumentSnapshot
     public bool TryGetValue(string path, out object? value)
     {
         var keys = DocumentNames.SplitFieldPath(path, nameof(path));
-        if (_bytes == null || !DocumentCodec.TryFind(DocumentCodec.MapOf(_bytes).Span, keys, out var start, out _))
+        var bytes = Bytes;
+        if (bytes == null || !DocumentCodec.TryFind(DocumentCodec.MapOf(bytes).Span, keys, out var start, out _))
         {
             value = null;
             return false;
         }
-        value = DocumentCodec.ReadValue(DocumentCodec.MapOf(_bytes).Span, ref start);
+        value = DocumentCodec.ReadValue(DocumentCodec.MapOf(bytes).Span, ref start);
         return true;
     }
 
@@ -59,7 +93,7 @@ public sealed class DocumentSnapshot
 
     /// <summary>The document as a record, through the game's source-generated type info; default when missing.</summary>
     public T? ConvertTo<T>(JsonTypeInfo<T> typeInfo) =>
-        _bytes == null ? default : RecordMapper.FromEncoded(DocumentCodec.MapOf(_bytes).Span, typeInfo);
+        Bytes is { } bytes ? RecordMapper.FromEncoded(DocumentCodec.MapOf(bytes).Span, typeInfo) : default;
 
     internal static T ConvertValue<T>(object? value, string what)
     {

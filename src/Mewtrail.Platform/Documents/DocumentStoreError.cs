@@ -10,4 +10,6 @@ public enum DocumentStoreError
     Aborted,
     /// <summary>The write failed; nothing of it was applied.</summary>
     WriteFailed,
+    /// <summary>A stored document cannot be decoded: its row is damaged. Overwriting it whole still works.</summary>
+    Damaged,
 }

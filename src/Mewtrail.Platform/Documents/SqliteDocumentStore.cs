@@ -50,7 +50,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         return Run(conn =>
         {
             var row = ReadRow(conn, null, document);
-            return new DocumentSnapshot(document, row.Data);
+            return DocumentSnapshot.Stored(document, row.Data);
         }, cancellationToken);
     }
 
@@ -100,6 +100,16 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             while (reader.Read())
             {
                 var data = (byte[])reader.GetValue(1);
+                try
+                {
+                    DocumentCodec.Check(data);
+                }
+                catch (InvalidDataException e)
+                {
+                    // One damaged row must not fail every query over its collection: it is left out, and said.
+                    Engine.Log.Warning($"The document {query.Collection}/{reader.GetString(0)} cannot be decoded and is left out of a query: {e.Message}");
+                    continue;
+                }
                 if (!query.Matches(DocumentCodec.MapOf(data).Span))
                 {
                     continue;
@@ -256,7 +266,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
                 ? await store.Run(_ => ReadRow(lockedConn, lockedTx, document), cancellationToken)
                 : await store.Run(conn => ReadRow(conn, null, document), cancellationToken);
             Reads.TryAdd(document, row);
-            return new DocumentSnapshot(document, row.Data);
+            return DocumentSnapshot.Stored(document, row.Data);
         }
 
         public void Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null) =>
@@ -469,6 +479,19 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         return cmd.ExecuteScalar() is long version ? version : 0;
     }
 
+    // A write that merges into a damaged row cannot know what it holds; overwriting or deleting it still works.
+    private static void CheckStored(DocumentRef document, byte[] bytes)
+    {
+        try
+        {
+            DocumentCodec.Check(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new DocumentStoreException(DocumentStoreError.Damaged, $"The document {document} cannot be decoded: {e.Message}", e);
+        }
+    }
+
     /// <summary>
     /// A fresh change number: random, so a document deleted and written again never comes back with the number a
     /// transaction read earlier (a 1 in 2^63 chance), and no shared counter row is written on every commit.
@@ -520,9 +543,17 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         var results = new Dictionary<DocumentRef, byte[]?>();
         foreach (var op in ops)
         {
-            if (!results.TryGetValue(op.Document, out var bytes) && !current.TryGetValue(op.Document, out bytes))
+            // Bytes this commit made are sound; stored ones are checked before a merge or an update reads them.
+            if (!results.TryGetValue(op.Document, out var bytes))
             {
-                bytes = ReadRow(conn, tx, op.Document).Data;
+                if (!current.TryGetValue(op.Document, out bytes))
+                {
+                    bytes = ReadRow(conn, tx, op.Document).Data;
+                }
+                if (bytes != null && op.ReadsCurrent)
+                {
+                    CheckStored(op.Document, bytes);
+                }
             }
 
             results[op.Document] = op.Apply(bytes);

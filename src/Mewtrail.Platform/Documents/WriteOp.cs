@@ -13,6 +13,9 @@ internal abstract class WriteOp
     /// <summary>The new document bytes for <paramref name="current"/> (null when missing); null deletes.</summary>
     public abstract byte[]? Apply(byte[]? current);
 
+    /// <summary>Whether <see cref="Apply"/> reads the current bytes (a merge or an update), or only replaces them.</summary>
+    public virtual bool ReadsCurrent => true;
+
     public static WriteOp Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -69,6 +72,8 @@ internal abstract class WriteOp
     {
         public override byte[]? Apply(byte[]? current) =>
             !merge || current == null ? data : AsDocument(Merge(DocumentCodec.MapOf(current), DocumentCodec.MapOf(data)));
+
+        public override bool ReadsCurrent => merge;
 
         /// <summary>Maps merge key by key; any other value of <paramref name="add"/> replaces what is there.</summary>
         private static ReadOnlyMemory<byte> Merge(ReadOnlyMemory<byte> current, ReadOnlyMemory<byte> add)
@@ -194,6 +199,8 @@ internal abstract class WriteOp
     private sealed class DeleteOp(DocumentRef document) : WriteOp(document)
     {
         public override byte[]? Apply(byte[]? current) => null;
+
+        public override bool ReadsCurrent => false;
     }
 
     private static string Key(ReadOnlyMemory<byte> map, DocumentCodec.Entry entry) =>

@@ -47,6 +47,39 @@ public class StoreSafetyTests
         AssertSame(M("A", 1), (await f.Store.GetAsync(doc)).ToDictionary());
     }
 
+    // Built here, not in attributes: a test case's strings travel through a form that mends unpaired surrogates.
+    [Theory]
+    [InlineData("id", 0xD800, 0)]
+    [InlineData("id", 0xDBFF, 0)]
+    [InlineData("id", 0xDC00, 0)]
+    [InlineData("id", 0xDE3A, 0xD83D)]
+    [InlineData("collection", 0xD83D, 0)]
+    [InlineData("path", 0xD800, 0)]
+    public async Task NamesThatAreNotValidUnicodeAreRefusedSoTheyCannotCollide(string where, int first, int second)
+    {
+        using var f = new StoreFixture();
+        var odd = "cat" + (char)first + (second == 0 ? "" : (char)second);
+        f.Store.Faults.Offline = true; // refused on their own, before the store is asked
+        var e = where switch
+        {
+            "id" => Assert.Throws<ArgumentException>(() => new DocumentRef("Cats", odd)),
+            "collection" => Assert.Throws<ArgumentException>(() => new DocumentRef(odd, "id")),
+            _ => await Assert.ThrowsAsync<ArgumentException>(() => f.Store.UpdateAsync(new("Cats", "c"), M("CatData." + odd, 1))),
+        };
+        Assert.Contains("Unicode", e.Message);
+    }
+
+    [Fact]
+    public async Task NamesWithEveryPlaneOfUnicodeStayApart()
+    {
+        using var f = new StoreFixture();
+        // paired surrogates are valid names, and two different ones are two documents and two fields
+        await f.Store.SetAsync(new("Cats", "cat\uD83D\uDE3A"), M("\uD83D\uDC3E", 1, "\uD83D\uDC08", 2));
+        await f.Store.SetAsync(new("Cats", "cat\uD83D\uDE38"), M("A", 3));
+        Assert.Equal(2, (await f.Store.GetCollectionAsync("Cats")).Count);
+        AssertSame(M("\uD83D\uDC3E", 1, "\uD83D\uDC08", 2), (await f.Store.GetAsync(new("Cats", "cat\uD83D\uDE3A"))).ToDictionary());
+    }
+
     [Fact]
     public async Task IdsAreDataNotSql()
     {
@@ -63,6 +96,7 @@ public class StoreSafetyTests
     [InlineData("map key empty")]
     [InlineData("unsupported value")]
     [InlineData("reserved key")]
+    [InlineData("unpaired surrogate key")]
     public async Task BadValuesAreArgumentErrors(string which)
     {
         using var f = new StoreFixture();
@@ -70,6 +104,7 @@ public class StoreSafetyTests
         {
             "map key empty" => M("Part", M("", 1)),
             "unsupported value" => M("Part", new object()),
+            "unpaired surrogate key" => M("Part", M("k" + (char)0xDFFF, 1)),
             _ => M("Part", M("__x__", 1)),
         };
         await Assert.ThrowsAsync<ArgumentException>(() => f.Store.SetAsync(new("Players", "p"), data));

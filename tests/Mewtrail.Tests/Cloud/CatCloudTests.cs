@@ -51,6 +51,30 @@ public sealed class CatCloudTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedRowOfAnotherPlayerAndACatOfMineThatDoesNotDecodeAreLeftOutAndMyCatsStillLoad()
+    {
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat("c1", "playerA"), CloudSaveType.SetAsync)));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(Cat("c9", "playerB"), CloudSaveType.SetAsync)));
+        // someone else's row, damaged on disk: 30 bytes claiming 2^30 entries
+        using (var conn = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_f.Folder, "documents.db")}"))
+        {
+            conn.Open();
+            using var cmd = conn.CreateCommand();
+            cmd.CommandText = "INSERT INTO documents (collection, id, version, data) VALUES ('Cats', 'broken', 1, $d)";
+            cmd.Parameters.AddWithValue("$d", (byte[])[2, 8, 24, 0, 0, 0, 0, 0, 0, 64, .. new byte[20]]);
+            cmd.ExecuteNonQuery();
+        }
+        // one of mine whose part has the wrong shape
+        _f.Put("Cats", "odd", new() { ["CatData"] = new Dictionary<string, object?> { ["Owner"] = "playerA", ["PersonalityTypes"] = "many" } });
+
+        Assert.Equal(["c1"], _f.Run(() => _f.Cloud.LoadCloudCatDatas("")).Select(c => c.CatData!.CatId));
+        Assert.Equal(["c9"], _f.Run(() => _f.Cloud.LoadCloudCatDatas("playerB")).Select(c => c.CatData!.CatId));
+        Assert.Contains(Log.Recorded, l => l.Level == LogLevel.Warning && l.Message.Contains("Cats/odd"));
+        var read = Assert.Throws<DocumentStoreException>(() => CloudValues.FromDoc<CloudCatData>(_f.Get("Cats", "odd")));
+        Assert.Equal(DocumentStoreError.Damaged, read.Error);
+    }
+
+    [Fact]
     public void LoadsAndCountsGoByOwnerAndAnEmptyIdMeansThePlayerOnlyForTheLoad()
     {
         foreach (var (id, owner) in new[] { ("c1", "playerA"), ("c2", "playerA"), ("c3", "playerB"), ("c4", "Shelter") })

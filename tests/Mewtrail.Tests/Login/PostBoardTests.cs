@@ -94,9 +94,22 @@ public sealed class PostBoardTests : IDisposable
     }
 
     [Fact]
-    public void NoticesThatCannotBeLoadedDoNotStopTheLoginScene()
+    public void ANoticeThatCannotBeDecodedIsLeftOutAndNeitherStopsTheSceneNorHidesTheOthers()
     {
         _f.Put("Posts", "POST0002", new() { ["Time"] = "not a time" });
+        _f.Open();
+        Assert.Equal(LoginState.SignedOut, _f.Login.State);
+        Assert.Contains(Log.Recorded, l => l.Level == LogLevel.Warning && l.Message.Contains("Posts/POST0002"));
+        Assert.Equal(["News"], Post._postCards.Select(c => c.titleText.Value));
+        _f.Do(() => _f.Login.OpenAnnouncement());
+        _f.StepUntil(() => Post.uiView.IsVisible);
+    }
+
+    [Fact]
+    public void NoticesThatCannotBeLoadedAtAllDoNotStopTheLoginScene()
+    {
+        // a time past the year 9999 decodes, but the board cannot sort the notices by it
+        _f.Put("Posts", "POST0002", new() { ["Time"] = new Timestamp(400_000_000_000, 0) });
         _f.Open();
         Assert.Equal(LoginState.SignedOut, _f.Login.State);
         Assert.Contains(Log.Recorded, l => l.Exception != null);

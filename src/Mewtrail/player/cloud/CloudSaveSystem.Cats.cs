@@ -47,7 +47,7 @@ public partial class CloudSaveSystem
             userId = MyId;
         }
         var docs = await GetDatabase().QueryAsync(new Query(Cats).WhereEqualTo("CatData.Owner", userId));
-        return [.. docs.Select(d => CloudValues.FromDoc<CloudCatData>(d))];
+        return [.. CloudValues.FromDocs<CloudCatData>(docs)];
     }
 
     public async Task DeleteCloudCatData(CloudCatData cloudCatData)

@@ -51,9 +51,9 @@ public partial class CloudSaveSystem
             ? mine.GetValue<List<string>>("FriendData.FriendIds")
             : [];
         var cards = new List<FriendData>();
-        foreach (var doc in others)
+        foreach (var other in CloudValues.FromDocs<CloudSaveData>(others))
         {
-            var card = await GetFriendDataHelper().CloudSaveDataToFriendData(App, CloudValues.FromDoc<CloudSaveData>(doc));
+            var card = await GetFriendDataHelper().CloudSaveDataToFriendData(App, other);
             if (card == null)
             {
                 Log.Error("FriendData is null: LoadFriends()");
@@ -103,9 +103,8 @@ public partial class CloudSaveSystem
         var id = MyId;
         var docs = await GetDatabase().QueryAsync(new Query(Players).WhereArrayContains("FriendData.FriendInvites", id));
         var cards = new List<FriendData>();
-        foreach (var doc in docs)
+        foreach (var data in CloudValues.FromDocs<CloudSaveData>(docs))
         {
-            var data = CloudValues.FromDoc<CloudSaveData>(doc);
             data.FriendData?.CheckNull();
             if (data.FriendData?.FriendIds?.Contains(id) == true)
             {
@@ -130,9 +129,9 @@ public partial class CloudSaveSystem
         var query = new Query(Players).WhereEqualTo("MissionData.QuestProgressData.TU0001", 1L)
             .WhereGreaterThanOrEqualTo("TimeData.LastLoginDateTime", since).WithLimit(5);
         var cards = new List<FriendData>();
-        foreach (var doc in await GetDatabase().QueryAsync(query))
+        foreach (var other in CloudValues.FromDocs<CloudSaveData>(await GetDatabase().QueryAsync(query)))
         {
-            var card = await GetFriendDataHelper().CloudSaveDataToFriendData(App, CloudValues.FromDoc<CloudSaveData>(doc));
+            var card = await GetFriendDataHelper().CloudSaveDataToFriendData(App, other);
             if (card == null)
             {
                 Log.Error("FriendData is null: LoadRecommendFriends()");
@@ -229,6 +228,6 @@ public partial class CloudSaveSystem
     {
         var query = new Query(Cats).WhereEqualTo("CatData.Owner", friendId).WhereEqualTo("CatData.IsFavorite", true);
         var docs = await GetDatabase().QueryAsync(query);
-        return docs.Count == 0 ? null : CloudValues.FromDoc<CloudCatData>(docs[0]);
+        return CloudValues.FromDocs<CloudCatData>(docs).FirstOrDefault();
     }
 }

@@ -63,25 +63,15 @@ public partial class CloudSaveSystem
     {
         var db = GetDatabase();
         var mails = new List<MailData>();
-        foreach (var doc in await db.QueryAsync(new Query(Mails).WhereEqualTo("IsPrivate", false)))
-        {
-            mails.Add(CloudValues.FromDoc<MailData>(doc));
-        }
+        mails.AddRange(CloudValues.FromDocs<MailData>(await db.QueryAsync(new Query(Mails).WhereEqualTo("IsPrivate", false))));
         var query = new Query(Mails).WhereEqualTo("IsPrivate", true).WhereArrayContains("PrivateMembers", MyId);
-        foreach (var doc in await db.QueryAsync(query))
-        {
-            mails.Add(CloudValues.FromDoc<MailData>(doc));
-        }
+        mails.AddRange(CloudValues.FromDocs<MailData>(await db.QueryAsync(query)));
         return [.. mails.OrderByDescending(m => m.StartTime.ToDateTime())];
     }
 
     public async Task<List<PostData>> LoadPosts()
     {
-        var posts = new List<PostData>();
-        foreach (var doc in await GetDatabase().QueryAsync(new Query(Posts)))
-        {
-            posts.Add(CloudValues.FromDoc<PostData>(doc));
-        }
+        var posts = CloudValues.FromDocs<PostData>(await GetDatabase().QueryAsync(new Query(Posts)));
         return [.. posts.OrderByDescending(p => p.Time.ToDateTime())];
     }
 }

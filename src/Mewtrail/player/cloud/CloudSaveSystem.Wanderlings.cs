@@ -25,7 +25,7 @@ public partial class CloudSaveSystem
         var query = new Query(Wanderlings).WhereEqualTo("CatData.Owner", MyId)
             .WhereArrayContains("WanderlingStatus", "First").WithLimit(1);
         var docs = await GetDatabase().QueryAsync(query);
-        return docs.Count == 0 ? null : CloudValues.FromDoc<CloudWanderlingData>(docs[0]);
+        return CloudValues.FromDocs<CloudWanderlingData>(docs).FirstOrDefault();
     }
 
     /// <summary>Wanderlings with a status word, for ever, and the others until they expire; each once.</summary>
@@ -38,10 +38,9 @@ public partial class CloudSaveSystem
             .WhereArrayContainsAny("WanderlingStatus", StatusWords));
         var recent = await db.QueryAsync(new Query(Wanderlings).WhereEqualTo("CatData.Owner", id)
             .WhereGreaterThan("ExpiredTimestamp", now));
-        var list = marked.Select(d => CloudValues.FromDoc<CloudWanderlingData>(d)).ToList();
-        foreach (var doc in recent)
+        var list = CloudValues.FromDocs<CloudWanderlingData>(marked).ToList();
+        foreach (var record in CloudValues.FromDocs<CloudWanderlingData>(recent))
         {
-            var record = CloudValues.FromDoc<CloudWanderlingData>(doc);
             if (!list.Any(w => string.Equals(w.CatData?.CatId, record.CatData?.CatId, StringComparison.Ordinal)))
             {
                 list.Add(record);

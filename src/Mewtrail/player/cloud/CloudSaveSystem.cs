@@ -202,9 +202,8 @@ public partial class CloudSaveSystem : MvcBehaviour
         {
             var id = MyId;
             var db = GetDatabase();
-            foreach (var doc in await db.QueryAsync(new Query(Cats).WhereEqualTo("CatData.Owner", id)))
+            foreach (var cat in CloudValues.FromDocs<CloudCatData>(await db.QueryAsync(new Query(Cats).WhereEqualTo("CatData.Owner", id))))
             {
-                var cat = CloudValues.FromDoc<CloudCatData>(doc);
                 cat.CatData!.Owner = "Location" + GameRandom.Range(0, 2);
                 cat.CatSkinData!.UseSkinId = "";
                 if (!await SaveCloudCatDataAsync(cat, CloudSaveType.UpdateAsync))

@@ -1,5 +1,7 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
@@ -29,9 +31,44 @@ internal static class CloudValues
 
     public static T FromMap<T>(IReadOnlyDictionary<string, object?> map) => RecordMapper.FromMap(map, Info<T>());
 
-    /// <summary>The record held by an existing document.</summary>
-    public static T FromDoc<T>(DocumentSnapshot doc) =>
-        RecordMapper.FromMap(doc.ToDictionary() ?? throw new KeyNotFoundException(doc.Reference + " does not exist."), Info<T>());
+    /// <summary>
+    /// The record held by an existing document; a document that does not decode as one fails with
+    /// <see cref="DocumentStoreError.Damaged"/>, naming it.
+    /// </summary>
+    public static T FromDoc<T>(DocumentSnapshot doc)
+    {
+        var map = doc.ToDictionary() ?? throw new KeyNotFoundException(doc.Reference + " does not exist.");
+        try
+        {
+            return RecordMapper.FromMap(map, Info<T>());
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new DocumentStoreException(DocumentStoreError.Damaged, $"The document {doc.Reference} does not hold a {typeof(T).Name}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// The records of a query's documents, in order. One that cannot be decoded is left out with a log line, so a
+    /// damaged document never hides the others.
+    /// </summary>
+    public static IEnumerable<T> FromDocs<T>(IEnumerable<DocumentSnapshot> docs)
+    {
+        foreach (var doc in docs)
+        {
+            T record;
+            try
+            {
+                record = FromDoc<T>(doc);
+            }
+            catch (DocumentStoreException e) when (e.Error == DocumentStoreError.Damaged)
+            {
+                Log.Warning(e.Message + " It is left out.");
+                continue;
+            }
+            yield return record;
+        }
+    }
 
     public static Dictionary<string, object?> ToMap<T>(T record) => RecordMapper.ToMap(record, Info<T>());
 
