@@ -9,17 +9,9 @@ public class FontLocatorTests
     [InlineData("/usr/share/fonts/some-collection.ttc")]
     public void AFontSettingThatNamesNoUsableFileIsReportedByItsName(string path)
     {
-        var before = Environment.GetEnvironmentVariable(FontLocator.CjkSetting);
-        Environment.SetEnvironmentVariable(FontLocator.CjkSetting, path);
-        try
-        {
-            var found = FontLocator.Locate();
-            Assert.Contains(found.Problems, p => p.Contains(FontLocator.CjkSetting) && p.Contains(path));
-            Assert.NotEqual(path, found.Cjk);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(FontLocator.CjkSetting, before);
-        }
+        // The setting as the window would read it from its environment; the test process's own stays as it is.
+        var found = FontLocator.Locate(name => name == FontLocator.CjkSetting ? path : Environment.GetEnvironmentVariable(name));
+        Assert.Contains(found.Problems, p => p.Contains(FontLocator.CjkSetting) && p.Contains(path));
+        Assert.NotEqual(path, found.Cjk);
     }
 }

@@ -21,11 +21,12 @@ public static class FontLocator
 
     public sealed record Result(string? Latin, string? Cjk, IReadOnlyList<string> Problems);
 
-    public static Result Locate()
+    public static Result Locate(Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
         var problems = new List<string>();
-        string? latin = FromSetting(LatinSetting, problems) ?? FirstSingleFont(FcMatch("sans-serif:lang=en"));
-        string? cjk = FromSetting(CjkSetting, problems) ?? ChineseFromFontconfig() ?? KnownCjk.FirstOrDefault(File.Exists);
+        string? latin = FromSetting(environment, LatinSetting, problems) ?? FirstSingleFont(FcMatch("sans-serif:lang=en"));
+        string? cjk = FromSetting(environment, CjkSetting, problems) ?? ChineseFromFontconfig() ?? KnownCjk.FirstOrDefault(File.Exists);
         if (cjk == null)
         {
             problems.Add($"No font for Chinese text was found. Install fonts-droid-fallback, or set {CjkSetting} to a .ttf or .otf file that covers Traditional and Simplified Chinese.");
@@ -37,9 +38,9 @@ public static class FontLocator
         return new Result(latin, cjk, problems);
     }
 
-    private static string? FromSetting(string name, List<string> problems)
+    private static string? FromSetting(Func<string, string?> environment, string name, List<string> problems)
     {
-        var path = Environment.GetEnvironmentVariable(name);
+        var path = environment(name);
         if (string.IsNullOrWhiteSpace(path))
         {
             return null;
