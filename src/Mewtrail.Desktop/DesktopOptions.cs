@@ -4,7 +4,7 @@ namespace Mewtrail.Desktop;
 
 /// <summary>Command line of the desktop build.</summary>
 public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false,
-    IReadOnlyList<ScriptedClick>? Clicks = null)
+    IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null)
 {
     public static DesktopOptions Parse(string[] args)
     {
@@ -13,6 +13,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
         bool gallery = false;
         bool figures = false;
         var clicks = new List<ScriptedClick>();
+        var wheels = new List<ScriptedWheel>();
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -29,6 +30,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                 case "--click" when i + 1 < args.Length:
                     clicks.Add(ParseClick(args[++i]));
                     break;
+                case "--wheel" when i + 1 < args.Length:
+                    wheels.Add(ParseWheel(args[++i]));
+                    break;
                 case "--gallery":
                     gallery = true;
                     break;
@@ -39,7 +43,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
-        return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)]);
+        return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)], [.. wheels.OrderBy(w => w.At)]);
     }
 
     private static ScriptedClick ParseClick(string text)
@@ -54,5 +58,20 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
             return new ScriptedClick(x, y, seconds);
         }
         throw new ArgumentException($"--click needs X,Y@SECONDS, not '{text}'.");
+    }
+
+    private static ScriptedWheel ParseWheel(string text)
+    {
+        var at = text.Split('@');
+        var parts = at[0].Split(',');
+        if (at.Length == 2 && parts.Length == 3
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var notches)
+            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+        {
+            return new ScriptedWheel(x, y, notches, seconds);
+        }
+        throw new ArgumentException($"--wheel needs X,Y,NOTCHES@SECONDS, not '{text}'.");
     }
 }

@@ -27,6 +27,7 @@ public sealed class MewtrailGame : Game
     private int _frameRate;
     private bool _screenshotTaken;
     private int _clicksSent;
+    private int _wheelsSent;
 
     public MewtrailGame(DesktopOptions options, Func<string> registerScenes)
     {
@@ -156,6 +157,13 @@ public sealed class MewtrailGame : Game
             host.PostInput(InputEvent.Move(at));
             host.PostInput(InputEvent.Down(at, PointerButton.Left));
             host.PostInput(InputEvent.Up(at, PointerButton.Left));
+        }
+        var wheels = _options.Wheels;
+        while (wheels != null && _wheelsSent < wheels.Count && wheels[_wheelsSent].At <= now)
+        {
+            var wheel = wheels[_wheelsSent++];
+            host.PostInput(InputEvent.Move(new Vector2(wheel.X, wheel.Y)));
+            host.PostInput(InputEvent.Scroll(wheel.Notches));
         }
     }
 

@@ -9,6 +9,18 @@ internal sealed record DesktopRunResult(int ExitCode, string Output, byte[]? Scr
 /// <summary>Starts the real desktop build in a fresh data folder, asks it for a screenshot and waits for it to quit.</summary>
 internal static class DesktopRun
 {
+    /// <summary>The repository's root folder (the one holding Mewtrail.sln).</summary>
+    public static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mewtrail.sln")))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        return dir.FullName;
+    }
+
     // The desktop build's own output folder, for the configuration these tests were built in.
     public static string Dll()
     {
@@ -26,10 +38,11 @@ internal static class DesktopRun
     /// <summary>
     /// Runs the build with <paramref name="options"/> and a screenshot after <paramref name="after"/> seconds;
     /// <paramref name="name"/> names the data folder and the picture. A build still running after
-    /// <paramref name="timeout"/> (90 seconds by default) is stopped and the test fails.
+    /// <paramref name="timeout"/> (90 seconds by default) is stopped and the test fails. <paramref name="prepare"/> gets
+    /// the fresh data folder first, to seed a player.
     /// </summary>
     public static async Task<DesktopRunResult> Screenshot(string name, double after, string[]? options = null,
-        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null)
+        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null, Func<string, Task>? prepare = null)
     {
         var dll = Dll();
         Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first.");
@@ -37,6 +50,10 @@ internal static class DesktopRun
         var shot = Path.Combine(dataDir.FullName, $"{name}.png");
         try
         {
+            if (prepare != null)
+            {
+                await prepare(dataDir.FullName);
+            }
             var start = new ProcessStartInfo("dotnet")
             {
                 WorkingDirectory = Path.GetDirectoryName(dll)!,

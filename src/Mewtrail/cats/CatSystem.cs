@@ -33,6 +33,11 @@ public class CatSystem : MvcBehaviour
     {
     }
 
+    /// <summary>Brings every cat that stands outside all rooms back into one; the cats' own movement fills it in.</summary>
+    public void CheckCatNeedLeftRoom()
+    {
+    }
+
     public Cat CreateCatObject(CloudCatData cloudCatData)
     {
         var node = new Engine.Node("Cat_" + cloudCatData.CatData?.CatId, Node);
@@ -40,7 +45,7 @@ public class CatSystem : MvcBehaviour
         cat.modelType = cloudCatData.CatSkinData?.UseSkinId == "Cat_God" ? CatModelType.Special
             : cloudCatData.GetAgeType() == CatAgeType.Kitty ? CatModelType.Kitty : CatModelType.Adult;
         cat.cloudCatData = cloudCatData;
-        (cat.x, cat.y) = App.system.room.GetRandomRoomPosition();
+        cat.Transform.LocalPosition = App.system.room.GetRandomRoomPosition();
         cat.SetTimerRunning(true);
         myCats.Add(cat);
         return cat;
@@ -61,6 +66,6 @@ public class CatSystem : MvcBehaviour
         }
         angelCat = new Engine.Node("AngelCat", Node).AddComponent<AngelCat>();
         angelCat.wanderlingData = record;
-        (angelCat.x, angelCat.y) = App.system.room.GetRandomRoomPosition();
+        angelCat.Transform.LocalPosition = App.system.room.GetRandomRoomPosition();
     }
 }

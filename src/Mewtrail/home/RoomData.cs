@@ -7,5 +7,6 @@ public class RoomData
     public RoomSizeType roomSizeType;
     public RoomType roomType;
     public RoomSortType roomSortType = RoomSortType.Normal;
+    public RoomGameType roomGamesType;
     public RoomOtherType roomOtherType;
 }

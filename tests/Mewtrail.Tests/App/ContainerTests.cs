@@ -34,7 +34,7 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(name == "view" ? ExpectedEmptyViews() : [], empty.Order());
     }
 
-    // Of the main scene's screens only the lobby has its view built today; the others come with their screens.
+    // Of the main scene's screens the lobby and the world statistics have their views built today; the others come with their screens.
     private static IEnumerable<string> ExpectedEmptyViews() =>
-        MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name).Where(n => n != "lobby").Order();
+        MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name).Where(n => n is not ("lobby" or "worldData")).Order();
 }

@@ -143,9 +143,10 @@ public sealed class PlayerSystemTests : IDisposable
     {
         Player.Level = level;
         Player.DiamondCatSlot = diamondSlots;
+        var bedroom = _f.App.factory.roomFactory.GetRoomById("IRM00001")!;
         for (var i = 0; i < featureRooms; i++)
         {
-            _f.App.system.room.PlaceRoom("IRM00001", 0, i);
+            _f.App.system.room.Add(_f.App.system.grid.Build(0, i, 1, 1, bedroom));
         }
         Assert.Equal(expected, Player.CanAdoptCatCount);
     }

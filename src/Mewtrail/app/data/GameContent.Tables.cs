@@ -157,6 +157,7 @@ public sealed partial class GameContent
                 roomSizeType = r.Enum<RoomSizeType>("roomSizeType"),
                 roomType = r.Enum<RoomType>("roomType"),
                 roomSortType = r.Enum("roomSortType", RoomSortType.Normal),
+                roomGamesType = r.Enum("roomGamesType", RoomGameType.None),
                 roomOtherType = r.Enum("roomOtherType", RoomOtherType.Decorate),
             };
             if (t.rooms.Any(x => x.roomData.id == data.id))
@@ -205,6 +206,7 @@ public sealed partial class GameContent
             throw new ContentException($"{file}: floorContainers: 'Spring' is missing");
         }
         root.EndRecord();
+        PictureCheck.Rooms(file, t, Root);
     }
 
     private void LoadPedia()

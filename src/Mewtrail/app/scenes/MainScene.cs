@@ -28,12 +28,13 @@ public static class MainScene
         app.system.player.playerDataSetting.catSlotUnlockLevels = [.. GameContent.Current.CatSlotUnlockLevels];
         AddScreens(app);
 
-        app.pinchCamera = scene.CreateNode("PinchCamera").AddComponent<PinchCamera>();
+        HomeBuilder.Build(scene, app);
         app.touchPlane = scene.CreateNode("TouchPlane").AddComponent<TouchPlane>();
         app.globalTouchPlane = scene.CreateNode("GlobalTouchPlane").AddComponent<TouchPlane>();
         scene.CreateNode("CreateCatHelper").AddComponent<CreateCatHelper>();
 
         app.view.lobby = LobbyScreen.Build(screens.Node);
+        app.view.worldData = WorldDataScreen.Build(app, screens.Node);
         app.system.levelUp = LevelUpPopUp.Build(app.system.levelUp, screens.Node);
         app.system.reward = RewardPopUp.Build(app.system.reward, screens.Node);
         var ads = app.system.ads;

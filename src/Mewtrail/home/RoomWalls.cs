@@ -1,0 +1,125 @@
+namespace Mewtrail;
+
+/// <summary>
+/// The wall rule and the connected rooms, the same on the own grid and on a visited one: a wall piece goes where a
+/// room stands on the other side, and stays where the cell is empty. A side on the grid's edge has no cell beyond
+/// it and keeps its pieces as the template made them.
+/// </summary>
+public static class RoomWalls
+{
+    public static void Refresh(Room room, IHomeGrid grid)
+    {
+        int w = MyTable.GetRoomWidth(room.roomData.roomSizeType), h = MyTable.GetRoomHeight(room.roomData.roomSizeType);
+        int x = room.x, y = room.y;
+        for (int i = 0; i < w; i++)
+        {
+            if (grid.GetUpGrid(x + i, y + h - 1) is { } up)
+            {
+                if (up.Value == 1)
+                {
+                    room.CloseUpWall(i);
+                }
+                else
+                {
+                    room.OpenUpWall(i);
+                }
+            }
+        }
+        for (int i = 0; i < w; i++)
+        {
+            if (grid.GetDownGrid(x + i, y) is { } down)
+            {
+                if (down.Value == 1)
+                {
+                    room.CloseDownWall(i);
+                }
+                else
+                {
+                    room.OpenDownWall(i);
+                }
+            }
+        }
+        for (int i = 0; i < h; i++)
+        {
+            if (grid.GetLeftGrid(x, y + i) is { } left)
+            {
+                if (left.Value == 1)
+                {
+                    room.CloseLeftWall(i);
+                }
+                else
+                {
+                    room.OpenLeftWall(i);
+                }
+            }
+        }
+        for (int i = 0; i < h; i++)
+        {
+            if (grid.GetRightGrid(x + w - 1, y + i) is { } right)
+            {
+                if (right.Value == 1)
+                {
+                    room.CloseRightWall(i);
+                }
+                else
+                {
+                    room.OpenRightWall(i);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The start room, its neighbours, then every room that touches one already found, in passes over
+    /// <paramref name="rooms"/> until a pass finds none.
+    /// </summary>
+    public static List<Room> Connected(Room start, IReadOnlyList<Room> rooms, bool isFriendMode)
+    {
+        var result = new List<Room> { start };
+        var near = start.GetNearByRooms(isFriendMode);
+        if (near.Count == 0)
+        {
+            return result;
+        }
+        result.AddRange(near);
+        bool added;
+        do
+        {
+            added = false;
+            foreach (var room in rooms)
+            {
+                if (result.Contains(room))
+                {
+                    continue;
+                }
+                foreach (var neighbour in room.GetNearByRooms(isFriendMode))
+                {
+                    if (result.Contains(neighbour))
+                    {
+                        result.Add(room);
+                        added = true;
+                        break;
+                    }
+                }
+            }
+        }
+        while (added);
+        return result;
+    }
+
+    /// <summary>Whether a room of the list has a special animation no cat has claimed.</summary>
+    public static bool HasFreeSpecialRoom(List<Room> rooms) => rooms.Exists(r => r.hasSpcialSkeleton && !r.spcialSkeletonIsUse);
+
+    /// <summary>A uniformly chosen unclaimed special room of the list, now claimed; none when there is none.</summary>
+    public static Room? ClaimSpecialRoom(List<Room> rooms)
+    {
+        var free = rooms.FindAll(r => r.hasSpcialSkeleton && !r.spcialSkeletonIsUse);
+        if (free.Count == 0)
+        {
+            return null;
+        }
+        var room = free[Engine.GameRandom.Range(0, free.Count)];
+        room.spcialSkeletonIsUse = true;
+        return room;
+    }
+}
