@@ -240,11 +240,11 @@ public class Room : MvcBehaviour
     public FingerSelectable GetSelectable() =>
         IsAlive(_selectableByFinger) ? _selectableByFinger! : _selectableByFinger = GetComponent<FingerSelectable>() ?? AddComponent<FingerSelectable>();
 
-    public void FingerDown() => _fingerDownPos = Engine.Input.PointerPosition;
+    public void FingerDown() => _fingerDownPos = Input.PointerPosition;
 
     public void FingerUp()
     {
-        _fingerUpPos = Engine.Input.PointerPosition;
+        _fingerUpPos = Input.PointerPosition;
         if (Vector2.Distance(_fingerDownPos, _fingerUpPos) < TapSlop)
         {
             OpenMoveBuild();

@@ -19,7 +19,7 @@ public static class RoomMaker
         int side = MyTable.GetRoomWidth(data.roomSizeType);
         if (side != design.Side)
         {
-            throw new ContentException($"tables/rooms.json: rooms '{data.id}': the drawing is {design.Side} cells a side, the table says {side}");
+            throw new ContentException($"tables/rooms.json: rooms '{data.id}': drawn {design.Side} x {design.Side}, the table says {side} x {side}");
         }
         var node = new Node(data.id, parent);
         var room = node.AddComponent<Room>();

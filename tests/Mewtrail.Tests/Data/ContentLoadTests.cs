@@ -70,6 +70,30 @@ public class ContentLoadTests
             "floorContainers 'Spring': field 'floorType3': empty"
         },
         {
+            "tables/rooms.json", n => n["floorContainers"]!["Spring"]!["floorType2"]![1] = "spring_tulip",
+            "tables/rooms.json: floorContainers 'Spring' floorType2[1]: no drawing for the picture 'spring_tulip'"
+        },
+        {
+            "tables/rooms.json", n => n["floorContainers"]!["Spring"]!["outSides"]!["CenterLeft"] = "spring_out_gazebo",
+            "tables/rooms.json: floorContainers 'Spring' outSides.CenterLeft: no drawing for the picture 'spring_out_gazebo'"
+        },
+        {
+            "tables/rooms.json", n => n["lineRoom"] = "grid_dots",
+            "tables/rooms.json: lineRoom: no drawing for the picture 'grid_dots'"
+        },
+        {
+            "tables/rooms.json", n => n["buildRoomBgs"]!["Two_Two"] = "build_bg_2",
+            "tables/rooms.json: buildRoomBgs.Two_Two: no drawing for the picture 'build_bg_2'"
+        },
+        {
+            "tables/rooms.json", n => n["rooms"]![4]!["image"] = "bedroom_photo",
+            "tables/rooms.json: rooms 'IRM00001' image: no drawing for the picture 'bedroom_photo'"
+        },
+        {
+            "tables/rooms.json", n => n["rooms"]![4]!["roomSizeType"] = "Two_Two",
+            "tables/rooms.json: rooms 'IRM00001': drawn 1 x 1, the table says 2 x 2"
+        },
+        {
             "tables/sicknesses.json", n => n["sicknesses"]!.AsArray().RemoveAt(21),
             "tables/sicknesses.json: sicknesses: 'SK022' is missing"
         },

@@ -28,7 +28,7 @@ public static class PictureCheck
             int side = MyTable.GetRoomWidth(room.roomData.roomSizeType);
             if (design.Side != side)
             {
-                throw new ContentException($"{file}: rooms '{id}': the drawing is {design.Side} cells a side, the table says {side}");
+                throw new ContentException($"{file}: rooms '{id}': drawn {design.Side} x {design.Side}, the table says {side} x {side}");
             }
             if (design.Special is { } special && !FigureLibrary.Exists(contentRoot, RoomArt.FigureFolder + "/" + special.Figure))
             {

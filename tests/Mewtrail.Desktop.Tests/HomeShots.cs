@@ -1,0 +1,66 @@
+using Mewtrail.Platform.Accounts;
+using Mewtrail.Platform.Documents;
+using StbImageSharp;
+
+namespace Mewtrail.Desktop.Tests;
+
+/// <summary>
+/// Pictures of the home in the window, as a signed-in player whose document holds a grid level and a sample home
+/// sees it after the start button, at the starting zoom or zoomed in with the wheel. They are kept in artifacts/home.
+/// </summary>
+internal static class HomeShots
+{
+    // screen pixels, y down: the news board's close, then the start button; the wheel over the middle later
+    private static readonly string[] Road = ["--click", "1519,865@20.5", "--click", "960,633@22.5"];
+
+    public static readonly (int R, int G, int B) Lawn = (134, 172, 104);
+    public static readonly (int R, int G, int B) Meadow = (112, 150, 94);
+    public static readonly (int R, int G, int B) Outline = (74, 54, 46);
+    public static readonly (int R, int G, int B) CatHouseRoof = (224, 110, 96);
+
+    private static string ContentFolder => Path.Combine(Path.GetDirectoryName(DesktopRun.Dll())!, "content");
+
+    /// <summary>Signs a visitor in on the data folder's database and stores a player of that level with a sample home.</summary>
+    private static Func<string, Task> Seed(int level, int rooms) => async dataDir =>
+    {
+        var database = Path.Combine(dataDir, "documents.db");
+        var accounts = new LocalAccountService(database, Path.Combine(dataDir, LocalAccountService.DefaultCredentialFileName));
+        var userId = await accounts.SignInAnonymouslyAsync();
+        var layout = SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed: 21 + level);
+        var store = CloudPlatform.Open(database, ContentFolder);
+        try
+        {
+            await store.SetAsync(new DocumentRef("Players", userId), new Dictionary<string, object?>
+            {
+                ["PlayerData"] = new Dictionary<string, object?>
+                {
+                    ["PlayerName"] = "Mimi",
+                    ["Level"] = 30L,
+                    ["GridSizeLevel"] = (long)level,
+                    ["PlayerGender"] = 1L,
+                    ["StartTutorialEnd"] = true,
+                },
+                ["ExistRoomDatas"] = layout.Select(r => (object?)new Dictionary<string, object?> { ["Id"] = r.Id, ["X"] = (long)r.X, ["Y"] = (long)r.Y }).ToList(),
+            });
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+        }
+    };
+
+    /// <summary>The home of a player at <paramref name="level"/> with a sample home of <paramref name="rooms"/> rooms, zoomed in by <paramref name="notches"/>.</summary>
+    public static async Task<ImageResult> Shoot(string name, int level, int rooms, int notches = 0)
+    {
+        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@30"];
+        var run = await DesktopRun.Screenshot(name, 36, [.. Road, .. wheel], timeout: TimeSpan.FromSeconds(150), prepare: Seed(level, rooms));
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
+        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "home");
+        Directory.CreateDirectory(folder);
+        await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), run.Screenshot);
+        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+    }
+
+    /// <summary>Pixels below the lobby's bar near a colour.</summary>
+    public static int Count(ImageResult image, (int, int, int) colour) => Pixels.Count(image, 0, 1920, 150, 1080, colour);
+}
