@@ -57,20 +57,7 @@ public class FriendRoom_GridSystem : MvcBehaviour, IHomeGrid
     public Room Build(int x, int y, int roomWidth, int roomHeight, Room template)
     {
         var room = RoomMaker.Create(template, viewMap!.Node);
-        for (int i = 0; i < roomWidth; i++)
-        {
-            for (int j = 0; j < roomHeight; j++)
-            {
-                var cell = GetGrid(x + i, y + j);
-                cell.Value = 1;
-                cell.Content?.Destroy();
-                cell.Content = room.Node;
-                cell.MyRoom = room;
-            }
-        }
-        room.x = x;
-        room.y = y;
-        room.Transform.LocalPosition = GetWorldPosition(x, y);
+        RoomWalls.Cover(this, room, x, y, roomWidth, roomHeight);
         return room;
     }
 

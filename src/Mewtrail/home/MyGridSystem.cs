@@ -174,22 +174,9 @@ public class MyGridSystem : MvcBehaviour, IHomeGrid
     public Room Build(int x, int y, int roomWidth, int roomHeight, Room template)
     {
         var room = RoomMaker.Create(template, viewMap!.Node);
-        for (int i = 0; i < roomWidth; i++)
-        {
-            for (int j = 0; j < roomHeight; j++)
-            {
-                var cell = GetGrid(x + i, y + j);
-                cell.Value = 1;
-                cell.Content?.Destroy();
-                cell.Content = room.Node;
-                cell.MyRoom = room;
-            }
-        }
-        room.x = x;
-        room.y = y;
+        RoomWalls.Cover(this, room, x, y, roomWidth, roomHeight);
         room.GetSelectable().Enabled = true;
         room.Node.Name = room.roomData.id;
-        room.Transform.LocalPosition = CellPosition(x, y);
         RefreshBuildMap();
         return room;
     }

@@ -1,12 +1,35 @@
 namespace Mewtrail;
 
 /// <summary>
-/// The wall rule and the connected rooms, the same on the own grid and on a visited one: a wall piece goes where a
+/// What rooms do on a grid, the same on the own grid and on a visited one: covering their cells, the wall rule
+/// and the connected rooms. A wall piece goes where a
 /// room stands on the other side, and stays where the cell is empty. A side on the grid's edge has no cell beyond
 /// it and keeps its pieces as the template made them.
 /// </summary>
 public static class RoomWalls
 {
+    /// <summary>
+    /// Marks the cells of a room with its origin at (x, y) on the grid (each lookup clamped): covered, holding the
+    /// room's object in place of the floor tile, which goes; then puts the room on its origin cell.
+    /// </summary>
+    public static void Cover(IHomeGrid grid, Room room, int x, int y, int roomWidth, int roomHeight)
+    {
+        for (int i = 0; i < roomWidth; i++)
+        {
+            for (int j = 0; j < roomHeight; j++)
+            {
+                var cell = grid.GetGrid(x + i, y + j);
+                cell.Value = 1;
+                cell.Content?.Destroy();
+                cell.Content = room.Node;
+                cell.MyRoom = room;
+            }
+        }
+        room.x = x;
+        room.y = y;
+        room.Transform.LocalPosition = new Microsoft.Xna.Framework.Vector2(x, y) * grid.CellSize;
+    }
+
     public static void Refresh(Room room, IHomeGrid grid)
     {
         int w = MyTable.GetRoomWidth(room.roomData.roomSizeType), h = MyTable.GetRoomHeight(room.roomData.roomSizeType);
