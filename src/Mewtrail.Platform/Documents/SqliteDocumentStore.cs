@@ -19,17 +19,22 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 
     private readonly string _connectionString;
     private readonly SeedDocuments _seed;
+    private readonly IReadOnlyList<ICommitTrigger> _triggers;
     private readonly Lazy<Task> _ready;
     // Open connections kept for reuse, each set up once (lock wait, full sync).
     private readonly ConcurrentBag<SqliteConnection> _idle = [];
     private const int MaxIdle = 8;
     private volatile bool _disposed;
 
-    public SqliteDocumentStore(string databasePath, SeedDocuments? seed = null)
+    /// <param name="databasePath">The database file.</param>
+    /// <param name="seed">Documents a new file starts with.</param>
+    /// <param name="triggers">Bookkeeping run inside the commit of every write to the collections each follows.</param>
+    public SqliteDocumentStore(string databasePath, SeedDocuments? seed = null, IReadOnlyList<ICommitTrigger>? triggers = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
         _seed = seed ?? SeedDocuments.Empty;
+        _triggers = triggers ?? [];
         _connectionString = ConnectionString(DatabasePath);
         _ready = new Lazy<Task>(() => Task.Run(Initialize), LazyThreadSafetyMode.ExecutionAndPublication);
     }
@@ -479,6 +484,54 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         return cmd.ExecuteScalar() is long version ? version : 0;
     }
 
+    private static void Apply(SqliteConnection conn, SqliteTransaction tx, IReadOnlyList<WriteOp> ops,
+        Dictionary<DocumentRef, byte[]?> current, Dictionary<DocumentRef, byte[]?> results)
+    {
+        foreach (var op in ops)
+        {
+            // Bytes this commit made are sound; stored ones are checked before a merge or an update reads them.
+            if (!results.TryGetValue(op.Document, out var bytes))
+            {
+                if (!current.TryGetValue(op.Document, out bytes))
+                {
+                    bytes = ReadRow(conn, tx, op.Document).Data;
+                }
+                if (bytes != null && op.ReadsCurrent)
+                {
+                    CheckStored(op.Document, bytes);
+                }
+            }
+
+            results[op.Document] = op.Apply(bytes);
+        }
+    }
+
+    /// <summary>A collection's rows as this commit leaves them: the stored ones with the commit's writes laid over, in id order.</summary>
+    private static List<(DocumentRef Document, byte[] Data)> ReadCollection(SqliteConnection conn, SqliteTransaction tx, string collection,
+        Dictionary<DocumentRef, byte[]?> results)
+    {
+        var rows = new SortedDictionary<string, byte[]?>(StringComparer.Ordinal);
+        using (var cmd = conn.CreateCommand())
+        {
+            cmd.Transaction = tx;
+            cmd.CommandText = "SELECT id, data FROM documents WHERE collection = $c";
+            cmd.Parameters.AddWithValue("$c", collection);
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                rows[reader.GetString(0)] = (byte[])reader.GetValue(1);
+            }
+        }
+        foreach (var (document, data) in results)
+        {
+            if (document.Collection == collection)
+            {
+                rows[document.Id] = data;
+            }
+        }
+        return [.. rows.Where(r => r.Value != null).Select(r => (new DocumentRef(collection, r.Key), r.Value!))];
+    }
+
     // A write that merges into a damaged row cannot know what it holds; overwriting or deleting it still works.
     private static void CheckStored(DocumentRef document, byte[] bytes)
     {
@@ -541,22 +594,20 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         }
 
         var results = new Dictionary<DocumentRef, byte[]?>();
-        foreach (var op in ops)
+        Apply(conn, tx, ops, current, results);
+        // The triggers' writes join this very commit: they stand or fall with the writes they follow.
+        foreach (var trigger in _triggers)
         {
-            // Bytes this commit made are sound; stored ones are checked before a merge or an update reads them.
-            if (!results.TryGetValue(op.Document, out var bytes))
+            var written = results.Keys.Where(d => trigger.Follows(d.Collection)).ToList();
+            if (written.Count == 0)
             {
-                if (!current.TryGetValue(op.Document, out bytes))
-                {
-                    bytes = ReadRow(conn, tx, op.Document).Data;
-                }
-                if (bytes != null && op.ReadsCurrent)
-                {
-                    CheckStored(op.Document, bytes);
-                }
+                continue;
             }
-
-            results[op.Document] = op.Apply(bytes);
+            var scope = new CommitScope(written,
+                document => results.TryGetValue(document, out var bytes) ? bytes : ReadRow(conn, tx, document).Data,
+                collection => ReadCollection(conn, tx, collection, results));
+            trigger.OnCommit(scope);
+            Apply(conn, tx, scope.Added, current, results);
         }
 
         var version = NextVersion();

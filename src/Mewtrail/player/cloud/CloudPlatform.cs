@@ -19,7 +19,7 @@ public static class CloudPlatform
     public static IDocumentStore Open(string databasePath, string? contentFolder = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
-        return new WorldDataKeeper(new SqliteDocumentStore(databasePath, LoadSeed(contentFolder ?? GameContent.DefaultRoot)));
+        return new SqliteDocumentStore(databasePath, LoadSeed(contentFolder ?? GameContent.DefaultRoot), [new WorldDataKeeper()]);
     }
 
     private static SeedDocuments LoadSeed(string contentFolder)

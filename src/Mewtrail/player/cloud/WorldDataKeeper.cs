@@ -5,140 +5,57 @@ namespace Mewtrail;
 
 /// <summary>
 /// The server side of the world statistics. A hosted database would keep "WorldData"/"Total" with a trigger on
-/// the "Cats" collection; here every write through this store that touches a cat document is followed by that
-/// bookkeeping: a cat document seen for the first time counts as added (and as bought when it was adopted at
-/// "Home", the mall's cats), one that has gone counts as deleted, and the state counters (where the cats live,
-/// their age classes, neutering) are counted again from the whole collection. A ledger collection remembers which
-/// cats were counted, so the counts stay exact across retries and across game processes sharing the file.
-/// The game itself only reads the counters.
+/// the "Cats" collection; here the store runs this inside the commit of every write that touches a cat document,
+/// so the counts commit with the write they count or not at all: a cat document seen for the first time counts as
+/// added (and as bought when it was adopted at "Home", the mall's cats), one that has gone counts as deleted, and
+/// the state counters (where the cats live, their age classes, neutering) are counted again from the collection as
+/// the commit leaves it. A ledger collection remembers which cats were counted, so the counts stay exact across
+/// retries and across game processes sharing the file. The game itself only reads the counters.
 /// </summary>
-internal sealed class WorldDataKeeper : IDocumentStore
+internal sealed class WorldDataKeeper : ICommitTrigger
 {
     internal const string Ledger = "WorldDataCats";
     private static readonly DocumentRef Total = new(CloudSaveSystem.WorldData, "Total");
 
-    private readonly IDocumentStore _inner;
+    public bool Follows(string collection) => collection == CloudSaveSystem.Cats;
 
-    public WorldDataKeeper(IDocumentStore inner) => _inner = inner;
-
-    public StoreFaults Faults => _inner.Faults;
-
-    public string NewDocumentId() => _inner.NewDocumentId();
-
-    public Task<DocumentSnapshot> GetAsync(DocumentRef document, CancellationToken cancellationToken = default) =>
-        _inner.GetAsync(document, cancellationToken);
-
-    public Task<bool> ExistsAsync(DocumentRef document, CancellationToken cancellationToken = default) =>
-        _inner.ExistsAsync(document, cancellationToken);
-
-    public Task<IReadOnlyList<DocumentSnapshot>> GetCollectionAsync(string collection, CancellationToken cancellationToken = default) =>
-        _inner.GetCollectionAsync(collection, cancellationToken);
-
-    public Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(Query query, CancellationToken cancellationToken = default) =>
-        _inner.QueryAsync(query, cancellationToken);
-
-    public async Task SetAsync(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null,
-        CancellationToken cancellationToken = default)
+    public void OnCommit(CommitScope commit)
     {
-        await _inner.SetAsync(document, data, options, cancellationToken);
-        await AfterWrites([document]);
-    }
-
-    public async Task UpdateAsync(DocumentRef document, IReadOnlyDictionary<string, object?> fields,
-        CancellationToken cancellationToken = default)
-    {
-        await _inner.UpdateAsync(document, fields, cancellationToken);
-        await AfterWrites([document]);
-    }
-
-    public async Task DeleteAsync(DocumentRef document, CancellationToken cancellationToken = default)
-    {
-        await _inner.DeleteAsync(document, cancellationToken);
-        await AfterWrites([document]);
-    }
-
-    public async Task<T> RunTransactionAsync<T>(Func<ITransaction, Task<T>> body, CancellationToken cancellationToken = default)
-    {
-        var written = new List<DocumentRef>();
-        var result = await _inner.RunTransactionAsync(tx =>
+        long added = 0, deleted = 0, bought = 0;
+        foreach (var catRef in commit.Written)
         {
-            // A rerun starts over: only the writes of the run that committed count.
-            written.Clear();
-            return body(new Tracking(tx, written));
-        }, cancellationToken);
-        await AfterWrites(written);
-        return result;
-    }
-
-    public Task RunTransactionAsync(Func<ITransaction, Task> body, CancellationToken cancellationToken = default) =>
-        RunTransactionAsync(async tx =>
-        {
-            await body(tx);
-            return true;
-        }, cancellationToken);
-
-    public IWriteBatch StartBatch() => new TrackingBatch(_inner.StartBatch(), this);
-
-    private async Task AfterWrites(IEnumerable<DocumentRef> written)
-    {
-        var cats = written.Where(d => d.Collection == CloudSaveSystem.Cats).Select(d => d.Id).Distinct().ToList();
-        if (cats.Count == 0)
-        {
-            return;
-        }
-        try
-        {
-            foreach (var id in cats)
+            var markRef = new DocumentRef(Ledger, catRef.Id);
+            var cat = commit.Get(catRef);
+            var mark = commit.Get(markRef);
+            if (cat.Exists && !mark.Exists)
             {
-                await CountArrivalOrDeparture(id);
+                added++;
+                var home = cat.TryGetValue("CatDiaryData.AdoptLocation", out var place) && place as string == "Home";
+                if (home)
+                {
+                    bought++;
+                }
+                commit.Set(markRef, new Dictionary<string, object?> { ["Bought"] = home });
             }
-            await Recount();
+            else if (!cat.Exists && mark.Exists)
+            {
+                deleted++;
+                commit.Delete(markRef);
+            }
         }
-        catch (Exception e)
-        {
-            // The player's write has committed; the counters catch up at the next cat write.
-            Log.Warning("World counters not updated: " + e.Message);
-        }
-    }
 
-    private Task CountArrivalOrDeparture(string catId) => _inner.RunTransactionAsync(async tx =>
-    {
-        var catRef = new DocumentRef(CloudSaveSystem.Cats, catId);
-        var markRef = new DocumentRef(Ledger, catId);
-        var cat = await tx.GetAsync(catRef);
-        var mark = await tx.GetAsync(markRef);
-        var total = await tx.GetAsync(Total);
-        string field;
-        var bought = false;
-        if (cat.Exists && !mark.Exists)
-        {
-            field = "AddCatCount";
-            bought = cat.TryGetValue("CatDiaryData.AdoptLocation", out var place) && place as string == "Home";
-            tx.Set(markRef, new Dictionary<string, object?> { ["Bought"] = bought });
-        }
-        else if (!cat.Exists && mark.Exists)
-        {
-            field = "DeleteCatCount";
-            tx.Delete(markRef);
-        }
-        else
-        {
-            return;
-        }
-        var changes = new Dictionary<string, object?> { [field] = Read(total, field) + 1 };
-        if (bought)
-        {
-            changes["BuyCatCount"] = Read(total, "BuyCatCount") + 1;
-        }
-        tx.Set(Total, changes, SetOptions.Merge);
-    });
-
-    private async Task Recount()
-    {
         var counts = new Cloud_WorldData();
-        foreach (var doc in await _inner.GetCollectionAsync(CloudSaveSystem.Cats))
+        foreach (var cat in CloudValues.FromDocs<CloudCatData>(commit.Collection(CloudSaveSystem.Cats)))
         {
-            Classify(CloudValues.FromDoc<CloudCatData>(doc), counts);
+            try
+            {
+                Classify(cat, counts);
+            }
+            catch (ArgumentException e)
+            {
+                // A cat with a date no calendar holds must not fail every other cat's write: it is not counted.
+                Log.Warning($"The cat {cat.CatData?.CatId} is left out of the world counters: {e.Message}");
+            }
         }
         var fields = new Dictionary<string, object?>
         {
@@ -151,7 +68,21 @@ internal sealed class WorldDataKeeper : IDocumentStore
             ["OutdoorCount"] = counts.OutdoorCount,
             ["ShelterCount"] = counts.ShelterCount,
         };
-        await _inner.SetAsync(Total, fields, SetOptions.Merge);
+        var total = commit.Get(Total);
+        var readable = total.IsDecodable;
+        if (!readable)
+        {
+            // A merge into a damaged document would fail the player's write with it: the counters start over.
+            Log.Warning("The world counters cannot be decoded and start over.");
+        }
+        foreach (var (name, n) in new[] { ("AddCatCount", added), ("DeleteCatCount", deleted), ("BuyCatCount", bought) })
+        {
+            if (n > 0 || !readable)
+            {
+                fields[name] = (readable && total.TryGetValue(name, out var value) && value is long old ? old : 0) + n;
+            }
+        }
+        commit.Set(Total, fields, readable ? SetOptions.Merge : SetOptions.Overwrite);
     }
 
     /// <summary>Adds one cat to the state counters: where it lives, its age class, whether it is neutered.</summary>
@@ -183,66 +114,6 @@ internal sealed class WorldDataKeeper : IDocumentStore
         if (cat.CatHealthData?.IsLigation == true)
         {
             counts.LigationCount++;
-        }
-    }
-
-    private static long Read(DocumentSnapshot total, string field) =>
-        total.TryGetValue(field, out var value) && value is long n ? n : 0;
-
-    private sealed class Tracking(ITransaction inner, List<DocumentRef> written) : ITransaction
-    {
-        public Task<DocumentSnapshot> GetAsync(DocumentRef document) => inner.GetAsync(document);
-
-        public void Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null)
-        {
-            inner.Set(document, data, options);
-            written.Add(document);
-        }
-
-        public void Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields)
-        {
-            inner.Update(document, fields);
-            written.Add(document);
-        }
-
-        public void Delete(DocumentRef document)
-        {
-            inner.Delete(document);
-            written.Add(document);
-        }
-    }
-
-    private sealed class TrackingBatch(IWriteBatch inner, WorldDataKeeper keeper) : IWriteBatch
-    {
-        private readonly List<DocumentRef> _written = [];
-
-        public int Count => inner.Count;
-
-        public IWriteBatch Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null)
-        {
-            inner.Set(document, data, options);
-            _written.Add(document);
-            return this;
-        }
-
-        public IWriteBatch Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields)
-        {
-            inner.Update(document, fields);
-            _written.Add(document);
-            return this;
-        }
-
-        public IWriteBatch Delete(DocumentRef document)
-        {
-            inner.Delete(document);
-            _written.Add(document);
-            return this;
-        }
-
-        public async Task CommitAsync(CancellationToken cancellationToken = default)
-        {
-            await inner.CommitAsync(cancellationToken);
-            await keeper.AfterWrites(_written);
         }
     }
 }
