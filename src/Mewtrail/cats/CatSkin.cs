@@ -119,6 +119,41 @@ public class CatSkin : MvcBehaviour
         HaloSlot,
     ];
 
+    // the slots a draw sets, by their place in DrawnSlots: a redraw finds them once per skeleton, not by name each time
+    private const int AtBeard = 0;
+    private const int AtBody = 1;
+    private const int AtEarLeft = 2;
+    private const int AtEarRight = 3;
+    private const int AtEyeLeft = 4;
+    private const int AtEyeRight = 5;
+    private const int AtPupilLeft = 6;
+    private const int AtPupilRight = 7;
+    private const int AtLeftFootBehind = 8;
+    private const int AtLeftFootFront = 9;
+    private const int AtMouthAndNose = 10;
+    private const int AtMouthMeat = 11;
+    private const int AtRightFootBehind = 12;
+    private const int AtRightFootFront = 13;
+    private const int AtTail = 14;
+    private const int AtFaceCold = 15;
+    private const int AtFaceAngry = 16;
+    private const int AtFaceCry = 17;
+    private const int AtFaceLove = 18;
+    private const int AtFaceDocile = 19;
+    private const int AtIceBag = 20;
+    private const int AtSickExpressionEye = 21;
+    private const int AtSickExpressionFlush = 22;
+    private const int Atthermometer = 23;
+    private const int AtRingworm1 = 24;
+    private const int AtRingworm2 = 25;
+    private const int AtRingworm3 = 26;
+    private const int AtSickCatLefteyeline = 27;
+    private const int AtSickCatRighteyeline = 28;
+    private const int AtSickCatmask = 29;
+    private const int AtSickCatmaskline = 30;
+    private const int AtSickCatparticles = 31;
+    private const int AtAngelhalo = 32;
+
     private static readonly Dictionary<string, string> CoatNames = [];
     private static readonly Lock CoatNamesLock = new();
 
@@ -139,6 +174,9 @@ public class CatSkin : MvcBehaviour
     private readonly CloudCatData _departedScratch = new();
     // the resting place is taken at the first draw (a flag, not "still zero": a card centred in its parent rests at zero)
     private bool _catGuiPositionTaken;
+    private readonly string[] _slotNames;
+    private readonly Slot?[] _slots = new Slot?[DrawnSlots.Length];
+    private Skeleton? _slotsOf;
 
     public CatSkin()
     {
@@ -156,6 +194,14 @@ public class CatSkin : MvcBehaviour
         _eyeLeftNames = EyeNames(key_eyeLeft, key_leftEyeColor);
         _eyeRightNames = EyeNames(key_eyeRight, key_rightEyeColor);
         _waitToChangeFace = WaitToChangeFace;
+        _slotNames =
+        [
+            slot_beard, slot_body, slot_earRight, slot_earLeft, slot_eyeLeft, slot_eyeRight, slot_pupilLeft, slot_pupilRight,
+            slot_leftFootBehind, slot_leftFootFront, slot_mouthAndNose, slot_mouthMeat, slot_rightFootBehind, slot_rightFootFront, slot_tail,
+            slot_faceCold, slot_faceAngry, slot_faceCry, slot_faceLove, slot_faceDocile,
+            ice_Bag, sick_Expression_Eye, sick_Expression_Flush, thermometer, ringworm_1, ringworm_2, ringworm_3,
+            .. SickCatOverlays, HaloSlot,
+        ];
     }
 
     private static string[] Names(string key)
@@ -410,22 +456,22 @@ public class CatSkin : MvcBehaviour
         CancelInvoke(DelayedFaceEnd);
     }
 
-    public void SetAngry() => SetFace(slot_faceAngry, key_angry);
+    public void SetAngry() => SetFace(AtFaceAngry, key_angry);
 
-    public void SetCold() => SetFace(slot_faceCold, key_cold);
+    public void SetCold() => SetFace(AtFaceCold, key_cold);
 
-    public void SetCry() => SetFace(slot_faceCry, key_cry);
+    public void SetCry() => SetFace(AtFaceCry, key_cry);
 
-    public void SetLove() => SetFace(slot_faceLove, key_love);
+    public void SetLove() => SetFace(AtFaceLove, key_love);
 
-    public void SetDocile() => SetFace(slot_faceDocile, key_docile);
+    public void SetDocile() => SetFace(AtFaceDocile, key_docile);
 
     /// <summary>Changes nothing: the sinister smile is a clip of its own.</summary>
     public void SetSinisterSmile()
     {
     }
 
-    private void SetFace(string slot, string face)
+    private void SetFace(int slot, string face)
     {
         if (OnKittenOrGodSkeleton)
         {
@@ -442,16 +488,16 @@ public class CatSkin : MvcBehaviour
         {
             return;
         }
-        Show(slot_eyeLeft, null);
-        Show(slot_eyeRight, null);
-        Show(slot_pupilLeft, null);
-        Show(slot_pupilRight, null);
-        Show(slot_mouthAndNose, null);
-        Show(slot_mouthMeat, null);
+        Show(AtEyeLeft, null);
+        Show(AtEyeRight, null);
+        Show(AtPupilLeft, null);
+        Show(AtPupilRight, null);
+        Show(AtMouthAndNose, null);
+        Show(AtMouthMeat, null);
         if (_specialSkinName == SpecialSkinName.Sick_Cat)
         {
-            Show(SickCatOverlays[0], null);
-            Show(SickCatOverlays[1], null);
+            Show(AtSickCatLefteyeline, null);
+            Show(AtSickCatRighteyeline, null);
         }
     }
 
@@ -462,11 +508,11 @@ public class CatSkin : MvcBehaviour
         {
             return;
         }
-        Show(slot_faceCold, null);
-        Show(slot_faceAngry, null);
-        Show(slot_faceCry, null);
-        Show(slot_faceLove, null);
-        Show(slot_faceDocile, null);
+        Show(AtFaceCold, null);
+        Show(AtFaceAngry, null);
+        Show(AtFaceCry, null);
+        Show(AtFaceLove, null);
+        Show(AtFaceDocile, null);
         var skin = _prevCatSkinData;
         if (skin == null)
         {
@@ -474,8 +520,8 @@ public class CatSkin : MvcBehaviour
         }
         var plain = _specialSkinName == SpecialSkinName.BlackBear;
         ShowEyes(skin, plain);
-        Show(slot_mouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, plain ? 0 : skin.MouthAndNosesIndex));
-        Show(slot_mouthMeat, Named(_mouthMeatNames, key_mouthMeat, plain ? 0 : skin.MouthMeatIndex));
+        Show(AtMouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, plain ? 0 : skin.MouthAndNosesIndex));
+        Show(AtMouthMeat, Named(_mouthMeatNames, key_mouthMeat, plain ? 0 : skin.MouthMeatIndex));
         ShowPupils();
         if (_specialSkinName == SpecialSkinName.Sick_Cat)
         {
@@ -488,10 +534,10 @@ public class CatSkin : MvcBehaviour
     {
         if (cloudCatData.GetAgeType() == CatAgeType.Kitty)
         {
-            Show(slot_eyeLeft, slot_eyeLeft);
-            Show(slot_eyeRight, slot_eyeRight);
-            Show(slot_pupilLeft, slot_pupilLeft);
-            Show(slot_pupilRight, slot_pupilRight);
+            Show(AtEyeLeft, slot_eyeLeft);
+            Show(AtEyeRight, slot_eyeRight);
+            Show(AtPupilLeft, slot_pupilLeft);
+            Show(AtPupilRight, slot_pupilRight);
             return;
         }
         var kind = cloudCatData.GetSpecialSkinName();
@@ -507,7 +553,7 @@ public class CatSkin : MvcBehaviour
         }
     }
 
-    public void CloseSickEye() => Show(sick_Expression_Eye, null);
+    public void CloseSickEye() => Show(AtSickExpressionEye, null);
 
     /// <summary>Shows the record's worn extra skin of the mall (and, in the home, the object that stands with it).</summary>
     public void SetUsingSkin(CloudCatData cloudCatData)
@@ -645,20 +691,20 @@ public class CatSkin : MvcBehaviour
             case SpecialSkinName.Sick_Cat:
                 SetCoat(SickCatCoat);
                 // the coat's own overlays, each in its slot
-                foreach (var overlay in SickCatOverlays)
+                for (var i = 0; i < SickCatOverlays.Length; i++)
                 {
-                    Show(overlay, overlay);
+                    Show(AtSickCatLefteyeline + i, SickCatOverlays[i]);
                 }
                 break;
         }
         DrawParts(record, _specialSkinName);
-        Show(sick_Expression_Eye, null);
-        Show(sick_Expression_Flush, null);
-        Show(thermometer, null);
-        Show(ice_Bag, null);
-        Show(ringworm_1, null);
-        Show(ringworm_2, null);
-        Show(ringworm_3, null);
+        Show(AtSickExpressionEye, null);
+        Show(AtSickExpressionFlush, null);
+        Show(Atthermometer, null);
+        Show(AtIceBag, null);
+        Show(AtRingworm1, null);
+        Show(AtRingworm2, null);
+        Show(AtRingworm3, null);
         if (_isCatSick)
         {
             ShowSickness(record);
@@ -670,14 +716,14 @@ public class CatSkin : MvcBehaviour
     {
         if (kind != SpecialSkinName.Sick_Cat)
         {
-            foreach (var overlay in SickCatOverlays)
+            for (var i = 0; i < SickCatOverlays.Length; i++)
             {
-                Show(overlay, null);
+                Show(AtSickCatLefteyeline + i, null);
             }
         }
-        Show(slot_faceCold, null);
-        Show(slot_faceAngry, null);
-        Show(slot_faceCry, null);
+        Show(AtFaceCold, null);
+        Show(AtFaceAngry, null);
+        Show(AtFaceCry, null);
         var skin = CloudCatData.Require(record.CatSkinData);
         switch (kind)
         {
@@ -686,22 +732,22 @@ public class CatSkin : MvcBehaviour
                 var plain = kind == SpecialSkinName.BlackBear;
                 ShowEyes(skin, plain);
                 ShowPupils();
-                Show(slot_mouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, plain ? 0 : skin.MouthAndNosesIndex));
-                Show(slot_mouthMeat, Named(_mouthMeatNames, key_mouthMeat, plain ? 0 : skin.MouthMeatIndex));
+                Show(AtMouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, plain ? 0 : skin.MouthAndNosesIndex));
+                Show(AtMouthMeat, Named(_mouthMeatNames, key_mouthMeat, plain ? 0 : skin.MouthMeatIndex));
                 break;
             case SpecialSkinName.None:
-                Show(slot_beard, Named(_beardNames, key_beard, skin.BeardIndex));
-                Show(slot_body, Named(_bodyNames, key_body, skin.BodyIndex));
-                Show(slot_earLeft, Named(_earLeftNames, key_earLeft, skin.EarLeftIndex));
-                Show(slot_earRight, Named(_earRightNames, key_earRight, skin.EarRightIndex));
+                Show(AtBeard, Named(_beardNames, key_beard, skin.BeardIndex));
+                Show(AtBody, Named(_bodyNames, key_body, skin.BodyIndex));
+                Show(AtEarRight, Named(_earLeftNames, key_earLeft, skin.EarLeftIndex));
+                Show(AtEarLeft, Named(_earRightNames, key_earRight, skin.EarRightIndex));
                 ShowEyes(skin, false);
-                Show(slot_leftFootBehind, Named(_leftFootBehindNames, key_leftFootBehind, skin.LeftFootBehindsIndex));
-                Show(slot_leftFootFront, Named(_leftFootFrontNames, key_leftFootFront, skin.LeftFootFrontsIndex));
-                Show(slot_mouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, skin.MouthAndNosesIndex));
-                Show(slot_mouthMeat, Named(_mouthMeatNames, key_mouthMeat, skin.MouthMeatIndex));
-                Show(slot_rightFootBehind, Named(_rightFootBehindNames, key_rightFootBehind, skin.RightFootBehindsIndex));
-                Show(slot_rightFootFront, Named(_rightFootFrontNames, key_rightFootFront, skin.RightFootFrontsIndex));
-                Show(slot_tail, Named(_tailNames, key_tail, skin.TailIndex));
+                Show(AtLeftFootBehind, Named(_leftFootBehindNames, key_leftFootBehind, skin.LeftFootBehindsIndex));
+                Show(AtLeftFootFront, Named(_leftFootFrontNames, key_leftFootFront, skin.LeftFootFrontsIndex));
+                Show(AtMouthAndNose, Named(_mouthAndNoseNames, key_mouthAndNose, skin.MouthAndNosesIndex));
+                Show(AtMouthMeat, Named(_mouthMeatNames, key_mouthMeat, skin.MouthMeatIndex));
+                Show(AtRightFootBehind, Named(_rightFootBehindNames, key_rightFootBehind, skin.RightFootBehindsIndex));
+                Show(AtRightFootFront, Named(_rightFootFrontNames, key_rightFootFront, skin.RightFootFrontsIndex));
+                Show(AtTail, Named(_tailNames, key_tail, skin.TailIndex));
                 ShowPupils();
                 break;
         }
@@ -709,20 +755,20 @@ public class CatSkin : MvcBehaviour
 
     private void ShowSickness(CloudCatData record)
     {
-        Show(slot_eyeLeft, null);
-        Show(slot_eyeRight, null);
-        Show(slot_pupilLeft, null);
-        Show(slot_pupilRight, null);
+        Show(AtEyeLeft, null);
+        Show(AtEyeRight, null);
+        Show(AtPupilLeft, null);
+        Show(AtPupilRight, null);
         if (_specialSkinName == SpecialSkinName.Sick_Cat)
         {
-            Show(SickCatOverlays[0], null);
-            Show(SickCatOverlays[1], null);
+            Show(AtSickCatLefteyeline, null);
+            Show(AtSickCatRighteyeline, null);
         }
         var health = CloudCatData.Require(record.CatHealthData);
         if (health.IsBug)
         {
-            Show(sick_Expression_Eye, sick_Expression_Eye);
-            Show(sick_Expression_Flush, sick_Expression_Flush);
+            Show(AtSickExpressionEye, sick_Expression_Eye);
+            Show(AtSickExpressionFlush, sick_Expression_Flush);
         }
         var sick = health.SickId;
         if (string.IsNullOrEmpty(sick))
@@ -732,27 +778,27 @@ public class CatSkin : MvcBehaviour
         var level = App.factory.sickFactory.GetSickLevel(sick);
         if (level >= -1)
         {
-            Show(sick_Expression_Eye, sick_Expression_Eye);
-            Show(sick_Expression_Flush, sick_Expression_Flush);
+            Show(AtSickExpressionEye, sick_Expression_Eye);
+            Show(AtSickExpressionFlush, sick_Expression_Flush);
         }
         if (level > 0 || level == -1)
         {
-            Show(thermometer, thermometer);
+            Show(Atthermometer, thermometer);
         }
         if (level > 1 || level == -1)
         {
-            Show(ice_Bag, ice_Bag);
+            Show(AtIceBag, ice_Bag);
         }
         switch (sick)
         {
             case "SK011":
-                Show(ringworm_1, ringworm_1);
+                Show(AtRingworm1, ringworm_1);
                 break;
             case "SK021":
-                Show(ringworm_2, ringworm_2);
+                Show(AtRingworm2, ringworm_2);
                 break;
             case "SK022":
-                Show(ringworm_3, ringworm_3);
+                Show(AtRingworm3, ringworm_3);
                 break;
         }
     }
@@ -764,25 +810,25 @@ public class CatSkin : MvcBehaviour
             SetSkeletonDataAsset(true);
             Transform.LocalPosition = kittyGuiPosition;
         }
-        Show(ringworm_1, null);
+        Show(AtRingworm1, null);
         var health = CloudCatData.Require(record.CatHealthData);
         if (!string.IsNullOrEmpty(health.SickId) || health.IsBug)
         {
-            Show(slot_eyeLeft, null);
-            Show(slot_eyeRight, null);
-            Show(slot_pupilLeft, null);
-            Show(slot_pupilRight, null);
-            Show(sick_Expression_Eye, sick_Expression_Eye);
-            Show(sick_Expression_Flush, sick_Expression_Flush);
+            Show(AtEyeLeft, null);
+            Show(AtEyeRight, null);
+            Show(AtPupilLeft, null);
+            Show(AtPupilRight, null);
+            Show(AtSickExpressionEye, sick_Expression_Eye);
+            Show(AtSickExpressionFlush, sick_Expression_Flush);
             if (health.SickId == "SK011" || health.IsBug)
             {
-                Show(ringworm_1, KittenRingworm);
+                Show(AtRingworm1, KittenRingworm);
             }
         }
         else
         {
-            Show(sick_Expression_Eye, null);
-            Show(sick_Expression_Flush, null);
+            Show(AtSickExpressionEye, null);
+            Show(AtSickExpressionFlush, null);
             OpenEye(record);
         }
         KittenScale();
@@ -791,20 +837,20 @@ public class CatSkin : MvcBehaviour
     private void ShowEyes(CloudSave_CatSkinData skin, bool plain)
     {
         var type = plain ? 0 : skin.EyeTypeIndex;
-        Show(slot_eyeLeft, Eye(_eyeLeftNames, key_eyeLeft, key_leftEyeColor, type, plain ? 0 : skin.LeftEyeColorIndex));
-        Show(slot_eyeRight, Eye(_eyeRightNames, key_eyeRight, key_rightEyeColor, type, plain ? 0 : skin.RightEyeColorIndex));
+        Show(AtEyeLeft, Eye(_eyeLeftNames, key_eyeLeft, key_leftEyeColor, type, plain ? 0 : skin.LeftEyeColorIndex));
+        Show(AtEyeRight, Eye(_eyeRightNames, key_eyeRight, key_rightEyeColor, type, plain ? 0 : skin.RightEyeColorIndex));
     }
 
     private void ShowPupils()
     {
-        Show(slot_pupilLeft, key_pupilLeft);
-        Show(slot_pupilRight, key_pupilRight);
+        Show(AtPupilLeft, key_pupilLeft);
+        Show(AtPupilRight, key_pupilRight);
     }
 
     private void ShowSickCatEyelines()
     {
-        Show(SickCatOverlays[0], SickCatOverlays[0]);
-        Show(SickCatOverlays[1], SickCatOverlays[1]);
+        Show(AtSickCatLefteyeline, SickCatOverlays[0]);
+        Show(AtSickCatRighteyeline, SickCatOverlays[1]);
     }
 
     private void AdultScale(CloudCatData record, SpecialSkinName kind)
@@ -851,10 +897,34 @@ public class CatSkin : MvcBehaviour
     // A name the figure lacks leaves the slot as it is: the content tests hold every name a record can ask for.
     private void Show(string slotName, string? attachmentName)
     {
-        if (CurrentSkeleton is not { } skeleton || skeleton.FindSlot(slotName) is not { } slot)
+        if (CurrentSkeleton is { } skeleton && skeleton.FindSlot(slotName) is { } slot)
+        {
+            Show(skeleton, slot, attachmentName);
+        }
+    }
+
+    private void Show(int drawnSlot, string? attachmentName)
+    {
+        if (CurrentSkeleton is not { } skeleton)
         {
             return;
         }
+        if (!ReferenceEquals(skeleton, _slotsOf))
+        {
+            for (var i = 0; i < _slots.Length; i++)
+            {
+                _slots[i] = skeleton.FindSlot(_slotNames[i]);
+            }
+            _slotsOf = skeleton;
+        }
+        if (_slots[drawnSlot] is { } slot)
+        {
+            Show(skeleton, slot, attachmentName);
+        }
+    }
+
+    private static void Show(Skeleton skeleton, Slot slot, string? attachmentName)
+    {
         if (attachmentName == null)
         {
             slot.Attachment = null;
