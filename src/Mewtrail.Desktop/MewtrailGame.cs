@@ -20,6 +20,7 @@ public sealed class MewtrailGame : Game
     private readonly DesktopInput _input = new();
     private readonly Queue<TaskCompletionSource<byte[]>> _captures = new();
     private EngineHost? _host;
+    private WindowKeys? _keys;
     private SceneRenderer? _renderer;
     private SpriteBatch? _present;
     private RenderTarget2D? _canvas;
@@ -47,7 +48,11 @@ public sealed class MewtrailGame : Game
         IsFixedTimeStep = true;
         SetFrameRate(60);
         Activated += (_, _) => Focus(true);
-        Deactivated += (_, _) => Focus(false);
+        Deactivated += (_, _) =>
+        {
+            _keys?.ReleaseAll();
+            Focus(false);
+        };
         Exiting += (_, _) => _host?.Quit();
     }
 
@@ -106,6 +111,9 @@ public sealed class MewtrailGame : Game
             ScreenCapture = new WindowCapture(this),
         };
         _host = new EngineHost(services, new MonoGameAudioBackend());
+        _keys = new WindowKeys(_host);
+        Window.KeyDown += (_, e) => _keys.Pressed(e.Key);
+        Window.KeyUp += (_, e) => _keys.Released(e.Key);
         ReadRefreshRate();
         Window.TextInput += (_, e) =>
         {
@@ -132,7 +140,7 @@ public sealed class MewtrailGame : Game
         var host = _host!;
         var pp = GraphicsDevice.PresentationParameters;
         _fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
-        _input.Poll(host, _fitted, IsActive);
+        _input.Poll(host, _fitted);
         SendScriptedClicks(host, gameTime.TotalGameTime.TotalSeconds);
         host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
         if (host.TargetFrameRate != _frameRate)

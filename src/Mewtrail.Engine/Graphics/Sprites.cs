@@ -45,7 +45,8 @@ internal static class BuiltInSprites
         add("roundedOutline16", 40, 40, (x, y) => Cover(MathF.Abs(RoundedBox(x, y, 40, 40, 16) + 2f) - 2f), new Vector4(17));
         add("circle", 128, 128, (x, y) => Cover(Length(x - 64, y - 64) - 63), default);
         add("ring", 128, 128, (x, y) => Cover(MathF.Abs(Length(x - 64, y - 64) - 56) - 7), default);
-        add("triangle", 64, 64, (x, y) => Cover(Polygon(x - 32, y - 26, 3, 26f, MathF.PI / 2)), default);
+        // base along the bottom edge, apex at the top's middle: a stretched triangle fills its rectangle
+        add("triangle", 64, 64, (x, y) => Cover(Convex(x, y, [new(0.5f, 0.5f), new(63.5f, 0.5f), new(32f, 63.5f)])), default);
         add("hexagon", 64, 64, (x, y) => Cover(Polygon(x - 32, y - 32, 6, 29f, 0)), default);
         add("star", 64, 64, (x, y) => Supersample(x, y, (u, v) => InStar(u - 32, v - 32, 31f, 13f)), default);
         add("gradientV", 8, 64, (_, y) => new Color(255, 255, 255, (int)(255 * (1f - y / 64f))), default);
@@ -90,6 +91,19 @@ internal static class BuiltInSprites
         {
             float a = rotation + MathF.PI / sides + i * 2 * MathF.PI / sides;
             d = MathF.Max(d, x * MathF.Cos(a) + y * MathF.Sin(a) - apothem);
+        }
+        return d;
+    }
+
+    // Signed distance to a convex polygon given anticlockwise: the farthest of its edges' lines.
+    private static float Convex(float x, float y, ReadOnlySpan<Vector2> corners)
+    {
+        float d = float.MinValue;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var a = corners[i];
+            var edge = Vector2.Normalize(corners[(i + 1) % corners.Length] - a);
+            d = MathF.Max(d, (x - a.X) * edge.Y - (y - a.Y) * edge.X);
         }
         return d;
     }

@@ -67,17 +67,23 @@ public class RectTransform : Transform
         return this;
     }
 
-    /// <summary>Anchors and pivot at one point of the parent (fractions), with a fixed size and offset.</summary>
+    /// <summary>
+    /// Anchors at one point of the parent (fractions), with a fixed size and offset. Without a pivot the rectangle is
+    /// centred on its point, except along an edge it is anchored to, which it keeps to: anchored at (0.3, 1) it hangs
+    /// from the top edge centred on 30 % of the width, anchored at (0.62, 0.5) its centre is at that point.
+    /// </summary>
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
     {
         _anchorMin = anchor;
         _anchorMax = anchor;
-        _pivot = pivot ?? anchor;
+        _pivot = pivot ?? new Vector2(EdgeOrCentre(anchor.X), EdgeOrCentre(anchor.Y));
         _sizeDelta = size;
         _anchoredPosition = position;
         MarkDirty();
         return this;
     }
+
+    private static float EdgeOrCentre(float anchor) => anchor is 0f or 1f ? anchor : 0.5f;
 
     internal bool IsScreenRoot => OwnCanvas is { RenderMode: RenderMode.ScreenSpace } c && c.IsRootCanvas;
 

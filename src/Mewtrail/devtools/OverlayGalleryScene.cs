@@ -38,7 +38,6 @@ public static class OverlayGalleryScene
             button.Node.GetComponent<Image>()!.RectTransform.Place(new Vector2(0.5f, 0.85f - i * 0.12f), new Vector2(520, 96));
         }
         // the button list sits below the dialog
-        system.confirm.Node.SetAsLastSibling();
 
         var tour = scene.CreateNode("OverlayTour").AddComponent<OverlayTour>();
         tour.steps =

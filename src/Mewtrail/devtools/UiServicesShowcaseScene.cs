@@ -57,7 +57,6 @@ public static class UiServicesShowcaseScene
         var howToPlay = UiServicesKit.CreateHowToPlay(canvas.Node, app);
         var photo = UiServicesKit.CreateScreenshot(canvas.Node, app);
         var thanks = UiServicesKit.CreateThanks(canvas.Node, app);
-        app.system.confirm.Node.SetAsLastSibling();
 
         void HowToPlay() => howToPlay.SetData("Nail cutting",
         [
@@ -71,7 +70,7 @@ public static class UiServicesShowcaseScene
         for (var i = 0; i < labels.Length; i++)
         {
             var b = UiServicesKit.PressButton(buttons, labels[i], actions[i], label: labels[i]);
-            UI.Rect(b.Node).Place(new Vector2(0.5f, 1), new Vector2(300, 90), new Vector2(0, -110 * i), new Vector2(0.5f, 1));
+            UI.Rect(b.Node).Place(new Vector2(0.5f, 1), new Vector2(300, 84), new Vector2(0, -100 * i), new Vector2(0.5f, 1));
         }
 
         var tour = scene.CreateNode("ShowcaseTour").AddComponent<OverlayTour>();
@@ -105,9 +104,9 @@ public static class UiServicesShowcaseScene
         // a scale button that counts its clicks
         var counter = UI.Text(root, "Clicks", "", 30, Ink);
         counter.SetPlain("Clicks: 0");
-        counter.RectTransform.Place(new Vector2(0.5f, 0.7f), new Vector2(240, 50));
+        At(counter.RectTransform, 960, 290, new Vector2(200, 50));
         var press = UI.Image(root, "ScaleButton", Sprites.RoundedRect32, Accent);
-        press.RectTransform.Place(new Vector2(0.42f, 0.8f), new Vector2(260, 90));
+        At(press.RectTransform, 960, 200, new Vector2(260, 90));
         UI.Text(press.Node, "Label", "Press me", 34, Color.White).RectTransform.FillParent();
         var scale = press.Node.AddComponent<MyCommonScaleButton>();
         scale.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
@@ -118,7 +117,7 @@ public static class UiServicesShowcaseScene
 
         // a toggle whose label follows it
         var toggleImage = UI.Image(root, "Toggle", Sprites.RoundedRect16, Blue);
-        toggleImage.RectTransform.Place(new Vector2(0.56f, 0.8f), new Vector2(260, 90));
+        At(toggleImage.RectTransform, 1250, 200, new Vector2(260, 90));
         var toggle = toggleImage.Node.AddComponent<Toggle>();
         var toggleText = UI.Text(toggleImage.Node, "Label", "Music: Off", 32, Color.White);
         toggleText.RectTransform.FillParent();
@@ -130,7 +129,7 @@ public static class UiServicesShowcaseScene
 
         // a swipe pad that names the last swipe
         var pad = UI.Image(root, "SwipePad", Sprites.RoundedRect32, new Color(240, 226, 205));
-        pad.RectTransform.Place(new Vector2(0.72f, 0.75f), new Vector2(300, 200));
+        At(pad.RectTransform, 1580, 250, new Vector2(300, 200));
         var padText = UI.Text(pad.Node, "Label", "Swipe here", 30, Ink);
         padText.RectTransform.FillParent();
         var swipe = pad.Node.AddComponent<MySwipeListener>();
@@ -143,7 +142,7 @@ public static class UiServicesShowcaseScene
 
         // the bag's item list: cards that click, or scroll the list when dragged
         var list = UI.Image(root, "BagList", Sprites.RoundedRect16, new Color(240, 226, 205));
-        list.RectTransform.Place(new Vector2(0.45f, 0.4f), new Vector2(420, 380));
+        At(list.RectTransform, 820, 670, new Vector2(420, 360));
         list.Node.AddComponent<RectMask>();
         var scroll = list.Node.AddComponent<ScrollRect>();
         var content = UI.Node("Content", list.Node).Place(new Vector2(0.5f, 1), new Vector2(400, 0), pivot: new Vector2(0.5f, 1));
@@ -155,7 +154,7 @@ public static class UiServicesShowcaseScene
         app.view.bag.rightScrollRect = scroll;
         var chosen = UI.Text(root, "Chosen", "", 30, Ink);
         chosen.SetPlain("Tap a card, drag the list");
-        chosen.RectTransform.Place(new Vector2(0.45f, 0.2f), new Vector2(500, 50));
+        At(chosen.RectTransform, 820, 890, new Vector2(500, 50));
         string[] items = ["Fish biscuits", "Feather wand", "Yarn ball", "Catnip pillow", "Milk bowl", "Scratching post", "Bell collar"];
         foreach (var item in items)
         {
@@ -172,7 +171,7 @@ public static class UiServicesShowcaseScene
 
         // a notice too long for its box, and a line typed again and again
         var box = UI.Image(root, "Marquee", Sprites.RoundedRect16, Ink);
-        box.RectTransform.Place(new Vector2(0.72f, 0.5f), new Vector2(420, 70));
+        At(box.RectTransform, 1330, 500, new Vector2(420, 70));
         box.Node.AddComponent<RectMask>();
         var notice = UI.Text(box.Node, "Notice", "", 30, Color.White, TextAnchor.MiddleLeft);
         notice.SetPlain("Adoption day this weekend: every kitten has had its vaccines!");
@@ -183,11 +182,16 @@ public static class UiServicesShowcaseScene
 
         var typed = UI.Text(root, "Typed", "", 32, Accent, TextAnchor.MiddleLeft);
         typed.SetPlain("A new cat is waiting at the shelter...");
-        typed.RectTransform.Place(new Vector2(0.74f, 0.38f), new Vector2(560, 60));
+        At(typed.RectTransform, 1330, 600, new Vector2(460, 60));
         var typer = typed.Node.AddComponent<TyperRichText>();
         (typer.text, typer.typingInterval, typer.autoStart, typer.repeat, typer.repeatFlexTime) = (typed, 0.06f, true, true, 1.5f);
 
-        var column2 = UI.Node("PanelButtons", root).Place(new Vector2(0.9f, 0.85f), new Vector2(300, 500), pivot: new Vector2(0.5f, 1));
+        // the lower right, clear of the photo panel's shutter at the right edge's middle
+        var column2 = UI.Node("PanelButtons", root).Place(new Vector2(0.9f, 0.41f), new Vector2(300, 400), pivot: new Vector2(0.5f, 1));
         return column2.Node;
     }
+
+    // Centred on a point given in pixels from the screen's top left, as the layout of this page is drawn up.
+    private static void At(RectTransform rect, float x, float yFromTop, Vector2 size) =>
+        rect.Place(new Vector2(0, 1), size, new Vector2(x, -yFromTop), new Vector2(0.5f));
 }

@@ -20,8 +20,8 @@ public static class LobbyScreen
         view.levelText = Field(bar.Node, "Level", 0.38f, Theme.Palette.Accent);
         view.coinText = Field(bar.Node, "Coin", 0.62f, Theme.Palette.Ink);
         view.diamondText = Field(bar.Node, "Diamond", 0.86f, Theme.Palette.Ink);
-        UI.Image(bar.Node, "CoinIcon", Sprites.Circle, Theme.Palette.Coin).RectTransform.Place(new Vector2(0.53f, 0.5f), new Vector2(60, 60));
-        UI.Image(bar.Node, "DiamondIcon", Sprites.Hexagon, Theme.Palette.Diamond).RectTransform.Place(new Vector2(0.77f, 0.5f), new Vector2(60, 60));
+        UI.Image(bar.Node, "CoinIcon", Sprites.Circle, Theme.Palette.Coin).RectTransform.Place(new Vector2(0.57f, 0.5f), new Vector2(60, 60));
+        UI.Image(bar.Node, "DiamondIcon", Sprites.Hexagon, Theme.Palette.Diamond).RectTransform.Place(new Vector2(0.81f, 0.5f), new Vector2(60, 60));
         uiView.Hide(false);
         return view;
     }

@@ -15,6 +15,29 @@ public sealed class LayoutTests : UiFixture
         { new(0, 1), new(1, 1), new(0.5f, 1), new(0, -10), new(-100, 80), new Rect(50, 630, 1180, 80) },
     };
 
+    public static TheoryData<Vector2, Vector2, Rect> Placings() => new()
+    {
+        // anchor, offset -> bounds of a 200 x 100 rectangle in a 1000 x 400 panel at the screen's lower left
+        // inside the panel the rectangle is centred on its point, whatever the point
+        { new(0.5f), Vector2.Zero, new Rect(400, 150, 200, 100) },
+        { new(0.62f, 0.5f), Vector2.Zero, new Rect(520, 150, 200, 100) },
+        { new(0.14f, 0.3f), new(10, -20), new Rect(50, 50, 200, 100) },
+        // on an edge it keeps to that edge, and is centred along it
+        { new(0f, 0.5f), new(30, 0), new Rect(30, 150, 200, 100) },
+        { new(1f, 1f), new(-20, -20), new Rect(780, 280, 200, 100) },
+        { new(0.3f, 1f), Vector2.Zero, new Rect(200, 300, 200, 100) },
+        { new(0.75f, 0f), new(0, 12), new Rect(650, 12, 200, 100) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placings))]
+    public void APlacedRectangleIsCentredOnItsPointAndKeepsToTheEdgesItIsAnchoredTo(Vector2 anchor, Vector2 offset, Rect expected)
+    {
+        var panel = Engine.UI.UI.Node("Panel", Canvas.Node).Place(Vector2.Zero, new Vector2(1000, 400));
+        var b = Engine.UI.UI.Node("Field", panel.Node).Place(anchor, new Vector2(200, 100), offset).WorldBounds;
+        Assert.Equal(expected, new Rect(MathF.Round(b.X), MathF.Round(b.Y), MathF.Round(b.Width), MathF.Round(b.Height)));
+    }
+
     [Theory]
     [MemberData(nameof(Anchorings))]
     public void RectanglesFollowTheirAnchorsWhenTheCanvasIsResized(Vector2 min, Vector2 max, Vector2 pivot,

@@ -190,4 +190,20 @@ public class PhotoTests : AppSceneTest
         Assert.Equal(1f, thanks.scrollbar.Value, 3);
         Assert.Equal(1f, roll.VerticalNormalizedPosition, 2);
     }
+
+    [Fact]
+    public void EveryLineOfTheCreditsHasRoomForAllItsWords()
+    {
+        var thanks = UiServicesKit.CreateThanks(UI.Canvas("Credits", scene: Scene).Node, App);
+        thanks.Open();
+        Host.Advance(0.5);
+        // as the frame's drawing does
+        UI.ForceLayout();
+        var lines = thanks.view.Node.GetComponentInChildren<ScrollRect>()!.Content!.Node.Children
+            .Select(n => n.GetComponent<Text>()!).ToList();
+        Assert.All(lines, line => Assert.True(line.PreferredHeight <= line.RectTransform.Rect.Height + 0.5f,
+            $"\"{line.Value}\" needs {line.PreferredHeight} px and has {line.RectTransform.Rect.Height} (width {line.RectTransform.Rect.Width})"));
+        // the longest lines go on over a second line instead of losing their last words
+        Assert.Contains(lines, line => line.RectTransform.Rect.Height > 60);
+    }
 }

@@ -12,8 +12,11 @@ namespace Mewtrail;
 /// </summary>
 public static class AppSceneKit
 {
-    /// <summary>Sorting orders of the overlay canvases: the cover above the screens, the waiting overlay above it.</summary>
-    public const int ScreenOrder = 0, TransitionOrder = 100, WaitingOrder = 200, LoadingOrder = 900;
+    /// <summary>
+    /// Sorting orders of the canvases: the scene's screens at the bottom, then the hints, the transition cover and the
+    /// waiting overlay, each on a canvas of its own, so every screen a scene builds, in whatever order, lies under them.
+    /// </summary>
+    public const int ScreenOrder = 0, HintOrder = 50, TransitionOrder = 100, WaitingOrder = 200, LoadingOrder = 900;
 
     /// <summary>The application object on its own root node, with empty containers on child nodes.</summary>
     public static T CreateApplication<T>(Scene scene) where T : MyApplication, new()
@@ -45,7 +48,7 @@ public static class AppSceneKit
         app.system.myTime = new Node("MyTimeSystem", systems).AddComponent<MyTimeSystem>();
 
         var screens = UI.Canvas("UI", ScreenOrder, scene);
-        app.system.confirm = CreateConfirm(screens.Node);
+        app.system.confirm = CreateConfirm(UI.Canvas("Hints", HintOrder, scene).Node);
         app.system.transition = CreateTransition(scene);
         app.system.waiting = CreateWaiting(scene);
         return screens;
@@ -70,9 +73,9 @@ public static class AppSceneKit
         return bgm;
     }
 
-    public static ConfirmSystem CreateConfirm(Node screenCanvas)
+    public static ConfirmSystem CreateConfirm(Node hintCanvas)
     {
-        var root = UI.Node("ConfirmSystem", screenCanvas).FillParent();
+        var root = UI.Node("ConfirmSystem", hintCanvas).FillParent();
         var confirm = root.Node.AddComponent<ConfirmSystem>();
 
         var dialog = UI.Node("Dialog", root.Node).FillParent();

@@ -35,8 +35,8 @@ public static class LoadingScreen
 
         var cat = UI.Node("Cat", bar.Node);
         cat.Place(new Vector2(0f, 1f), new Vector2(80, 70), new Vector2(0, 0), new Vector2(0f, 0f));
-        UI.Image(cat.Node, "EarLeft", Sprites.Triangle, Theme.Palette.Paper).RectTransform.Place(new Vector2(0.25f, 0.8f), new Vector2(26, 28), pivot: new Vector2(0.5f));
-        UI.Image(cat.Node, "EarRight", Sprites.Triangle, Theme.Palette.Paper).RectTransform.Place(new Vector2(0.75f, 0.8f), new Vector2(26, 28), pivot: new Vector2(0.5f));
+        UI.Image(cat.Node, "EarLeft", Sprites.Triangle, Theme.Palette.Paper).RectTransform.Place(new Vector2(0.25f, 0.8f), new Vector2(18, 17));
+        UI.Image(cat.Node, "EarRight", Sprites.Triangle, Theme.Palette.Paper).RectTransform.Place(new Vector2(0.75f, 0.8f), new Vector2(18, 17));
         UI.Image(cat.Node, "Head", Sprites.Circle, Theme.Palette.Paper).RectTransform.Place(new Vector2(0.5f, 0.42f), new Vector2(70, 58), pivot: new Vector2(0.5f));
         helper.cat = cat;
 

@@ -47,9 +47,9 @@ public static class LogoScene
         logo.RaycastTarget = false;
         var group = logo.Node.AddComponent<CanvasGroup>();
         var face = UI.Node("Face", logo.Node);
-        face.Place(new Vector2(0.5f, 0.62f), new Vector2(360, 300));
-        UI.Image(face.Node, "EarLeft", Sprites.Triangle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.24f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
-        UI.Image(face.Node, "EarRight", Sprites.Triangle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.76f, 0.86f), new Vector2(120, 130), pivot: new Vector2(0.5f));
+        face.Place(new Vector2(0.5f, 0.56f), new Vector2(360, 300));
+        UI.Image(face.Node, "EarLeft", Sprites.Triangle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.24f, 0.86f), new Vector2(84, 80));
+        UI.Image(face.Node, "EarRight", Sprites.Triangle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.76f, 0.86f), new Vector2(84, 80));
         UI.Image(face.Node, "Head", Sprites.Circle, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(330, 280), pivot: new Vector2(0.5f));
         UI.Image(face.Node, "EyeLeft", Sprites.Circle, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.36f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
         UI.Image(face.Node, "EyeRight", Sprites.Circle, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.64f, 0.5f), new Vector2(34, 44), pivot: new Vector2(0.5f));
@@ -57,7 +57,7 @@ public static class LogoScene
         var name = Theme.Text(logo.Node, "Name", "", Theme.Type.Huge);
         name.Bold = true;
         Label(name, texts, "Login_Title");
-        name.RectTransform.Place(new Vector2(0.5f, 0.12f), new Vector2(640, 130));
+        name.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(640, 130));
         // the card is the background's colour; its alpha drives the group, so the fade moves every part
         logo.Node.AddComponent<AlphaFollower>().Bind(logo, group);
         return logo;
@@ -70,13 +70,13 @@ public static class LogoScene
         var group = notice.Node.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         var phones = UI.Node("Headphones", notice.Node);
-        phones.Place(new Vector2(0.5f, 0.68f), new Vector2(300, 260));
+        phones.Place(new Vector2(0.5f, 0.59f), new Vector2(300, 260));
         UI.Image(phones.Node, "Band", Sprites.Ring, Theme.Palette.Ink).RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(260, 260), pivot: new Vector2(0.5f));
         UI.Image(phones.Node, "Mask", color: Theme.Palette.Paper).RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(280, 150), pivot: new Vector2(0.5f));
         UI.Image(phones.Node, "CupLeft", Sprites.RoundedRect32, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.1f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
         UI.Image(phones.Node, "CupRight", Sprites.RoundedRect32, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.9f, 0.3f), new Vector2(80, 130), pivot: new Vector2(0.5f));
         var line = Theme.Text(notice.Node, "Notice", "", Theme.Type.Large);
-        line.RectTransform.Place(new Vector2(0.5f, 0.16f), new Vector2(900, 120));
+        line.RectTransform.Place(new Vector2(0.5f, 0.24f), new Vector2(900, 120));
         Label(line, texts, "Logo_Headphones");
         return group;
     }

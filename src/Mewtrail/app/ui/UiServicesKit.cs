@@ -181,6 +181,8 @@ public static class UiServicesKit
         ("", ["Thank you for playing!"]),
     ];
 
+    private const float RollWidth = 960;
+
     /// <summary>The credits panel: a scrolling roll of <see cref="Credits"/> with its bar, and a close button.</summary>
     public static ThanksSystem CreateThanks(Node screenCanvas, MyApplication app)
     {
@@ -196,10 +198,10 @@ public static class UiServicesKit
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 100), new Vector2(0, -10), new Vector2(0.5f, 1));
 
         var viewport = UI.Image(panel.Node, "Roll", color: Theme.Palette.Clear);
-        viewport.RectTransform.Place(new Vector2(0.5f), new Vector2(960, 620), new Vector2(0, -20));
+        viewport.RectTransform.Place(new Vector2(0.5f), new Vector2(RollWidth, 620), new Vector2(0, -20));
         viewport.Node.AddComponent<RectMask>();
         var scroll = viewport.Node.AddComponent<ScrollRect>();
-        var content = UI.Node("Content", viewport.Node).Place(new Vector2(0.5f, 1), new Vector2(960, 0), pivot: new Vector2(0.5f, 1));
+        var content = UI.Node("Content", viewport.Node).Place(new Vector2(0.5f, 1), new Vector2(RollWidth, 0), pivot: new Vector2(0.5f, 1));
         var group = content.Node.AddComponent<VerticalLayoutGroup>();
         group.Spacing = 10;
         group.Padding = new Padding(0, 0, 20, 60);
@@ -219,7 +221,9 @@ public static class UiServicesKit
             {
                 var line = UI.Text(content.Node, "Line", "", Theme.Type.Button, Theme.Palette.Ink);
                 line.SetPlain(name);
-                line.RectTransform.SizeDelta = new Vector2(0, 48);
+                // a line too long for the roll wraps, and its box grows to hold every word
+                line.RectTransform.SizeDelta = new Vector2(RollWidth, 48);
+                line.Node.AddComponent<ContentSizeFitter>();
             }
         }
         var barBack = UI.Image(panel.Node, "Scrollbar", Sprites.RoundedRect8, Theme.Palette.ScrollTrack);

@@ -26,10 +26,9 @@ public static class LoginScene
         app.system.post = PostSystem.Build(root, T("Common_Close"));
         SettingsScreen.Build(app, root, T);
 
-        // the cover lies over the whole screen until the scene is ready; only hints show above it
+        // the cover lies over the whole screen until the scene is ready; the hints show above it
         var mask = UI.Image(root, "BgMask", color: Theme.Palette.Curtain);
         mask.RectTransform.FillParent();
         app.bgMask = mask;
-        app.system.confirm.Node.SetAsLastSibling();
     }
 }

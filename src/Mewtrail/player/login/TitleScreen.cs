@@ -36,7 +36,7 @@ public static class TitleScreen
         sky.RaycastTarget = false;
         var glow = UI.Image(sky.Node, "Glow", Sprites.GradientVertical, Theme.Palette.Dusk);
         glow.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1920, 900), pivot: new Vector2(0.5f, 0f));
-        var stars = new[] { (0.08f, 0.92f, 26), (0.2f, 0.83f, 18), (0.33f, 0.95f, 22), (0.62f, 0.9f, 16), (0.78f, 0.96f, 24), (0.9f, 0.84f, 18), (0.47f, 0.86f, 14) };
+        var stars = new[] { (0.08f, 0.92f, 26), (0.2f, 0.83f, 18), (0.33f, 0.95f, 22), (0.62f, 0.9f, 16), (0.78f, 0.96f, 24), (0.95f, 0.73f, 18), (0.4f, 0.93f, 14) };
         foreach (var (x, y, size) in stars)
         {
             UI.Image(sky.Node, "Star", Sprites.Star, Theme.Palette.Starlight).RectTransform.Place(new Vector2(x, y), new Vector2(size, size));
@@ -52,7 +52,7 @@ public static class TitleScreen
             var house = UI.Image(town.Node, "House", color: Theme.Palette.Roofs);
             house.RectTransform.Place(new Vector2(0f, 0f), new Vector2(width, height), new Vector2(x, 0), new Vector2(0.5f, 0f));
             UI.Image(house.Node, "Roof", Sprites.Triangle, Theme.Palette.Roofs).RectTransform
-                .Place(new Vector2(0.5f, 1f), new Vector2(width + 40, 110), new Vector2(0, -4), new Vector2(0.5f, 0f));
+                .Place(new Vector2(0.5f, 1f), new Vector2(width + 30, 96), new Vector2(0, -4), new Vector2(0.5f, 0f));
             for (var row = 0; row < 2; row++)
             {
                 for (var column = 0; column < 2; column++)
@@ -126,7 +126,7 @@ public static class TitleScreen
     private static void BuildTitle(Node parent, string title, string subtitle)
     {
         var group = UI.Node("Title", parent).Place(new Vector2(0.5f, 1f), new Vector2(1400, 300), new Vector2(0, -60), new Vector2(0.5f, 1f));
-        UI.Image(group.Node, "Paw", Sprites.Paw, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f, 0.92f), new Vector2(90, 90));
+        UI.Image(group.Node, "Paw", Sprites.Paw, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f, 0.8f), new Vector2(90, 90));
         var shadow = Theme.Text(group.Node, "Shadow", title, Theme.Type.Display, Theme.Shadows.Title.Colour);
         shadow.Bold = true;
         shadow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 190), Theme.Shadows.Title.Offset);

@@ -44,9 +44,9 @@ public class Card_RewardSystem : MvcBehaviour
         card.nameText = Theme.Text(back.Node, "Name", "", Theme.Type.Note);
         card.nameText.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(size.X, 40));
         card.countText = Theme.Text(back.Node, "Count", "", Theme.Type.Caption, Theme.Palette.Accent);
-        card.countText.RectTransform.Place(new Vector2(0.85f, 0.9f), new Vector2(size.X * 0.5f, 40));
+        card.countText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(size.X * 0.5f, 40), new Vector2(-8, -4));
         card.typeText = Theme.Text(back.Node, "Type", "", Theme.Type.Micro);
-        card.typeText.RectTransform.Place(new Vector2(0.5f, 0.05f), new Vector2(size.X, 30));
+        card.typeText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(size.X, 30), new Vector2(0, 4));
         return card;
     }
 }
