@@ -102,7 +102,12 @@ public sealed class WorldSpriteTests : HostTest
             s.Transform.LocalPosition = new Vector2(random.Next(100), random.Next(100));
         }
         var mesh = new MeshBuilder();
-        UIRuntime.Current.BuildWorldMesh(mesh);
+        // warm: buffers grown and the code past its first, unoptimised compilations
+        for (int i = 0; i < 50; i++)
+        {
+            mesh.Clear();
+            UIRuntime.Current.BuildWorldMesh(mesh);
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5; i++)

@@ -153,7 +153,12 @@ public sealed class NavMapTests : HostTest
         var path = new List<Vector2>();
         var from = NavHome.Centre(0, 0);
         var to = NavHome.Centre(5, 4);
-        home.Map.FindPath(from, to, path);
+        // warm: buffers grown and the code past its first, unoptimised compilations
+        for (int i = 0; i < 200; i++)
+        {
+            home.Map.FindPath(from, to, path);
+            home.Map.FindPath(to, from, path);
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++)
