@@ -14,10 +14,15 @@ internal struct CharStyle
 /// <summary>
 /// Turns a text into visible characters with styles. With markup on it reads &lt;color=#RRGGBB[AA]|name&gt;,
 /// &lt;size=N&gt;, &lt;b&gt; (each with its closing tag) and &lt;br&gt;; anything else is shown as it stands.
-/// Control characters other than the line break are dropped in both modes (a tab becomes a space).
+/// Control characters other than the line break are dropped in both modes (a tab becomes a space). What stands
+/// between <see cref="LiteralOpen"/> and <see cref="LiteralClose"/> is never read as markup (the two marks are not
+/// shown), so a name a player typed can stand inside a marked-up line.
 /// </summary>
 internal static class RichText
 {
+    public const char LiteralOpen = '\uE000';
+    public const char LiteralClose = '\uE001';
+
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White,
@@ -48,10 +53,16 @@ internal static class RichText
         stack.Clear();
         var style = new CharStyle { Color = null, Size = size, Bold = bold };
         int n = 0;
+        var literal = false;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (markup && c == '<' && TryTag(text, i, ref style, stack, out int end, out bool lineBreak))
+            if (c is LiteralOpen or LiteralClose)
+            {
+                literal = c == LiteralOpen;
+                continue;
+            }
+            if (markup && !literal && c == '<' && TryTag(text, i, ref style, stack, out int end, out bool lineBreak))
             {
                 if (lineBreak)
                 {
@@ -79,7 +90,9 @@ internal static class RichText
     {
         lineBreak = false;
         end = text.IndexOf('>', start + 1);
-        if (end < 0 || end - start > 40)
+        // a tag never reaches into a literal
+        var literal = text.IndexOf(LiteralOpen, start + 1);
+        if (end < 0 || end - start > 40 || literal >= 0 && literal < end)
         {
             return false;
         }

@@ -5,8 +5,9 @@ namespace Mewtrail.Engine.UI;
 /// <summary>
 /// A text in a rectangle: size, colour, alignment, wrapping, overflow, line spacing and (unless
 /// <see cref="RichText"/> is off) the markup &lt;color&gt;, &lt;size&gt;, &lt;b&gt; and &lt;br&gt;.
-/// Texts typed by players (names, signatures) must be shown with <see cref="RichText"/> off, or through
-/// <see cref="SetPlain"/>, so that their angle brackets are shown, never read.
+/// Texts typed by players (names, signatures) must be shown with <see cref="RichText"/> off, through
+/// <see cref="SetPlain"/>, or inside a marked-up line through <see cref="Literal"/>, so that their angle brackets are
+/// shown, never read.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -32,6 +33,16 @@ public sealed class Text : Graphic
     {
         RichText = false;
         Value = value;
+    }
+
+    /// <summary>
+    /// <paramref name="value"/> marked so that, inside a text with markup, it shows as it stands: a name a player
+    /// typed within a marked-up line. A field that shows only such a text takes <see cref="SetPlain"/>.
+    /// </summary>
+    public static string Literal(string? value)
+    {
+        const char open = Engine.UI.RichText.LiteralOpen, close = Engine.UI.RichText.LiteralClose;
+        return open + (value ?? "").Replace(open.ToString(), "").Replace(close.ToString(), "") + close;
     }
 
     /// <summary>Characters shown, markup and control characters not counted.</summary>

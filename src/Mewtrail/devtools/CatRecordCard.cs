@@ -38,7 +38,7 @@ public class CatRecordCard : Component
         var pedigree = CatExtension.IsPedigreeCat(data.Variety) ? " ★" : "";
         var size = CatExtension.GetCatRealSize(data.BodyScale).ToString("0.00", CultureInfo.InvariantCulture);
         var f = new StringBuilder();
-        f.Append(CultureInfo.InvariantCulture, $"<b>{data.CatName}</b>  {sex} · {texts.GetAgeLevelString((int)age)}\n");
+        f.Append(CultureInfo.InvariantCulture, $"<b>{Text.Literal(data.CatName)}</b>  {sex} · {texts.GetAgeLevelString((int)age)}\n");
         f.Append(CultureInfo.InvariantCulture, $"<b>{texts.GetCatVariety(data.Variety!)}</b>{pedigree}\n");
         f.Append(CultureInfo.InvariantCulture, $"{L("CatRecords_Size")} {size} cm\n");
         f.Append(CultureInfo.InvariantCulture, $"{L("CatRecords_Mood")} {T("CatRecords_Mood" + CatExtension.GetCatMood(cat))}\n");

@@ -16,7 +16,9 @@ public static class LobbyScreen
         bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1800, 130), new Vector2(0, -Theme.Spacing.Bar), new Vector2(0.5f, 1f));
         var view = root.Node.AddComponent<View_Lobby>();
         view.UIView = uiView;
+        // the name the player typed: shown as it stands, never read as markup
         view.nameText = Field(bar.Node, "Name", 0.14f, Theme.Palette.Ink);
+        view.nameText.RichText = false;
         view.levelText = Field(bar.Node, "Level", 0.38f, Theme.Palette.Accent);
         view.coinText = Field(bar.Node, "Coin", 0.62f, Theme.Palette.Ink);
         view.diamondText = Field(bar.Node, "Diamond", 0.86f, Theme.Palette.Ink);

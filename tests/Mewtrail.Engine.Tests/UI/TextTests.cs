@@ -24,6 +24,18 @@ public sealed class TextTests : UiFixture
     public void MarkupIsReadOnlyWhereSwitchedOn(string value, bool rich, string visible) =>
         Assert.Equal(visible, Label(value, rich, new Vector2(1000, 200)).VisibleText);
 
+    [Theory]
+    [InlineData("<size=500>W", true)]
+    [InlineData("<b>Tama</b><br>", true)]
+    [InlineData("<size=500>W", false)]
+    [InlineData("a>b<c", true)]
+    public void ALiteralInsideAMarkedUpLineShowsAsTypedAndTheMarkupAroundItStillApplies(string typed, bool rich)
+    {
+        var t = Label("<b>" + Text.Literal(typed) + "</b> <" + Text.Literal("x>") + " <size=40>!</size>", rich, new Vector2(1000, 200));
+        var shown = rich ? typed + " <x> !" : "<b>" + typed + "</b> <x> <size=40>!</size>";
+        Assert.Equal(shown, t.VisibleText);
+    }
+
     [Fact]
     public void MarkupColoursAndSizesReachTheGlyphs()
     {

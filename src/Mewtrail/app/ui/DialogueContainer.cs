@@ -52,7 +52,7 @@ public class DialogueContainer : MvcBehaviour
         {
             speaker = App.system.player?.PlayerName ?? "";
         }
-        speakerText.Value = speaker;
+        speakerText.SetPlain(speaker);
         dialogueText.Value = line;
     }
 

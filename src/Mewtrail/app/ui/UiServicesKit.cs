@@ -82,6 +82,8 @@ public static class UiServicesKit
             plate.RectTransform.Place(new Vector2(anchorX, 1), new Vector2(360, 80), new Vector2(0, 30), new Vector2(0.5f, 0));
             var text = UI.Text(plate.Node, "Name", "", Theme.Type.Emphasis, Theme.Palette.OnColour);
             text.RectTransform.FillParent();
+            // a plate shows a name (the player's as typed), never markup
+            text.RichText = false;
             return (plate.Node, text);
         }
         (dialogue.npcNameObject, dialogue.npcNameText) = NamePlate("NpcName", 0.14f, Theme.Palette.Accent);
