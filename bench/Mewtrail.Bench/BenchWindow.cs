@@ -14,13 +14,16 @@ internal sealed class BenchWindow : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly string _sceneName;
     private readonly Action<Scene> _build;
+    private readonly Func<HostServices>? _services;
     private EngineHost? _host;
     private RenderTarget2D? _target;
 
-    public BenchWindow(string sceneName, Action<Scene> build)
+    /// <summary>A window for one scene; <paramref name="services"/> gives its host's services (the engine's own on a temporary folder when absent).</summary>
+    public BenchWindow(string sceneName, Action<Scene> build, Func<HostServices>? services = null)
     {
         _sceneName = sceneName;
         _build = build;
+        _services = services;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
@@ -31,9 +34,12 @@ internal sealed class BenchWindow : Game
 
     public SceneRenderer Renderer { get; private set; } = null!;
 
+    /// <summary>The window's host, once it is initialised.</summary>
+    public EngineHost Host => _host!;
+
     protected override void Initialize()
     {
-        _host = new EngineHost(new HostServices { DataFolder = Directory.CreateTempSubdirectory("mewtrail-bench-").FullName });
+        _host = new EngineHost(_services?.Invoke() ?? new HostServices { DataFolder = Directory.CreateTempSubdirectory("mewtrail-bench-").FullName });
         base.Initialize();
         SceneManager.Register(_sceneName, _build);
         SceneManager.LoadScene(_sceneName);

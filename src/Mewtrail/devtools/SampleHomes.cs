@@ -27,10 +27,19 @@ public static class SampleHomes
 
         var dice = new Random(seed);
         var kinds = table.Where(r => !RoomSystem.IsCenterRoom(r.roomData.id)).ToList();
+        // every kind once before any kind again, in a shuffled order
+        var queue = new Queue<Room>();
         int misses = 0;
         while (layout.Count < rooms && misses < 200)
         {
-            var room = kinds[dice.Next(kinds.Count)];
+            if (queue.Count == 0)
+            {
+                foreach (var kind in kinds.OrderBy(_ => dice.Next()))
+                {
+                    queue.Enqueue(kind);
+                }
+            }
+            var room = queue.Dequeue();
             int side = MyTable.GetRoomWidth(room.roomData.roomSizeType);
             var best = (X: -1, Y: -1, Score: double.MaxValue);
             for (int x = 0; x + side <= n; x++)

@@ -1,20 +1,23 @@
 namespace Mewtrail;
 
 /// <summary>
-/// The world bands of the home, back to front. Each band draws from one picture page, so the whole home is a
-/// handful of draw calls: the ground and scenery from the ground page, the rooms from the room page.
+/// The world bands of the home, back to front. Each band draws from one picture page and bands of one page follow
+/// each other, so the whole home is a handful of draw calls: the ground and scenery from the ground page, the
+/// floors and back walls from the room page, rugs and furniture from the furniture page, then the side walls.
 /// </summary>
 public static class HomeLayers
 {
-    public const int Ground = 0;
-    public const int Overlay = 1;
-    public const int SceneryGround = 2;
-    public const int Scenery = 3;
-    public const int SceneryTall = 4;
-    public const int Trees = 5;
+    public const int Ground = -100;
+    public const int Overlay = -99;
+    public const int SceneryGround = -98;
+    public const int Scenery = -97;
+    public const int SceneryTall = -96;
+
+    /// <summary>The band of a tree as its template makes it; a placed tree takes <see cref="TreeAt"/>.</summary>
+    public const int Trees = -95;
     public const int RoomFloor = 10;
-    public const int RoomRug = 11;
-    public const int RoomWallBack = 12;
+    public const int RoomWallBack = 11;
+    public const int RoomRug = 12;
     public const int RoomFurniture = 13;
     public const int RoomWallSide = 14;
     public const int RoomTop = 15;
@@ -26,4 +29,7 @@ public static class HomeLayers
     public const int RoomSpecial = Cats + 1;
 
     public const int Effects = 30;
+
+    /// <summary>A tree standing on <paramref name="row"/>: the higher it stands, the further behind, so a column of trees overlaps as seen from the front.</summary>
+    public static int TreeAt(float row) => -10 - (int)MathF.Ceiling(row);
 }

@@ -108,6 +108,10 @@ public class MyGridSystem : MvcBehaviour, IHomeGrid
             var node = PictureBook.Create(piece.Template, viewMap!.Node, CellPosition(piece.Column, piece.Row));
             if (!piece.IsOutside)
             {
+                foreach (var sprite in node.GetComponentsInChildren<WorldSprite>().Where(s => s.DrawOrder == HomeLayers.Trees))
+                {
+                    sprite.DrawOrder = HomeLayers.TreeAt(piece.Row);
+                }
                 continue;
             }
             if (PictureBook.Catalogue.FindProp(piece.Template)?.Sensor is { } glow)

@@ -34,6 +34,17 @@ public class PictureLibraryTests
     }
 
     [Fact]
+    public void EachWorldGroupOfPicturesFitsOnOnePage()
+    {
+        // the home draws band after band; a group spilling onto a second page would split its bands into many draw calls
+        var groups = PictureBook.Pages.Groups;
+        foreach (var group in new[] { PictureGroup.Ground, PictureGroup.Rooms, PictureGroup.Furniture })
+        {
+            Assert.Equal(1, groups.Count(g => g == group));
+        }
+    }
+
+    [Fact]
     public void EveryRoomOfTheTableIsMadeWithItsWallsDoorsWalkPointsAndParts()
     {
         using var f = new HomeFixture(level: 11);

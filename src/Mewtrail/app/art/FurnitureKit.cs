@@ -35,8 +35,6 @@ public static class FurnitureKit
     public static void Bowl(PictureCanvas k, float x, float y, float r, Color color, Color? food)
     {
         Drop(k, Shape.Ellipse(x, y - r * 0.2f, r * 1.05f, r * 0.35f), 0.05f);
-        var outer = Shape.Ellipse(x, y, r, r * 0.45f).Union(Shape.Box(x - r, y - r * 0.45f, x + r, y, r * 0.1f))
-            .Intersect(Shape.Box(x - r * 1.2f, y - r * 0.5f, x + r * 1.2f, y + r * 0.5f));
         Body(k, Shape.Ellipse(x, y - r * 0.1f, r * 0.95f, r * 0.5f), color);
         Body(k, Shape.Ellipse(x, y + r * 0.05f, r, r * 0.36f), Shade(color, 0.15f));
         k.Fill(Shape.Ellipse(x, y + r * 0.07f, r * 0.78f, r * 0.24f), food ?? Shade(color, -0.25f));
@@ -45,7 +43,6 @@ public static class FurnitureKit
             k.Fill(Shape.Circle(x - r * 0.25f, y + r * 0.12f, r * 0.14f), Shade(f, 0.15f));
             k.Fill(Shape.Circle(x + r * 0.2f, y + r * 0.05f, r * 0.12f), Shade(f, -0.1f));
         }
-        _ = outer;
     }
 
     /// <summary>A round potted plant: a pot and a mound of leaves, optionally flowering.</summary>

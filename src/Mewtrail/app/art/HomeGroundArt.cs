@@ -21,14 +21,22 @@ public static class HomeGroundArt
         for (int i = 1; i <= 4; i++)
         {
             int seed = i;
-            c.Add("spring_grass_" + i, Cell, Cell, Density, PictureGroup.Ground, k => Lawn(k, "spring_grass_" + seed, 10));
+            c.Add("spring_grass_" + i, Cell, Cell, Density, PictureGroup.Ground, k => Lawn(k, "spring_grass_" + seed, 4));
         }
-        c.Add("spring_pebble", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_pebble", 8); Pebbles(k); });
-        c.Add("spring_tuft", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_tuft", 8); Tuft(k, 3.1f, 2.2f); });
-        c.Add("spring_clover", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_clover", 8); Clovers(k); });
-        c.Add("spring_daisy", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_daisy", 6); Daisies(k); });
-        c.Add("spring_mushroom", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_mushroom", 6); Mushrooms(k); });
-        c.Add("spring_butterfly", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_butterfly", 6); Daisies(k, few: true); Butterfly(k, 2.9f, 2.6f, 20); });
+        // the plain tiers: most cells, each with one small thing of its own, placed apart from the others'
+        c.Add("spring_pebble", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_pebble", 3); Pebbles(k, 1.5f, 1.3f); });
+        c.Add("spring_tuft", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_tuft", 3); Tuft(k, 3.5f, 3.3f); });
+        c.Add("spring_clover", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_clover", 3); Clovers(k, 3.6f, 1.4f); });
+        // with flowers, now and then
+        c.Add("spring_daisy", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_daisy", 3); Daisies(k, 1.6f, 3.4f); });
+        c.Add("spring_mushroom", Cell, Cell, Density, PictureGroup.Ground, k => { Lawn(k, "spring_mushroom", 3); Mushrooms(k, 3.3f, 3.0f); });
+        // rare: a butterfly over the flowers
+        c.Add("spring_butterfly", Cell, Cell, Density, PictureGroup.Ground, k =>
+        {
+            Lawn(k, "spring_butterfly", 3);
+            Daisies(k, 2.0f, 1.8f, few: true);
+            Butterfly(k, 2.9f, 3.0f, 20);
+        });
         c.Add("grid_line", Cell, Cell, Density, PictureGroup.Ground, GridLine);
         c.Add("build_bg_1x1", Cell, Cell, 30, PictureGroup.Interface, k => BuildBase(k));
         c.Add("build_bg_2x2", 2 * Cell, 2 * Cell, 30, PictureGroup.Interface, k => BuildBase(k));
@@ -38,7 +46,7 @@ public static class HomeGroundArt
         c.Add(GiftBox, 1.9f, 1.9f, Density, PictureGroup.Ground, Gift);
     }
 
-    /// <summary>Grass: a mottle that repeats every tile, blades and flecks placed by the picture's own dice.</summary>
+    /// <summary>Grass: a gentle mottle that repeats every tile, a few blades and flecks placed by the picture's own dice.</summary>
     public static void Lawn(PictureCanvas k, string name, int tufts, Color? baseColor = null, Color? light = null, Color? dark = null)
     {
         var size = k.Size;
@@ -47,21 +55,22 @@ public static class HomeGroundArt
         var lo = dark ?? GrassDark;
         k.Fill(Shape.Box(0, 0, size.X, size.Y), p =>
         {
-            float n = ArtNoise.Fractal(p.X / Cell * 4, p.Y / Cell * 4, 7, 4);
-            float m = ArtNoise.Value(p.X / Cell * 9, p.Y / Cell * 9, 11, 9);
-            var c = n < 0.5f ? Mix(lo, mid, n * 2) : Mix(mid, hi, (n - 0.5f) * 2);
-            return Mix(c, Shade(c, 0.08f), m * 0.5f);
+            float n = ArtNoise.Fractal(p.X / Cell * 3, p.Y / Cell * 3, 7, 3);
+            float m = ArtNoise.Value(p.X / Cell * 12, p.Y / Cell * 12, 11, 12);
+            float t = 0.5f + (n - 0.5f) * 0.55f;
+            var c = t < 0.5f ? Mix(lo, mid, t * 2) : Mix(mid, hi, (t - 0.5f) * 2);
+            return Mix(c, Shade(c, 0.06f), m * 0.5f);
         });
         var dice = ArtNoise.Dice(name);
         for (int i = 0; i < tufts; i++)
         {
-            float x = 0.4f + dice.NextSingle() * (size.X - 0.8f), y = 0.4f + dice.NextSingle() * (size.Y - 0.8f);
-            Blades(k, x, y, 0.16f + dice.NextSingle() * 0.1f, Alpha(Blade, 200));
+            float x = 0.5f + dice.NextSingle() * (size.X - 1f), y = 0.5f + dice.NextSingle() * (size.Y - 1f);
+            Blades(k, x, y, 0.13f + dice.NextSingle() * 0.08f, Alpha(Blade, 150));
         }
-        for (int i = 0; i < 26; i++)
+        for (int i = 0; i < 10; i++)
         {
             float x = 0.2f + dice.NextSingle() * (size.X - 0.4f), y = 0.2f + dice.NextSingle() * (size.Y - 0.4f);
-            k.Fill(Shape.Ellipse(x, y, 0.05f, 0.03f, dice.Next(180)), Alpha(GrassLight, 150));
+            k.Fill(Shape.Ellipse(x, y, 0.045f, 0.028f, dice.Next(180)), Alpha(GrassLight, 130));
         }
     }
 
@@ -73,43 +82,41 @@ public static class HomeGroundArt
         k.Fill(Shape.Capsule(x, y, x + h * 0.55f, y + h * 0.95f, 0.022f), color);
     }
 
-    private static void Pebbles(PictureCanvas k)
+    private static void Pebbles(PictureCanvas k, float cx, float cy)
     {
-        var dice = ArtNoise.Dice("pebbles");
-        (float X, float Y, float R)[] stones = [(1.4f, 1.5f, 0.26f), (1.85f, 1.2f, 0.16f), (3.6f, 3.5f, 0.22f), (3.2f, 3.75f, 0.13f), (1.2f, 3.9f, 0.12f)];
+        (float X, float Y, float R)[] stones = [(cx, cy, 0.2f), (cx + 0.34f, cy - 0.14f, 0.12f), (cx + 0.12f, cy + 0.28f, 0.08f)];
         foreach (var (x, y, r) in stones)
         {
-            var stone = Shape.Ellipse(x, y, r * 1.25f, r, dice.Next(-30, 30));
-            k.Shadow(stone, 0.05f, -0.06f, 0.08f, Shadow);
-            k.Outlined(stone, p => Mix(Stone, StoneDark, (p.Y - y + r) / (2 * r) < 0.4f ? 0.5f : 0f), Ink, Line * 0.8f);
+            var stone = Shape.Ellipse(x, y, r * 1.25f, r, 12);
+            k.Shadow(stone, 0.04f, -0.05f, 0.07f, Shadow);
+            k.Outlined(stone, p => Mix(Stone, StoneDark, (p.Y - y + r) / (2 * r) < 0.4f ? 0.45f : 0f), Alpha(Ink, 200), Line * 0.7f);
             k.Fill(Shape.Ellipse(x - r * 0.3f, y + r * 0.35f, r * 0.45f, r * 0.22f), Highlight);
         }
     }
 
     private static void Tuft(PictureCanvas k, float x, float y)
     {
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float a = -0.8f + i * 0.27f;
-            float len = 0.55f + (i % 3) * 0.12f;
-            k.Fill(Shape.Capsule(x, y, x + MathF.Sin(a) * len, y + MathF.Cos(a) * len, 0.04f), i % 2 == 0 ? LeafDark : Leaf);
+            float a = -0.7f + i * 0.28f;
+            float len = 0.38f + (i % 3) * 0.09f;
+            k.Fill(Shape.Capsule(x, y, x + MathF.Sin(a) * len, y + MathF.Cos(a) * len, 0.03f), i % 2 == 0 ? LeafDark : Leaf);
         }
-        k.Fill(Shape.Circle(x - 0.25f, y + 0.55f, 0.07f), Butter);
-        k.Fill(Shape.Circle(x + 0.3f, y + 0.62f, 0.06f), RoseLight);
+        k.Fill(Shape.Circle(x - 0.18f, y + 0.42f, 0.05f), Butter);
     }
 
-    private static void Clovers(PictureCanvas k)
+    private static void Clovers(PictureCanvas k, float cx, float cy)
     {
-        (float X, float Y)[] spots = [(1.3f, 3.4f), (1.75f, 3.1f), (3.7f, 1.5f), (3.35f, 1.2f), (4.0f, 1.1f)];
+        (float X, float Y)[] spots = [(cx, cy), (cx + 0.3f, cy - 0.2f), (cx - 0.22f, cy - 0.26f)];
         foreach (var (x, y) in spots)
         {
             for (int i = 0; i < 3; i++)
             {
                 float a = MathHelper.ToRadians(90 + i * 120);
-                var leaf = Shape.Circle(x + MathF.Cos(a) * 0.1f, y + MathF.Sin(a) * 0.1f, 0.1f);
-                k.Outlined(leaf, LeafDark, Alpha(Ink, 160), 0.025f);
+                var leaf = Shape.Circle(x + MathF.Cos(a) * 0.08f, y + MathF.Sin(a) * 0.08f, 0.08f);
+                k.Outlined(leaf, LeafDark, Alpha(Ink, 140), 0.022f);
             }
-            k.Fill(Shape.Circle(x, y, 0.03f), LeafLight);
+            k.Fill(Shape.Circle(x, y, 0.025f), LeafLight);
         }
     }
 
@@ -125,11 +132,11 @@ public static class HomeGroundArt
         k.Outlined(Shape.Circle(x, y, r * 0.32f), Butter, Alpha(Ink, 190), 0.022f);
     }
 
-    private static void Daisies(PictureCanvas k, bool few = false)
+    private static void Daisies(PictureCanvas k, float cx, float cy, bool few = false)
     {
         (float X, float Y, float R)[] flowers = few
-            ? [(1.2f, 1.4f, 0.2f), (4.0f, 3.9f, 0.18f)]
-            : [(1.3f, 1.5f, 0.22f), (1.85f, 1.15f, 0.17f), (3.6f, 3.7f, 0.21f), (4.0f, 3.3f, 0.16f), (1.1f, 4.0f, 0.18f), (3.9f, 1.3f, 0.19f)];
+            ? [(cx, cy, 0.17f), (cx + 0.4f, cy - 0.2f, 0.14f)]
+            : [(cx, cy, 0.2f), (cx + 0.42f, cy - 0.22f, 0.16f), (cx - 0.3f, cy - 0.34f, 0.15f), (cx + 0.12f, cy + 0.36f, 0.13f)];
         int i = 0;
         foreach (var (x, y, r) in flowers)
         {
@@ -144,11 +151,10 @@ public static class HomeGroundArt
         k.Fill(Shape.Ellipse(x + r * 0.8f, y - r * 0.35f, r * 0.55f, r * 0.22f, -25), LeafDark);
     }
 
-    private static void Mushrooms(PictureCanvas k)
+    private static void Mushrooms(PictureCanvas k, float cx, float cy)
     {
-        Mushroom(k, 1.5f, 1.4f, 0.34f);
-        Mushroom(k, 2.0f, 1.25f, 0.22f);
-        Mushroom(k, 3.7f, 3.5f, 0.28f);
+        Mushroom(k, cx, cy, 0.3f);
+        Mushroom(k, cx + 0.42f, cy - 0.14f, 0.19f);
     }
 
     public static void Mushroom(PictureCanvas k, float x, float y, float r)

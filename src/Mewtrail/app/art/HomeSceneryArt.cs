@@ -124,13 +124,12 @@ public static class HomeSceneryArt
         Add(c, "spring_out_downleft3", 2, 2, [Part("fence_v", top - FenceDepth, 0, S), Part("fence_v", top - FenceDepth, Cell, S), Part("bench", 1.4f, 6.0f, S), Part("rocks", 3.4f, 1.4f, S)]);
 
         // trees: the shadow on the ground, the tree itself over the hedges
-        foreach (var (name, picture, width) in new[] { ("spring_cherry_tree", "tree_cherry", 6.4f), ("spring_oak", "tree_oak", 6.4f), ("spring_pine", "tree_pine", 5.0f) })
+        foreach (var (name, picture) in new[] { ("spring_cherry_tree", "tree_cherry"), ("spring_oak", "tree_oak"), ("spring_pine", "tree_pine") })
         {
             c.Add(new Prop(name, new Vector2(Cell), [
                 Part("tree_shadow", Cell / 2 - 2.6f, -0.1f, G),
                 new PropPart(picture, new Vector2(Cell / 2, 0.5f), HomeLayers.Trees) { Pivot = new Vector2(0.5f, 0) },
             ]));
-            _ = width;
         }
     }
 
@@ -185,17 +184,31 @@ public static class HomeSceneryArt
     private static void Fence(PictureCanvas k)
     {
         var size = k.Size;
-        // two rails along the side, pickets seen from above as rounded posts with their shadows
         float mid = size.X / 2;
-        k.Shadow(Shape.Box(mid - 0.3f, -0.1f, mid + 0.3f, size.Y + 0.1f), 0.12f, -0.05f, 0.12f, Shadow);
-        k.Outlined(Shape.Box(mid - 0.26f, -0.1f, mid - 0.1f, size.Y + 0.1f), Cream, Ink, Line * 0.8f);
-        k.Outlined(Shape.Box(mid + 0.1f, -0.1f, mid + 0.26f, size.Y + 0.1f), Cream, Ink, Line * 0.8f);
-        for (float y = 0.32f; y < size.Y; y += 0.64f)
+        // two rails along the grid's side, seen from above, with a post every quarter cell
+        foreach (float dx in new[] { -0.14f, 0.14f })
         {
-            var picket = Shape.Box(mid - 0.2f, y - 0.2f, mid + 0.2f, y + 0.2f, 0.08f);
-            k.Shadow(picket, 0.1f, -0.08f, 0.1f, Shadow);
-            k.Outlined(picket, Paper, Ink, Line * 0.8f);
-            k.Fill(Shape.Box(mid - 0.12f, y - 0.02f, mid + 0.12f, y + 0.12f, 0.05f), Alpha(Honey, 90));
+            var rail = Shape.Box(mid + dx - 0.05f, -0.1f, mid + dx + 0.05f, size.Y + 0.1f);
+            k.Shadow(rail, 0.1f, -0.06f, 0.08f, Shadow);
+            k.Outlined(rail, Honey, Ink, Line * 0.6f);
+        }
+        var dice = ArtNoise.Dice("fence");
+        for (float y = 0.64f; y < size.Y; y += 1.28f)
+        {
+            var post = Shape.Box(mid - 0.2f, y - 0.2f, mid + 0.2f, y + 0.2f, 0.06f);
+            k.Shadow(post, 0.14f, -0.1f, 0.12f, Shadow);
+            k.Outlined(post, Paper, Ink, Line * 0.8f);
+            k.Fill(Shape.Box(mid - 0.12f, y + 0.02f, mid + 0.12f, y + 0.12f, 0.04f), Alpha(HoneyLight, 120));
+            // a climbing rose now and then
+            if (dice.Next(3) == 0)
+            {
+                float vy = y + 0.64f;
+                for (int i = 0; i < 3; i++)
+                {
+                    k.Outlined(Shape.Ellipse(mid + (i - 1) * 0.16f, vy + (i % 2) * 0.1f, 0.14f, 0.09f, 30 * i), Leaf, Alpha(Ink, 170), 0.025f);
+                }
+                k.Outlined(Shape.Circle(mid, vy + 0.05f, 0.1f), Rose, Alpha(Ink, 170), 0.025f);
+            }
         }
     }
 
@@ -226,17 +239,25 @@ public static class HomeSceneryArt
     {
         var size = k.Size;
         bool horizontal = size.X > size.Y;
-        var bed = Shape.Box(0.05f, 0.1f, size.X - 0.05f, size.Y - 0.1f, 0.4f);
-        k.Fill(bed, p => Mix(Soil, Shade(Soil, -0.1f), ArtNoise.Value(p.X * 6, p.Y * 6, 4)));
+        var bed = Shape.Box(0.08f, 0.12f, size.X - 0.08f, size.Y - 0.12f, 0.45f);
+        k.Shadow(bed, 0.04f, -0.06f, 0.08f, Shadow);
+        k.Fill(bed, p => Mix(Soil, Shade(Soil, -0.12f), ArtNoise.Value(p.X * 6, p.Y * 6, 4)));
+        k.Fill(bed.Ring(0.05f), Alpha(Ink, 110));
         var dice = ArtNoise.Dice(name);
-        Color[] colours = [Paper, RoseLight, Butter, Plum, Rose];
+        Color[] colours = [Paper, RoseLight, Butter, Plum, Rose, Paper];
         float len = horizontal ? size.X : size.Y;
-        for (float t = 0.35f; t < len - 0.2f; t += 0.42f)
+        float depth = horizontal ? size.Y : size.X;
+        for (float t = 0.45f; t < len - 0.3f; t += 0.56f)
         {
-            float across = (horizontal ? size.Y : size.X) * (0.3f + dice.NextSingle() * 0.4f);
-            float x = horizontal ? t : across, y = horizontal ? across : t;
-            k.Fill(Shape.Ellipse(x, y - 0.08f, 0.22f, 0.12f, dice.Next(180)), Leaf);
-            HomeGroundArt.Daisy(k, x, y, 0.16f, colours[dice.Next(colours.Length)]);
+            var colour = colours[dice.Next(colours.Length)];
+            for (int i = 0; i < 3; i++)
+            {
+                float along = t + (i - 1) * 0.16f + (dice.NextSingle() - 0.5f) * 0.06f;
+                float across = depth * (0.32f + 0.18f * i) + (dice.NextSingle() - 0.5f) * 0.1f;
+                float x = horizontal ? along : across, y = horizontal ? across : along;
+                k.Fill(Shape.Ellipse(x + 0.08f, y - 0.1f, 0.16f, 0.08f, 30), LeafDark);
+                HomeGroundArt.Daisy(k, x, y, 0.12f, colour);
+            }
         }
     }
 
@@ -244,15 +265,15 @@ public static class HomeSceneryArt
     {
         var size = k.Size;
         var dice = ArtNoise.Dice(vertical ? "path up" : "path side");
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 5; i++)
         {
-            float along = 0.65f + i * 1.28f;
-            float wobble = (dice.NextSingle() - 0.5f) * 0.5f;
-            float x = vertical ? size.X / 2 + wobble : along, y = vertical ? along : size.Y / 2 + wobble;
-            var stone = Shape.Ellipse(x, y, vertical ? 0.85f : 0.5f, vertical ? 0.5f : 0.85f, dice.Next(-15, 15));
-            k.Shadow(stone, 0.05f, -0.08f, 0.1f, Shadow);
-            k.Outlined(stone, p => Mix(Stone, StoneDark, ArtNoise.Value(p.X * 5, p.Y * 5, i)), Ink, Line * 0.8f);
-            k.Fill(Shape.Ellipse(x - 0.15f, y + 0.12f, 0.35f, 0.16f), Highlight);
+            float along = 0.52f + i * 1.024f;
+            float side = (i % 2 == 0 ? -0.28f : 0.28f) + (dice.NextSingle() - 0.5f) * 0.12f;
+            float x = vertical ? size.X / 2 + side : along, y = vertical ? along : size.Y / 2 + side;
+            var stone = Shape.Ellipse(x, y, vertical ? 0.55f : 0.36f, vertical ? 0.36f : 0.55f, dice.Next(-20, 20));
+            k.Shadow(stone, 0.05f, -0.07f, 0.08f, Shadow);
+            k.Outlined(stone, p => Mix(Stone, StoneDark, ArtNoise.Value(p.X * 5, p.Y * 5, i) * 0.7f), Ink, Line * 0.7f);
+            k.Fill(Shape.Ellipse(x - 0.1f, y + 0.08f, 0.22f, 0.1f), Highlight);
         }
     }
 
@@ -293,31 +314,23 @@ public static class HomeSceneryArt
     {
         var size = k.Size;
         float x = size.X / 2;
-        // a trellis arch seen from above: two posts and the beam that joins them
-        var beam = Shape.Box(x - 0.22f, 0.55f, x + 0.22f, size.Y - 0.55f, 0.1f);
-        k.Shadow(beam, 0.3f, -0.2f, 0.3f, Shadow);
-        k.Outlined(beam, Paper, Ink, Line);
-        for (float y = 1.0f; y < size.Y - 0.8f; y += 0.6f)
+        // a rose arbour over the path, seen from above: its two posts and the leafy arch between them
+        var arch = Shape.Capsule(x, 0.7f, x, size.Y - 0.7f, 0.34f);
+        k.Shadow(arch, 0.35f, -0.25f, 0.35f, Shadow);
+        k.Outlined(arch, p => Mix(LeafDark, LeafLight, ArtNoise.Fractal(p.X * 3, p.Y * 3, 12)), Ink, Line);
+        k.Fill(Shape.Capsule(x - 0.1f, 1.0f, x - 0.1f, size.Y - 1.0f, 0.08f), Alpha(LeafLight, 120));
+        var dice = ArtNoise.Dice("side roses");
+        for (float y = 1.0f; y < size.Y - 0.9f; y += 0.5f)
         {
-            k.Fill(Shape.Box(x - 0.5f, y - 0.06f, x + 0.5f, y + 0.06f, 0.04f), Ink);
-            k.Fill(Shape.Box(x - 0.46f, y - 0.03f, x + 0.46f, y + 0.03f, 0.03f), Cream);
+            float dx = (dice.NextSingle() - 0.5f) * 0.3f;
+            k.Outlined(Shape.Circle(x + dx, y, 0.11f), dice.Next(3) == 0 ? Paper : Rose, Alpha(Ink, 180), 0.025f);
         }
         foreach (float y in new[] { 0.55f, size.Y - 0.55f })
         {
-            var post = Shape.Box(x - 0.3f, y - 0.3f, x + 0.3f, y + 0.3f, 0.08f);
-            k.Shadow(post, 0.12f, -0.1f, 0.12f, Shadow);
-            k.Outlined(post, Cream, Ink, Line);
-        }
-        var dice = ArtNoise.Dice("side roses");
-        for (int i = 0; i < 7; i++)
-        {
-            float y = 1.0f + i * 0.52f;
-            float dx = (i % 2 == 0 ? -0.2f : 0.22f);
-            k.Outlined(Shape.Circle(x + dx, y, 0.2f + dice.NextSingle() * 0.05f), Leaf, Ink, Line * 0.7f);
-            if (i % 2 == 1)
-            {
-                k.Outlined(Shape.Circle(x + dx, y + 0.05f, 0.12f), Rose, Ink, Line * 0.7f);
-            }
+            var post = Shape.Box(x - 0.26f, y - 0.26f, x + 0.26f, y + 0.26f, 0.07f);
+            k.Shadow(post, 0.14f, -0.1f, 0.12f, Shadow);
+            k.Outlined(post, Paper, Ink, Line);
+            k.Fill(Shape.Box(x - 0.16f, y, x + 0.16f, y + 0.15f, 0.04f), Alpha(HoneyLight, 120));
         }
     }
 

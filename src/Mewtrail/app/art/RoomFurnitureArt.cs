@@ -13,7 +13,7 @@ public static class RoomFurnitureArt
 {
     public static void Register(PictureCatalogue c)
     {
-        void Add(string name, float w, float h, Action<PictureCanvas> paint) => c.Add(name, w, h, Density, PictureGroup.Rooms, paint);
+        void Add(string name, float w, float h, Action<PictureCanvas> paint) => c.Add(name, w, h, Density, PictureGroup.Furniture, paint);
 
         // rugs and mats, under everything
         Add("rug_round", 3.0f, 2.1f, k => RoundRug(k, new Color(240, 200, 150), Rose));

@@ -320,14 +320,15 @@ public static class RoomSurfaceArt
         // the shadow on the floor, darkest at the wall
         k.Fill(Shape.Box(-0.1f, 0, Cell + 0.1f, shadow + 0.05f), p => new Color(40, 26, 30, (int)(90 * Math.Clamp(p.Y / shadow, 0, 1))));
         var face = Shape.Box(-0.2f, shadow, Cell + 0.2f, faceTop);
-        var opening = Shape.Box(Cell / 2 - RoomGeometry.DoorWidth / 2, shadow - 0.1f, Cell / 2 + RoomGeometry.DoorWidth / 2, faceTop - 0.2f, 0.8f)
-            .Intersect(Shape.Box(-1, shadow - 0.1f, Cell + 1, faceTop - 0.2f));
+        // a doorway: square at the floor, arched at the top
+        float d0 = Cell / 2 - RoomGeometry.DoorWidth / 2, d1 = Cell / 2 + RoomGeometry.DoorWidth / 2, dTop = faceTop - 0.12f;
+        var opening = Shape.Box(d0, shadow - 0.1f, d1, dTop - 0.4f).Union(Shape.Box(d0, shadow - 0.1f, d1, dTop, 0.4f));
         if (door)
         {
             face = face.Minus(opening);
-            // light from the next room through the doorway, and a mat at its foot
-            k.Fill(opening.Intersect(Shape.Box(-1, 0, Cell + 1, faceTop)), p => Mix(new Color(255, 232, 190), new Color(255, 244, 220), (p.Y - shadow) / 0.8f));
-            k.Fill(Shape.Box(Cell / 2 - 0.8f, 0.02f, Cell / 2 + 0.8f, shadow + 0.02f, 0.08f), Alpha(Rose, 220));
+            // the next room's light through the doorway, and its threshold
+            k.Fill(opening.Intersect(Shape.Box(-1, 0, Cell + 1, faceTop)), p => Mix(new Color(250, 214, 160), new Color(255, 240, 212), (p.Y - shadow) / 0.7f));
+            k.Fill(Shape.Box(d0 + 0.05f, 0.0f, d1 - 0.05f, shadow + 0.04f), p => Mix(new Color(255, 236, 200, 200), new Color(255, 236, 200, 0), 1 - p.Y / (shadow + 0.04f)));
         }
         k.Fill(face, style.Face);
         // skirting along the floor, a soft light under the cap
@@ -335,7 +336,7 @@ public static class RoomSurfaceArt
         k.Fill(Shape.Box(-0.2f, faceTop - 0.08f, Cell + 0.2f, faceTop), Alpha(Ink, 50));
         if (door)
         {
-            var frame = opening.Ring(0.14f).Intersect(Shape.Box(-1, shadow, Cell + 1, faceTop));
+            var frame = opening.Grow(0.12f).Minus(opening).Intersect(Shape.Box(-1, shadow, Cell + 1, faceTop));
             k.Outlined(frame, style.Cap, Ink, Line * 0.8f);
         }
         // the cap, seen from above
