@@ -28,6 +28,8 @@ public sealed class MewtrailGame : Game
     private int _frameRate;
     private bool _screenshotTaken;
     private int _clicksSent;
+    private bool _windowSized;
+    private int _unsizedFrames;
     private int _wheelsSent;
 
     public MewtrailGame(DesktopOptions options, Func<string> registerScenes)
@@ -177,6 +179,11 @@ public sealed class MewtrailGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!WindowHasItsSize())
+        {
+            base.Draw(gameTime);
+            return;
+        }
         GraphicsDevice.SetRenderTarget(_canvas);
         _renderer!.Draw(_host!);
         GraphicsDevice.SetRenderTarget(null);
@@ -205,6 +212,28 @@ public sealed class MewtrailGame : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    // The window opens at a default size and its picture takes the window's size only after a frame or two has been
+    // shown. Until then the frames stay black, so the first picture a player sees fills the window: a frame is cleared
+    // to a probe colour, and the window's top right corner reads it back only once the picture reaches it.
+    private static readonly Color Probe = new(255, 0, 255);
+    private readonly Color[] _corner = new Color[1];
+
+    private bool WindowHasItsSize()
+    {
+        if (_windowSized)
+        {
+            return true;
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Probe);
+        GraphicsDevice.GetBackBufferData(new Rectangle(pp.BackBufferWidth - 1, 0, 1, 1), _corner, 0, 1);
+        // a window manager that never tells is given half a second
+        _windowSized = _corner[0] == Probe || ++_unsizedFrames > 30;
+        GraphicsDevice.Clear(Color.Black);
+        return _windowSized;
     }
 
     private void WriteScreenshot(string path)

@@ -4,11 +4,20 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Mewtrail.Desktop.Rendering;
 
-/// <summary>Draws a mesh's batches, one draw call per texture run; its buffers grow once and are reused.</summary>
+/// <summary>
+/// Draws a mesh's batches, one draw call per texture run; its buffers grow once and are reused. A faded group is
+/// drawn whole into a picture of its own and that picture laid over the target at the group's alpha, so the group
+/// fades as one: shapes overlapping inside it never show through each other.
+/// </summary>
 internal sealed class MeshRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
+    private readonly SpriteBatch _layers;
+    // One picture per depth of nesting, reused from frame to frame; a group's picture stays whole while a group
+    // inside it is drawn, so they keep their contents when the target switches.
+    private readonly List<RenderTarget2D> _pictures = [];
+    private readonly Stack<(RenderTarget2D Picture, float Alpha)> _open = new();
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
     private int[] _indices = new int[6144];
 
@@ -16,6 +25,7 @@ internal sealed class MeshRenderer : IDisposable
     {
         _device = device;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        _layers = new SpriteBatch(device);
     }
 
     public int DrawCalls { get; set; }
@@ -45,23 +55,91 @@ internal sealed class MeshRenderer : IDisposable
             Array.Resize(ref _indices, Math.Max(idx.Length, _indices.Length * 2));
         }
         idx.CopyTo(_indices);
+        var bound = _device.GetRenderTargets();
+        var target = bound.Length > 0 ? bound[0].RenderTarget as RenderTarget2D : null;
+        var viewport = _device.Viewport;
+        _effect.World = Matrix.Identity;
+        _effect.View = Matrix.Identity;
+        _effect.Projection = projection;
+        ApplyStates();
+        foreach (var batch in mesh.Batches)
+        {
+            switch (batch.Kind)
+            {
+                case MeshBatchKind.GroupStart:
+                    OpenPicture(batch.Alpha, viewport);
+                    break;
+                case MeshBatchKind.GroupEnd:
+                    ClosePicture(target);
+                    break;
+                default:
+                    var texture = textures.Get(batch.TextureId) ?? textures.Page;
+                    _effect.Texture = texture;
+                    _effect.CurrentTechnique.Passes[0].Apply();
+                    _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, verts.Length, _indices,
+                        batch.IndexStart, batch.IndexCount / 3);
+                    DrawCalls++;
+                    break;
+            }
+        }
+        while (_open.Count > 0)
+        {
+            ClosePicture(target);
+        }
+    }
+
+    private void ApplyStates()
+    {
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _effect.World = Matrix.Identity;
-        _effect.View = Matrix.Identity;
-        _effect.Projection = projection;
-        foreach (var batch in mesh.Batches)
-        {
-            var texture = textures.Get(batch.TextureId) ?? textures.Page;
-            _effect.Texture = texture;
-            _effect.CurrentTechnique.Passes[0].Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, verts.Length, _indices,
-                batch.IndexStart, batch.IndexCount / 3);
-            DrawCalls++;
-        }
     }
 
-    public void Dispose() => _effect.Dispose();
+    // The group's shapes go into a clear picture of the target's size, pixel for pixel.
+    private void OpenPicture(float alpha, Viewport viewport)
+    {
+        int depth = _open.Count;
+        if (depth == _pictures.Count || _pictures[depth].Width != viewport.Width || _pictures[depth].Height != viewport.Height)
+        {
+            var picture = new RenderTarget2D(_device, viewport.Width, viewport.Height, false, SurfaceFormat.Color,
+                DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            if (depth == _pictures.Count)
+            {
+                _pictures.Add(picture);
+            }
+            else
+            {
+                _pictures[depth].Dispose();
+                _pictures[depth] = picture;
+            }
+        }
+        _open.Push((_pictures[depth], alpha));
+        _device.SetRenderTarget(_pictures[depth]);
+        _device.Clear(Color.Transparent);
+        ApplyStates();
+    }
+
+    // The finished picture is laid over the group's parent (the picture of the group around it, or the target) once.
+    private void ClosePicture(RenderTarget2D? target)
+    {
+        var (picture, alpha) = _open.Pop();
+        _device.SetRenderTarget(_open.Count > 0 ? _open.Peek().Picture : target);
+        _layers.Begin(SpriteSortMode.Immediate, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // the picture's colours are premultiplied, so the tint is too
+        _layers.Draw(picture, Vector2.Zero, Color.White * alpha);
+        _layers.End();
+        DrawCalls++;
+        ApplyStates();
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in _pictures)
+        {
+            picture.Dispose();
+        }
+        _layers.Dispose();
+        _effect.Dispose();
+    }
 }

@@ -15,8 +15,9 @@ internal sealed class UiScene : IDisposable
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
     private readonly MeshRenderer _renderer;
-    private readonly MeshBuilder _world = new();
-    private readonly MeshBuilder _screen = new();
+    // faded groups are drawn whole and laid over at their alpha (see MeshRenderer), shapes at the size they are shown
+    private readonly MeshBuilder _world = new() { LayeredGroups = true, ShapesAtShownSize = true };
+    private readonly MeshBuilder _screen = new() { LayeredGroups = true, ShapesAtShownSize = true };
 
     public UiScene(GraphicsDevice device)
     {

@@ -6,7 +6,7 @@ namespace Mewtrail.Engine.Graphics;
 /// Reusable buffer of triangles that drawable things fill each frame and the renderer batches.
 /// Grows once and is cleared, not reallocated, so a warm frame allocates nothing.
 /// Triangles added after <see cref="SetTexture"/> sample that texture (an id of <see cref="Textures"/>);
-/// consecutive triangles of one texture form one batch.
+/// consecutive triangles of one texture form one batch. Faded groups can be marked out (<see cref="LayeredGroups"/>).
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -27,6 +27,26 @@ public sealed class MeshBuilder
     /// <summary>When set, quads are cut to this rectangle (in the space of the vertices).</summary>
     public Rect? Clip { get; set; }
 
+    /// <summary>
+    /// Set by a renderer that can draw a faded canvas group as one picture: the group's triangles then come between a
+    /// group start and end, at the alpha they have inside the group, and the renderer lays the finished picture over
+    /// what lies below at the group's alpha, so shapes overlapping inside the group never show through each other.
+    /// Unset, each triangle takes the group's alpha itself.
+    /// </summary>
+    public bool LayeredGroups { get; set; }
+
+    /// <summary>
+    /// Set by a renderer that draws at real pixels: the built-in shapes then come from pictures made at the size they
+    /// are shown (<see cref="SpriteAtlas.AtShownSize"/>), so they stay sharp however large they are drawn.
+    /// </summary>
+    public bool ShapesAtShownSize { get; set; }
+
+    /// <summary>Drawn pixels per unit of the vertices (1 for the screen's canvas pixels; a world camera's zoom).</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>Groups started and not yet ended.</summary>
+    public int GroupDepth { get; private set; }
+
     public void Clear()
     {
         VertexCount = 0;
@@ -34,6 +54,39 @@ public sealed class MeshBuilder
         BatchCount = 0;
         Texture = Textures.UiAtlas;
         Clip = null;
+        GroupDepth = 0;
+    }
+
+    /// <summary>The triangles added until the matching <see cref="EndGroup"/> make one picture, laid over at <paramref name="alpha"/>.</summary>
+    public void BeginGroup(float alpha)
+    {
+        AddBatch(new MeshBatch(Texture, IndexCount, 0, MeshBatchKind.GroupStart, alpha));
+        GroupDepth++;
+    }
+
+    public void EndGroup()
+    {
+        if (GroupDepth == 0)
+        {
+            throw new InvalidOperationException("EndGroup without a BeginGroup.");
+        }
+        GroupDepth--;
+        // a group that drew nothing leaves no trace
+        if (_batches[BatchCount - 1].Kind == MeshBatchKind.GroupStart)
+        {
+            BatchCount--;
+            return;
+        }
+        AddBatch(new MeshBatch(Texture, IndexCount, 0, MeshBatchKind.GroupEnd));
+    }
+
+    private void AddBatch(MeshBatch batch)
+    {
+        if (BatchCount == _batches.Length)
+        {
+            Array.Resize(ref _batches, _batches.Length * 2);
+        }
+        _batches[BatchCount++] = batch;
     }
 
     public void SetTexture(int textureId) => Texture = textureId;
@@ -54,13 +107,9 @@ public sealed class MeshBuilder
         {
             Array.Resize(ref _indices, _indices.Length * 2);
         }
-        if (BatchCount == 0 || _batches[BatchCount - 1].TextureId != Texture)
+        if (BatchCount == 0 || _batches[BatchCount - 1].Kind != MeshBatchKind.Triangles || _batches[BatchCount - 1].TextureId != Texture)
         {
-            if (BatchCount == _batches.Length)
-            {
-                Array.Resize(ref _batches, _batches.Length * 2);
-            }
-            _batches[BatchCount++] = new MeshBatch(Texture, IndexCount, 0);
+            AddBatch(new MeshBatch(Texture, IndexCount, 0));
         }
         ref var batch = ref _batches[BatchCount - 1];
         batch = batch with { IndexCount = batch.IndexCount + 3 };

@@ -31,6 +31,12 @@ public static class SpriteAtlas
     /// <summary>Goes up each time a sprite is baked into page <paramref name="index"/>.</summary>
     public static int PageVersion(int index) => Current.PageVersion(index);
 
+    /// <summary>
+    /// The sprite to draw for <paramref name="sprite"/> shown at <paramref name="shown"/> pixels: a built-in shape shown
+    /// larger than its picture is drawn anew at about that size, so it stays sharp; anything else is itself.
+    /// </summary>
+    public static Sprite AtShownSize(Sprite sprite, Vector2 shown) => Current.AtShownSize(sprite, shown);
+
     public static Sprite Get(string name) => Current.Get(name);
 
     public static bool TryGet(string name, out Sprite? sprite) => Current.TryGet(name, out sprite);

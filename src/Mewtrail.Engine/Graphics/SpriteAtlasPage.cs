@@ -87,6 +87,47 @@ internal sealed class SpriteAtlasPage
         return AddCore(name, width, height, shade, border);
     }
 
+    /// <summary>
+    /// The sprite drawn for a shape shown at <paramref name="shown"/> pixels: a built-in shape shown larger than its
+    /// picture is drawn again at about that size (sizes go up in steps of an eighth of an octave, so a pop-up that
+    /// grows makes a handful of pictures, not one a frame); anything else is the sprite itself.
+    /// </summary>
+    public Sprite AtShownSize(Sprite sprite, Vector2 shown)
+    {
+        var size = sprite.Size;
+        if (shown.X <= size.X * 1.1f && shown.Y <= size.Y * 1.1f || !BuiltInSprites.TryGetRecipe(sprite.Name, out var recipe))
+        {
+            return sprite;
+        }
+        int w = Step(Math.Max(shown.X, size.X)), h = Step(Math.Max(shown.Y, size.Y));
+        if (_shown.TryGetValue((sprite, w, h), out var drawn))
+        {
+            return drawn;
+        }
+        if (_shown.Count >= MaxShownSizes)
+        {
+            return sprite;
+        }
+        EnsureBuilt();
+        // one drawn pixel is this much of the shape's own pixels (the mean of the two directions for a stretched shape)
+        float sx = size.X / w, sy = size.Y / h, pixel = 2f / (1f / sx + 1f / sy);
+        drawn = AddCore($"{sprite.Name}@{w}x{h}", w, h, (x, y) => recipe(x * sx, y * sy, pixel), default);
+        _shown[(sprite, w, h)] = drawn;
+        return drawn;
+    }
+
+    // Shapes drawn again at a shown size, and how many of them a host keeps at most (beyond, shapes scale up).
+    private readonly Dictionary<(Sprite Sprite, int Width, int Height), Sprite> _shown = [];
+    private const int MaxShownSizes = 256;
+    private const int MaxShownSide = 1024;
+
+    private static int Step(float pixels)
+    {
+        int whole = Math.Min((int)MathF.Ceiling(pixels), MaxShownSide);
+        int step = Math.Max(8, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)whole) / 16);
+        return Math.Min(MaxShownSide, (whole + step - 1) / step * step);
+    }
+
     public int Register(TextureData? data)
     {
         lock (_registered)

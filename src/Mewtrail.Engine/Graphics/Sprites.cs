@@ -31,39 +31,57 @@ public static class Sprites
     public static Sprite Paw => SpriteAtlasPage.BuiltInSprite("paw");
 }
 
-/// <summary>Signed-distance drawing of the built-in shapes: one pixel of soft edge, so they scale cleanly.</summary>
+/// <summary>
+/// Signed-distance drawing of the built-in shapes: one pixel of soft edge at the size they are drawn. Each shape is
+/// kept as a recipe in its own pixels, so it can be drawn again at the size it is shown (see
+/// <see cref="SpriteAtlas.AtShownSize"/>) and stays sharp when shown larger than its atlas picture.
+/// </summary>
 internal static class BuiltInSprites
 {
+    /// <summary>A shape's colour at a point of its own pixels (x right, y up), with one drawn pixel this wide.</summary>
+    internal delegate Color Recipe(float x, float y, float pixel);
+
+    private static readonly Dictionary<string, Recipe> Recipes = [];
+
+    /// <summary>The recipe of a built-in shape that can be drawn at another size; none for the nine-sliced and plain ones.</summary>
+    public static bool TryGetRecipe(string name, out Recipe recipe) => Recipes.TryGetValue(name, out recipe!);
+
     public static void Bake(Func<string, int, int, Func<float, float, Color>, Vector4, Sprite> add)
     {
+        void Shape(string name, int size, Recipe recipe)
+        {
+            Recipes[name] = recipe;
+            add(name, size, size, (x, y) => recipe(x, y, 1f), default);
+        }
         add("white", 8, 8, (_, _) => Color.White, default);
         foreach (int r in new[] { 8, 16, 32 })
         {
             int s = r * 2 + 4;
-            add($"rounded{r}", s, s, (x, y) => Cover(RoundedBox(x, y, s, s, r)), new Vector4(r + 1));
+            add($"rounded{r}", s, s, (x, y) => Cover(RoundedBox(x, y, s, s, r), 1f), new Vector4(r + 1));
         }
-        add("roundedOutline16", 40, 40, (x, y) => Cover(MathF.Abs(RoundedBox(x, y, 40, 40, 16) + 2f) - 2f), new Vector4(17));
-        add("circle", 128, 128, (x, y) => Cover(Length(x - 64, y - 64) - 63), default);
-        add("ring", 128, 128, (x, y) => Cover(MathF.Abs(Length(x - 64, y - 64) - 56) - 7), default);
+        add("roundedOutline16", 40, 40, (x, y) => Cover(MathF.Abs(RoundedBox(x, y, 40, 40, 16) + 2f) - 2f, 1f), new Vector4(17));
+        Shape("circle", 128, (x, y, p) => Cover(Length(x - 64, y - 64) - 63, p));
+        Shape("ring", 128, (x, y, p) => Cover(MathF.Abs(Length(x - 64, y - 64) - 56) - 7, p));
         // base along the bottom edge, apex at the top's middle: a stretched triangle fills its rectangle
-        add("triangle", 64, 64, (x, y) => Cover(Convex(x, y, [new(0.5f, 0.5f), new(63.5f, 0.5f), new(32f, 63.5f)])), default);
-        add("hexagon", 64, 64, (x, y) => Cover(Polygon(x - 32, y - 32, 6, 29f, 0)), default);
-        add("star", 64, 64, (x, y) => Supersample(x, y, (u, v) => InStar(u - 32, v - 32, 31f, 13f)), default);
+        Shape("triangle", 64, (x, y, p) => Cover(Convex(x, y, [new(0.5f, 0.5f), new(63.5f, 0.5f), new(32f, 63.5f)]), p));
+        Shape("hexagon", 64, (x, y, p) => Cover(Polygon(x - 32, y - 32, 6, 29f, 0), p));
+        Shape("star", 64, (x, y, p) => Supersample(x, y, p, (u, v) => InStar(u - 32, v - 32, 31f, 13f)));
         add("gradientV", 8, 64, (_, y) => new Color(255, 255, 255, (int)(255 * (1f - y / 64f))), default);
         add("gradientH", 64, 8, (x, _) => new Color(255, 255, 255, (int)(255 * (1f - x / 64f))), default);
-        add("check", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 10, 34, 26, 16, 5), Segment(x, y, 26, 16, 54, 50, 5))), default);
-        add("close", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 14, 14, 50, 50, 5), Segment(x, y, 14, 50, 50, 14, 5))), default);
-        add("plus", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 32, 10, 32, 54, 5), Segment(x, y, 10, 32, 54, 32, 5))), default);
-        add("minus", 64, 64, (x, y) => Cover(Segment(x, y, 10, 32, 54, 32, 5)), default);
-        add("arrowLeft", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 40, 10, 18, 32, 6), Segment(x, y, 18, 32, 40, 54, 6))), default);
-        add("arrowRight", 64, 64, (x, y) => Cover(MathF.Min(Segment(x, y, 24, 10, 46, 32, 6), Segment(x, y, 46, 32, 24, 54, 6))), default);
-        add("heart", 64, 64, (x, y) => Supersample(x, y, (u, v) => InHeart((u - 32) / 26f, (v - 30) / 26f)), default);
-        add("paw", 64, 64, (x, y) => Cover(Paw(x, y)), default);
+        Shape("check", 64, (x, y, p) => Cover(MathF.Min(Segment(x, y, 10, 34, 26, 16, 5), Segment(x, y, 26, 16, 54, 50, 5)), p));
+        Shape("close", 64, (x, y, p) => Cover(MathF.Min(Segment(x, y, 14, 14, 50, 50, 5), Segment(x, y, 14, 50, 50, 14, 5)), p));
+        Shape("plus", 64, (x, y, p) => Cover(MathF.Min(Segment(x, y, 32, 10, 32, 54, 5), Segment(x, y, 10, 32, 54, 32, 5)), p));
+        Shape("minus", 64, (x, y, p) => Cover(Segment(x, y, 10, 32, 54, 32, 5), p));
+        Shape("arrowLeft", 64, (x, y, p) => Cover(MathF.Min(Segment(x, y, 40, 10, 18, 32, 6), Segment(x, y, 18, 32, 40, 54, 6)), p));
+        Shape("arrowRight", 64, (x, y, p) => Cover(MathF.Min(Segment(x, y, 24, 10, 46, 32, 6), Segment(x, y, 46, 32, 24, 54, 6)), p));
+        Shape("heart", 64, (x, y, p) => Supersample(x, y, p, (u, v) => InHeart((u - 32) / 26f, (v - 30) / 26f)));
+        Shape("paw", 64, (x, y, p) => Cover(Paw(x, y), p));
     }
 
-    private static Color Cover(float distance)
+    // Coverage of a pixel whose centre lies at this signed distance from the edge (in the shape's own pixels).
+    private static Color Cover(float distance, float pixel)
     {
-        float a = Math.Clamp(0.5f - distance, 0f, 1f);
+        float a = Math.Clamp(0.5f - distance / pixel, 0f, 1f);
         return new Color(255, 255, 255, (int)MathF.Round(a * 255));
     }
 
@@ -108,14 +126,14 @@ internal static class BuiltInSprites
         return d;
     }
 
-    private static Color Supersample(float x, float y, Func<float, float, bool> inside)
+    private static Color Supersample(float x, float y, float pixel, Func<float, float, bool> inside)
     {
         int hits = 0;
         for (int i = 0; i < 4; i++)
         {
             for (int j = 0; j < 4; j++)
             {
-                hits += inside(x - 0.5f + (i + 0.5f) / 4f, y - 0.5f + (j + 0.5f) / 4f) ? 1 : 0;
+                hits += inside(x + pixel * ((i + 0.5f) / 4f - 0.5f), y + pixel * ((j + 0.5f) / 4f - 0.5f)) ? 1 : 0;
             }
         }
         return new Color(255, 255, 255, hits * 255 / 16);

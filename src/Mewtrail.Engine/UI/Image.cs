@@ -62,6 +62,11 @@ public sealed class Image : Graphic
         {
             rect = FitAspect(rect, sprite.Size);
         }
+        // a nine-sliced sprite keeps its corners' pixels; anything else shown large is drawn at its size
+        if (mesh.Mesh.ShapesAtShownSize && !(Type == ImageType.Sliced && sprite.HasBorder))
+        {
+            sprite = SpriteAtlas.AtShownSize(sprite, mesh.ShownSize(rect.Size));
+        }
         switch (Type)
         {
             case ImageType.Sliced when sprite.HasBorder:

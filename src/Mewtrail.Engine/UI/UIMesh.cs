@@ -31,6 +31,11 @@ public readonly struct UIMesh
 
     public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, _matrix);
 
+    /// <summary>How many drawn pixels wide and high a local size comes out.</summary>
+    public Vector2 ShownSize(Vector2 local) => new Vector2(
+        Vector2.TransformNormal(new Vector2(local.X, 0), _matrix).Length(),
+        Vector2.TransformNormal(new Vector2(0, local.Y), _matrix).Length()) * _mesh.PixelsPerUnit;
+
     /// <summary>Adds a local rectangle with texture corners for its lower-left and upper-right.</summary>
     public void AddRect(int texture, Rect local, Vector2 uvLowerLeft, Vector2 uvUpperRight, Color color)
     {

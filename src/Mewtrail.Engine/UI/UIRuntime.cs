@@ -153,6 +153,7 @@ public sealed class UIRuntime
     public void BuildScreenMesh(MeshBuilder mesh)
     {
         Layouts.RunAll();
+        mesh.PixelsPerUnit = 1f;
         foreach (var layer in SortedLayers(RenderMode.ScreenSpace))
         {
             DrawLayer(mesh, layer);
@@ -162,6 +163,7 @@ public sealed class UIRuntime
     /// <summary>Fills the world mesh: world drawables (by draw order, then creation), then world canvases (world units).</summary>
     public void BuildWorldMesh(MeshBuilder mesh)
     {
+        mesh.PixelsPerUnit = MainCamera?.PixelsPerUnit ?? 1f;
         _worldDrawables.Clear();
         var loaded = _host.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++)
@@ -211,7 +213,22 @@ public sealed class UIRuntime
         var node = layer.Node;
         float alpha = node.Parent is { } p ? CanvasGroup.AlphaOf(p) : 1f;
         mesh.Clip = node.Parent is { } q ? ClipAbove(q) : null;
-        DrawNode(mesh, node, alpha, layer);
+        // a canvas inside faded groups fades with them, as one picture too
+        bool layered = mesh.LayeredGroups && alpha < 1f;
+        if (layered)
+        {
+            if (alpha <= 0)
+            {
+                mesh.Clip = null;
+                return;
+            }
+            mesh.BeginGroup(alpha);
+        }
+        DrawNode(mesh, node, layered ? 1f : alpha, layer);
+        if (layered)
+        {
+            mesh.EndGroup();
+        }
         mesh.Clip = null;
     }
 
@@ -237,21 +254,32 @@ public sealed class UIRuntime
         }
         var comps = node.Components;
         Rect? savedClip = mesh.Clip;
+        float groupAlpha = 1f;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c is CanvasGroup g && g.Enabled)
             {
-                alpha *= g.Alpha;
+                groupAlpha *= g.Alpha;
             }
             else if (c is Canvas nested && nested != layer && nested.Enabled && nested.IsSortingCanvas)
             {
                 return; // drawn as its own layer
             }
         }
-        if (alpha <= 0)
+        if (alpha * groupAlpha <= 0)
         {
             return;
+        }
+        // A faded group is drawn as one picture when the renderer can, else each shape takes the fade itself.
+        bool layered = mesh.LayeredGroups && groupAlpha < 1f;
+        if (layered)
+        {
+            mesh.BeginGroup(groupAlpha);
+        }
+        else
+        {
+            alpha *= groupAlpha;
         }
         for (int i = 0; i < comps.Count; i++)
         {
@@ -279,6 +307,10 @@ public sealed class UIRuntime
             DrawNode(mesh, children[i], alpha, layer);
         }
         mesh.Clip = savedClip;
+        if (layered)
+        {
+            mesh.EndGroup();
+        }
     }
 
     /// <summary>

@@ -16,5 +16,6 @@ public static class GameScenes
         SceneManager.Register(UiServicesShowcaseScene.Name, UiServicesShowcaseScene.Build);
         SceneManager.Register(NavigationShowcaseScene.Name, NavigationShowcaseScene.Build);
         SceneManager.Register(CatRecordsScene.Name, CatRecordsScene.Build);
+        SceneManager.Register(DrawingChecksScene.Name, DrawingChecksScene.Build);
     }
 }
