@@ -84,6 +84,15 @@ public sealed class CatalogueClips : Component
             cat.ChangeSkin(looks[k].Record);
             clips._figures.Add(cat);
         }
+        // what the groups of names are for
+        var groups = UI.Image(page, "Groups", Theme.Corners.Medium, CatalogueKit.Paper);
+        CatalogueKit.At(groups.RectTransform, stageLeft, stageTop + cardHeight + 110, cardWidth * 3 + 14, 180);
+        var lines = UI.Text(groups.Node, "Lines",
+            "AI_Main: life in the home and on the care screen\nRearing_Cat: reactions to a tap, a refusal\nRaising_Cat: playing with the four toys\n" +
+            "Situation_Cat: given up, and the last sleep\nHospital_Cat: the vet's check and treatments\nTrait, Little_Game, Special_Room: special skins, little games, rooms",
+            16, CatalogueKit.Soft, TextAnchor.UpperLeft);
+        lines.LineSpacing = 1.25f;
+        lines.RectTransform.Place(new Vector2(0, 1), new Vector2(cardWidth * 3 - 20, 160), new Vector2(18, -16), new Vector2(0, 1));
         clips.Play(0);
     }
 

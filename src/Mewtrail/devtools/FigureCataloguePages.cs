@@ -51,7 +51,7 @@ public static class FigureCataloguePages
         for (var n = 0; n < 3; n++)
         {
             var i = n;
-            cards.Add(($"..Foot_Front_{n + 1}, ..Foot_Behind_{n + 1}", "the four foot indices " + n, s => s.LeftFootBehindsIndex = s.LeftFootFrontsIndex = s.RightFootBehindsIndex = s.RightFootFrontsIndex = i, false));
+            cards.Add(($"Feet _{n + 1}", $"LeftFoot_Front_{n + 1} ... RightFoot_Behind_{n + 1}", s => s.LeftFootBehindsIndex = s.LeftFootFrontsIndex = s.RightFootBehindsIndex = s.RightFootFrontsIndex = i, false));
         }
         for (var n = 0; n < 3; n++)
         {
@@ -121,19 +121,19 @@ public static class FigureCataloguePages
             ("Worms", "IsBug, with the worm effect", card =>
             {
                 Draw(card, CatalogueRecords.Cat("DB_Tabby", worms: true), -26);
-                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.92f, -26);
+                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.8f, -26);
             }),
             Special("Recovery cone", "Skin/Sick_Cat", "Sick_Cat", "cat_cone"),
             Special("Black bear suit", "Skin/BlackBear", "BlackBear", "black_bear"),
             Worn("ICS00001"), Worn("ICS00002"), Worn("ICS00003"), Worn("ICS00004"), Worn("ICS00005"),
             ("Cat God", "the god figure", card =>
             {
-                Draw(card, CatalogueRecords.Cat("White", useSkin: "Cat_God"), -24, 0.8f);
+                Draw(card, CatalogueRecords.Cat("White", useSkin: "Cat_God"), -24, 0.72f);
                 CatalogueKit.Object(card, "cat_god", 0.8f, 78);
             }),
             ("Departed, with its halo", "a departed cat", card =>
             {
-                var cat = CatalogueKit.Cat(card, 0.92f, -6);
+                var cat = CatalogueKit.Cat(card, 0.8f, -6);
                 cat.ChangeSkin(CatalogueRecords.Departed("O_Mackerel"));
                 cat.skeletonGraphic!.Skeleton!.SetAttachment(CatSkin.HaloSlot, CatSkin.HaloSlot);
                 Idle(cat);
@@ -144,11 +144,11 @@ public static class FigureCataloguePages
             ("Kitten with worms", "IsBug", card =>
             {
                 Draw(card, CatalogueRecords.Cat("White", kitten: true, worms: true), 0);
-                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.46f, 0);
+                CatalogueKit.Object(card, FigureLibrary.WormEffect, 0.4f, 0);
             }),
             ("Departed kitten", "with its halo", card =>
             {
-                var cat = CatalogueKit.Cat(card, 0.92f);
+                var cat = CatalogueKit.Cat(card, 0.8f);
                 var kitten = CatalogueRecords.Cat("White", kitten: true);
                 cat.ChangeSkin(new CloudWanderlingData { CatData = kitten.CatData, CatSkinData = kitten.CatSkinData, WanderlingStatus = ["AngelCat"] });
                 cat.skeletonGraphic!.Skeleton!.SetAttachment(CatSkin.HaloSlot, CatSkin.HaloSlot);
@@ -189,7 +189,7 @@ public static class FigureCataloguePages
     private static (string, string, Action<CatalogueCard>) Worn(string id) =>
         (Strings?.GetItemName(id) ?? id, id, card => Draw(card, CatalogueRecords.Cat("Benz", useSkin: id), -6));
 
-    private static void Draw(CatalogueCard card, CloudCatData record, float dx, float scale = 0.92f)
+    private static void Draw(CatalogueCard card, CloudCatData record, float dx, float scale = 0.8f)
     {
         var cat = CatalogueKit.Cat(card, scale, dx);
         cat.ChangeSkin(record);
