@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Platform;
 
 namespace Mewtrail.Desktop;
 
@@ -16,6 +17,15 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--gallery | --figures]");
             return 2;
+        }
+        try
+        {
+            GameServices.ForDesktop().CheckSettings();
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine("Mewtrail cannot start: " + e.Message);
+            return 1;
         }
         using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes());
         game.Run();

@@ -37,7 +37,8 @@ public sealed partial class LocalAccountService : IAccountService
         _credentialPath = Path.GetFullPath(credentialPath);
         _verifiers = (verifiers ?? []).ToDictionary(v => v.ProviderId, StringComparer.Ordinal);
         _clock = clock ?? TimeProvider.System;
-        _schema = new Lazy<bool>(CreateSchema, LazyThreadSafetyMode.ExecutionAndPublication);
+        // Not kept when it fails: the next use tries again, once the folder can be written.
+        _schema = new Lazy<bool>(CreateSchema, LazyThreadSafetyMode.PublicationOnly);
     }
 
     public string? CurrentUserId

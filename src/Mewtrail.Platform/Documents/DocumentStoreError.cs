@@ -12,4 +12,9 @@ public enum DocumentStoreError
     WriteFailed,
     /// <summary>A stored document cannot be decoded: its row is damaged. Overwriting it whole still works.</summary>
     Damaged,
+    /// <summary>
+    /// The store's file on this device cannot be opened, read or written (a read-only or full disk, a folder that
+    /// cannot be made, missing rights); <see cref="DocumentStoreException.FilePath"/> names it.
+    /// </summary>
+    StorageFailed,
 }

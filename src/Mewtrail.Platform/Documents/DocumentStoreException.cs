@@ -7,4 +7,7 @@ public sealed class DocumentStoreException : Exception
         : base(message, inner) => Error = error;
 
     public DocumentStoreError Error { get; }
+
+    /// <summary>The store's file, for <see cref="DocumentStoreError.StorageFailed"/>.</summary>
+    public string? FilePath { get; init; }
 }

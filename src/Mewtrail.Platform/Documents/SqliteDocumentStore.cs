@@ -20,7 +20,10 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     private readonly string _connectionString;
     private readonly SeedDocuments _seed;
     private readonly IReadOnlyList<ICommitTrigger> _triggers;
-    private readonly Lazy<Task> _ready;
+    private readonly Lock _readyGate = new();
+    // The first use's preparation; one that failed is made again at the next use, so the store mends itself once
+    // the cause (a folder that could not be made, a full disk) is gone.
+    private Task? _ready;
     // Open connections kept for reuse, each set up once (lock wait, full sync).
     private readonly ConcurrentBag<SqliteConnection> _idle = [];
     private const int MaxIdle = 8;
@@ -36,7 +39,6 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         _seed = seed ?? SeedDocuments.Empty;
         _triggers = triggers ?? [];
         _connectionString = ConnectionString(DatabasePath);
-        _ready = new Lazy<Task>(() => Task.Run(Initialize), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string DatabasePath { get; }
@@ -45,7 +47,17 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     public string NewDocumentId() => AutoId.New();
 
     /// <summary>Creates the file and tables and writes the seed documents, if not done yet. Runs on first use too.</summary>
-    public Task EnsureReadyAsync() => _ready.Value;
+    public Task EnsureReadyAsync()
+    {
+        lock (_readyGate)
+        {
+            if (_ready is null || _ready.IsFaulted || _ready.IsCanceled)
+            {
+                _ready = Task.Run(Initialize);
+            }
+            return _ready;
+        }
+    }
 
     // ---- plain operations ----
 
@@ -321,7 +333,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store is offline.");
         }
 
-        await _ready.Value.ConfigureAwait(false);
+        await EnsureReadyAsync().ConfigureAwait(false);
         // A caller already on a pool thread with no context to keep free runs the work right here; the game's
         // main thread (which has a context) always hands it to the pool.
         if (SynchronizationContext.Current == null && Thread.CurrentThread.IsThreadPoolThread)
@@ -345,7 +357,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         catch (SqliteException e)
         {
             conn.Dispose();
-            throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store failed: " + e.Message, e);
+            throw Failure(e);
         }
         catch
         {
@@ -360,6 +372,20 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             work(conn);
             return true;
         }, cancellationToken);
+
+    // SQLite's primary result codes that say the file itself cannot be used on this device.
+    private static readonly int[] StorageCodes = [3 /* PERM */, 8 /* READONLY */, 10 /* IOERR */, 11 /* CORRUPT */, 13 /* FULL */, 14 /* CANTOPEN */, 26 /* NOTADB */];
+
+    /// <summary>A failure of the file as the interface reports it: the file unusable on this device, or the store unavailable.</summary>
+    private DocumentStoreException Failure(Exception e)
+    {
+        var storage = e is not SqliteException sqlite || StorageCodes.Contains(sqlite.SqliteErrorCode & 0xFF);
+        return storage
+            ? new DocumentStoreException(DocumentStoreError.StorageFailed,
+                $"The document store's file {DatabasePath} cannot be used: {e.Message}", e)
+            { FilePath = DatabasePath }
+            : new DocumentStoreException(DocumentStoreError.Unavailable, "The document store failed: " + e.Message, e);
+    }
 
     private SqliteConnection Open() => OpenConnection(_connectionString);
 
@@ -407,6 +433,23 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     }
 
     private void Initialize()
+    {
+        try
+        {
+            CreateFile();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // a pooled connection would keep the unusable file open for the next try
+            using (var pooled = new SqliteConnection(_connectionString))
+            {
+                SqliteConnection.ClearPool(pooled);
+            }
+            throw Failure(e);
+        }
+    }
+
+    private void CreateFile()
     {
         var folder = Path.GetDirectoryName(DatabasePath);
         if (!string.IsNullOrEmpty(folder))

@@ -41,6 +41,17 @@ public sealed class BackendProfileTests : IDisposable
     }
 
     [Fact]
+    public void ASwitchThatIsNotUtf8FallsBackToTheCloudAndTheStartsCheckSaysSo()
+    {
+        File.WriteAllBytes(_file, [.. "{ \"BackendService\": \"Local"u8, 0xC3, 0x28, .. "\" }"u8]);
+        UseSettings(_file);
+        Assert.Equal(BackendService.Cloud, new BackendProfile().backendService);
+
+        GameServices.Current.CheckSettings();
+        Assert.Contains(Log.Recorded, l => l.Level == LogLevel.Warning && l.Message.Contains(_file) && l.Message.Contains("BackendService"));
+    }
+
+    [Fact]
     public void TheShippedSettingsChooseTheCloudAndAChangeIsSeenAtTheNextCall()
     {
         UseSettings(PlatformSettings.DefaultPath);

@@ -46,6 +46,9 @@ public sealed class LoginFixture : IDisposable
     /// <summary>The device clock, for the next <see cref="Start"/>; the test games' usual start when not set.</summary>
     public TimeProvider? Clock { get; set; }
 
+    /// <summary>Changes to the next <see cref="Start"/>'s services (another data folder or database).</summary>
+    public Func<GameServices, GameServices>? Configure { get; set; }
+
     /// <summary>The platform's Apple sign-in manager, for the next <see cref="Start"/>; none on the desktop.</summary>
     public IAppleAuthManager? AppleManager { get; set; }
     public TestVerifier Google { get; } = new(GoogleDesktopSignIn.ProviderId);
@@ -65,7 +68,7 @@ public sealed class LoginFixture : IDisposable
         var folder = Path.Combine(Root, device);
         Accounts = new CountingAccounts(new LocalAccountService(DatabasePath, Path.Combine(folder, "account.json"), [Google, Apple]));
         var manager = AppleManager;
-        _host = new HeadlessHost(TestServices.Create(folder, _backend, Clock) with
+        var services = TestServices.Create(folder, _backend, Clock) with
         {
             Documents = Db,
             Accounts = Accounts,
@@ -73,7 +76,8 @@ public sealed class LoginFixture : IDisposable
             Opener = Browser,
             GoogleSignIn = GoogleSetUp ? ChooseGoogleAccount : null,
             AppleAuth = () => manager,
-        });
+        };
+        _host = new HeadlessHost(Configure?.Invoke(services) ?? services);
         _host.AddStep(FrameStep.Input, () => _mainThread = SynchronizationContext.Current);
         _ = EventSystem.Current;
         GameScenes.RegisterAll();

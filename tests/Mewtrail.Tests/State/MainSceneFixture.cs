@@ -18,13 +18,18 @@ public sealed class MainSceneFixture : IDisposable
 
     public static readonly DateTime DeviceStart = TestServices.DeviceStart;
 
-    public MainSceneFixture(BackendService backend = BackendService.LocalStorage, Action? beforeBuild = null)
+    /// <param name="backend">The backend switch.</param>
+    /// <param name="beforeBuild">Runs on the host before the scene is built (a device file to start from).</param>
+    /// <param name="configure">Changes to the host's services (another data folder or database).</param>
+    public MainSceneFixture(BackendService backend = BackendService.LocalStorage, Action? beforeBuild = null,
+        Func<GameServices, GameServices>? configure = null)
     {
         _cloud = backend == BackendService.Cloud;
         Clock = new FixedClock(DeviceStart);
         Accounts.CurrentUserId = "player-1";
         _sandbox = new CloudSandbox("mewtrail-main-", backend, new TestReachability(), Accounts, Clock);
-        Host = new HeadlessHost(_sandbox.Services with { CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance) });
+        var services = _sandbox.Services with { CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance) };
+        Host = new HeadlessHost(configure?.Invoke(services) ?? services);
         beforeBuild?.Invoke();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(MainScene.Name);

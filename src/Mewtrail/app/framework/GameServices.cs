@@ -94,6 +94,18 @@ public record GameServices : HostServices
     /// <summary>The build's settings, read now.</summary>
     public PlatformSettings LoadSettings() => PlatformSettings.Load(SettingsFile);
 
+    /// <summary>
+    /// The start's check of the build's settings, like the content tables' at their load: a value the game cannot
+    /// start with throws <see cref="SettingsException"/> naming the file, the key and what is allowed; a value that
+    /// falls back to its default says so in the log.
+    /// </summary>
+    public PlatformSettings CheckSettings()
+    {
+        var settings = PlatformSettings.Load(SettingsFile, warn: Log.Warning);
+        BackendProfile.Check(SettingsFile, Log.Warning);
+        return settings;
+    }
+
     // The build's settings may name another file; by default it lives in the player data folder.
     private string DatabaseFile => LoadSettings().DatabaseFile(DataFolder);
 

@@ -50,7 +50,11 @@ public partial class MyApplication
     internal async Task RunStartUp()
     {
         var backend = BackendHelper.Instance!;
-        await backend.InitializeSinceStartUp();
+        // Inside the guard: a store that cannot be opened ends in the blocking hint, not a loading screen left up.
+        if (!await Guarded(backend.InitializeSinceStartUp))
+        {
+            return;
+        }
         Step("InitializeSinceStartUp");
         // The vibrator is ready from its creation; there is nothing to prepare.
         controller.settings.Init();
@@ -226,6 +230,13 @@ public partial class MyApplication
         Log.Exception(e, "MyApplication start-up");
         IsStartUpFailed = true;
         await EndLoadScene();
+        if (StorageFault.FolderOf(e, Services) is { } folder)
+        {
+            // the player's folder cannot be written: said as a save problem naming it
+            system.confirm.OnlyConfirm().OverrideSorting(true, 1000).ActiveByBlock(ConfirmTable.Hints_StorageFailed, folder);
+            Step("StorageFailed");
+            return;
+        }
         system.confirm.OnlyConfirm().OverrideSorting(true, 1000).ActiveByBlock(ConfirmTable.Hints_ConnectionTimeout);
         Step("ConnectionTimeout");
     }

@@ -44,13 +44,13 @@ public class ConfirmSystem : MvcBehaviour
         App.AddBackAction(Click);
     }
 
-    /// <summary>A hint without buttons that nothing dismisses.</summary>
-    public void ActiveByBlock(ConfirmTable key)
+    /// <summary>A hint without buttons that nothing dismisses; "&lt;insert&gt;" of its text replaced when given.</summary>
+    public void ActiveByBlock(ConfirmTable key, string? contentInsert = null)
     {
         _activeAction = () =>
         {
             Open();
-            Fill(key, null, null);
+            Fill(key, null, contentInsert);
             onlyOkButton.SetActive(false);
             normalButtons.SetActive(false);
             SetContentY(-35f);

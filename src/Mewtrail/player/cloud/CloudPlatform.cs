@@ -18,7 +18,7 @@ public static class CloudPlatform
     /// <summary>The stand-in's store on the given file, with the server's seed documents and its world counters.</summary>
     public static IDocumentStore Open(string databasePath, string? contentFolder = null)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(databasePath))!);
+        // The store makes its folder at its first use, and reports a folder it cannot make as the interface says.
         return new SqliteDocumentStore(databasePath, LoadSeed(contentFolder ?? GameContent.DefaultRoot), [new WorldDataKeeper()]);
     }
 

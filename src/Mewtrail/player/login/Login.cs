@@ -58,6 +58,12 @@ public class Login : MyApplication
         catch (Exception e)
         {
             Log.Exception(e, "login scene start");
+            if (StorageFault.FolderOf(e, Services) is { } folder)
+            {
+                // the player's folder cannot be written: a save problem, not the network's
+                Block(ConfirmTable.Hints_StorageFailed, folder);
+                return;
+            }
             Block(IsNetworkFault(e) ? ConfirmTable.Hints_Network : ConfirmTable.Hints_ConnectionTimeout);
         }
     }
@@ -139,10 +145,10 @@ public class Login : MyApplication
         FadeCover();
     }
 
-    private void Block(ConfirmTable key)
+    private void Block(ConfirmTable key, string? insert = null)
     {
         State = LoginState.Blocked;
-        system.confirm.ActiveByBlock(key);
+        system.confirm.ActiveByBlock(key, insert);
     }
 
     private bool IsNetworkFault(Exception e)
