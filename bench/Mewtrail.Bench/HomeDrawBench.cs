@@ -11,7 +11,8 @@ namespace Mewtrail.Bench;
 /// The home at grid level 11 with 50 rooms in a real window (run under xvfb-run), once the start-up has opened the
 /// lobby: a whole frame of the game (the engine's tick and the desktop renderer drawing every tile, wall, piece of
 /// furniture and scenery, and the lobby) against a bare MonoGame loop that draws the same number of quads, in the
-/// same order, from the same texture pages with a sprite batch. Draw calls and the quad count are printed at set-up.
+/// same order, from the same texture pages with a sprite batch; and the frame's work alone on a headless host. Draw
+/// calls and the quad count are printed at set-up.
 /// </summary>
 [MemoryDiagnoser]
 public class HomeDrawBench : MainSceneBenchBase
@@ -21,6 +22,7 @@ public class HomeDrawBench : MainSceneBenchBase
     private RenderTarget2D _target = null!;
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly List<(Texture2D Texture, Rectangle Destination, Rectangle Source, Color Color)> _quads = [];
+    private readonly MeshBuilder _mesh = new();
 
     [GlobalSetup]
     public void Setup()
@@ -39,6 +41,14 @@ public class HomeDrawBench : MainSceneBenchBase
         LocalStorageUtility.Save(seed.GetGroup());
         Host.Step();
         Host.Dispose();
+
+        // the same home on a headless host, for the frame's work without the drawing
+        Host = NewHost();
+        LoadToLobby(false);
+        for (int i = 0; i < 120; i++)
+        {
+            HeadlessFrame();
+        }
 
         _game = new BenchWindow(MainScene.Name, MainScene.Build, () => Services);
         _game.RunOneFrame();
@@ -148,7 +158,22 @@ public class HomeDrawBench : MainSceneBenchBase
         _batch.Dispose();
         _target.Dispose();
         _game.Dispose();
+        TearDownScene();
         DeleteFolder();
+    }
+
+    /// <summary>The same frame's work on a headless host: the engine's tick and the world and screen meshes, no drawing.</summary>
+    [Benchmark]
+    public int HeadlessFrame()
+    {
+        Host.Step();
+        using (Host.Enter())
+        {
+            _mesh.Clear();
+            UIRuntime.Current.BuildWorldMesh(_mesh);
+            UIRuntime.Current.BuildScreenMesh(_mesh);
+        }
+        return _mesh.BatchCount;
     }
 
     /// <summary>One frame of the game with the home behind the lobby; the number of draw calls.</summary>

@@ -119,6 +119,20 @@ public sealed class FriendRoomTests : GameTest
     }
 
     [Fact]
+    public void TheVisitedCameraBoxFollowsTheVisitedGrid()
+    {
+        Visit(3);
+        var cameraNode = Scene.CreateNode("Camera");
+        var camera = cameraNode.AddComponent<Engine.Graphics.Camera2D>();
+        camera.OrthographicSize = 13.4f;
+        cameraNode.AddComponent<CameraLimit>().isFriendMode = true;
+        var box = cameraNode.AddComponent<Engine.Gestures.ConstrainToBox2D>();
+        Host.Step();
+        Assert.Equal(CameraLimit.BoxSize(13, 11, 11), box.Size);
+        Assert.Equal(new Vector2(5.12f * 11 / 2), box.Center);
+    }
+
+    [Fact]
     public void FollowingACatZoomsOnItAndLeavesTheGesturesOffUntilClosed()
     {
         Visit(0);

@@ -20,6 +20,7 @@ public class GiftAndWorldDataTests
         int before = f.Scene.Player.Diamond;
         // the device backend declines every video: the plain gifts
         f.Grid.ClickGiftPoint();
+        Assert.Contains("ED00004", f.Scene.Host.RecordedAudio!.Played.Select(p => p.ClipName));
         Assert.Equal(before + diamonds, f.Scene.Player.Diamond);
         Assert.Equal(count, friend.myFootprint.GiftGetCount);
         Assert.False(gift.ActiveSelf);

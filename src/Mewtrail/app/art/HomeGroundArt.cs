@@ -84,12 +84,13 @@ public static class HomeGroundArt
 
     private static void Pebbles(PictureCanvas k, float cx, float cy)
     {
-        (float X, float Y, float R)[] stones = [(cx, cy, 0.2f), (cx + 0.34f, cy - 0.14f, 0.12f), (cx + 0.12f, cy + 0.28f, 0.08f)];
+        // small and soft: a third of all cells show them, so they must not draw a pattern over the lawn
+        (float X, float Y, float R)[] stones = [(cx, cy, 0.14f), (cx + 0.24f, cy - 0.1f, 0.09f)];
         foreach (var (x, y, r) in stones)
         {
             var stone = Shape.Ellipse(x, y, r * 1.25f, r, 12);
-            k.Shadow(stone, 0.04f, -0.05f, 0.07f, Shadow);
-            k.Outlined(stone, p => Mix(Stone, StoneDark, (p.Y - y + r) / (2 * r) < 0.4f ? 0.45f : 0f), Alpha(Ink, 200), Line * 0.7f);
+            k.Shadow(stone, 0.03f, -0.04f, 0.05f, Alpha(Shadow, 50));
+            k.Outlined(stone, p => Mix(Stone, StoneDark, (p.Y - y + r) / (2 * r) < 0.4f ? 0.35f : 0f), Alpha(Ink, 110), Line * 0.6f);
             k.Fill(Shape.Ellipse(x - r * 0.3f, y + r * 0.35f, r * 0.45f, r * 0.22f), Highlight);
         }
     }
