@@ -29,6 +29,8 @@ public static class Sprites
     public static Sprite ArrowRight => SpriteAtlasPage.BuiltInSprite("arrowRight");
     public static Sprite Heart => SpriteAtlasPage.BuiltInSprite("heart");
     public static Sprite Paw => SpriteAtlasPage.BuiltInSprite("paw");
+    /// <summary>A cog wheel of eight teeth with a hole: the settings.</summary>
+    public static Sprite Gear => SpriteAtlasPage.BuiltInSprite("gear");
 }
 
 /// <summary>
@@ -76,6 +78,7 @@ internal static class BuiltInSprites
         Shape("arrowRight", 64, (x, y, p) => Cover(MathF.Min(Segment(x, y, 24, 10, 46, 32, 6), Segment(x, y, 46, 32, 24, 54, 6)), p));
         Shape("heart", 64, (x, y, p) => Supersample(x, y, p, (u, v) => InHeart((u - 32) / 26f, (v - 30) / 26f)));
         Shape("paw", 64, (x, y, p) => Cover(Paw(x, y), p));
+        Shape("gear", 64, (x, y, p) => Cover(Gear(x - 32, y - 32), p));
     }
 
     // Coverage of a pixel whose centre lies at this signed distance from the edge (in the shape's own pixels).
@@ -160,6 +163,23 @@ internal static class BuiltInSprites
     {
         float a = x * x + y * y - 1;
         return a * a * a - x * x * y * y * y <= 0;
+    }
+
+    // A wheel with eight rounded teeth around a hole, centred on the origin, 29 px to the teeth's tips.
+    private static float Gear(float x, float y)
+    {
+        const int teeth = 8;
+        float step = MathF.Tau / teeth;
+        float angle = MathF.Atan2(y, x);
+        float nearest = MathF.Round(angle / step) * step;
+        float c = MathF.Cos(-nearest), s = MathF.Sin(-nearest);
+        float u = x * c - y * s, v = x * s + y * c;
+        // a tooth: a box from the wheel's rim outwards, its corners rounded
+        float qx = MathF.Abs(u - 23f) - 4f, qy = MathF.Abs(v) - 3.5f;
+        float tooth = Length(MathF.Max(qx, 0), MathF.Max(qy, 0)) + MathF.Min(MathF.Max(qx, qy), 0) - 2f;
+        float wheel = Length(x, y) - 21f;
+        float hole = 8f - Length(x, y);
+        return MathF.Max(MathF.Min(wheel, tooth), hole);
     }
 
     private static float Paw(float x, float y)

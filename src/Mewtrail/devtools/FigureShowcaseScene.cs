@@ -177,7 +177,7 @@ public static class FigureShowcaseScene
         private float _direction = -1;
 
         public float Left { get; set; } = 4.6f;
-        public float Right { get; set; } = 8.4f;
+        public float Right { get; set; } = 8.0f;
         public float Speed { get; set; } = 0.9f;
 
         protected override void Update()

@@ -24,11 +24,16 @@ public static class GalleryScene
         camera.Background = new Color(168, 200, 228);
         camera.OrthographicSize = 5.4f;
 
+        // in the strip of sky under the panels, rising and falling back within it
         var sparkles = scene.CreateNode("WorldSparkles");
-        sparkles.Transform.LocalPosition = new Vector2(4.2f, -4.8f);
+        sparkles.Transform.LocalPosition = new Vector2(3.7f, -5.0f);
         var emitter = sparkles.AddComponent<ParticleEmitter>();
         emitter.Simulation.Rate = 30;
         emitter.Simulation.Burst = 30;
+        emitter.Simulation.Direction = 90;
+        emitter.Simulation.Spread = 70;
+        (emitter.Simulation.SpeedMin, emitter.Simulation.SpeedMax) = (0.8f, 1.6f);
+        emitter.Simulation.Gravity = new Vector2(0, -1.5f);
         emitter.Simulation.StartColor = new Color(255, 230, 120);
         emitter.Simulation.EndColor = new Color(255, 120, 160, 0);
         emitter.Simulation.StartSize = 0.35f;

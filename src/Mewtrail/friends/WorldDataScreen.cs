@@ -17,8 +17,7 @@ public static class WorldDataScreen
         Theme.Shadow(root.Node, Theme.Shadows.Panel, new Vector2(0.5f), size);
         var card = Theme.Card(root.Node, "Card");
         card.RectTransform.Place(new Vector2(0.5f), size);
-        var band = UI.Image(card.Node, "Band", Theme.Corners.Large, Theme.Palette.Accent);
-        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(size.X, Theme.Spacing.Band), Vector2.Zero, new Vector2(0.5f, 1f));
+        var band = Theme.Band(card.Node, size.X);
         var view = root.Node.AddComponent<View_WorldData>();
         view.UIView = uiView;
         view.titleText = Theme.Text(band.Node, "Title", "", Theme.Type.Title, Theme.Palette.OnColour);

@@ -24,8 +24,7 @@ public static class SettingsScreen
         Theme.Backdrop(root.Node);
         var panel = Theme.Card(root.Node, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(1000, 640));
-        UI.Image(panel.Node, "Band", Theme.Corners.Large, Theme.Palette.Accent).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(1000, Theme.Spacing.Band), pivot: new Vector2(0.5f, 1f));
+        Theme.Band(panel.Node, 1000);
         var title = Theme.Text(panel.Node, "Title", T("Settings_Title"), Theme.Type.Heading, Theme.Palette.OnColour);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900, Theme.Spacing.Band), pivot: new Vector2(0.5f, 1f));

@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Animation;
+using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.Skeletal;
 using Mewtrail.Tests.App;
 
@@ -20,12 +21,20 @@ public class FigureShowcaseTests : GameTest
         var started = new List<string>();
         keeper.AnimationState!.Start += e => started.Add(e.Animation.Name);
         var scales = new HashSet<float>();
+        var camera = Camera2D.Main!;
+        var figure = kitten.GetComponent<SkeletonAnimation>()!;
+        var mesh = new MeshBuilder();
 
         for (var i = 0; i < 11 * 60; i++)
         {
             Host.Step();
             scales.Add(kitten.Transform.LocalScale.X);
             Assert.InRange(kitten.Transform.LocalPosition.X, 4.5f, 8.5f);
+            // the whole kitten stays in the picture as it walks and turns, clear of its edge
+            mesh.Clear();
+            ((IDrawable)figure).BuildMesh(mesh);
+            var right = camera.Position.X + camera.HalfExtents.X - 0.3f;
+            Assert.All(mesh.Vertices.ToArray(), v => Assert.True(v.Position.X < right, $"the kitten reaches {v.Position.X} past the frame's edge at {right}"));
         }
 
         Assert.Equal(["Speaking_1&2", "Idle", "Speaking_1&2", "Idle", "Speaking_SP", "Idle", "Speaking_1&2"], started.Take(7));

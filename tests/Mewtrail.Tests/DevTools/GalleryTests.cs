@@ -26,4 +26,27 @@ public sealed class GalleryTests : IDisposable
         Assert.True(screen.IndexCount / 3 > 500);
         Assert.True(world.IndexCount > 0);
     }
+
+    [Fact]
+    public void TheWorldsSparklesStayInTheSkyAboveTheScreensBottomEdge()
+    {
+        GalleryScene.Register();
+        SceneManager.LoadScene(GalleryScene.Name);
+        var camera = Camera2D.Main!;
+        var sparkles = SceneManager.ActiveScene.RootNodes.First(n => n.Name == "WorldSparkles").GetComponent<ParticleEmitter>()!;
+        var mesh = new MeshBuilder();
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            _host.Step();
+            mesh.Clear();
+            sparkles.BuildMesh(mesh);
+            foreach (var v in mesh.Vertices)
+            {
+                lowest = MathF.Min(lowest, v.Position.Y);
+            }
+        }
+        Assert.True(lowest < float.MaxValue, "no sparkle was drawn");
+        Assert.True(lowest > camera.Position.Y - camera.HalfExtents.Y, $"a sparkle fell to {lowest}, below the screen's bottom edge");
+    }
 }

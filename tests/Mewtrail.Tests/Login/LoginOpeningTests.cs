@@ -105,12 +105,13 @@ public sealed class LoginOpeningTests : IDisposable
     }
 
     [Fact]
-    public void OnTheDeviceBackendThePlayerIsInAtOnceAsDash()
+    public void OnTheDeviceBackendThePlayerIsInAtOnceAsDashWithNoAccountToCopyOrSignOutOf()
     {
         using var device = new LoginFixture(BackendService.LocalStorage);
         device.Open();
         Assert.Equal(LoginState.SignedIn, device.Login.State);
         Assert.Equal("UID: -", device.Login.idText.Value);
         Assert.True(device.Login.startGameButton.ActiveSelf);
+        Assert.False(device.Login.accountButtons.ActiveSelf);
     }
 }

@@ -25,6 +25,7 @@ public sealed class SignInTests : IDisposable
         Assert.Equal("UID: " + id, _f.Login.idText.Value);
         Assert.False(_f.Login.loginView.IsVisible);
         Assert.True(_f.Login.startGameButton.ActiveSelf);
+        Assert.True(_f.Login.accountButtons.ActiveSelf);
         _f.StepUntil(() => _f.Player(id).Exists);
         Assert.Equal(DeviceKey.Read(), StoredKey(id));
         // the sample announcement opens the board, animated

@@ -86,8 +86,7 @@ public static class AppSceneKit
         Theme.Backdrop(dialog.Node);
         var panel = Theme.Card(dialog.Node, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(960, 560));
-        UI.Image(panel.Node, "Band", Theme.Corners.Large, Theme.Palette.Accent).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(960, Theme.Spacing.Band), pivot: new Vector2(0.5f, 1f));
+        Theme.Band(panel.Node, 960);
         confirm.titleText = Theme.Text(panel.Node, "Title", "", Theme.Type.Large, Theme.Palette.OnColour);
         confirm.titleText.Bold = true;
         confirm.titleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900, Theme.Spacing.Band), pivot: new Vector2(0.5f, 1f));

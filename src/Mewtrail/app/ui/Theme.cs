@@ -226,6 +226,19 @@ public static class Theme
     /// <summary>A cream card with the large corners.</summary>
     public static Image Card(Node parent, string name) => UI.Image(parent, name, Corners.Large, Palette.Paper);
 
+    /// <summary>
+    /// A card's coloured band across its top, <see cref="Spacing.Band"/> high: rounded at the top as the card is, square
+    /// where it meets the card below, so no corner of the card shows between them.
+    /// </summary>
+    public static Image Band(Node card, float width)
+    {
+        var band = UI.Image(card, "Band", Corners.Large, Palette.Accent);
+        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(width, Spacing.Band), pivot: new Vector2(0.5f, 1f));
+        UI.Image(band.Node, "Foot", color: Palette.Accent).RectTransform
+            .Place(new Vector2(0.5f, 0f), new Vector2(width, Spacing.Band / 2), pivot: new Vector2(0.5f, 0f));
+        return band;
+    }
+
     /// <summary>A shade over the whole screen below, which also takes its clicks.</summary>
     public static Image Backdrop(Node parent, Color? shade = null)
     {

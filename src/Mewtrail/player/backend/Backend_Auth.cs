@@ -31,6 +31,9 @@ public class Backend_Auth : MvcBehaviour
 
     public bool IsLogin() => !IsCloud || Accounts.IsSignedIn;
 
+    /// <summary>Whether there is an account to copy the id of or sign out of: not on the device backend.</summary>
+    public bool HasAccount => IsCloud;
+
     /// <summary>The signed-in user's id; "-" on the device backend. The cloud needs a signed-in user.</summary>
     public string GetUserId() =>
         IsCloud ? Accounts.CurrentUserId ?? throw new InvalidOperationException("Nobody is signed in.") : "-";

@@ -193,7 +193,8 @@ public class Login : MyApplication
         idText.Value = "UID: " + userId;
         loginView.Hide(false);
         startGameButton.SetActive(true);
-        accountButtons.SetActive(true);
+        // the device backend's player has no account: "UID: -" stands alone
+        accountButtons.SetActive(Backend.auth.HasAccount);
         statusText.Value = "";
     }
 

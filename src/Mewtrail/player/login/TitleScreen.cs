@@ -158,7 +158,7 @@ public static class TitleScreen
     {
         var corner = UI.Node("Corner", parent).Place(new Vector2(1f, 1f), new Vector2(340, 150), new Vector2(-Theme.Spacing.Corner, -Theme.Spacing.Corner), new Vector2(1f, 1f));
         RoundButton(corner.Node, "Announcement", T("Login_Announcement"), Sprites.Star, new Vector2(0.25f, 0.5f), app.OpenAnnouncement);
-        RoundButton(corner.Node, "Settings", T("Login_Settings"), Sprites.Hexagon, new Vector2(0.75f, 0.5f), app.OpenSettings);
+        RoundButton(corner.Node, "Settings", T("Login_Settings"), Sprites.Gear, new Vector2(0.75f, 0.5f), app.OpenSettings);
         var debug = UI.Image(parent, "Debug", Theme.Corners.Medium, Theme.Palette.Alarm);
         debug.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, 60), new Vector2(Theme.Spacing.Corner, -Theme.Spacing.Corner), new Vector2(0f, 1f));
         Theme.Text(debug.Node, "Label", T("Login_Debug"), Theme.Type.Small, Theme.Palette.OnColour).RectTransform.FillParent();
