@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Mewtrail.Engine;
 
@@ -42,13 +44,22 @@ public static class DataFolder
         }
         else
         {
-            Directory.CreateDirectory(folder, FolderMode);
+            // one by one from the top: the mode given to a folder call reaches only its last folder
+            var missing = new Stack<string>();
+            for (var d = Path.GetFullPath(folder); !string.IsNullOrEmpty(d) && !Directory.Exists(d); d = Path.GetDirectoryName(d))
+            {
+                missing.Push(d);
+            }
+            while (missing.TryPop(out var d))
+            {
+                Directory.CreateDirectory(d, FolderMode);
+            }
         }
     }
 
     /// <summary>
-    /// Writes a file atomically: beside the target, flushed to disk, then renamed over it. The file is
-    /// readable by the user only.
+    /// Writes a file atomically: beside the target, flushed to disk, renamed over it, and the folder synced so that
+    /// the rename itself survives a power cut. The file is readable by the user only.
     /// </summary>
     public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes)
     {
@@ -80,11 +91,73 @@ public static class DataFolder
             }
             throw;
         }
+        SyncFolder(dir);
     }
 
     /// <summary>The temporary file an atomic write of <paramref name="path"/> uses in this process.</summary>
     public static string TemporaryFile(string path) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+
+    /// <summary>
+    /// Removes the temporary files of atomic writes (".name.pid.tmp") that processes which no longer run left in
+    /// <paramref name="folder"/> when they were killed mid-write; those of running processes stay. Returns how many went.
+    /// </summary>
+    public static int RemoveStaleTemporaryFiles(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (ProcessOf(Path.GetFileName(file)) is not { } pid || IsRunning(pid))
+            {
+                continue;
+            }
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"A file left by an interrupted save could not be removed: {file}: {e.Message}");
+            }
+        }
+        return removed;
+    }
+
+    // ".prefs.json.1234.tmp" → 1234; anything else is not ours.
+    private static int? ProcessOf(string name)
+    {
+        var end = name.Length - ".tmp".Length;
+        var dot = name.LastIndexOf('.', end - 1);
+        return dot > 1 && int.TryParse(name.AsSpan(dot + 1, end - dot - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var pid)
+            ? pid
+            : null;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Renames a damaged file aside under a name with the time (UTC), so that nothing overwrites it and it can
@@ -99,6 +172,40 @@ public static class DataFolder
             kept = $"{path}.{stamp}-{n}.damaged";
         }
         File.Move(path, kept);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         return kept;
     }
+
+    /// <summary>Flushes the folder's entries (a rename into it) to disk; where that cannot be done it is skipped.</summary>
+    public static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var name = Encoding.UTF8.GetBytes(folder + "\0");
+        var fd = Open(name, 0);
+        if (fd < 0)
+        {
+            return;
+        }
+        try
+        {
+            _ = Fsync(fd);
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
+    }
+
+    // Takes a NUL-terminated path; flags 0 is O_RDONLY, which opens a folder on every Unix.
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open(byte[] path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
 }

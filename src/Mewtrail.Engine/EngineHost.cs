@@ -43,6 +43,15 @@ public class EngineHost : IDisposable
         Invokes = new InvokeScheduler(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneSystem(this);
+        // A start clears what saves of killed processes left beside their files.
+        try
+        {
+            DataFolder.RemoveStaleTemporaryFiles(services.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder {services.DataFolder} could not be looked through: {e.Message}");
+        }
         Preferences = new PreferenceStore(Path.Combine(services.DataFolder, PlayerPrefs.FileName), () => services.Clock.GetUtcNow().UtcDateTime);
         MainThreadId = Environment.CurrentManagedThreadId;
         Context = new MainThreadContext(this);

@@ -2,6 +2,7 @@ using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
 using Microsoft.Data.Sqlite;
 
@@ -299,7 +300,7 @@ public sealed partial class LocalAccountService : IAccountService
     private void WriteCredential(SavedCredential saved)
     {
         var folder = Path.GetDirectoryName(_credentialPath)!;
-        Directory.CreateDirectory(folder);
+        DataFolder.Create(folder);
         var temp = Path.Combine(folder, $".{Path.GetFileName(_credentialPath)}.{Environment.ProcessId}.tmp");
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
@@ -315,6 +316,7 @@ public sealed partial class LocalAccountService : IAccountService
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, _credentialPath, overwrite: true);
+            DataFolder.SyncFolder(folder);
         }
         catch
         {
@@ -339,7 +341,7 @@ public sealed partial class LocalAccountService : IAccountService
 
     private bool CreateSchema()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(new SqliteConnectionStringBuilder(_connectionString).DataSource)!);
+        SqliteDocumentStore.PrepareFile(new SqliteConnectionStringBuilder(_connectionString).DataSource);
         using var conn = SqliteDocumentStore.OpenConnection(_connectionString);
         using (var wal = conn.CreateCommand())
         {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Mewtrail.Engine;
 using Microsoft.Data.Sqlite;
 
 namespace Mewtrail.Platform.Documents;
@@ -124,7 +125,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
                 catch (InvalidDataException e)
                 {
                     // One damaged row must not fail every query over its collection: it is left out, and said.
-                    Engine.Log.Warning($"The document {query.Collection}/{reader.GetString(0)} cannot be decoded and is left out of a query: {e.Message}");
+                    Log.Warning($"The document {query.Collection}/{reader.GetString(0)} cannot be decoded and is left out of a query: {e.Message}");
                     continue;
                 }
                 if (!query.Matches(DocumentCodec.MapOf(data).Span))
@@ -451,11 +452,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 
     private void CreateFile()
     {
-        var folder = Path.GetDirectoryName(DatabasePath);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+        PrepareFile(DatabasePath);
 
         using var conn = Open();
         using (var wal = conn.CreateCommand())
@@ -495,6 +492,40 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
             }
         }
         tx.Commit();
+    }
+
+    /// <summary>
+    /// Makes the database's folder (the user's alone) and the file itself readable by the user only before SQLite
+    /// opens it: SQLite makes a new file readable by everyone, and its journal and shared-memory files take the
+    /// database file's rights. A file an earlier version made readable by others is closed to them.
+    /// </summary>
+    internal static void PrepareFile(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            DataFolder.Create(folder);
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        try
+        {
+            using (new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = DataFolder.FileMode }))
+            {
+            }
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+        }
+        foreach (var file in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
+        {
+            if (File.Exists(file) && (File.GetUnixFileMode(file) & ~DataFolder.FileMode) != 0)
+            {
+                File.SetUnixFileMode(file, File.GetUnixFileMode(file) & DataFolder.FileMode);
+            }
+        }
     }
 
     private static void Exec(SqliteConnection conn, SqliteTransaction tx, string sql)
