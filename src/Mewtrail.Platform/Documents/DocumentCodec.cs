@@ -17,7 +17,7 @@ internal static class DocumentCodec
     public const byte TagNull = 0, TagFalse = 1, TagTrue = 2, TagLong = 3, TagDouble = 4, TagString = 5,
         TagTimestamp = 6, TagArray = 7, TagMap = 8;
 
-    private const int MaxDepth = 64;
+    internal const int MaxDepth = 64;
 
     // ---- writing ----
 
@@ -25,25 +25,39 @@ internal static class DocumentCodec
     public static byte[] EncodeDocument(IEnumerable<KeyValuePair<string, object?>> map)
     {
         var sink = new ByteSink(16 * 1024);
-        sink.Byte(Format);
-        if (map is Dictionary<string, object?> dictionary)
+        try
         {
-            WriteDictionary(ref sink, dictionary, 0);
-        }
-        else
-        {
-            WriteMap(ref sink, map, 0);
-        }
+            sink.Byte(Format);
+            if (map is Dictionary<string, object?> dictionary)
+            {
+                WriteDictionary(ref sink, dictionary, 0);
+            }
+            else
+            {
+                WriteMap(ref sink, map, 0);
+            }
 
-        return sink.ToArray();
+            return sink.ToArray();
+        }
+        finally
+        {
+            sink.Dispose();
+        }
     }
 
     /// <summary>Encodes one caller value (tag and payload), checked as <see cref="DocumentValues.Normalize(object?)"/> checks.</summary>
     public static byte[] EncodeValue(object? value)
     {
-        var sink = new ByteSink(64);
-        WriteValue(ref sink, value, 0);
-        return sink.ToArray();
+        var sink = new ByteSink(1024);
+        try
+        {
+            WriteValue(ref sink, value, 0);
+            return sink.ToArray();
+        }
+        finally
+        {
+            sink.Dispose();
+        }
     }
 
     internal static void WriteValue(ref ByteSink sink, object? value, int depth)
@@ -64,6 +78,12 @@ internal static class DocumentCodec
             case Dictionary<string, object?> map: WriteDictionary(ref sink, map, depth); return;
             case List<object?> list: WriteList(ref sink, list, depth); return;
             case Timestamp t: WriteTimestamp(ref sink, t); return;
+            case IDocumentValue record:
+                {
+                    var writer = new DocumentWriter(ref sink, depth);
+                    record.WriteTo(ref writer);
+                    return;
+                }
             case float f: sink.Byte(TagDouble); sink.Double(f); return;
             case short or sbyte or byte or ushort or uint:
                 sink.Byte(TagLong);
@@ -118,7 +138,7 @@ internal static class DocumentCodec
         }
     }
 
-    private static void WriteTimestamp(ref ByteSink sink, Timestamp t)
+    internal static void WriteTimestamp(ref ByteSink sink, Timestamp t)
     {
         sink.Byte(TagTimestamp);
         sink.Int64(t.Seconds);
@@ -171,7 +191,7 @@ internal static class DocumentCodec
     }
 
     // The checks of DocumentNames.CheckKey, inlined for the hot path: anything unusual takes the full check.
-    private static void CheckKey(string key)
+    internal static void CheckKey(string key)
     {
         if (string.IsNullOrEmpty(key))
         {
@@ -526,14 +546,17 @@ internal static class DocumentCodec
     }
 }
 
-/// <summary>A growable byte buffer for encoding.</summary>
-internal struct ByteSink
+/// <summary>
+/// A growable byte buffer for encoding, on buffers borrowed from the shared pool: only the finished bytes
+/// (<see cref="ToArray"/>) are a new array. Give the buffer back with <see cref="Dispose"/>.
+/// </summary>
+internal struct ByteSink : IDisposable
 {
     private byte[] _buffer;
 
     public ByteSink(int capacity)
     {
-        _buffer = new byte[capacity];
+        _buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(capacity);
         Length = 0;
     }
 
@@ -543,7 +566,10 @@ internal struct ByteSink
     {
         if (Length + n > _buffer.Length)
         {
-            Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, Length + n));
+            var larger = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(_buffer.Length * 2, Length + n));
+            _buffer.AsSpan(0, Length).CopyTo(larger);
+            System.Buffers.ArrayPool<byte>.Shared.Return(_buffer);
+            _buffer = larger;
         }
 
         var span = _buffer.AsSpan(Length, n);
@@ -596,4 +622,13 @@ internal struct ByteSink
     public readonly void Patch4(int at, int value) => BinaryPrimitives.WriteInt32LittleEndian(_buffer.AsSpan(at), value);
 
     public readonly byte[] ToArray() => _buffer.AsSpan(0, Length).ToArray();
+
+    public void Dispose()
+    {
+        if (_buffer.Length > 0)
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(_buffer);
+            _buffer = [];
+        }
+    }
 }

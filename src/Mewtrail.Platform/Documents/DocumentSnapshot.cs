@@ -95,6 +95,10 @@ public sealed class DocumentSnapshot
     public T? ConvertTo<T>(JsonTypeInfo<T> typeInfo) =>
         Bytes is { } bytes ? RecordMapper.FromEncoded(DocumentCodec.MapOf(bytes).Span, typeInfo) : default;
 
+    /// <summary>The document as a record, read straight from its stored bytes; default when missing.</summary>
+    public T? ConvertTo<T>(DocumentForm<T> form) =>
+        Bytes is { } bytes ? form.FromEncoded(DocumentCodec.MapOf(bytes).Span) : default;
+
     internal static T ConvertValue<T>(object? value, string what)
     {
         if (value is T same)

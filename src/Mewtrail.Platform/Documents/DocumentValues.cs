@@ -69,6 +69,12 @@ public static class DocumentValues
             case float f: return (double)f;
             case decimal m: return (double)m;
             case Timestamp t: return t;
+            case IDocumentValue record:
+                {
+                    var bytes = DocumentCodec.EncodeValue(record);
+                    var pos = 0;
+                    return DocumentCodec.ReadValue(bytes, ref pos);
+                }
             case DateTime dt: return Timestamp.FromDateTime(dt);
             case DateTimeOffset dto: return Timestamp.FromDateTimeOffset(dto);
             case Enum e: return Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture);

@@ -60,23 +60,15 @@ internal abstract class WriteOp
     private static readonly ReadOnlyMemory<byte> EmptyMap =
         DocumentCodec.MapOf(DocumentCodec.EncodeDocument(new Dictionary<string, object?>())).ToArray();
 
-    private static byte[] AsDocument(ReadOnlyMemory<byte> map)
-    {
-        var document = new byte[map.Length + 1];
-        document[0] = DocumentCodec.Format;
-        map.Span.CopyTo(document.AsSpan(1));
-        return document;
-    }
-
     private sealed class SetOp(DocumentRef document, byte[] data, bool merge) : WriteOp(document)
     {
         public override byte[]? Apply(byte[]? current) =>
-            !merge || current == null ? data : AsDocument(Merge(DocumentCodec.MapOf(current), DocumentCodec.MapOf(data)));
+            !merge || current == null ? data : Merge(DocumentCodec.MapOf(current), DocumentCodec.MapOf(data), asDocument: true);
 
         public override bool ReadsCurrent => merge;
 
         /// <summary>Maps merge key by key; any other value of <paramref name="add"/> replaces what is there.</summary>
-        private static ReadOnlyMemory<byte> Merge(ReadOnlyMemory<byte> current, ReadOnlyMemory<byte> add)
+        private static byte[] Merge(ReadOnlyMemory<byte> current, ReadOnlyMemory<byte> add, bool asDocument = false)
         {
             var addEntries = DocumentCodec.Entries(add.Span, 0);
             var byKey = new Dictionary<string, int>(addEntries.Count, StringComparer.Ordinal);
@@ -110,7 +102,7 @@ internal abstract class WriteOp
                         add[addEntries[i].ValueStart..addEntries[i].ValueEnd]));
                 }
             }
-            return Raw(output);
+            return Raw(output, asDocument);
         }
     }
 
@@ -124,11 +116,11 @@ internal abstract class WriteOp
             }
 
             var map = current == null ? EmptyMap : DocumentCodec.MapOf(current);
-            return AsDocument(ApplyFields(map, fields, 0));
+            return ApplyFields(map, fields, 0, asDocument: true);
         }
 
         /// <summary>Writes each field's value at its path below <paramref name="depth"/>, in the order given.</summary>
-        private static ReadOnlyMemory<byte> ApplyFields(ReadOnlyMemory<byte> map, List<Field> fields, int depth)
+        private static byte[] ApplyFields(ReadOnlyMemory<byte> map, List<Field> fields, int depth, bool asDocument = false)
         {
             // Group by the key at this depth, keeping the order in which keys first appear.
             var groups = new Dictionary<string, List<Field>>(StringComparer.Ordinal);
@@ -160,7 +152,7 @@ internal abstract class WriteOp
                     output.Add((System.Text.Encoding.UTF8.GetBytes(key), ApplyGroup(null, groups[key], depth)));
                 }
             }
-            return Raw(output);
+            return Raw(output, asDocument);
         }
 
         private static ReadOnlyMemory<byte> ApplyGroup(ReadOnlyMemory<byte>? value, List<Field> group, int depth)
@@ -206,7 +198,8 @@ internal abstract class WriteOp
     private static string Key(ReadOnlyMemory<byte> map, DocumentCodec.Entry entry) =>
         System.Text.Encoding.UTF8.GetString(map.Span.Slice(entry.KeyStart, entry.KeyLength));
 
-    private static byte[] Raw(List<(ReadOnlyMemory<byte>, ReadOnlyMemory<byte>)> entries)
+    /// <summary>A map of the entries, as a whole document (format byte first) when asked.</summary>
+    private static byte[] Raw(List<(ReadOnlyMemory<byte>, ReadOnlyMemory<byte>)> entries, bool asDocument = false)
     {
         var size = 16;
         foreach (var (k, v) in entries)
@@ -215,7 +208,18 @@ internal abstract class WriteOp
         }
 
         var sink = new ByteSink(size);
-        DocumentCodec.WriteRawMap(ref sink, entries);
-        return sink.ToArray();
+        try
+        {
+            if (asDocument)
+            {
+                sink.Byte(DocumentCodec.Format);
+            }
+            DocumentCodec.WriteRawMap(ref sink, entries);
+            return sink.ToArray();
+        }
+        finally
+        {
+            sink.Dispose();
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Mewtrail.Engine;
@@ -7,13 +6,18 @@ using Mewtrail.Platform.Documents;
 namespace Mewtrail;
 
 /// <summary>
-/// Between the game's records and document values: records and their parts go through the source-generated
-/// contexts, plain values (texts, numbers, lists of texts, timestamps) are stored as they are.
+/// Between the game's records and document values: records, their parts and lists of them are written and read
+/// through their generated document forms (<see cref="CloudDocumentForms"/>), straight to and from the stored bytes;
+/// plain values (texts, numbers, timestamps) are stored as they are.
 /// </summary>
 internal static class CloudValues
 {
     private static readonly JsonSerializerContext[] Contexts = [CloudServiceJsonContext.Default, CloudRecordsJsonContext.Default];
 
+    public static DocumentForm<T> Form<T>() => CloudDocumentForms.FormOf(typeof(T)) as DocumentForm<T>
+        ?? throw new InvalidOperationException(typeof(T).Name + " has no document form.");
+
+    /// <summary>The records' JSON form (their device-file and test form), from the source-generated contexts.</summary>
     public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)(Find(typeof(T))
         ?? throw new InvalidOperationException(typeof(T).Name + " has no document form."));
 
@@ -29,7 +33,11 @@ internal static class CloudValues
         return null;
     }
 
-    public static T FromMap<T>(IReadOnlyDictionary<string, object?> map) => RecordMapper.FromMap(map, Info<T>());
+    public static T FromMap<T>(IReadOnlyDictionary<string, object?> map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        return Form<T>().FromValue(map);
+    }
 
     /// <summary>
     /// The record held by an existing document; a document that does not decode as one fails with
@@ -37,12 +45,15 @@ internal static class CloudValues
     /// </summary>
     public static T FromDoc<T>(DocumentSnapshot doc)
     {
-        var map = doc.ToDictionary() ?? throw new KeyNotFoundException(doc.Reference + " does not exist.");
+        if (!doc.Exists)
+        {
+            throw new KeyNotFoundException(doc.Reference + " does not exist.");
+        }
         try
         {
-            return RecordMapper.FromMap(map, Info<T>());
+            return doc.ConvertTo(Form<T>())!;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is FormatException or InvalidDataException)
         {
             throw new DocumentStoreException(DocumentStoreError.Damaged, $"The document {doc.Reference} does not hold a {typeof(T).Name}: {e.Message}", e);
         }
@@ -70,7 +81,7 @@ internal static class CloudValues
         }
     }
 
-    public static Dictionary<string, object?> ToMap<T>(T record) => RecordMapper.ToMap(record, Info<T>());
+    public static Dictionary<string, object?> ToMap<T>(T record) => Form<T>().ToMap(record);
 
     /// <summary>A part, a list or a plain value as a document value.</summary>
     public static object? ToValue(object? value)
@@ -79,10 +90,7 @@ internal static class CloudValues
         {
             return null;
         }
-        var type = value.GetType();
-        return type == typeof(string) || type.IsPrimitive || type == typeof(Timestamp) || Find(type) is not { } info
-            ? DocumentValues.Normalize(value)
-            : RecordMapper.ToValue(value, info);
+        return CloudDocumentForms.FormOf(value.GetType()) is { } form ? form.Value(value) : DocumentValues.Normalize(value);
     }
 
     /// <summary>An update or merge map whose values are record parts, as document fields.</summary>
