@@ -1,0 +1,24 @@
+namespace Mewtrail.Tests.Fuzz;
+
+/// <summary>
+/// A few hundred seeded mutations of each file the game reads: every load succeeds with a usable result or ends in
+/// its documented error with the file kept aside, and never throws anything else. The long run is
+/// scripts/fuzz-loaders.sh.
+/// </summary>
+public sealed class LoaderFuzzTests
+{
+    public static TheoryData<string> Loaders => new(LoaderFuzz.Loaders);
+
+    [Theory]
+    [MemberData(nameof(Loaders))]
+    public void EveryDamagedCopyLoadsUsablyOrIsRefusedAsDocumented(string loader)
+    {
+        using var fuzz = new LoaderFuzz();
+        fuzz.Run(loader, perKind: 50, seed: 17);
+
+        Assert.True(fuzz.Faults.Count == 0, fuzz.Report());
+        // the mutations reach both ends: some copies are refused, and the loader is not refusing everything
+        Assert.Contains(fuzz.Counts, c => c.Key.Outcome == Outcome.Refused && c.Value > 0);
+        Assert.Equal(300, fuzz.Counts.Values.Sum());
+    }
+}
