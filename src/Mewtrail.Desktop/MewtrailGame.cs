@@ -112,7 +112,7 @@ public sealed class MewtrailGame : Game
             Clipboard = new SdlClipboard(),
             ScreenCapture = new WindowCapture(this),
         };
-        _host = new EngineHost(services, new MonoGameAudioBackend());
+        _host = new EngineHost(services, new MonoGameAudioBackend(SoundDevices.Missing()));
         _keys = new WindowKeys(_host);
         Window.KeyDown += (_, e) => _keys.Pressed(e.Key);
         Window.KeyUp += (_, e) => _keys.Released(e.Key);

@@ -27,6 +27,11 @@ public static class Program
             Console.Error.WriteLine("Mewtrail cannot start: " + e.Message);
             return 1;
         }
+        if (Platform.DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 3;
+        }
         using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes());
         game.Run();
         return game.ExitCode;

@@ -39,10 +39,11 @@ internal static class DesktopRun
     /// Runs the build with <paramref name="options"/> and a screenshot after <paramref name="after"/> seconds;
     /// <paramref name="name"/> names the data folder and the picture. A build still running after
     /// <paramref name="timeout"/> (90 seconds by default) is stopped and the test fails. <paramref name="prepare"/> gets
-    /// the fresh data folder first, to seed a player.
+    /// the fresh data folder first, to seed a player. <paramref name="unset"/> takes variables out of its environment.
     /// </summary>
     public static async Task<DesktopRunResult> Screenshot(string name, double after, string[]? options = null,
-        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null, Func<string, Task>? prepare = null)
+        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null, Func<string, Task>? prepare = null,
+        IEnumerable<string>? unset = null)
     {
         var dll = Dll();
         Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first.");
@@ -73,6 +74,10 @@ internal static class DesktopRun
             foreach (var (key, value) in environment ?? new Dictionary<string, string>())
             {
                 start.Environment[key] = value;
+            }
+            foreach (var key in unset ?? [])
+            {
+                start.Environment.Remove(key);
             }
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();

@@ -5,18 +5,18 @@ using Microsoft.Xna.Framework.Audio;
 namespace Mewtrail.Desktop.Audio;
 
 /// <summary>
-/// Plays clips through MonoGame's SoundEffect (OpenAL). Without an audio device it warns once
-/// and goes silent; the game never fails for lack of sound.
+/// Plays clips through MonoGame's SoundEffect (OpenAL). Without an audio device (known before, or found by OpenAL)
+/// it says so once and goes silent; the game never fails for lack of sound.
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
     private readonly List<Voice> _voices = [];
     private readonly Func<AudioClip, SoundEffect> _effectOf;
     private bool _silent;
+    private string? _noDevice;
 
-    public MonoGameAudioBackend() : this(EffectOf)
-    {
-    }
+    /// <summary>The game's sound; <paramref name="noDevice"/> says why there is nothing to play on, and OpenAL is never started.</summary>
+    public MonoGameAudioBackend(string? noDevice = null) : this(EffectOf) => (_silent, _noDevice) = (noDevice != null, noDevice);
 
     internal MonoGameAudioBackend(Func<AudioClip, SoundEffect> effectOf) => _effectOf = effectOf;
 
@@ -26,6 +26,11 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     {
         if (_silent)
         {
+            if (_noDevice != null)
+            {
+                Log.Warning($"No sound device: {_noDevice}; the game runs silently.");
+                _noDevice = null;
+            }
             return SilentVoice.Instance;
         }
         try
