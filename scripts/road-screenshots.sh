@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
-# Screenshots of a new player's road through the built window under Xvfb: the splash, the login screen in each
-# language, a visitor sign-in with the announcements, the start button and the main scene's lobby. Each step is
-# its own run on a fresh data folder, tapping where a player would (canvas pixels, y down).
+# Screenshots of a new player's road through the built window under Xvfb: the splash (and the splash fading), the
+# login screen in each language (also on a desktop set to Chinese), a visitor sign-in with the announcements, the
+# start button, the main scene's lobby and its quit question. Each step is its own run on a fresh data folder,
+# tapping where a player would (canvas pixels, y down); the runs go three at a time. Builds the window first.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-artifacts/road}
 dll=src/Mewtrail.Desktop/bin/Release/net10.0/Mewtrail.Desktop.dll
+dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nologo >/dev/null \
+  || { echo "road: the desktop build does not build; run 'dotnet build Mewtrail.sln -c Release' to see why"; exit 1; }
 mkdir -p "$out"
 
 visitor="--click 960,547@18"
@@ -13,24 +16,44 @@ close_board="--click 1519,865@20.5"
 start="--click 960,633@22.5"
 settings="--click 1776,90@18"
 
+# shoot NAME SECONDS [VAR=VALUE ...] [-- ARGS ...]
 shoot() {
   local name=$1 after=$2
   shift 2
+  local vars=()
+  while [ $# -gt 0 ] && [ "$1" != "--" ]; do vars+=("$1"); shift; done
+  [ "${1:-}" = "--" ] && shift
   local data
   data=$(mktemp -d)
-  # shellcheck disable=SC2068
-  MEWTRAIL_DATA_DIR="$data" timeout 180 xvfb-run -a -s "-screen 0 1920x1080x24" \
-    dotnet "$dll" --screenshot "$out/$name.png" --after "$after" $@ >"$data/run.log" 2>&1 \
-    || { cat "$data/run.log"; rm -rf "$data"; return 1; }
-  rm -rf "$data"
-  test -s "$out/$name.png"
-  echo "road: $name.png ($(stat -c %s "$out/$name.png") bytes)"
+  if env MEWTRAIL_DATA_DIR="$data" "${vars[@]}" timeout 180 xvfb-run -a -s "-screen 0 1920x1080x24" \
+    dotnet "$dll" --screenshot "$out/$name.png" --after "$after" "$@" >"$data/run.log" 2>&1 && test -s "$out/$name.png"; then
+    echo "road: $name.png ($(stat -c %s "$out/$name.png") bytes)"
+    rm -rf "$data"
+  else
+    echo "road: $name failed:"
+    cat "$data/run.log"
+    rm -rf "$data"
+    return 1
+  fi
 }
 
-shoot 01-splash 3
-shoot 02-login-en 19
-shoot 03-login-zh-TW 25 $settings --click 626,485@19.5
-shoot 04-login-zh-CN 25 $settings --click 960,485@19.5
-shoot 05-visitor-announcements 20 $visitor
-shoot 06-signed-in 22 $visitor $close_board
-shoot 07-main-lobby 36 $visitor $close_board $start
+failed=0
+batch() {
+  local pids=()
+  for step in "$@"; do
+    # shellcheck disable=SC2086
+    shoot $step &
+    pids+=($!)
+  done
+  for pid in "${pids[@]}"; do
+    wait "$pid" || failed=1
+  done
+}
+
+batch "01-splash 3" "01b-splash-fading 1.2" "02-login-en 19"
+batch "02b-login-chinese-desktop 19 LANG=zh_TW.UTF-8" "03-login-zh-TW 25 -- $settings --click 626,485@19.5" \
+  "04-login-zh-CN 25 -- $settings --click 960,485@19.5"
+batch "05-visitor-announcements 20 -- $visitor" "06-signed-in 22 -- $visitor $close_board" \
+  "07-main-lobby 36 -- $visitor $close_board $start"
+batch "08-main-quit-question 38 -- $visitor $close_board $start --key Escape@36"
+exit "$failed"

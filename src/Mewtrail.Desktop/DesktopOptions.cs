@@ -4,7 +4,7 @@ namespace Mewtrail.Desktop;
 
 /// <summary>Command line of the desktop build.</summary>
 public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false,
-    IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null)
+    IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null)
 {
     public static DesktopOptions Parse(string[] args)
     {
@@ -14,6 +14,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
         bool figures = false;
         var clicks = new List<ScriptedClick>();
         var wheels = new List<ScriptedWheel>();
+        var keys = new List<ScriptedKey>();
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -33,6 +34,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                 case "--wheel" when i + 1 < args.Length:
                     wheels.Add(ParseWheel(args[++i]));
                     break;
+                case "--key" when i + 1 < args.Length:
+                    keys.Add(ParseKey(args[++i]));
+                    break;
                 case "--gallery":
                     gallery = true;
                     break;
@@ -43,7 +47,8 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
-        return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)], [.. wheels.OrderBy(w => w.At)]);
+        return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)], [.. wheels.OrderBy(w => w.At)],
+            [.. keys.OrderBy(k => k.At)]);
     }
 
     private static ScriptedClick ParseClick(string text)
@@ -58,6 +63,17 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
             return new ScriptedClick(x, y, seconds);
         }
         throw new ArgumentException($"--click needs X,Y@SECONDS, not '{text}'.");
+    }
+
+    private static ScriptedKey ParseKey(string text)
+    {
+        var at = text.Split('@');
+        if (at.Length == 2 && Enum.TryParse<Microsoft.Xna.Framework.Input.Keys>(at[0], ignoreCase: true, out var key) && !int.TryParse(at[0], out _)
+            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+        {
+            return new ScriptedKey(key, seconds);
+        }
+        throw new ArgumentException($"--key needs KEY@SECONDS with a key's name (Escape, Space ...), not '{text}'.");
     }
 
     private static ScriptedWheel ParseWheel(string text)

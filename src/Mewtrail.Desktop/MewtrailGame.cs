@@ -28,6 +28,7 @@ public sealed class MewtrailGame : Game
     private int _frameRate;
     private bool _screenshotTaken;
     private int _clicksSent;
+    private int _keysSent;
     private bool _windowSized;
     private int _unsizedFrames;
     private int _wheelsSent;
@@ -174,6 +175,14 @@ public sealed class MewtrailGame : Game
             var wheel = wheels[_wheelsSent++];
             host.PostInput(InputEvent.Move(new Vector2(wheel.X, wheel.Y)));
             host.PostInput(InputEvent.Scroll(wheel.Notches));
+        }
+        // a key goes down and up between two frames, as the quickest tap of a player's
+        var keys = _options.Keys;
+        while (keys != null && _keysSent < keys.Count && keys[_keysSent].At <= now)
+        {
+            var key = keys[_keysSent++].Key;
+            _keys!.Pressed(key);
+            _keys.Released(key);
         }
     }
 

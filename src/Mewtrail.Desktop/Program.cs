@@ -15,7 +15,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--gallery | --figures]");
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--wheel X,Y,NOTCHES@SECONDS ...] [--key KEY@SECONDS ...] [--gallery | --figures]");
             return 2;
         }
         try
