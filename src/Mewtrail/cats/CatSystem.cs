@@ -38,6 +38,22 @@ public class CatSystem : MvcBehaviour
     {
     }
 
+    /// <summary>Where build mode parks the cats and the angel cat, out of sight.</summary>
+    public static readonly Microsoft.Xna.Framework.Vector2 FarPosition = new(100000, 100000);
+
+    /// <summary>Parks every cat and the angel cat off screen while build mode is open.</summary>
+    public void HideCatsAndAngelCat()
+    {
+        foreach (var cat in myCats)
+        {
+            cat.Transform.Position = FarPosition;
+        }
+        if (angelCat != null)
+        {
+            angelCat.Transform.Position = FarPosition;
+        }
+    }
+
     public Cat CreateCatObject(CloudCatData cloudCatData)
     {
         var node = new Engine.Node("Cat_" + cloudCatData.CatData?.CatId, Node);

@@ -40,6 +40,14 @@ public class Controller_Lobby : ControllerBehavior
         }
     }
 
+    /// <summary>The build button: the lobby steps aside for build mode.</summary>
+    public void OpenBuildMode()
+    {
+        Close();
+        App.controller.build.Open();
+        App.system.soundEffect.Play("ED00004");
+    }
+
     /// <summary>Counts the lobby's figures up to the buffered gains.</summary>
     public void ActiveBuffer() => App.view.lobby.Refresh(Model);
 

@@ -42,6 +42,15 @@ public class Controller_Settings : ControllerBehavior
         App.RemoveBackAction(Close);
     }
 
+    /// <summary>One of the device's short patterns, when the player has vibration on.</summary>
+    public void Vibrate(VibrateType vibrateType)
+    {
+        if (isVibrate)
+        {
+            VibrateExtension.Vibrate(vibrateType);
+        }
+    }
+
     /// <summary>A new language applies to every text at once: the current scene starts over in it.</summary>
     public void ChooseLanguage(string code)
     {

@@ -10,7 +10,7 @@ namespace Mewtrail;
 /// <summary>
 /// Builds the home of the main scene as its editor would have: the camera with its wheel zoom, ground drag, box
 /// and the box's keeper; the grid's parents (the floor, rooms and scenery with the navigation map, the build
-/// overlay, the hidden parent of moved rooms); the cat-house glow, the gift box and the build preview. The grid
+/// overlay, the hidden parent of moved rooms); the cat-house glow, the gift box, the build preview that drags over its touch plane, and the touch planes. The grid
 /// itself is laid when the player document is loaded.
 /// </summary>
 public static class HomeBuilder
@@ -65,14 +65,24 @@ public static class HomeBuilder
         gift.SetActive(false);
         grid.giftPoint = gift;
 
+        // the drag planes: the preview snaps to whole cells from the grid's lower-left corner; the global one bounds a carried cat
+        app.touchPlane = scene.CreateNode("TouchPlane").AddComponent<TouchPlane>();
+        app.touchPlane.MinX = 0;
+        app.touchPlane.MinY = 0;
+        app.touchPlane.SnapStep = grid.cellSize;
+        app.globalTouchPlane = scene.CreateNode("GlobalTouchPlane").AddComponent<TouchPlane>();
+
         var preview = new Node("BuildTmp", home);
-        preview.AddComponent<PointerArea2D>();
+        var area = preview.AddComponent<PointerArea2D>();
+        // over the placed rooms it passes over
+        area.Order = 20;
+        preview.AddComponent<DragTranslate2D>().Plane = app.touchPlane;
+        preview.AddComponent<BuildTmpSensor>();
         var mask = PictureBook.Place("build_bg_1x1", preview, Vector2.Zero, HomeLayers.Effects, name: "Mask");
-        mask.Color = new Color(120, 220, 140, 200);
+        mask.Color = Theme.Palette.BuildAllowed;
         grid.buildTmpMask = mask;
-        var circle = new Node("Circle", preview);
-        circle.AddComponent<WorldSprite>().Sprite = Sprites.Ring;
-        grid.buildTmpCircle = circle;
+        var circle = PictureBook.Place(BuildArt.Ring, preview, new Vector2(grid.cellSize / 2), HomeLayers.Effects + 1, new Vector2(0.5f), "Circle");
+        grid.buildTmpCircle = circle.Node;
         preview.SetActive(false);
         grid.buildTmp = preview;
     }

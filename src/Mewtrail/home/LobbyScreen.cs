@@ -5,11 +5,12 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
-/// <summary>The lobby's bar along the top of the screen: the player's name, level, coins and diamonds.</summary>
+/// <summary>The lobby's bar along the top of the screen (the player's name, level, coins and diamonds) and the build button.</summary>
 public static class LobbyScreen
 {
-    public static View_Lobby Build(Node screens)
+    public static View_Lobby Build(MyApplication app, Node screens)
     {
+        var T = app.factory.stringFactory.GetGameString;
         var root = UI.Node("View_Lobby", screens).FillParent();
         var uiView = root.Node.AddComponent<UIView>();
         var bar = Theme.Card(root.Node, "Bar");
@@ -24,6 +25,9 @@ public static class LobbyScreen
         view.diamondText = Field(bar.Node, "Diamond", 0.86f, Theme.Palette.Ink);
         UI.Image(bar.Node, "CoinIcon", Sprites.Circle, Theme.Palette.Coin).RectTransform.Place(new Vector2(0.57f, 0.5f), new Vector2(60, 60));
         UI.Image(bar.Node, "DiamondIcon", Sprites.Hexagon, Theme.Palette.Diamond).RectTransform.Place(new Vector2(0.81f, 0.5f), new Vector2(60, 60));
+        var build = BuildScreenKit.Tile<MyCommonScaleButton>(root.Node, "BuildButton", PictureBook.Sprite(BuildArt.Hammer), T("Lobby_Build"),
+            Theme.Palette.Accent, Theme.Palette.OnColour, new Vector2(210, 200), app.controller.lobby.OpenBuildMode);
+        build.Holder.Place(new Vector2(1f, 0f), new Vector2(210, 200), new Vector2(-Theme.Spacing.Edge, Theme.Spacing.Edge));
         uiView.Hide(false);
         return view;
     }

@@ -39,6 +39,7 @@ public static class PictureBook
         HomeGroundArt.Register(catalogue);
         HomeSceneryArt.Register(catalogue);
         RoomArt.Register(catalogue);
+        BuildArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

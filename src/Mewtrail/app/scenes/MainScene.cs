@@ -29,12 +29,14 @@ public static class MainScene
         AddScreens(app);
 
         HomeBuilder.Build(scene, app);
-        app.touchPlane = scene.CreateNode("TouchPlane").AddComponent<TouchPlane>();
-        app.globalTouchPlane = scene.CreateNode("GlobalTouchPlane").AddComponent<TouchPlane>();
         scene.CreateNode("CreateCatHelper").AddComponent<CreateCatHelper>();
 
-        app.view.lobby = LobbyScreen.Build(screens.Node);
+        app.view.lobby = LobbyScreen.Build(app, screens.Node);
         app.view.worldData = WorldDataScreen.Build(app, screens.Node);
+        app.view.build = BuildScreen.Build(app, screens.Node);
+        app.view.chooseBuild = ChooseBuildScreen.Build(app, screens.Node);
+        app.view.chooseOrigin = ChooseOriginScreen.Build(app, screens.Node);
+        app.view.chooseFloor = ChooseFloorScreen.Build(app, screens.Node);
         app.system.levelUp = LevelUpPopUp.Build(app.system.levelUp, screens.Node);
         app.system.reward = RewardPopUp.Build(app.system.reward, screens.Node);
         var ads = app.system.ads;

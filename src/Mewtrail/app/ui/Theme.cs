@@ -109,6 +109,16 @@ public static class Theme
 
         /// <summary>The transition cover's halftone.</summary>
         public static readonly Color Halftone = new(250, 190, 120);
+
+        /// <summary>The build preview's base where the room may stand, and where it may not.</summary>
+        public static readonly Color BuildAllowed = new(120, 220, 140, 150);
+        public static readonly Color BuildBlocked = new(240, 96, 86, 170);
+
+        /// <summary>A button that cannot be pressed now.</summary>
+        public static readonly Color Disabled = new(196, 186, 176);
+
+        /// <summary>A cover over a card whose content cannot be used (a room out of stock).</summary>
+        public static readonly Color Frost = new(255, 250, 244, 170);
     }
 
     /// <summary>Type sizes in canvas pixels, largest first.</summary>
