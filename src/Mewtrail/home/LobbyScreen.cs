@@ -8,7 +8,7 @@ namespace Mewtrail;
 /// <summary>The lobby's bar along the top of the screen (the player's name, level, coins and diamonds) and the build button.</summary>
 public static class LobbyScreen
 {
-    public static View_Lobby Build(MyApplication app, Node screens)
+    public static View_Lobby Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var root = UI.Node("View_Lobby", screens).FillParent();

@@ -42,8 +42,7 @@ public class GiftAndWorldDataTests
     [InlineData("zh-CN", "世界统计")]
     public void TheWorldStatisticsOpenOverTheHomeAndTheBackKeyClosesThem(string language, string title)
     {
-        using var f = new HomeFixture();
-        Localization.CurrentLanguageCode = language;
+        using var f = new HomeFixture(language: language);
         var view = f.App.view.worldData;
         f.App.controller.worldData.Open();
         f.Scene.Advance(0.5);

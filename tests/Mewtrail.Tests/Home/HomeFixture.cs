@@ -9,13 +9,22 @@ namespace Mewtrail.Tests.Home;
 /// </summary>
 public sealed class HomeFixture : IDisposable
 {
-    public HomeFixture(int level = 0, IEnumerable<(string Id, int X, int Y)>? rooms = null, Action<MainSceneFixture>? beforeStart = null, bool start = true)
+    public HomeFixture(int level = 0, IEnumerable<(string Id, int X, int Y)>? rooms = null, Action<MainSceneFixture>? beforeStart = null, bool start = true,
+        string? language = null)
     {
         var data = new CloudSaveData();
         data.PlayerData.GridSizeLevel = level;
         data.PlayerData.Level = 30;
         data.ExistRoomDatas = [.. (rooms ?? [("IRM00010", level + 2, level + 2)]).Select(r => new CloudSave_RoomData { Id = r.Id, X = r.X, Y = r.Y })];
-        Scene = new MainSceneFixture(beforeBuild: () => StartUpTests.SeedDevicePlayer(data));
+        // the language is chosen before the scene loads, as the settings screen does it
+        Scene = new MainSceneFixture(beforeBuild: () =>
+        {
+            StartUpTests.SeedDevicePlayer(data);
+            if (language != null)
+            {
+                Localization.CurrentLanguageCode = language;
+            }
+        });
         beforeStart?.Invoke(Scene);
         if (start)
         {

@@ -31,7 +31,7 @@ public static class MainScene
         HomeBuilder.Build(scene, app);
         scene.CreateNode("CreateCatHelper").AddComponent<CreateCatHelper>();
 
-        app.view.lobby = LobbyScreen.Build(app, screens.Node);
+        app.view.lobby = LobbyScreen.Build(screens.Node, app);
         app.view.worldData = WorldDataScreen.Build(app, screens.Node);
         app.view.build = BuildScreen.Build(app, screens.Node);
         app.view.chooseBuild = ChooseBuildScreen.Build(app, screens.Node);
