@@ -666,6 +666,10 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         {
             throw new DocumentStoreException(DocumentStoreError.WriteFailed, "Writing to the document store failed (injected fault).");
         }
+        if (Faults.DiskFull)
+        {
+            throw new SqliteException("SQLite Error 13: 'database or disk is full' (injected fault).", 13);
+        }
 
         var results = new Dictionary<DocumentRef, byte[]?>();
         Apply(conn, tx, ops, current, results);

@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.Cloud;
 
@@ -62,6 +63,33 @@ public sealed class WriteShapeTests : IDisposable
         _f.Db.Faults.FailWrites = false;
         _f.Host.Advance(0.2);
         Assert.Equal([ConfirmTable.Hints_SaveFailed], _f.Hints);
+        Assert.False(_f.Get("Cats", "cat1").Exists);
+    }
+
+    public static TheoryData<string> WriteNames => new(Writes.Keys);
+
+    private static readonly Dictionary<string, Func<CloudFixture, Task<bool>>> Writes = new()
+    {
+        ["a cat"] = f => f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("cat1", "playerA"), CloudSaveType.SetAsync),
+        ["a counter"] = async f =>
+        {
+            await f.Cloud.SaveGiftCount(4);
+            return false;
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteNames))]
+    public void AFullDiskIsToldAsTheDataFolderThatCannotBeWrittenNotAsTheNetwork(string write)
+    {
+        _f.Db.Faults.DiskFull = true;
+        _f.Run(() => Writes[write](_f));
+        _f.Db.Faults.DiskFull = false;
+        _f.Host.Advance(0.2);
+
+        Assert.Equal([ConfirmTable.Hints_StorageFailed], _f.Hints);
+        Assert.Contains(_f.Folder, _f.App.system.confirm.contentText.Value);
+        Assert.Contains(Log.Recorded, e => e.Exception is DocumentStoreException { Error: DocumentStoreError.StorageFailed });
         Assert.False(_f.Get("Cats", "cat1").Exists);
     }
 

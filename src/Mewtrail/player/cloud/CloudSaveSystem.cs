@@ -8,7 +8,8 @@ namespace Mewtrail;
 /// <summary>
 /// The scene service that reads and writes the cloud document database. Game code reaches it only through
 /// <see cref="Backend_Database"/>. Writes follow one shape: an optional reachability warning, the saving overlay,
-/// one transaction that reads and then writes, and on failure the error log plus <c>Hints_SaveFailed</c>.
+/// one transaction that reads and then writes, and on failure the error log plus <c>Hints_SaveFailed</c> (or, when
+/// the store's file cannot be written on this device, <c>Hints_StorageFailed</c> naming its folder).
 /// </summary>
 public partial class CloudSaveSystem : MvcBehaviour
 {
@@ -65,12 +66,19 @@ public partial class CloudSaveSystem : MvcBehaviour
     // Hints follow 0.1 s later on real time, so a dialog that is just closing does not swallow them. Each hint is a
     // delayed call of its own: under one name a new failure would restart the wait, and a stream of failures less than
     // 0.1 s apart would hold every hint back until it stopped. The confirm dialog decides how two hints meet.
-    private void ShowHintLater(ConfirmTable key) =>
-        Invoke("Hint_" + key + "_" + ++_hintCount, () => App.system.confirm.OnlyConfirm().Active(key, null, null), HintDelay, TimeMode.Real);
+    private void ShowHintLater(ConfirmTable key, string? insert = null) =>
+        Invoke("Hint_" + key + "_" + ++_hintCount, () => App.system.confirm.OnlyConfirm().ActiveByInsert(key, null, insert, null, null),
+            HintDelay, TimeMode.Real);
 
     private void ReportSaveFailed(Exception e)
     {
         Log.Exception(e, nameof(CloudSaveSystem));
+        // a full or read-only disk is no network fault: the player is told which folder to free or open
+        if (StorageFault.FolderOf(e, Services) is { } folder)
+        {
+            ShowHintLater(ConfirmTable.Hints_StorageFailed, folder);
+            return;
+        }
         ShowHintLater(ConfirmTable.Hints_SaveFailed);
     }
 
