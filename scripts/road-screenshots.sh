@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Screenshots of a new player's road through the built window under Xvfb: the splash (and the splash fading), the
-# login screen in each language (also on a desktop set to Chinese), a visitor sign-in with the announcements, the
-# start button, the main scene's lobby and its quit question. Each step is its own run on a fresh data folder,
+# Screenshots of a new player's road through the built window under Xvfb: the splash (the logo and the headphone
+# notice fading), the login screen in each language (also on a desktop set to Chinese) and its settings, a visitor
+# sign-in with the announcements, the start button, the main scene's lobby and its quit question. Each step is its own run on a fresh data folder,
 # tapping where a player would (canvas pixels, y down); the runs go three at a time. Builds the window first.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -50,10 +50,10 @@ batch() {
   done
 }
 
-batch "01-splash 3" "01b-splash-fading 1.2" "02-login-en 19"
-batch "02b-login-chinese-desktop 19 LANG=zh_TW.UTF-8" "03-login-zh-TW 25 -- $settings --click 626,485@19.5" \
-  "04-login-zh-CN 25 -- $settings --click 960,485@19.5"
-batch "05-visitor-announcements 20 -- $visitor" "06-signed-in 22 -- $visitor $close_board" \
-  "07-main-lobby 36 -- $visitor $close_board $start"
-batch "08-main-quit-question 38 -- $visitor $close_board $start --key Escape@36"
+batch "01-splash 3" "01b-splash-fading 1.2" "01c-headphones-fading 11"
+batch "02-login-en 19" "02b-login-chinese-desktop 19 LANG=zh_TW.UTF-8" "02c-settings 20 -- $settings"
+batch "03-login-zh-TW 25 -- $settings --click 626,485@19.5" "04-login-zh-CN 25 -- $settings --click 960,485@19.5" \
+  "05-visitor-announcements 20 -- $visitor"
+batch "06-signed-in 22 -- $visitor $close_board" "07-main-lobby 36 -- $visitor $close_board $start" \
+  "08-main-quit-question 38 -- $visitor $close_board $start --key Escape@36"
 exit "$failed"
