@@ -41,6 +41,23 @@ public abstract class MainSceneBenchBase
         return host;
     }
 
+    /// <summary>Writes the home of <see cref="Home"/> to the device file of the bench's data folder, on a host of its own.</summary>
+    protected void SeedDeviceHome()
+    {
+        var data = Home(out var cats);
+        Host = NewHost();
+        var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
+        seed.GetPlayerSaveData(data);
+        foreach (var cat in cats)
+        {
+            seed.GetCatSaveData(cat);
+        }
+        LocalStorageUtility.Save(seed.GetGroup());
+        seed.Node.Destroy();
+        Host.Step();
+        Host.Dispose();
+    }
+
     /// <summary>A level-20 player on the largest grid: the centre room and 49 feature rooms, 30 cats.</summary>
     protected static CloudSaveData Home(out List<CloudCatData> cats)
     {

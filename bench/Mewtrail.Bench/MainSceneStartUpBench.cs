@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Mewtrail.Engine;
 
 namespace Mewtrail.Bench;
 
@@ -17,18 +16,7 @@ public class MainSceneStartUpBench : MainSceneBenchBase
     public void Setup()
     {
         Prepare(BackendService.LocalStorage);
-        var data = Home(out var cats);
-        Host = NewHost();
-        var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
-        seed.GetPlayerSaveData(data);
-        foreach (var cat in cats)
-        {
-            seed.GetCatSaveData(cat);
-        }
-        LocalStorageUtility.Save(seed.GetGroup());
-        seed.Node.Destroy();
-        Host.Step();
-        Host.Dispose();
+        SeedDeviceHome();
 
         Host = NewHost();
         var gameSeconds = LoadToLobby(false);

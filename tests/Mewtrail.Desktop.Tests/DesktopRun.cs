@@ -39,11 +39,12 @@ internal static class DesktopRun
     /// Runs the build with <paramref name="options"/> and a screenshot after <paramref name="after"/> seconds;
     /// <paramref name="name"/> names the data folder and the picture. A build still running after
     /// <paramref name="timeout"/> (90 seconds by default) is stopped and the test fails. <paramref name="prepare"/> gets
-    /// the fresh data folder first, to seed a player. <paramref name="unset"/> takes variables out of its environment.
+    /// the fresh data folder first, to seed a player; <paramref name="inspect"/> gets it after the build quit, to read
+    /// what the game saved. <paramref name="unset"/> takes variables out of its environment.
     /// </summary>
     public static async Task<DesktopRunResult> Screenshot(string name, double after, string[]? options = null,
         IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null, Func<string, Task>? prepare = null,
-        IEnumerable<string>? unset = null)
+        IEnumerable<string>? unset = null, Func<string, Task>? inspect = null)
     {
         var dll = Dll();
         Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first.");
@@ -93,6 +94,10 @@ internal static class DesktopRun
                 Assert.Fail("The desktop build did not quit after its screenshot.");
             }
             var output = $"{await stdout}\n{await stderr}";
+            if (inspect != null)
+            {
+                await inspect(dataDir.FullName);
+            }
             return new DesktopRunResult(process.ExitCode, output, File.Exists(shot) ? File.ReadAllBytes(shot) : null);
         }
         finally

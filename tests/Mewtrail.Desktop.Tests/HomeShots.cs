@@ -1,3 +1,4 @@
+using Mewtrail.Engine;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Documents;
 using StbImageSharp;
@@ -11,22 +12,27 @@ namespace Mewtrail.Desktop.Tests;
 internal static class HomeShots
 {
     // screen pixels, y down: the news board's close, then the start button; the wheel over the middle later
-    private static readonly string[] Road = ["--click", "1519,865@20.5", "--click", "960,633@22.5"];
+    internal static readonly string[] Road = ["--click", "1519,865@20.5", "--click", "960,633@22.5"];
 
     public static readonly (int R, int G, int B) Lawn = (134, 172, 104);
     public static readonly (int R, int G, int B) Meadow = (112, 150, 94);
     public static readonly (int R, int G, int B) Outline = (74, 54, 46);
     public static readonly (int R, int G, int B) CatHouseRoof = (224, 110, 96);
 
-    private static string ContentFolder => Path.Combine(Path.GetDirectoryName(DesktopRun.Dll())!, "content");
+    internal static string ContentFolder => Path.Combine(Path.GetDirectoryName(DesktopRun.Dll())!, "content");
 
-    /// <summary>Signs a visitor in on the data folder's database and stores a player of that level with a sample home.</summary>
-    private static Func<string, Task> Seed(int level, int rooms) => async dataDir =>
+    /// <summary>
+    /// Signs a visitor in on the data folder's database and stores a player of that level with a sample home (its
+    /// layout drawn from <paramref name="seed"/>) and the cats <paramref name="cats"/> makes for the player's id.
+    /// </summary>
+    internal static Func<string, Task> Seed(int level, int rooms, int seed, Func<string, IEnumerable<CloudCatData>>? cats = null) => async dataDir =>
     {
         var database = Path.Combine(dataDir, "documents.db");
         var accounts = new LocalAccountService(database, Path.Combine(dataDir, LocalAccountService.DefaultCredentialFileName));
         var userId = await accounts.SignInAnonymouslyAsync();
-        var layout = SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed: 21 + level);
+        var layout = SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed);
+        // the world counters count each cat written by its age on the device's calendar
+        using var host = cats == null ? null : new HeadlessHost(new HostServices { DataFolder = dataDir, Clock = TimeProvider.System });
         var store = CloudPlatform.Open(database, ContentFolder);
         try
         {
@@ -42,6 +48,10 @@ internal static class HomeShots
                 },
                 ["ExistRoomDatas"] = layout.Select(r => (object?)new Dictionary<string, object?> { ["Id"] = r.Id, ["X"] = (long)r.X, ["Y"] = (long)r.Y }).ToList(),
             });
+            foreach (var cat in cats?.Invoke(userId) ?? [])
+            {
+                await store.SetAsync(new DocumentRef("Cats", cat.CatData!.CatId!), SampleCats.Document(cat));
+            }
         }
         finally
         {
@@ -53,7 +63,7 @@ internal static class HomeShots
     public static async Task<ImageResult> Shoot(string name, int level, int rooms, int notches = 0)
     {
         string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@30"];
-        var run = await DesktopRun.Screenshot(name, 36, [.. Road, .. wheel], timeout: TimeSpan.FromSeconds(150), prepare: Seed(level, rooms));
+        var run = await DesktopRun.Screenshot(name, 36, [.. Road, .. wheel], timeout: TimeSpan.FromSeconds(150), prepare: Seed(level, rooms, 21 + level));
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "home");
         Directory.CreateDirectory(folder);

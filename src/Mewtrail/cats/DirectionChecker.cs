@@ -12,4 +12,14 @@ public class DirectionChecker : MvcBehaviour
     protected override void Awake() => originalScaleX = Transform.LocalScale.X;
 
     public void SetOriginalScaleX(float value) => originalScaleX = value;
+
+    /// <summary>The figure stopped walking; the facing rules come with the cats' behaviour.</summary>
+    public void Stop()
+    {
+    }
+
+    /// <summary>Faces left (a cat at a room's special animation); the facing rules come with the cats' behaviour.</summary>
+    public void TurnLeft(bool forceToTurn)
+    {
+    }
 }

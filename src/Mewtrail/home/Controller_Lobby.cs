@@ -24,20 +24,14 @@ public class Controller_Lobby : ControllerBehavior
         CheckPerDayRefresh();
         App.system.bgm.FadeIn(1f).Play("Lobby", false);
         App.view.lobby.Open();
-        foreach (var cat in App.system.cat.myCats)
-        {
-            cat.SetTimerRunning(true);
-        }
+        App.system.cat.ActiveCatTimers(true);
         OnLobbyOpen?.Invoke();
     }
 
     public void Close()
     {
         App.view.lobby.Close();
-        foreach (var cat in App.system.cat.myCats)
-        {
-            cat.SetTimerRunning(false);
-        }
+        App.system.cat.ActiveCatTimers(false);
     }
 
     /// <summary>The build button: the lobby steps aside for build mode.</summary>

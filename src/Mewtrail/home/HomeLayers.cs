@@ -30,6 +30,10 @@ public static class HomeLayers
 
     public const int Effects = 30;
 
+    /// <summary>A cat's request bubbles and its hearts, over everything in the rooms.</summary>
+    public const int CatBubbles = 31;
+    public const int CatHearts = 32;
+
     /// <summary>A tree standing on <paramref name="row"/>: the higher it stands, the further behind, so a column of trees overlaps as seen from the front.</summary>
     public static int TreeAt(float row) => -10 - (int)MathF.Ceiling(row);
 }

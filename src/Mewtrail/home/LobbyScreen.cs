@@ -28,6 +28,12 @@ public static class LobbyScreen
         var build = BuildScreenKit.Tile<MyCommonScaleButton>(root.Node, "BuildButton", PictureBook.Sprite(BuildArt.Hammer), T("Lobby_Build"),
             Theme.Palette.Accent, Theme.Palette.OnColour, new Vector2(210, 200), app.controller.lobby.OpenBuildMode);
         build.Holder.Place(new Vector2(1f, 0f), new Vector2(210, 200), new Vector2(-Theme.Spacing.Edge, Theme.Spacing.Edge));
+        // a cat needs the player: a red badge with a paw before the name
+        var catPoint = UI.Image(bar.Node, "CatRedPoint", Sprites.Circle, Theme.Palette.Alarm);
+        catPoint.RectTransform.Place(new Vector2(0.035f, 0.5f), new Vector2(52, 52));
+        UI.Image(catPoint.Node, "Paw", Sprites.Paw, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(34, 34));
+        catPoint.Node.SetActive(false);
+        view.catRedPoint = catPoint.Node;
         uiView.Hide(false);
         return view;
     }

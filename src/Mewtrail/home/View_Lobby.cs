@@ -1,3 +1,4 @@
+using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -9,6 +10,8 @@ public class View_Lobby : ViewBehaviour
     public Text levelText = null!;
     public Text coinText = null!;
     public Text diamondText = null!;
+    /// <summary>Shows while a cat is unhappy, sick or has worms.</summary>
+    public Node? catRedPoint;
     /// <summary>The level the counter shows; 0 before the lobby first opened.</summary>
     public int shownLevel;
 

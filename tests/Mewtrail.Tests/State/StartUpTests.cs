@@ -228,7 +228,8 @@ public sealed class StartUpTests : IDisposable
     {
         var cats = new[] { "a", "b", "c" }.Select(id => new CloudCatData
         {
-            CatData = new() { CatId = id, Owner = "-" },
+            // young enough that the day's roll at the start cannot take them
+            CatData = new() { CatId = id, Owner = "-", BornTime = Timestamp.FromDateTime(MainSceneFixture.DeviceStart.AddDays(-5)) },
             CatSkinData = new(),
             CatSurviveData = id == "b" ? new() { LikeFoodIndex = 0, HateFoodIndex = 1, LikeLitterIndex = 0, HateLitterindex = 1 }
                 : new() { LikeFoodIndex = 2, HateFoodIndex = 2, LikeLitterIndex = 1, HateLitterindex = 1 },

@@ -29,6 +29,7 @@ public static class MainScene
         AddScreens(app);
 
         HomeBuilder.Build(scene, app);
+        CatMaker.BuildTemplates(app.system.cat);
         scene.CreateNode("CreateCatHelper").AddComponent<CreateCatHelper>();
 
         app.view.lobby = LobbyScreen.Build(screens.Node, app);
@@ -37,6 +38,7 @@ public static class MainScene
         app.view.chooseBuild = ChooseBuildScreen.Build(app, screens.Node);
         app.view.chooseOrigin = ChooseOriginScreen.Build(app, screens.Node);
         app.view.chooseFloor = ChooseFloorScreen.Build(app, screens.Node);
+        LittleGameScreen.Build(app, screens.Node);
         app.system.levelUp = LevelUpPopUp.Build(app.system.levelUp, screens.Node);
         app.system.reward = RewardPopUp.Build(app.system.reward, screens.Node);
         var ads = app.system.ads;

@@ -223,6 +223,12 @@ public class Backend_Database : MvcBehaviour
     public Task<List<CloudWanderlingData>> LoadMyWanderlings() =>
         IsCloud ? Cloud.LoadMyWanderlings() : OnDevice(() => Device.GetGroup().GetWanderlings());
 
+    /// <summary>The cat ids that have a memorial record of the player (device: every stored one).</summary>
+    public Task<HashSet<string>> LoadMyWanderlingIds() =>
+        IsCloud
+            ? Cloud.LoadMyWanderlingIds()
+            : OnDevice(() => new HashSet<string>(Device.GetGroup().Wanderlings.Keys, StringComparer.Ordinal));
+
     public void SaveWanderling(CloudWanderlingData cloudWanderlingData)
     {
         if (IsCloud)

@@ -49,6 +49,21 @@ public partial class CloudSaveSystem
         return list;
     }
 
+    /// <summary>The cat ids of every memorial record of the player, listed or expired.</summary>
+    public async Task<HashSet<string>> LoadMyWanderlingIds()
+    {
+        var docs = await GetDatabase().QueryAsync(new Query(Wanderlings).WhereEqualTo("CatData.Owner", MyId));
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var record in CloudValues.FromDocs<CloudWanderlingData>(docs))
+        {
+            if (record.CatData?.CatId is { } id)
+            {
+                ids.Add(id);
+            }
+        }
+        return ids;
+    }
+
     public void SaveWanderling(CloudWanderlingData cloudWanderlingData) => _ = SaveWanderlingAsync(cloudWanderlingData);
 
     public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData) =>

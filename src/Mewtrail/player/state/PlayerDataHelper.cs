@@ -273,11 +273,32 @@ public class PlayerDataHelper
     public void SetGreenHouseNames(CloudSaveData cloudSaveData) =>
         app.model.greenHouse.PageNames = cloudSaveData.GreenHouseNames ?? [];
 
-    /// <summary>Repairs are saved one after another before any cat is placed.</summary>
+    /// <summary>
+    /// Repairs are saved one after another before any cat is placed. A cat that already has a memorial record died
+    /// after its record could not be deleted: it is deleted now instead of coming home.
+    /// </summary>
     public async Task SetCatData()
     {
         var database = BackendHelper.Instance!.database;
         var cats = await database.LoadCats(null);
+        var memorials = await database.LoadMyWanderlingIds();
+        for (var i = cats.Count - 1; i >= 0; i--)
+        {
+            var id = cats[i].CatData?.CatId;
+            if (id == null || !memorials.Contains(id))
+            {
+                continue;
+            }
+            try
+            {
+                await database.DeleteCatAsync(cats[i]);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "deleting the record of dead cat " + id);
+            }
+            cats.RemoveAt(i);
+        }
         foreach (var cat in cats)
         {
             if (cat.CatSurviveData != null && CatExtension.RefactorFavouriteIndex(cat.CatSurviveData))

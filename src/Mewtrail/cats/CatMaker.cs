@@ -1,0 +1,168 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.Animation;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.Navigation;
+using Mewtrail.Engine.Skeletal;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail;
+
+/// <summary>
+/// The cats' templates as the editor's prefabs were made, and the actors made from them. A cat is one node with its
+/// figure drawn by <see cref="CatSkin"/>, its direction checker, path agent, state machine, countdown and a tap area
+/// over it; above it the parent of its two request bubbles (each tappable), and its hearts. The kitten and god
+/// figures are drawn at a smaller node scale, so their bubbles and tap areas are scaled back up to an adult's size.
+/// </summary>
+public static class CatMaker
+{
+    /// <summary>World units per figure unit: an adult stands about two units tall in a 5.12-unit cell.</summary>
+    public const float FigureScale = 0.0115f;
+
+    /// <summary>The inverse of the node scale the skin gives the kitten (0.5) and god (0.625) figures.</summary>
+    public const float KittenScaleBack = 2f;
+    public const float GodScaleBack = 1.6f;
+
+    /// <summary>The cats' tap area in an adult's node units: the body, from the floor up.</summary>
+    public static readonly Vector2 TapSize = new(2.4f, 2.0f);
+
+    public const int TapOrder = 20;
+    public const int BubbleTapOrder = 30;
+
+    /// <summary>Walking speed in world units a second until the behaviour states choose it.</summary>
+    public const float WalkSpeed = 1f;
+
+    private static readonly Lazy<AnimatorController> ControllerOnce = new(BuildController);
+
+    /// <summary>
+    /// The cats' state machine: every parameter of <see cref="CatAnimTable"/> and the states the code plays, with
+    /// the idle selector looping the idle clip. One controller serves every cat; each animator has its own values.
+    /// </summary>
+    public static AnimatorController Controller => ControllerOnce.Value;
+
+    /// <summary>Builds the four templates under the service, out of sight.</summary>
+    public static void BuildTemplates(CatSystem cats)
+    {
+        var holder = new Node("Templates", cats.Node);
+        holder.SetActive(false);
+        cats.catObject = Build(holder, "catObject", FigureLibrary.Load(FigureLibrary.Adult), 1f);
+        cats.kittyCatObject = Build(holder, "kittyCatObject", FigureLibrary.Load(FigureLibrary.Kitten), KittenScaleBack);
+        cats.catGodObject = Build(holder, "catGodObject", FigureLibrary.Load(FigureLibrary.God), GodScaleBack);
+        cats.angelCatObject = BuildAngel(holder, "angelCatObject");
+    }
+
+    /// <summary>A new actor like <paramref name="template"/>, under <paramref name="parent"/>.</summary>
+    public static Cat Create(Cat template, Node parent)
+    {
+        var figure = template.catSkin.skeletonAnimator?.SkeletonData
+            ?? throw new InvalidOperationException("The cat template has no figure.");
+        return Build(parent, figure.Name + "Cat", figure, template.bubbleParent.Transform.LocalScale.Y);
+    }
+
+    public static AngelCat CreateAngel(AngelCat template, Node parent) => BuildAngel(parent, "AngelCat");
+
+    private static Cat Build(Node parent, string name, SkeletonData figure, float scaleBack)
+    {
+        var skin = CatSkin.CreateWorld(parent, name, figure, FigureScale);
+        var node = skin.Node;
+        var mesh = skin.skeletonAnimator!;
+        mesh.DrawOrder = HomeLayers.Cats;
+        var cat = node.AddComponent<Cat>();
+        cat.catSkin = skin;
+        node.AddComponent<NavAgent2D>().maxSpeed = WalkSpeed;
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = Controller;
+        animator.MotionPlayer = mesh;
+        node.AddComponent<MyTimer>();
+
+        var area = node.AddComponent<PointerArea2D>();
+        area.Size = TapSize * scaleBack;
+        area.Offset = new Vector2(0, TapSize.Y / 2 * scaleBack);
+        area.Order = TapOrder;
+        node.AddComponent<MySelectableListener>().OnSelected.AddListener(() => cat.App.controller.followCat.Select(cat));
+
+        var bubbles = new Node("BubbleParent", node);
+        bubbles.Transform.LocalScale = new Vector2(scaleBack);
+        cat.bubbleParent = bubbles;
+        cat.littleGameBubble = Bubble(bubbles, "LittleGameBubble", CatBubbleArt.LittleGame, cat.StartLittleGame);
+        cat.bigGameBubble = Bubble(bubbles, "BigGameBubble", CatBubbleArt.BigGame, cat.StartBigGame);
+
+        var hearts = new Node("CatHeartEffect", node);
+        hearts.Transform.LocalPosition = new Vector2(0, 1.9f * scaleBack);
+        var emitter = hearts.AddComponent<ParticleEmitter>();
+        emitter.Sprite = PictureBook.Sprite(CatBubbleArt.Heart);
+        emitter.DrawOrder = HomeLayers.CatHearts;
+        var sim = emitter.Simulation;
+        sim.Burst = 8;
+        sim.LifetimeMin = 0.9f;
+        sim.LifetimeMax = 1.4f;
+        sim.SpeedMin = 0.8f;
+        sim.SpeedMax = 1.6f;
+        sim.Direction = 90;
+        sim.Spread = 70;
+        sim.Gravity = new Vector2(0, 0.6f);
+        sim.StartSize = 0.5f;
+        sim.EndSize = 0.25f;
+        sim.StartColor = Color.White;
+        sim.EndColor = new Color(255, 255, 255, 0);
+        cat.catHeartEffect = emitter;
+        return cat;
+    }
+
+    private static Transform Bubble(Node parent, string name, string picture, Action onTap)
+    {
+        var node = new Node(name, parent);
+        node.Transform.LocalPosition = new Vector2(0, Cat.BubbleRest);
+        var sprite = node.AddComponent<WorldSprite>();
+        sprite.Sprite = PictureBook.Sprite(picture);
+        sprite.Size = PictureBook.SizeOf(picture);
+        sprite.Pivot = new Vector2(0.5f, 0f);
+        sprite.DrawOrder = HomeLayers.CatBubbles;
+        var area = node.AddComponent<PointerArea2D>();
+        area.Shape = PointerAreaShape.Circle;
+        area.Radius = CatBubbleArt.Width / 2;
+        area.Offset = new Vector2(0, CatBubbleArt.Height * 0.56f);
+        area.Order = BubbleTapOrder;
+        node.AddComponent<OnSelected2D>().OnSelected.AddListener(onTap);
+        node.SetActive(false);
+        return node.Transform;
+    }
+
+    private static AngelCat BuildAngel(Node parent, string name)
+    {
+        var skin = CatSkin.CreateWorld(parent, name, FigureLibrary.Load(FigureLibrary.Adult), FigureScale);
+        var node = skin.Node;
+        var mesh = skin.skeletonAnimator!;
+        mesh.DrawOrder = HomeLayers.Cats;
+        var angel = node.AddComponent<AngelCat>();
+        angel.catSkin = skin;
+        angel.navAgent = node.AddComponent<NavAgent2D>();
+        angel.navAgent.maxSpeed = WalkSpeed;
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = Controller;
+        animator.MotionPlayer = mesh;
+        return angel;
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var controller = new AnimatorController("Cat");
+        foreach (var member in Enum.GetValues<CatAnimTable>())
+        {
+            if (CatAnimTableKinds.IsState(member))
+            {
+                continue;
+            }
+            controller.AddParameter(member.ToString(), CatAnimTableKinds.IsInt(member) ? AnimatorParameterType.Int : AnimatorParameterType.Bool);
+        }
+        var layer = controller.AddLayer();
+        layer.AddState(Cat.IdleSelectorState, CatClipNames.Idle, loop: true);
+        // the behaviour states fill in the branches; until then each of these holds its pose in a loop
+        layer.AddState(Cat.SpecialSkeletonState, CatClipNames.Sit, loop: true);
+        layer.AddState(Cat.PickCatState, CatClipNames.PickCat, loop: true);
+        layer.AddState(Cat.LittleGameState, CatClipNames.Sit, loop: true);
+        layer.AddState(Cat.ToTraitState, CatClipNames.Idle, loop: true);
+        layer.DefaultState = Cat.IdleSelectorState;
+        return controller;
+    }
+}
