@@ -276,6 +276,22 @@ public sealed class CatDayTests : IDisposable
     }
 
     [Fact]
+    public void ADayOfNeglectInTheGameMakesACatSickAtASicknessCheckAndSavesIt()
+    {
+        var s = A.cloudCatData.CatSurviveData!;
+        s.Moisture = 55;
+        s.RealMoisture = 1;
+        _home.UseLongFrames(60);
+        _home.Advance(24 * 3600);
+        Assert.Contains(Health(A).SickId, new[] { "SK008", "SK009", "SK010" });
+        Assert.Equal(Health(A).SickId, Stored("a").CatHealthData!.SickId);
+        Assert.Equal(0f, s.Moisture);
+        // the other cat's reserves carried it through the day
+        Assert.True(string.IsNullOrEmpty(Health(_home["b"]).SickId));
+        Assert.InRange(_home["b"].cloudCatData.CatSurviveData!.RealMoisture, 60, 70);
+    }
+
+    [Fact]
     public void ADeathIsRecordedForTheMemorial()
     {
         A.cloudCatData.CatSkinData!.UseSkinId = "ICS00002";

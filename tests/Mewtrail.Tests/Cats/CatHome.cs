@@ -79,6 +79,13 @@ internal sealed class CatHome : IDisposable
 
     public void Advance(double seconds) => Scene.Advance(seconds);
 
+    /// <summary>Frames of this many game seconds each, for runs of days: the clock's cap on a frame's time is lifted to match.</summary>
+    public void UseLongFrames(float seconds)
+    {
+        Time.MaximumDeltaTime = seconds;
+        Host.FrameSeconds = seconds;
+    }
+
     public void Dispose() => Scene.Dispose();
 
     /// <summary>

@@ -135,7 +135,7 @@ public sealed class CatNeedsTests : IDisposable
         Needs(inside.cloudCatData, 100, 100);
         var start = CatHome.Copy(inside.cloudCatData).CatSurviveData!;
         var started = _home.Now;
-        _home.Host.FrameSeconds = 60;
+        _home.UseLongFrames(60);
         // 3,360 checks of three steps every 180 s
         _home.Advance(7 * 24 * 3600);
 

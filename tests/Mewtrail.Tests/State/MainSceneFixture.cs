@@ -86,7 +86,8 @@ public sealed class MainSceneFixture : IDisposable
 
     private void StepUntilTime(double seconds)
     {
-        var frames = (int)Math.Round(seconds * 60);
+        // frames of the host's own length, which a test may have made longer
+        var frames = (int)Math.Round(seconds / Host.FrameSeconds);
         for (var i = 0; i < frames; i++)
         {
             Host.Step();
