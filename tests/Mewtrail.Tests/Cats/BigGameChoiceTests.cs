@@ -1,0 +1,41 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail.Tests.Cats;
+
+/// <summary>Which big game a request offers: weighed by the player's game rooms of its kind, walked from the heaviest.</summary>
+public sealed class BigGameChoiceTests : IDisposable
+{
+    // two teaser rooms beside the centre room
+    private readonly CatHome _home = new([CatHome.Cat("a")], rooms: [("IRM00010", 2, 2), ("IRM00011", 1, 2), ("IRM00011", 3, 2)]);
+
+    public void Dispose() => _home.Dispose();
+
+    public static TheoryData<float[], RoomGameType, int> Walks => new()
+    {
+        // the chances drawn, the game taken, how many were drawn
+        { [0.5f], RoomGameType.Teaser, 1 },
+        { [0.51f, 0.5f], RoomGameType.Meat, 2 },
+        // ties keep the list's order, and the last is taken without a draw
+        { [0.51f, 0.51f], RoomGameType.Teeth, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void TheHeaviestGameComesFirstAndEachIsTakenWithChanceOneHalf(float[] chances, RoomGameType taken, int drawn)
+    {
+        var games = _home.App.system.bigGames;
+        foreach (var type in new[] { RoomGameType.Meat, RoomGameType.Teaser, RoomGameType.Teeth })
+        {
+            var game = new Node("BigGame" + type).AddComponent<BigGameBehaviour>();
+            game.gameType = type;
+            games.bigGames.Add(game);
+        }
+        var dice = _home.Dice(Dice.High().Chances(chances));
+        // weights 1 + 1 × rooms: teaser 3, meat 1, teeth 1
+        Assert.Equal(taken, games.GetRandomGame()!.gameType);
+        Assert.Equal(drawn, dice.Asked.Count);
+    }
+
+    [Fact]
+    public void WithNoBigGameThereIsNoneToOffer() => Assert.Null(_home.App.system.bigGames.GetRandomGame());
+}
