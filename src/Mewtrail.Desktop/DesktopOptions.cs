@@ -4,7 +4,8 @@ namespace Mewtrail.Desktop;
 
 /// <summary>Command line of the desktop build.</summary>
 public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false,
-    IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null)
+    IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null,
+    IReadOnlyList<ScriptedDrag>? Drags = null)
 {
     public static DesktopOptions Parse(string[] args)
     {
@@ -15,6 +16,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
         var clicks = new List<ScriptedClick>();
         var wheels = new List<ScriptedWheel>();
         var keys = new List<ScriptedKey>();
+        var drags = new List<ScriptedDrag>();
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -34,6 +36,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                 case "--wheel" when i + 1 < args.Length:
                     wheels.Add(ParseWheel(args[++i]));
                     break;
+                case "--drag" when i + 1 < args.Length:
+                    drags.Add(ParseDrag(args[++i]));
+                    break;
                 case "--key" when i + 1 < args.Length:
                     keys.Add(ParseKey(args[++i]));
                     break;
@@ -48,7 +53,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
             }
         }
         return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)], [.. wheels.OrderBy(w => w.At)],
-            [.. keys.OrderBy(k => k.At)]);
+            [.. keys.OrderBy(k => k.At)], [.. drags.OrderBy(d => d.At)]);
     }
 
     private static ScriptedClick ParseClick(string text)
@@ -63,6 +68,20 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
             return new ScriptedClick(x, y, seconds);
         }
         throw new ArgumentException($"--click needs X,Y@SECONDS, not '{text}'.");
+    }
+
+    private static ScriptedDrag ParseDrag(string text)
+    {
+        var at = text.Split('@');
+        var parts = at[0].Split(',');
+        var numbers = new float[4];
+        if (at.Length == 2 && parts.Length == 4
+            && parts.Select((p, i) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i])).All(ok => ok)
+            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+        {
+            return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], seconds);
+        }
+        throw new ArgumentException($"--drag needs X0,Y0,X1,Y1@SECONDS, not '{text}'.");
     }
 
     private static ScriptedKey ParseKey(string text)

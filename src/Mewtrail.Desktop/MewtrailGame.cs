@@ -32,6 +32,8 @@ public sealed class MewtrailGame : Game
     private bool _windowSized;
     private int _unsizedFrames;
     private int _wheelsSent;
+    private int _dragsStarted;
+    private ScriptedDrag? _drag;
 
     public MewtrailGame(DesktopOptions options, Func<string> registerScenes)
     {
@@ -176,6 +178,7 @@ public sealed class MewtrailGame : Game
             host.PostInput(InputEvent.Move(new Vector2(wheel.X, wheel.Y)));
             host.PostInput(InputEvent.Scroll(wheel.Notches));
         }
+        SendScriptedDrag(host, now);
         // a key goes down and up between two frames, as the quickest tap of a player's
         var keys = _options.Keys;
         while (keys != null && _keysSent < keys.Count && keys[_keysSent].At <= now)
@@ -183,6 +186,32 @@ public sealed class MewtrailGame : Game
             var key = keys[_keysSent++].Key;
             _keys!.Pressed(key);
             _keys.Released(key);
+        }
+    }
+
+    // one drag at a time: down at its start, a move every frame along the line, up at its end
+    private void SendScriptedDrag(EngineHost host, double now)
+    {
+        var drags = _options.Drags;
+        if (_drag == null && drags != null && _dragsStarted < drags.Count && drags[_dragsStarted].At <= now)
+        {
+            _drag = drags[_dragsStarted++];
+            var start = new Vector2(_drag.X0, _drag.Y0);
+            host.PostInput(InputEvent.Move(start));
+            host.PostInput(InputEvent.Down(start, PointerButton.Left));
+            return;
+        }
+        if (_drag is not { } drag)
+        {
+            return;
+        }
+        float t = (float)Math.Clamp((now - drag.At) / ScriptedDrag.Seconds, 0, 1);
+        var at = Vector2.Lerp(new Vector2(drag.X0, drag.Y0), new Vector2(drag.X1, drag.Y1), t);
+        host.PostInput(InputEvent.Move(at));
+        if (t >= 1)
+        {
+            host.PostInput(InputEvent.Up(at, PointerButton.Left));
+            _drag = null;
         }
     }
 

@@ -28,6 +28,9 @@ public abstract class Component
     internal bool Ticking;
 
     public Node Node => _node ?? throw new InvalidOperationException("The component is not attached to a node.");
+
+    /// <summary>The component lives on a node (a table's template made with <c>new</c> does not).</summary>
+    public bool IsAttached => _node is not null;
     public Transform Transform => Node.Transform;
     public string Name => Node.Name;
 

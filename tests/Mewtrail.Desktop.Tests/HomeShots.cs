@@ -25,12 +25,20 @@ internal static class HomeShots
     /// Signs a visitor in on the data folder's database and stores a player of that level with a sample home (its
     /// layout drawn from <paramref name="seed"/>) and the cats <paramref name="cats"/> makes for the player's id.
     /// </summary>
-    internal static Func<string, Task> Seed(int level, int rooms, int seed, Func<string, IEnumerable<CloudCatData>>? cats = null) => async dataDir =>
+    internal static Func<string, Task> Seed(int level, int rooms, int seed, Func<string, IEnumerable<CloudCatData>>? cats = null) =>
+        Seed(level, SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed).Select(r => (r.Id!, r.X, r.Y)), cats: cats);
+
+    /// <summary>
+    /// As above with the rooms given, <paramref name="stock"/> of every room in the store and <paramref name="diamonds"/>
+    /// diamonds.
+    /// </summary>
+    internal static Func<string, Task> Seed(int level, IEnumerable<(string Id, int X, int Y)> layout, int stock = 0, int diamonds = 0,
+        Func<string, IEnumerable<CloudCatData>>? cats = null) => async dataDir =>
     {
         var database = Path.Combine(dataDir, "documents.db");
         var accounts = new LocalAccountService(database, Path.Combine(dataDir, LocalAccountService.DefaultCredentialFileName));
         var userId = await accounts.SignInAnonymouslyAsync();
-        var layout = SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed);
+        var content = GameContent.Of(ContentFolder);
         // the world counters count each cat written by its age on the device's calendar
         using var host = cats == null ? null : new HeadlessHost(new HostServices { DataFolder = dataDir, Clock = TimeProvider.System });
         var store = CloudPlatform.Open(database, ContentFolder);
@@ -47,6 +55,11 @@ internal static class HomeShots
                     ["StartTutorialEnd"] = true,
                 },
                 ["ExistRoomDatas"] = layout.Select(r => (object?)new Dictionary<string, object?> { ["Id"] = r.Id, ["X"] = (long)r.X, ["Y"] = (long)r.Y }).ToList(),
+                ["ItemData"] = new Dictionary<string, object?>
+                {
+                    ["RoomData"] = content.Rooms.rooms.ToDictionary(r => r.roomData.id, _ => (object?)(long)stock),
+                    ["CommonData"] = new Dictionary<string, object?> { ["Diamond"] = (long)diamonds },
+                },
             });
             foreach (var cat in cats?.Invoke(userId) ?? [])
             {
@@ -60,12 +73,18 @@ internal static class HomeShots
     };
 
     /// <summary>The home of a player at <paramref name="level"/> with a sample home of <paramref name="rooms"/> rooms, zoomed in by <paramref name="notches"/>.</summary>
-    public static async Task<ImageResult> Shoot(string name, int level, int rooms, int notches = 0)
+    public static Task<ImageResult> Shoot(string name, int level, int rooms, int notches = 0)
     {
         string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@30"];
-        var run = await DesktopRun.Screenshot(name, 36, [.. Road, .. wheel], timeout: TimeSpan.FromSeconds(150), prepare: Seed(level, rooms, 21 + level));
+        return Shoot(name, "home", 36, wheel, Seed(level, rooms, 21 + level));
+    }
+
+    /// <summary>The home after the start button, then <paramref name="moves"/>, pictured after <paramref name="after"/> seconds into artifacts/<paramref name="folderName"/>.</summary>
+    public static async Task<ImageResult> Shoot(string name, string folderName, double after, string[] moves, Func<string, Task> seed)
+    {
+        var run = await DesktopRun.Screenshot(name, after, [.. Road, .. moves], timeout: TimeSpan.FromSeconds(180), prepare: seed);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
-        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "home");
+        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", folderName);
         Directory.CreateDirectory(folder);
         await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), run.Screenshot);
         return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);

@@ -38,8 +38,8 @@ public static class ChooserBarScreen
         selector.RectTransform.Place(new Vector2(0.5f), tab + new Vector2(20));
         selector.RaycastTarget = false;
         var pointer = UI.Image(row.Node, "Pointer", Sprites.Triangle, Theme.Palette.Accent);
-        pointer.RectTransform.Place(new Vector2(0.5f), new Vector2(44, 30), new Vector2(0, tab.Y / 2 + 34));
-        pointer.RectTransform.LocalScale = new Vector2(1f, -1f);
+        // under the chosen tab, pointing up at it
+        pointer.RectTransform.Place(new Vector2(0.5f), new Vector2(44, 26), new Vector2(0, -tab.Y / 2 - 26));
         pointer.RaycastTarget = false;
         return new Parts(bar, card.Node, row, selector.RectTransform, pointer.RectTransform);
     }

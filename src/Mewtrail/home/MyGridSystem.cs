@@ -1,6 +1,7 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Gestures;
 using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
@@ -119,6 +120,12 @@ public class MyGridSystem : MvcBehaviour, IHomeGrid
                 var sensor = node.AddComponent<OutSideSensor>();
                 sensor.effect = PictureBook.Create(HomeGroundArt.SensorGlow, node, glow - PictureBook.SizeOf(HomeGroundArt.SensorGlow) / 2, HomeLayers.Effects);
                 sensor.effect.SetActive(false);
+                // a tap on the piece, not a drag of the camera over it
+                var area = node.AddComponent<PointerArea2D>();
+                var footprint = PictureBook.Catalogue.FindProp(piece.Template)!.Footprint;
+                area.Size = footprint;
+                area.Offset = footprint / 2;
+                node.AddComponent<OnSelected2D>().OnSelected.AddListener(sensor.OpenUnlockGrid);
             }
             myOutsides.Add(node);
         }

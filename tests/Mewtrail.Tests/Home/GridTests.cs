@@ -131,8 +131,8 @@ public class GridTests
     [Fact]
     public void ALargerGridPutsItsWallsAndTreesOnEveryColumnAndRowButTheCentreInOrder()
     {
-        // side 7, centre 3: walls and trees on 2 and 4
-        using var f = new HomeFixture(level: 1);
+        // side 7, centre 3: walls and trees on 2 and 4; a new player, below the level the next ring needs
+        using var f = new HomeFixture(level: 1, playerLevel: 1);
         var set = f.App.factory.roomFactory.floorContainers["Spring"];
         var walls = f.Grid.myOutsides.Skip(16).ToList();
         string up = set.GetOutside(FloorContainer.OutsideEnum.FloorUp), down = set.GetOutside(FloorContainer.OutsideEnum.FloorDown);

@@ -10,11 +10,11 @@ namespace Mewtrail.Tests.Home;
 public sealed class HomeFixture : IDisposable
 {
     public HomeFixture(int level = 0, IEnumerable<(string Id, int X, int Y)>? rooms = null, Action<MainSceneFixture>? beforeStart = null, bool start = true,
-        string? language = null)
+        string? language = null, int playerLevel = 30)
     {
         var data = new CloudSaveData();
         data.PlayerData.GridSizeLevel = level;
-        data.PlayerData.Level = 30;
+        data.PlayerData.Level = playerLevel;
         data.ExistRoomDatas = [.. (rooms ?? [("IRM00010", level + 2, level + 2)]).Select(r => new CloudSave_RoomData { Id = r.Id, X = r.X, Y = r.Y })];
         // the language is chosen before the scene loads, as the settings screen does it
         Scene = new MainSceneFixture(beforeBuild: () =>

@@ -63,6 +63,9 @@ public static class HomeSceneryArt
         c.Add("tree_shadow", 6.0f, 2.6f, 32, PictureGroup.Ground, k => k.Paint(Shape.Ellipse(3.0f, 1.3f, 2.6f, 0.95f), _ => new Color(30, 40, 30, 70), 18));
     }
 
+    // the middle of the corner piece's cell that touches the grid's corner: the part of the piece a player sees first
+    private static Vector2 InnerCell(bool right, bool up) => new(right ? 1.5f : 0.5f, up ? 1.5f : 0.5f);
+
     private static PropPart Part(string picture, float x, float y, int order, bool flip = false) => new(picture, new Vector2(x, y), order) { FlipX = flip };
 
     private static IEnumerable<PropPart> Ground(int columns, int rows)
@@ -76,12 +79,13 @@ public static class HomeSceneryArt
         }
     }
 
-    private static void Add(PictureCatalogue c, string name, int columns, int rows, IEnumerable<PropPart> parts, bool sensor = false)
+    /// <summary>A piece of <paramref name="columns"/> x <paramref name="rows"/> cells; <paramref name="glowCell"/> (in cells) carries the expansion glow.</summary>
+    private static void Add(PictureCatalogue c, string name, int columns, int rows, IEnumerable<PropPart> parts, Vector2? glowCell = null)
     {
         var all = Ground(columns, rows).Concat(parts).ToList();
         c.Add(new Prop(name, new Vector2(columns, rows) * Cell, all)
         {
-            Sensor = sensor ? new Vector2(columns, rows) * Cell / 2 : null,
+            Sensor = glowCell * Cell,
         });
     }
 
@@ -110,16 +114,16 @@ public static class HomeSceneryArt
             [Part("path_side", 0, 0, G), Part("path_side", Cell, 0, G), Part("gate_side", 0, 0, T, flip: true), Part("lamp", 2.6f, 3.1f, T)]);
 
         // the corners: outer corners with a big feature, the pieces beside them carry on the hedge or fence
-        Add(c, "spring_out_upleft1", 2, 2, [Part("hedge_corner", top - 2.0f, 0, S), Part("well", 2.6f, 3.8f, S), Part("rocks", 6.2f, 6.6f, S)], sensor: true);
+        Add(c, "spring_out_upleft1", 2, 2, [Part("hedge_corner", top - 2.0f, 0, S), Part("well", 2.6f, 3.8f, S), Part("rocks", 6.2f, 6.6f, S)], InnerCell(right: true, up: false));
         Add(c, "spring_out_upleft2", 2, 2, [Part("hedge_h", 0, 0, S), Part("hedge_h", Cell, 0, S), Part("bench", 3.8f, 4.0f, S), Part("pots", 1.0f, 7.4f, S)]);
         Add(c, "spring_out_upleft3", 2, 2, [Part("fence_v", top - FenceDepth, 0, S), Part("fence_v", top - FenceDepth, Cell, S), Part("lamp", 5.6f, 4.4f, T), Part("veg_bed", 1.2f, 1.4f, S)]);
-        Add(c, "spring_out_upright1", 2, 2, [Part("hedge_corner", 0, 0, S), Part("pond", 2.6f, 3.6f, S)], sensor: true);
+        Add(c, "spring_out_upright1", 2, 2, [Part("hedge_corner", 0, 0, S), Part("pond", 2.6f, 3.6f, S)], InnerCell(right: false, up: false));
         Add(c, "spring_out_upright2", 2, 2, [Part("hedge_h", 0, 0, S), Part("hedge_h", Cell, 0, S), Part("birdbath", 4.2f, 4.6f, S), Part("rocks", 1.0f, 6.8f, S)]);
         Add(c, "spring_out_upright3", 2, 2, [Part("fence_v", 0, 0, S, flip: true), Part("fence_v", 0, Cell, S, flip: true), Part("stone_lantern", 3.4f, 5.6f, T), Part("pots", 5.8f, 1.6f, S)]);
-        Add(c, "spring_out_downright1", 2, 2, [Part("hedge_corner", 0, top - 2.0f, S), Part("wheelbarrow", 4.0f, 2.4f, S), Part("rocks", 2.0f, 0.8f, S)], sensor: true);
+        Add(c, "spring_out_downright1", 2, 2, [Part("hedge_corner", 0, top - 2.0f, S), Part("wheelbarrow", 4.0f, 2.4f, S), Part("rocks", 2.0f, 0.8f, S)], InnerCell(right: false, up: true));
         Add(c, "spring_out_downright2", 2, 2, [Part("hedge_h", 0, hedgeTop, S), Part("hedge_h", Cell, hedgeTop, S), Part("veg_bed", 3.2f, 2.2f, S)]);
         Add(c, "spring_out_downright3", 2, 2, [Part("fence_v", 0, 0, S, flip: true), Part("fence_v", 0, Cell, S, flip: true), Part("lamp", 3.2f, 5.0f, T), Part("bench", 5.4f, 1.2f, S)]);
-        Add(c, "spring_out_downleft1", 2, 2, [Part("hedge_corner", top - 2.0f, top - 2.0f, S), Part("pots", 4.6f, 5.6f, S), Part("birdbath", 1.6f, 1.6f, S)], sensor: true);
+        Add(c, "spring_out_downleft1", 2, 2, [Part("hedge_corner", top - 2.0f, top - 2.0f, S), Part("pots", 4.6f, 5.6f, S), Part("birdbath", 1.6f, 1.6f, S)], InnerCell(right: true, up: true));
         Add(c, "spring_out_downleft2", 2, 2, [Part("hedge_h", 0, hedgeTop, S), Part("hedge_h", Cell, hedgeTop, S), Part("mailbox", 7.6f, 3.6f, T), Part("stone_lantern", 2.0f, 2.2f, T)]);
         Add(c, "spring_out_downleft3", 2, 2, [Part("fence_v", top - FenceDepth, 0, S), Part("fence_v", top - FenceDepth, Cell, S), Part("bench", 1.4f, 6.0f, S), Part("rocks", 3.4f, 1.4f, S)]);
 

@@ -15,7 +15,7 @@ public sealed class Prop(string name, Vector2 footprint, IReadOnlyList<PropPart>
 
     public IReadOnlyList<PropPart> Parts { get; } = parts;
 
-    /// <summary>Where a piece that can carry an expansion sensor glows (its centre, from the anchor); none when it carries none.</summary>
+    /// <summary>Where a piece that carries an expansion sensor glows, from its anchor; none when it carries none.</summary>
     public Vector2? Sensor { get; init; }
 
     public override string ToString() => Name;

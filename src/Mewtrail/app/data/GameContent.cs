@@ -65,6 +65,10 @@ public sealed partial class GameContent
     /// <summary>Player levels at which the second to sixth cat places open.</summary>
     public List<int> CatSlotUnlockLevels { get; private set; } = [];
 
+    /// <summary>By the grid's size level: the player level an expansion needs and what it costs.</summary>
+    public List<int> GridUnlockLevels { get; private set; } = [];
+    public List<Reward> GridUnlockItems { get; } = [];
+
     private GameContent(string root) => Root = root;
 
     public static GameContent Load(string root)
@@ -81,6 +85,7 @@ public sealed partial class GameContent
         c.LoadDiary();
         c.LoadBadWords();
         c.LoadPlayer();
+        c.LoadGrid();
         c.CheckTexts();
         return c;
     }
@@ -203,6 +208,36 @@ public sealed partial class GameContent
         var reward = new Reward(ItemRef(r, "item", r.Str("item")), r.Int("count"));
         r.EndRecord();
         return reward;
+    }
+
+    private void LoadGrid()
+    {
+        const string file = "tables/grid.json";
+        var root = ContentRecord.Open(Root, file);
+        GridUnlockLevels = root.IntList("unlockLevels");
+        GridUnlockItems.AddRange(root.Records("unlockItems").Select(ReadReward));
+        // an entry for every level an expansion starts from
+        if (GridUnlockLevels.Count != MyGridSystem.MaxSizeLevel)
+        {
+            throw root.Fail("unlockLevels", $"needs {MyGridSystem.MaxSizeLevel} entries, one per grid level 0..{MyGridSystem.MaxSizeLevel - 1}");
+        }
+        if (GridUnlockItems.Count != GridUnlockLevels.Count)
+        {
+            throw root.Fail("unlockItems", $"needs {GridUnlockLevels.Count} entries, as many as unlockLevels");
+        }
+        for (var i = 0; i < GridUnlockItems.Count; i++)
+        {
+            var cost = GridUnlockItems[i];
+            if (cost.item.id is not (UnlockGridSystem.Diamond or UnlockGridSystem.CatMemory))
+            {
+                throw root.Fail($"unlockItems[{i}]", $"'{cost.item.id}' is no currency an expansion is paid in (Diamond, CatMemory)");
+            }
+            if (cost.count <= 0)
+            {
+                throw root.Fail($"unlockItems[{i}]", "the count must be above 0");
+            }
+        }
+        root.EndRecord();
     }
 
     private void LoadItems()

@@ -9,12 +9,17 @@ public class MvcBehaviour : Component
 
     /// <summary>
     /// The scene's application object, looked up once and cached; a destroyed cache counts as empty,
-    /// so a component that outlives its scene finds the next scene's object.
+    /// so a component that outlives its scene finds the next scene's object. A component on no node (a room
+    /// template of the shared tables) serves every host of the process and looks the current one's up each time.
     /// </summary>
     public MyApplication App
     {
         get
         {
+            if (!IsAttached)
+            {
+                return SceneManager.FindFirstObjectByType<MyApplication>()!;
+            }
             if (!IsAlive(app))
             {
                 app = SceneManager.FindFirstObjectByType<MyApplication>();

@@ -39,6 +39,7 @@ public static class MainScene
         app.view.chooseOrigin = ChooseOriginScreen.Build(app, screens.Node);
         app.view.chooseFloor = ChooseFloorScreen.Build(app, screens.Node);
         LittleGameScreen.Build(app, screens.Node);
+        UnlockGridScreen.Build(app.system.unlockGrid, app, screens.Node);
         app.system.levelUp = LevelUpPopUp.Build(app.system.levelUp, screens.Node);
         app.system.reward = RewardPopUp.Build(app.system.reward, screens.Node);
         var ads = app.system.ads;

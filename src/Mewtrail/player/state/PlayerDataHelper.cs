@@ -159,11 +159,12 @@ public class PlayerDataHelper
     /// <summary>
     /// The layout is kept when no room's origin lies inside another and a centre room sits on the diagonal at
     /// L + 1 or L + 2 (it is moved first and the whole layout shifted so it stands at the centre); otherwise every
-    /// room goes back to the stock and the home starts again from one centre room.
+    /// room goes back to the stock and the home starts again from one centre room. L is clamped as the grid clamps
+    /// its level, so the centre is always the grid's centre cell and a level saved above the largest grid keeps its rooms.
     /// </summary>
     public void SetExistRoomData(CloudSaveData cloudSaveData)
     {
-        var level = System.player.GridSizeLevel;
+        var level = Math.Clamp(System.player.GridSizeLevel, 0, MyGridSystem.MaxSizeLevel);
         var centre = level + 2;
         var rooms = cloudSaveData.ExistRoomDatas ?? [];
         if (rooms.Count == 0)
