@@ -20,8 +20,19 @@ public class BuildModeScreenshotTests
     private static Task<ImageResult> ShootLobby(string name, double after, params string[] moves) =>
         HomeShots.Shoot(name, "build", after, moves, Seed);
 
-    // two of the sample cats live in the home
-    private static Func<string, Task> Seed => HomeShots.Seed(1, Layout, stock: 2, diamonds: 40, cats: id => SampleCats.Records(id, DateTime.UtcNow).Take(2));
+    // the room chooser and the centre-room bar as a player who chose Chinese on the title screen sees them
+    private static Task<ImageResult> ShootIn(string language, int cats, string name, double after, params string[] moves) =>
+        HomeShots.Shoot(name, "build", after, [.. BuildButton, .. moves], async dataDir =>
+        {
+            await SeedWith(cats)(dataDir);
+            await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{language}\" }} }}");
+        });
+
+    // a sample cat lives in the home: fewer cats than bedrooms, so a bedroom may be moved
+    private static Func<string, Task> Seed => SeedWith(1);
+
+    private static Func<string, Task> SeedWith(int cats) =>
+        HomeShots.Seed(1, Layout, stock: 2, diamonds: 40, cats: id => SampleCats.Records(id, DateTime.UtcNow).Take(cats));
 
     [DisplayFact]
     public async Task BuildModeOpensFromTheLobbyWithItsToolbarsChoosersAndPanels()
@@ -35,6 +46,9 @@ public class BuildModeScreenshotTests
             ["build-placed"] = Shoot("build-placed", 39.6, "--click", "1110,933@34", "--click", "645,492@36", "--drag", "960,540,458,791@37", "--click", "1110,933@38.5"),
             // done: the lobby comes back a second later and the cats walk the home with its new room
             ["build-done"] = Shoot("build-done", 44, "--click", "1110,933@34", "--click", "645,492@36", "--drag", "960,540,458,791@37", "--click", "1110,933@38.5", "--click", "1750,115@40"),
+            ["build-rooms-tw"] = ShootIn("zh-TW", 1, "build-rooms-tw", 37, "--click", "1110,933@34"),
+            // two cats and two bedrooms: the bedroom cannot go, the panel says why
+            ["build-move-cn"] = ShootIn("zh-CN", 2, "build-move-cn", 36, "--click", "709,540@34"),
             ["build-moving"] = Shoot("build-moving", 37.5, "--click", "709,540@34", "--click", "745,931@35.5"),
             // the garden's lower-left corner glows: its tap offers the next ring, and paying reloads the larger home
             ["expand-dialog"] = ShootLobby("expand-dialog", 35, "--drag", "400,700,1500,100@31", "--click", "70,930@33"),
