@@ -418,10 +418,13 @@ public partial class Cat : MvcBehaviour
 
     // ----- saving -----
 
-    /// <summary>Saves the record, half a second after the last change with <paramref name="usePending"/>; nothing during the tutorial.</summary>
+    /// <summary>
+    /// Saves the record, half a second after the last change with <paramref name="usePending"/>; nothing during the
+    /// tutorial, and never a visited friend's cat.
+    /// </summary>
     public void Save(bool usePending)
     {
-        if (App.system.tutorial.isTutorial)
+        if (isFriendMode || App.system.tutorial.isTutorial)
         {
             return;
         }

@@ -171,16 +171,27 @@ public sealed class CatNeedsTests : IDisposable
         Assert.False(cat.IsInvoking(Cat.PendingSaveName));
     }
 
-    [Fact]
-    public void NothingIsSavedDuringTheTutorial()
+    [Theory]
+    [InlineData("tutorial")]
+    [InlineData("friend's home")]
+    public void NothingIsSavedDuringTheTutorialOrFromAFriendsHome(string where)
     {
         var cat = _home["a"];
         var before = cat.cloudCatData.CatSurviveData!.LastSaveTimestamp;
-        _home.App.system.tutorial.isTutorial = true;
+        if (where == "tutorial")
+        {
+            _home.App.system.tutorial.isTutorial = true;
+        }
+        else
+        {
+            cat.isFriendMode = true;
+        }
+        cat.cloudCatData.CatSurviveData.Satiety = 12;
         cat.Save(false);
         cat.Save(true);
         _home.Advance(1);
         Assert.Equal(before, cat.cloudCatData.CatSurviveData!.LastSaveTimestamp);
+        Assert.NotEqual(12, Stored("a").Satiety);
     }
 
     [Fact]
