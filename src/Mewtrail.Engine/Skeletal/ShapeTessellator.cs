@@ -3,14 +3,34 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Engine.Skeletal;
 
-/// <summary>Turns shapes into triangles in attachment space.</summary>
+/// <summary>
+/// Turns shapes into triangles in attachment space. Curves and round shapes are cut into as many segments as keep
+/// every chord within <see cref="Tolerance"/> of the true outline, so a shape costs what its size needs.
+/// </summary>
 internal sealed class ShapeTessellator
 {
-    // about one outline point every few units: small eyes stay cheap, big bodies stay round
-    private const float PointSpacing = 5;
-    private const int CurveSteps = 12;
+    private const int MaxRoundSegments = 256;
+    private const int MaxCurveSteps = 64;
+    // below this a round shape stops looking round, however small it is drawn
+    private const int MinRoundSegments = 6;
 
-    private static int StepsFor(float length, int min, int max) => Math.Clamp((int)MathF.Ceiling(length / PointSpacing), min, max);
+    /// <summary>
+    /// Steps of equal parameter for a curve whose second derivative never exceeds <paramref name="bend"/>: the
+    /// chord of a step h lies within h * h * bend / 8 of the curve.
+    /// </summary>
+    public static int StepsFor(float bend, float tolerance, int min, int max)
+    {
+        if (bend <= 0)
+        {
+            return min;
+        }
+        var steps = MathF.Ceiling(MathF.Sqrt(bend / (8 * tolerance)));
+        return steps >= max ? max : Math.Max(min, (int)steps);
+    }
+
+    /// <summary>Segments of a full turn round an outline of at most <paramref name="radius"/>.</summary>
+    public static int RoundSegments(float radius, float tolerance, int min = MinRoundSegments) =>
+        StepsFor(MathF.Tau * MathF.Tau * radius, tolerance, min, MaxRoundSegments);
 
     private readonly List<Vector2> _path = [];
 
@@ -22,6 +42,9 @@ internal sealed class ShapeTessellator
     /// <summary>Atlas point of plain colour, given to every vertex without a pattern.</summary>
     public Vector2 PlainUv { get; init; }
 
+    /// <summary>How far, in attachment units, an edge may stray from the true outline.</summary>
+    public float Tolerance { get; init; } = 0.5f;
+
     public void Add(Shape shape, Func<string, Color> colors)
     {
         _path.Clear();
@@ -30,7 +53,9 @@ internal sealed class ShapeTessellator
         {
             case ShapeKind.Ellipse:
                 Need(shape, 4);
-                EllipseOutline(shape.Points[0], shape.Points[1], shape.Points[2], shape.Points[3], shape.Rotation, _path);
+                // a stroke's outer edge is the rounder one
+                var rim = shape.Stroke != null ? shape.Width / 2 : 0;
+                EllipseOutline(shape.Points[0], shape.Points[1], shape.Points[2], shape.Points[3], shape.Rotation, rim, _path);
                 break;
             case ShapeKind.Polygon:
                 Need(shape, 6);
@@ -88,11 +113,11 @@ internal sealed class ShapeTessellator
         }
     }
 
-    private static void EllipseOutline(float cx, float cy, float rx, float ry, float rotation, List<Vector2> into)
+    private void EllipseOutline(float cx, float cy, float rx, float ry, float rotation, float rim, List<Vector2> into)
     {
         var rot = MathHelper.ToRadians(rotation);
         float cr = MathF.Cos(rot), sr = MathF.Sin(rot);
-        var segments = StepsFor(MathF.Tau * MathF.Sqrt((rx * rx + ry * ry) / 2), 12, 40);
+        var segments = RoundSegments(MathF.Max(MathF.Abs(rx), MathF.Abs(ry)) + rim, Tolerance);
         for (var i = 0; i < segments; i++)
         {
             var a = MathF.Tau * i / segments;
@@ -101,7 +126,7 @@ internal sealed class ShapeTessellator
         }
     }
 
-    private static void RoundedPolygon(float[] p, float radius, List<Vector2> into)
+    private void RoundedPolygon(float[] p, float radius, List<Vector2> into)
     {
         var n = p.Length / 2;
         for (var i = 0; i < n; i++)
@@ -119,20 +144,21 @@ internal sealed class ShapeTessellator
             var r2 = MathF.Min(radius, Vector2.Distance(corner, next) / 2);
             var a = corner + Vector2.Normalize(prev - corner) * r1;
             var b = corner + Vector2.Normalize(next - corner) * r2;
-            for (var s = 0; s <= 6; s++)
+            var steps = StepsFor(2 * (a - 2 * corner + b).Length(), Tolerance, 1, MaxCurveSteps);
+            for (var s = 0; s <= steps; s++)
             {
-                var t = s / 6f;
+                var t = s / (float)steps;
                 into.Add((1 - t) * (1 - t) * a + 2 * (1 - t) * t * corner + t * t * b);
             }
         }
     }
 
-    private static void Quadratic(float[] p, List<Vector2> into)
+    private void Quadratic(float[] p, List<Vector2> into)
     {
         var a = new Vector2(p[0], p[1]);
         var c = new Vector2(p[2], p[3]);
         var b = new Vector2(p[4], p[5]);
-        var steps = StepsFor(Vector2.Distance(a, c) + Vector2.Distance(c, b), 4, CurveSteps);
+        var steps = StepsFor(2 * (a - 2 * c + b).Length(), Tolerance, 1, MaxCurveSteps);
         for (var s = 0; s <= steps; s++)
         {
             var t = s / (float)steps;
@@ -141,7 +167,7 @@ internal sealed class ShapeTessellator
     }
 
     /// <summary>Catmull-Rom through the points; open paths repeat their end points.</summary>
-    private static void Spline(float[] p, bool closed, List<Vector2> into)
+    private void Spline(float[] p, bool closed, List<Vector2> into)
     {
         var n = p.Length / 2;
         Vector2 At(int i)
@@ -152,7 +178,11 @@ internal sealed class ShapeTessellator
         var segments = closed ? n : n - 1;
         for (var i = 0; i < segments; i++)
         {
-            var steps = StepsFor(Vector2.Distance(At(i), At(i + 1)), 2, closed ? CurveSteps / 2 : CurveSteps);
+            // the cubic's second derivative is linear in t, so its largest length is at an end
+            Vector2 p0 = At(i - 1), p1 = At(i), p2 = At(i + 1), p3 = At(i + 2);
+            var start = (2 * p0 - 5 * p1 + 4 * p2 - p3).Length();
+            var end = (-p0 + 4 * p1 - 5 * p2 + 2 * p3).Length();
+            var steps = StepsFor(MathF.Max(start, end), Tolerance, 1, MaxCurveSteps);
             for (var s = 0; s < steps; s++)
             {
                 into.Add(Vector2.CatmullRom(At(i - 1), At(i), At(i + 1), At(i + 2), s / (float)steps));
@@ -230,23 +260,30 @@ internal sealed class ShapeTessellator
         }
         if (!closed)
         {
-            Cap(path[0], half, color);
-            Cap(path[count - 1], half, color);
+            Cap(path[0], path[0] - path[1], half, color);
+            Cap(path[count - 1], path[count - 1] - path[count - 2], half, color);
         }
     }
 
-    private void Cap(Vector2 at, float radius, Color color)
+    // a half disc beyond the end: the strip already covers the inner half
+    private void Cap(Vector2 at, Vector2 outward, float radius, Color color)
     {
-        const int sides = 10;
-        var c = Add(at, color);
-        for (var k = 0; k < sides; k++)
+        if (outward.LengthSquared() < 1e-10f)
         {
-            var a = MathF.Tau * k / sides;
-            Add(at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, color);
+            outward = Vector2.UnitX;
         }
-        for (var k = 0; k < sides; k++)
+        outward.Normalize();
+        var side = new Vector2(-outward.Y, outward.X);
+        var steps = Math.Max(2, (RoundSegments(radius, Tolerance, 4) + 1) / 2);
+        var c = Add(at, color);
+        for (var k = 0; k <= steps; k++)
         {
-            Tri(c, c + 1 + k, c + 1 + (k + 1) % sides);
+            var a = MathF.PI * k / steps;
+            Add(at + (side * MathF.Cos(a) + outward * MathF.Sin(a)) * radius, color);
+        }
+        for (var k = 0; k < steps; k++)
+        {
+            Tri(c, c + 1 + k, c + 2 + k);
         }
     }
 

@@ -15,6 +15,7 @@ public static class SkeletonMesh
     /// <summary>
     /// Adds every slot's attachment, in draw order, through <paramref name="transform"/> (skeleton space to
     /// the mesh's space). Colours: recipe colour times slot colour times skeleton colour times <paramref name="tint"/>.
+    /// Each attachment is cut for the size it comes out at (<see cref="MeshBuilder.PixelsPerUnit"/> of the mesh).
     /// </summary>
     public static void Build(Skeleton skeleton, MeshBuilder mesh, Matrix transform, Color tint)
     {
@@ -42,11 +43,14 @@ public static class SkeletonMesh
             float d = transform.M12 * bone.B + transform.M22 * bone.D;
             float x = transform.M11 * bone.WorldX + transform.M21 * bone.WorldY + transform.M41;
             float y = transform.M12 * bone.WorldX + transform.M22 * bone.WorldY + transform.M42;
-            var positions = attachment.Positions;
-            var colors = attachment.Colors;
-            var uvs = attachment.Uvs;
+            // the longer of the two axes, so a squashed part is cut for its long side
+            var stretch = MathF.Sqrt(MathF.Max(a * a + c * c, b * b + d * d));
+            var cut = attachment.At(stretch * mesh.PixelsPerUnit);
+            var positions = cut.Positions;
+            var colors = cut.Colors;
+            var uvs = cut.Uvs;
             var plain = color == Color.White;
-            var indices = attachment.Indices;
+            var indices = cut.Indices;
             if (mesh.Clip != null)
             {
                 // under a mask (a scroll view, a close-up window) every triangle is cut to it
@@ -69,8 +73,8 @@ public static class SkeletonMesh
 
             MeshVertex Vertex(int i)
             {
-                var p = attachment.Positions[i];
-                return new MeshVertex(new Vector2(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y), plain ? attachment.Colors[i] : Multiply(attachment.Colors[i], color), attachment.Uvs[i]);
+                var p = cut.Positions[i];
+                return new MeshVertex(new Vector2(a * p.X + b * p.Y + x, c * p.X + d * p.Y + y), plain ? cut.Colors[i] : Multiply(cut.Colors[i], color), cut.Uvs[i]);
             }
         }
     }
