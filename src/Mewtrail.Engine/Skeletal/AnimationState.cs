@@ -12,6 +12,11 @@ namespace Mewtrail.Engine.Skeletal;
 /// entry's Start, then the new entry's events. An empty entry reports Start, Complete and End and then
 /// leaves the track idle. Queued entries dropped before they started report nothing.
 /// </para>
+/// <para>
+/// Entries are reused: once an entry's End has been delivered (or it was dropped before it started), it goes back
+/// to the state's pool with its handlers removed and may come back from a later set or add. Keep no entry past its
+/// End. So a figure whose clips change allocates nothing once its pool holds what it plays.
+/// </para>
 /// </summary>
 public sealed class AnimationState
 {
@@ -21,6 +26,9 @@ public sealed class AnimationState
 
     private readonly List<TrackEntry?> _tracks = [];
     private readonly List<Pending> _pending = new(32);
+    // ended or dropped entries wait here until the callbacks that may name them are delivered
+    private readonly List<TrackEntry> _retired = new(8);
+    private readonly Stack<TrackEntry> _pool = new(8);
     private bool _draining;
 
     public AnimationState(SkeletonData data) => Data = data;
@@ -44,7 +52,7 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int trackIndex, AnimationClip animation, bool loop)
     {
         ClearTrack(trackIndex);
-        var entry = new TrackEntry(this, trackIndex, animation, loop, 0);
+        var entry = Rent(trackIndex, animation, loop, 0);
         _tracks[trackIndex] = entry;
         Queue(Kind.Start, entry);
         return entry;
@@ -57,7 +65,7 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int trackIndex, AnimationClip animation, bool loop, float delay = 0)
     {
         EnsureTrack(trackIndex);
-        var entry = new TrackEntry(this, trackIndex, animation, loop, delay);
+        var entry = Rent(trackIndex, animation, loop, delay);
         var last = _tracks[trackIndex];
         if (last == null)
         {
@@ -93,6 +101,10 @@ public sealed class AnimationState
         if (current == null)
         {
             return;
+        }
+        for (var dropped = current.Next; dropped != null; dropped = dropped.Next)
+        {
+            _retired.Add(dropped);
         }
         current.Next = null;
         _tracks[trackIndex] = null;
@@ -136,6 +148,16 @@ public sealed class AnimationState
                 entry.Animation.Apply(skeleton, entry.AnimationTime);
             }
         }
+    }
+
+    private TrackEntry Rent(int trackIndex, AnimationClip animation, bool loop, float delay)
+    {
+        if (_pool.TryPop(out var entry))
+        {
+            entry.Reset(trackIndex, animation, loop, delay);
+            return entry;
+        }
+        return new TrackEntry(this, trackIndex, animation, loop, delay);
     }
 
     private AnimationClip FindClip(string name) =>
@@ -289,6 +311,7 @@ public sealed class AnimationState
                     case Kind.End:
                         p.Entry.RaiseEnd();
                         End?.Invoke(p.Entry);
+                        _retired.Add(p.Entry);
                         break;
                     case Kind.Event:
                         p.Entry.RaiseEvent(p.Event!);
@@ -301,6 +324,38 @@ public sealed class AnimationState
         {
             _pending.Clear();
             _draining = false;
+            Recycle();
         }
+    }
+
+    // a retired entry still current or queued somewhere (a handler set it again) is not free
+    private void Recycle()
+    {
+        for (var i = 0; i < _retired.Count; i++)
+        {
+            var entry = _retired[i];
+            if (!entry.Pooled && !IsInUse(entry))
+            {
+                entry.Pooled = true;
+                entry.Clear();
+                _pool.Push(entry);
+            }
+        }
+        _retired.Clear();
+    }
+
+    private bool IsInUse(TrackEntry entry)
+    {
+        foreach (var current in _tracks)
+        {
+            for (var e = current; e != null; e = e.Next)
+            {
+                if (ReferenceEquals(e, entry))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 }

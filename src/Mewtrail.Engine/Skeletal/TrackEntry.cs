@@ -11,15 +11,12 @@ public sealed class TrackEntry
     internal TrackEntry(AnimationState state, int trackIndex, AnimationClip animation, bool loop, float delay)
     {
         State = state;
-        TrackIndex = trackIndex;
-        Animation = animation;
-        Loop = loop;
-        Delay = delay;
+        Reset(trackIndex, animation, loop, delay);
     }
 
     public AnimationState State { get; }
-    public int TrackIndex { get; }
-    public AnimationClip Animation { get; }
+    public int TrackIndex { get; private set; }
+    public AnimationClip Animation { get; private set; } = AnimationClip.Empty;
     public bool Loop { get; set; }
     public float TimeScale { get; set; } = 1;
 
@@ -64,6 +61,35 @@ public sealed class TrackEntry
     internal float DelayLeft { get; set; }
     // previous entry's track time at which this queued entry takes over
     internal float SwitchAt { get; set; } = float.PositiveInfinity;
+
+    // in the state's pool, waiting to be played again
+    internal bool Pooled { get; set; }
+
+    internal void Reset(int trackIndex, AnimationClip animation, bool loop, float delay)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        Delay = delay;
+        TimeScale = 1;
+        _trackTime = 0;
+        Processed = -1;
+        DelayLeft = 0;
+        SwitchAt = float.PositiveInfinity;
+        Next = null;
+        Pooled = false;
+    }
+
+    // a pooled entry keeps no handler of its last life and holds on to nothing it played
+    internal void Clear()
+    {
+        Start = null;
+        Complete = null;
+        End = null;
+        Event = null;
+        Next = null;
+        Animation = AnimationClip.Empty;
+    }
 
     internal void AdvanceTime(float seconds) => _trackTime += seconds;
 

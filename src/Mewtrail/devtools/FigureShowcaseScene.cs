@@ -152,9 +152,13 @@ public static class FigureShowcaseScene
         }
     }
 
-    /// <summary>Shows what the figures are doing.</summary>
+    /// <summary>Shows what the figures are doing; the text is made again only when one of them changed.</summary>
     public sealed class CoatCaption : Component
     {
+        private string? _look;
+        private string? _state;
+        private string? _keeper;
+
         public Text? Caption { get; set; }
         public KeeperLines? Keeper { get; set; }
 
@@ -164,10 +168,12 @@ public static class FigureShowcaseScene
             var look = animator?.GetBehaviour<CoatCycle>()?.Look;
             var state = animator?.GetCurrentAnimatorStateInfo(0).Name;
             var keeper = Keeper?.Playing;
-            if (Caption != null)
+            if (Caption == null || (look == _look && state == _state && keeper == _keeper && Caption.Value.Length > 0))
             {
-                Caption.Value = $"Keeper: {keeper}    Cat: {state} in {look}    Kitten: AI_Main/Walk_01";
+                return;
             }
+            (_look, _state, _keeper) = (look, state, keeper);
+            Caption.Value = $"Keeper: {keeper}    Cat: {state} in {look}    Kitten: AI_Main/Walk_01";
         }
     }
 

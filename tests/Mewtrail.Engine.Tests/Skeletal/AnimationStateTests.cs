@@ -170,6 +170,71 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void EndedEntriesComeBackWithoutTheirHandlersAndReportInTheSameOrder()
+    {
+        var r = new Recorder();
+        var entries = new HashSet<TrackEntry>(ReferenceEqualityComparer.Instance);
+        var firstWaveEnds = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            r.Log.Clear();
+            var wave = r.State.SetAnimation(0, "Wave", false);
+            var loop = r.State.AddAnimation(0, "Loop", true);
+            var own = new List<string>();
+            wave.Start += _ => own.Add("start");
+            wave.Event += (_, e) => own.Add("event " + e.Name);
+            wave.Complete += _ => own.Add("complete");
+            wave.End += _ => own.Add("end");
+            if (round == 0)
+            {
+                wave.End += _ => firstWaveEnds++;
+            }
+            entries.Add(wave);
+            entries.Add(loop);
+            r.Run(1.1f);
+            r.State.ClearTrack(0);
+            r.Step(0);
+
+            Assert.Equal(["start", "event Step", "complete", "end"], own);
+            Assert.Equal(
+            [
+                "start Wave", "event Wave Step", "complete Wave", "end Wave", "start Loop", "event Loop Beat", "end Loop",
+            ], r.Log);
+        }
+        // two entries served every round, and the first wave's handler did not follow it into its later lives
+        Assert.Equal(2, entries.Count);
+        Assert.Equal(1, firstWaveEnds);
+    }
+
+    [Fact]
+    public void ClipsStartingAndEndingEveryFewFramesAllocateNothingOnceWarm()
+    {
+        var skeleton = new Skeleton(TestFigure.Data);
+        var state = new AnimationState(TestFigure.Data);
+        var clips = new[] { "Wave", "Jump", "Loop" };
+        var frame = 0;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++, frame++)
+            {
+                // a new clip every tenth frame, one queued behind it, and the loop's events on the frames between
+                if (frame % 10 == 0)
+                {
+                    state.SetAnimation(0, clips[frame / 10 % 3], false);
+                    state.AddAnimation(0, "Loop", true, delay: 0.05f);
+                }
+                state.Update(Frame);
+                state.Apply(skeleton);
+                skeleton.UpdateWorldTransform();
+            }
+        }
+        Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void HandlersMayQueueFromCallbacks()
     {
         // a refusal: when it completes, queue the idle and treat the idle's start as the end of the action

@@ -24,10 +24,20 @@ public class FigureShowcaseTests : GameTest
         var camera = Camera2D.Main!;
         var figure = kitten.GetComponent<SkeletonAnimation>()!;
         var mesh = new MeshBuilder();
+        var caption = SceneManager.FindFirstObjectByType<FigureShowcaseScene.CoatCaption>()!.Caption!;
+        var shown = caption.Value;
+        var made = 0;
 
         for (var i = 0; i < 11 * 60; i++)
         {
             Host.Step();
+            // the caption's text is made again only when what it says changes
+            if (!ReferenceEquals(shown, caption.Value))
+            {
+                Assert.NotEqual(shown, caption.Value);
+                shown = caption.Value;
+                made++;
+            }
             scales.Add(kitten.Transform.LocalScale.X);
             Assert.InRange(kitten.Transform.LocalPosition.X, 4.5f, 8.5f);
             // the whole kitten stays in the picture as it walks and turns, clear of its edge
@@ -42,6 +52,7 @@ public class FigureShowcaseTests : GameTest
         Assert.Equal("Normal_Cat/O-Tabby", cat.Skeleton!.Skin!.Name);
         Assert.Equal("Body_5", cat.Skeleton.FindSlot("Body")!.Attachment!.Name);
         Assert.Equal([-1f, 1f], scales.Order());
+        Assert.InRange(made, 4, 30);
         Assert.DoesNotContain(Log.Recorded, l => l.Level >= LogLevel.Warning);
     }
 
