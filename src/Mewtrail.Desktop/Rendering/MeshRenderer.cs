@@ -20,6 +20,7 @@ internal sealed class MeshRenderer : IDisposable
     private readonly Stack<(RenderTarget2D Picture, float Alpha)> _open = new();
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
     private int[] _indices = new int[6144];
+    private readonly RenderTargetBinding[][] _bound = [[], new RenderTargetBinding[1]];
 
     public MeshRenderer(GraphicsDevice device)
     {
@@ -54,9 +55,7 @@ internal sealed class MeshRenderer : IDisposable
         {
             Array.Resize(ref _indices, Math.Max(idx.Length, _indices.Length * 2));
         }
-        idx.CopyTo(_indices);
-        var bound = _device.GetRenderTargets();
-        var target = bound.Length > 0 ? bound[0].RenderTarget as RenderTarget2D : null;
+        var target = BoundTarget();
         var viewport = _device.Viewport;
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
@@ -76,7 +75,9 @@ internal sealed class MeshRenderer : IDisposable
                     var texture = textures.Get(batch.TextureId) ?? textures.Page;
                     _effect.Texture = texture;
                     _effect.CurrentTechnique.Passes[0].Apply();
-                    _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, verts.Length, _indices,
+                    // each batch gets only the vertices its triangles use, its indices counted from the first of them
+                    var (first, count) = Rebase(idx, batch.IndexStart, batch.IndexCount);
+                    _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, first, count, _indices,
                         batch.IndexStart, batch.IndexCount / 3);
                     DrawCalls++;
                     break;
@@ -86,6 +87,39 @@ internal sealed class MeshRenderer : IDisposable
         {
             ClosePicture(target);
         }
+    }
+
+    private (int First, int Count) Rebase(ReadOnlySpan<int> indices, int start, int length)
+    {
+        var run = indices.Slice(start, length);
+        int low = int.MaxValue, high = -1;
+        foreach (var i in run)
+        {
+            low = Math.Min(low, i);
+            high = Math.Max(high, i);
+        }
+        var into = _indices.AsSpan(start, length);
+        for (int k = 0; k < run.Length; k++)
+        {
+            into[k] = run[k] - low;
+        }
+        return (low, high - low + 1);
+    }
+
+    // the picture drawn into, found without the array the device's own query makes each time
+    private RenderTarget2D? BoundTarget()
+    {
+        var count = _device.RenderTargetCount;
+        if (count == 0)
+        {
+            return null;
+        }
+        if (count >= _bound.Length)
+        {
+            return _device.GetRenderTargets()[0].RenderTarget as RenderTarget2D;
+        }
+        _device.GetRenderTargets(_bound[count]);
+        return _bound[count][0].RenderTarget as RenderTarget2D;
     }
 
     private void ApplyStates()
