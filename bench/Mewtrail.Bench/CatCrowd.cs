@@ -50,25 +50,35 @@ public static class CatCrowd
         var scene = SceneManager.ActiveScene;
         var camera = scene.CreateNode("camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5.4f;
+        figures = Fill(scene, Count, i => new Vector2(i % 10 - 5, i / 10 * 0.9f - 4.5f), 0.005f);
+        return host;
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> cats in <paramref name="scene"/> at <paramref name="place"/>, <paramref name="scale"/> world
+    /// units per figure unit, each driven by an animator that moves from idling to walking to sitting and back.
+    /// </summary>
+    public static List<SkeletonAnimation> Fill(Scene scene, int count, Func<int, Vector2> place, float scale)
+    {
         var controller = new AnimatorController("cat");
         var layer = controller.AddLayer();
         layer.AddState("Idle", Clips[0], loop: true).AddTransition("Walk").AtExitTime(2);
         layer.AddState("Walk", Clips[1], loop: true).AddTransition("Sit").AtExitTime(3);
         layer.AddState("Sit", Clips[2], loop: true).AddTransition("Idle").AtExitTime(1);
-        figures = [];
-        for (var i = 0; i < Count; i++)
+        var figures = new List<SkeletonAnimation>();
+        for (var i = 0; i < count; i++)
         {
             var node = scene.CreateNode("cat" + i);
-            node.Transform.LocalPosition = new Vector2(i % 10 - 5, i / 10 * 0.9f - 4.5f);
+            node.Transform.LocalPosition = place(i);
             var figure = node.AddComponent<SkeletonAnimation>();
             figure.SkeletonData = IsKitten(i) ? Kitten : Adult;
-            figure.Scale = 0.005f;
+            figure.Scale = scale;
             Dress(figure.Skeleton!, i);
             var animator = node.AddComponent<Animator>();
             animator.Controller = controller;
             animator.Play(States[i % States.Length]);
             figures.Add(figure);
         }
-        return host;
+        return figures;
     }
 }

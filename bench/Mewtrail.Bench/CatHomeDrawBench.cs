@@ -1,0 +1,148 @@
+using BenchmarkDotNet.Attributes;
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.Skeletal;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Mewtrail.Bench;
+
+/// <summary>
+/// A home full of cats in a real window (run under xvfb-run): 10, 30 or 100 animated cats of the figure set (adults in
+/// assorted coats and parts, kittens), idling, walking and sitting in turn so clips start and end all the time, seen
+/// through a camera at a new player's home zoom, each about 110 pixels tall. One frame is the engine's tick and the
+/// desktop renderer's draw; the baseline is a bare MonoGame loop drawing each cat as one textured quad of the same size
+/// on screen with a sprite batch. Draw calls, triangles and the main thread's own CPU time per frame (median and p99 of
+/// 1,200 frames, without the waits on the software GL's drawing threads that the wall clock counts) are printed at set-up.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(MedianP99Config))]
+public class CatHomeDrawBench
+{
+    public const string SceneName = "CatHomeDrawBench";
+    // the home's camera at grid level 1: half the screen's height in world units
+    public const float HomeZoom = 11;
+    public const float CatPixels = 110;
+
+    private static int s_cats;
+
+    private BenchWindow _game = null!;
+    private SpriteBatch _batch = null!;
+    private RenderTarget2D _target = null!;
+    private Texture2D _picture = null!;
+    private readonly List<Rectangle> _quads = [];
+
+    [Params(10, 30, 100)]
+    public int Cats { get; set; }
+
+    /// <summary>World units per figure unit that make an adult <see cref="CatPixels"/> tall at <see cref="HomeZoom"/>.</summary>
+    public static float FigureScale()
+    {
+        var skeleton = new Skeleton(CatCrowd.Adult);
+        CatCrowd.Dress(skeleton, 0);
+        var mesh = new MeshBuilder();
+        SkeletonMesh.Build(skeleton, mesh, Matrix.Identity, Color.White);
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var v in mesh.Vertices)
+        {
+            low = MathF.Min(low, v.Position.Y);
+            high = MathF.Max(high, v.Position.Y);
+        }
+        var pixelsPerUnit = 1080 / (2 * HomeZoom);
+        return CatPixels / pixelsPerUnit / (high - low);
+    }
+
+    // rows of cats across the screen, kept inside it so every cat is drawn
+    private static Vector2 Place(int i, int count)
+    {
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(count * 16f / 9));
+        var rows = (count + columns - 1) / columns;
+        var width = HomeZoom * 2 * 16 / 9 - 4;
+        var height = HomeZoom * 2 - 4;
+        return new Vector2(-width / 2 + width * (i % columns + 0.5f) / columns, -height / 2 + height * (i / columns) / MathF.Max(1, rows));
+    }
+
+    public static void Build(Scene scene)
+    {
+        var camera = scene.CreateNode("Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = HomeZoom;
+        var count = s_cats;
+        CatCrowd.Fill(scene, count, i => Place(i, count), FigureScale());
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        s_cats = Cats;
+        _game = new BenchWindow(SceneName, Build);
+        _game.RunOneFrame();
+        // past the first clip changes and every cut of every part
+        for (int i = 0; i < 600; i++)
+        {
+            _game.DrawFrame();
+        }
+        var device = _game.GraphicsDevice;
+        _batch = new SpriteBatch(device);
+        _target = new RenderTarget2D(device, 1920, 1080);
+        var side = (int)CatPixels;
+        _picture = new Texture2D(device, side, side);
+        var pixels = new Color[side * side];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            // a round cat-coloured picture with see-through corners, so blending costs what a figure's does
+            var x = i % side - side / 2f;
+            var y = i / side - side / 2f;
+            pixels[i] = x * x + y * y < side * side / 4f ? new Color(242, 166, 90) : Color.Transparent;
+        }
+        _picture.SetData(pixels);
+        var scale = 1080 / (2 * HomeZoom);
+        for (int i = 0; i < Cats; i++)
+        {
+            var p = Place(i, Cats) * scale + new Vector2(960, 540);
+            _quads.Add(new Rectangle((int)p.X - side / 2, 1080 - (int)p.Y - side, side, side));
+        }
+        var triangles = 0;
+        using (_game.Host.Enter())
+        {
+            var world = new MeshBuilder();
+            UIRuntime.Current.BuildWorldMesh(world);
+            triangles = world.IndexCount / 3;
+        }
+        Console.WriteLine($"// {Cats} cats: draw calls per frame {_game.Renderer.DrawCalls}, triangles {triangles} ({triangles / Cats} a cat); bare loop 1 draw call, {Cats} quads");
+        var cats = ThreadCpu.PerRun(1200, () => CatsFrame());
+        var bare = ThreadCpu.PerRun(1200, () => BareQuads());
+        Console.WriteLine($"// {Cats} cats: main-thread CPU per frame median {cats.Median:0.000} ms, p99 {cats.P99:0.000} ms; " +
+            $"bare loop median {bare.Median:0.000} ms, p99 {bare.P99:0.000} ms; ratio of medians {cats.Median / bare.Median:0.00}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _picture.Dispose();
+        _batch.Dispose();
+        _target.Dispose();
+        _game.Dispose();
+    }
+
+    /// <summary>One frame of the cats; the number of draw calls.</summary>
+    [Benchmark]
+    public int CatsFrame() => _game.DrawFrame();
+
+    /// <summary>Each cat as one quad of its size on screen, drawn by a plain sprite-batch loop.</summary>
+    [Benchmark(Baseline = true)]
+    public int BareQuads()
+    {
+        var device = _game.GraphicsDevice;
+        device.SetRenderTarget(_target);
+        device.Clear(Color.Black);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        foreach (var quad in _quads)
+        {
+            _batch.Draw(_picture, quad, Color.White);
+        }
+        _batch.End();
+        device.SetRenderTarget(null);
+        return _quads.Count;
+    }
+}
