@@ -5,7 +5,7 @@ namespace Mewtrail.Desktop;
 /// <summary>Command line of the desktop build.</summary>
 public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false,
     IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null,
-    IReadOnlyList<ScriptedDrag>? Drags = null)
+    IReadOnlyList<ScriptedDrag>? Drags = null, bool FirstFrame = false)
 {
     public static DesktopOptions Parse(string[] args)
     {
@@ -13,6 +13,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
         double after = 1;
         bool gallery = false;
         bool figures = false;
+        bool firstFrame = false;
         var clicks = new List<ScriptedClick>();
         var wheels = new List<ScriptedWheel>();
         var keys = new List<ScriptedKey>();
@@ -48,12 +49,15 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                 case "--figures":
                     figures = true;
                     break;
+                case "--first-frame":
+                    firstFrame = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
         return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)], [.. wheels.OrderBy(w => w.At)],
-            [.. keys.OrderBy(k => k.At)], [.. drags.OrderBy(d => d.At)]);
+            [.. keys.OrderBy(k => k.At)], [.. drags.OrderBy(d => d.At)], firstFrame);
     }
 
     private static ScriptedClick ParseClick(string text)

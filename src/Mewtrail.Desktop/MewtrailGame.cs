@@ -30,14 +30,16 @@ public sealed class MewtrailGame : Game
     private int _clicksSent;
     private int _keysSent;
     private bool _windowSized;
+    private readonly Task<FontFiles>? _fonts;
     private int _unsizedFrames;
     private int _wheelsSent;
     private int _dragsStarted;
     private ScriptedDrag? _drag;
 
-    public MewtrailGame(DesktopOptions options, Func<string> registerScenes)
+    public MewtrailGame(DesktopOptions options, Func<string> registerScenes, Task<FontFiles>? fonts = null)
     {
         _options = options;
+        _fonts = fonts;
         _registerScenes = registerScenes;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -134,7 +136,7 @@ public sealed class MewtrailGame : Game
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice);
+        _renderer = new SceneRenderer(GraphicsDevice, _fonts);
         _present = new SpriteBatch(GraphicsDevice);
         _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.CanvasWidth, Letterbox.CanvasHeight, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -241,6 +243,13 @@ public sealed class MewtrailGame : Game
             {
                 request.SetException(e);
             }
+        }
+        if (_options.FirstFrame)
+        {
+            // start-up timing: the first picture at the window's size is on its way to the screen
+            Console.Out.WriteLine("first frame");
+            Console.Out.Flush();
+            Exit();
         }
         if (_options.ScreenshotPath is { } path && !_screenshotTaken
             && gameTime.TotalGameTime.TotalSeconds >= _options.ScreenshotAfter)

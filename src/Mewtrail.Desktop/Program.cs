@@ -1,4 +1,6 @@
+using Mewtrail.Desktop.Rendering;
 using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
 using Mewtrail.Platform;
 
 namespace Mewtrail.Desktop;
@@ -15,9 +17,13 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--wheel X,Y,NOTCHES@SECONDS ...] [--key KEY@SECONDS ...] [--gallery | --figures]");
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--wheel X,Y,NOTCHES@SECONDS ...] [--key KEY@SECONDS ...] [--gallery | --figures] [--first-frame]");
             return 2;
         }
+        // What the first frame needs and no window has to wait for is made beside the start: the built-in shapes and
+        // the font files (fontconfig is asked in processes of its own).
+        SpriteAtlas.BakeBuiltInAhead();
+        var fonts = Task.Run(FontFiles.Read);
         try
         {
             GameServices.ForDesktop().CheckSettings();
@@ -32,7 +38,7 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 3;
         }
-        using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes());
+        using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes(), fonts);
         game.Run();
         return game.ExitCode;
     }

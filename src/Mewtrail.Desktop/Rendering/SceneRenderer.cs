@@ -13,9 +13,10 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Color Sky = new(168, 200, 228);
     private readonly UiScene _scene;
 
-    public SceneRenderer(GraphicsDevice device)
+    /// <summary>A renderer; <paramref name="fonts"/> are the font files when they are being read already.</summary>
+    public SceneRenderer(GraphicsDevice device, Task<FontFiles>? fonts = null)
     {
-        _scene = new UiScene(device);
+        _scene = new UiScene(device, fonts);
     }
 
     /// <summary>Draw calls of the last frame.</summary>

@@ -19,44 +19,28 @@ internal sealed class UiScene : IDisposable
     private readonly MeshBuilder _world = new() { LayeredGroups = true, ShapesAtShownSize = true };
     private readonly MeshBuilder _screen = new() { LayeredGroups = true, ShapesAtShownSize = true };
 
-    public UiScene(GraphicsDevice device)
+    /// <summary>A scene drawer; <paramref name="fonts"/> are the font files when they are being read already.</summary>
+    public UiScene(GraphicsDevice device, Task<FontFiles>? fonts = null)
     {
         _device = device;
         _textures = new TextureCache(device);
         _renderer = new MeshRenderer(device);
-        InstallFonts();
+        InstallFonts(fonts?.GetAwaiter().GetResult() ?? FontFiles.Read());
     }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    private void InstallFonts()
+    private void InstallFonts(FontFiles fonts)
     {
-        var found = FontLocator.Locate();
-        foreach (var problem in found.Problems)
+        foreach (var problem in fonts.Problems)
         {
             Log.Error(problem);
             Console.Error.WriteLine(problem);
         }
-        var faces = new List<byte[]>();
-        foreach (var path in new[] { found.Latin, found.Cjk })
+        if (fonts.Faces.Count > 0)
         {
-            if (path == null)
-            {
-                continue;
-            }
-            try
-            {
-                faces.Add(File.ReadAllBytes(path));
-            }
-            catch (IOException e)
-            {
-                Log.Exception(e, $"reading the font {path}");
-            }
-        }
-        if (faces.Count > 0)
-        {
-            Fonts.Backend = new FontStashBackend(_device, _textures.Page, _textures, faces);
+            Fonts.Backend = new FontStashBackend(_device, _textures.Page, _textures, fonts.Faces);
         }
     }
 

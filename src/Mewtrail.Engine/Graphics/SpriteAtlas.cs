@@ -15,6 +15,12 @@ public static class SpriteAtlas
 
     private static SpriteAtlasPage Current => EngineHost.Require().Atlas;
 
+    /// <summary>
+    /// Starts drawing the built-in shapes on a worker thread, so a window that opens meanwhile finds them made; needs no
+    /// host.
+    /// </summary>
+    public static void BakeBuiltInAhead() => SpriteAtlasPage.BakeBuiltInAhead();
+
     public static TextureData Page => Current.Page;
 
     /// <summary>Rows of the page taken by sprites (glyphs go below); fixed once the built-in set is made.</summary>

@@ -145,6 +145,19 @@ internal sealed class SpriteAtlasPage
         }
     }
 
+    /// <summary>Starts drawing the built-in set on a worker thread; the first page that needs it waits for it there.</summary>
+    internal static void BakeBuiltInAhead() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try
+        {
+            _ = BuiltIn.Value;
+        }
+        catch (InvalidOperationException)
+        {
+            // the page that needs the set meets the same fault on its own thread
+        }
+    });
+
     private static SpriteAtlasPage BakeBuiltIn()
     {
         var atlas = new SpriteAtlasPage();
