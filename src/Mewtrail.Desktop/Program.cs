@@ -20,13 +20,15 @@ public static class Program
             Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--wheel X,Y,NOTCHES@SECONDS ...] [--key KEY@SECONDS ...] [--gallery | --figures] [--first-frame]");
             return 2;
         }
-        // What the first frame needs and no window has to wait for is made beside the start: the built-in shapes and
-        // the font files (fontconfig is asked in processes of its own).
+        // What the first frame needs and no window has to wait for is made beside the start: the built-in shapes, the
+        // font files (fontconfig is asked in processes of its own) and the content's tables and texts with their checks.
         SpriteAtlas.BakeBuiltInAhead();
         var fonts = Task.Run(FontFiles.Read);
+        var services = GameServices.ForDesktop();
+        _ = GameContent.LoadAhead(services.ContentFolder);
         try
         {
-            GameServices.ForDesktop().CheckSettings();
+            services.CheckSettings();
         }
         catch (SettingsException e)
         {

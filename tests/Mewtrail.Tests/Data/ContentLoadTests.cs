@@ -167,4 +167,19 @@ public class ContentLoadTests
         File.Delete(Path.Combine(copy.Root, "tables", "gacha.json"));
         Assert.Contains("tables/gacha.json: file not found", Assert.Throws<ContentException>(() => GameContent.Load(copy.Root)).Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task ContentLoadedAheadIsTheOneTheGameReadsAndABrokenFolderStillFailsWhereItIsRead()
+    {
+        using var good = new ContentCopy();
+        await GameContent.LoadAhead(good.Root);
+        // loaded before the file went: the game reads what was loaded ahead
+        File.Delete(Path.Combine(good.Root, "tables", "gacha.json"));
+        Assert.NotEmpty(GameContent.Of(good.Root).GachaPools);
+
+        using var broken = new ContentCopy();
+        File.WriteAllText(Path.Combine(broken.Root, "tables", "gacha.json"), "{ \"pools\": [ ");
+        await GameContent.LoadAhead(broken.Root);
+        Assert.Contains("tables/gacha.json: not valid JSON", Assert.Throws<ContentException>(() => GameContent.Of(broken.Root)).Message, StringComparison.Ordinal);
+    }
 }

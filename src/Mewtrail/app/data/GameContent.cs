@@ -40,6 +40,22 @@ public sealed partial class GameContent
         }
     }
 
+    /// <summary>
+    /// Loads and checks <paramref name="root"/> on a worker thread, so the first scene finds it loaded. The task never
+    /// fails: a faulty folder is left unloaded and fails again, with its message, where the game first reads it.
+    /// </summary>
+    public static Task LoadAhead(string root) => Task.Run(() =>
+    {
+        try
+        {
+            _ = Of(root);
+        }
+        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException or JsonException)
+        {
+            // reported where the game reads it
+        }
+    });
+
     public string Root { get; }
 
     // texts
