@@ -11,9 +11,9 @@ namespace Mewtrail.Bench;
 /// <summary>
 /// A home full of cats in a real window (run under xvfb-run): 10, 30 or 100 animated cats of the figure set (adults in
 /// assorted coats and parts, kittens), idling, walking and sitting in turn so clips start and end all the time, seen
-/// through a camera at a new player's home zoom, each about 110 pixels tall. One frame is the engine's tick and the
-/// desktop renderer's draw; the baseline is a bare MonoGame loop drawing each cat as one textured quad of the same size
-/// on screen with a sprite batch. Draw calls, triangles and the main thread's own CPU time per frame (median and p99 of
+/// through a camera at a new player's home zoom and drawn at the home's figure scale (an adult about 90 pixels tall).
+/// One frame is the engine's tick and the desktop renderer's draw; the baseline is a bare MonoGame loop drawing each cat
+/// as one textured quad of the same size on screen with a sprite batch. Draw calls, triangles and the main thread's own CPU time per frame (median and p99 of
 /// 1,200 frames, without the waits on the software GL's drawing threads that the wall clock counts) are printed at set-up.
 /// </summary>
 [MemoryDiagnoser]
@@ -21,9 +21,8 @@ namespace Mewtrail.Bench;
 public class CatHomeDrawBench
 {
     public const string SceneName = "CatHomeDrawBench";
-    // the home's camera at grid level 1: half the screen's height in world units
+    // the home's camera at grid level 1 (the level plus 10): half the screen's height in world units
     public const float HomeZoom = 11;
-    public const float CatPixels = 110;
 
     private static int s_cats;
 
@@ -36,8 +35,8 @@ public class CatHomeDrawBench
     [Params(10, 30, 100)]
     public int Cats { get; set; }
 
-    /// <summary>World units per figure unit that make an adult <see cref="CatPixels"/> tall at <see cref="HomeZoom"/>.</summary>
-    public static float FigureScale()
+    /// <summary>An adult's height on screen at the home's figure scale and zoom, in pixels.</summary>
+    public static float CatPixels()
     {
         var skeleton = new Skeleton(CatCrowd.Adult);
         CatCrowd.Dress(skeleton, 0);
@@ -49,8 +48,7 @@ public class CatHomeDrawBench
             low = MathF.Min(low, v.Position.Y);
             high = MathF.Max(high, v.Position.Y);
         }
-        var pixelsPerUnit = 1080 / (2 * HomeZoom);
-        return CatPixels / pixelsPerUnit / (high - low);
+        return (high - low) * CatMaker.FigureScale * 1080 / (2 * HomeZoom);
     }
 
     // rows of cats across the screen, kept inside it so every cat is drawn
@@ -68,7 +66,7 @@ public class CatHomeDrawBench
         var camera = scene.CreateNode("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = HomeZoom;
         var count = s_cats;
-        CatCrowd.Fill(scene, count, i => Place(i, count), FigureScale());
+        CatCrowd.Fill(scene, count, i => Place(i, count), CatMaker.FigureScale);
     }
 
     [GlobalSetup]
@@ -85,7 +83,7 @@ public class CatHomeDrawBench
         var device = _game.GraphicsDevice;
         _batch = new SpriteBatch(device);
         _target = new RenderTarget2D(device, 1920, 1080);
-        var side = (int)CatPixels;
+        var side = (int)MathF.Round(CatPixels());
         _picture = new Texture2D(device, side, side);
         var pixels = new Color[side * side];
         for (int i = 0; i < pixels.Length; i++)
