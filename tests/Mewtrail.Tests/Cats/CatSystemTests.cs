@@ -199,10 +199,11 @@ public sealed class CatSystemTests
         home.System.CheckCatsStatusPerDay();
         home.Scene.StepUntil(() => home.App.system.confirm.view.IsVisible);
         Assert.Equal(home.App.factory.stringFactory.GetConfirmContent("Hints_SaveFailed"), home.App.system.confirm.contentText.Value);
-        home.Scene.StepUntil(() => !old.cloudCatData.CatHealthData!.IsDead);
+        // the cat is back to life as the failed write returns, and the day's check puts the greeting back as it finishes,
+        // which can be a frame later: the database answers on its own threads
+        home.Scene.StepUntil(() => !old.cloudCatData.CatHealthData!.IsDead && home.App.model.entrance.OpenType == 0);
         Assert.Contains(old, home.Cats);
         Assert.Equal(0, home.App.system.player.CatDeadCount);
-        Assert.Equal(0, home.App.model.entrance.OpenType);
         Assert.Equal(default, old.cloudCatData.CatData!.DeathTime);
         Assert.Null(home.App.model.entrance.DeadCat);
 
