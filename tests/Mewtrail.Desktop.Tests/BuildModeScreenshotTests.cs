@@ -12,7 +12,10 @@ public class BuildModeScreenshotTests
     // level 1: a 7 x 7 grid, cell (x, y) in the middle of the screen at (960 + 251 (x - 3), 540 - 251 (y - 3))
     private static readonly (string, int, int)[] Layout = [("IRM00010", 3, 3), ("IRM00001", 2, 3), ("IRM00003", 4, 2)];
 
-    private static readonly string[] BuildButton = ["--click", "1775,940@32"];
+    // the lobby is up by then also on a crowded machine; every later move counts from it
+    private const double Lobby = 36;
+
+    private static readonly string[] BuildButton = ["--click", $"1775,940@{Lobby}"];
 
     private static Task<ImageResult> Shoot(string name, double after, params string[] moves) =>
         HomeShots.Shoot(name, "build", after, [.. BuildButton, .. moves], Seed);
@@ -34,33 +37,57 @@ public class BuildModeScreenshotTests
     private static Func<string, Task> SeedWith(int cats) =>
         HomeShots.Seed(1, Layout, stock: 2, diamonds: 40, cats: id => SampleCats.Records(id, DateTime.UtcNow).Take(cats));
 
+    private static readonly (int R, int G, int B) Accent = (240, 150, 90), Paper = (255, 248, 236), Confirm = (110, 190, 120),
+        Disabled = (196, 186, 176), Cancel = (220, 110, 100);
+
+    private static string Click(int x, int y, double after) => $"{x},{y}@{Lobby + after}";
+
+    // the room chooser's tile, its first room, the preview dragged off the centre room onto a free cell, and OK
+    private static readonly string[] Rooms = ["--click", Click(1110, 933, 2)];
+    private static readonly string[] FirstRoom = [.. Rooms, "--click", Click(645, 492, 4)];
+    private static readonly string[] Dragged = [.. FirstRoom, "--drag", $"960,540,458,791@{Lobby + 5}"];
+    private static readonly string[] Placed = [.. Dragged, "--click", Click(1110, 933, 6.5)];
+
     [DisplayFact]
     public async Task BuildModeOpensFromTheLobbyWithItsToolbarsChoosersAndPanels()
     {
-        var shots = new Dictionary<string, Task<ImageResult>>
+        // each picture with the colours it must show (at least, and at most) over the whole window
+        var shots = new (string Name, Task<ImageResult> Shot, ((int, int, int) Colour, int Min, int Max)[] Checks)[]
         {
-            ["build-mode"] = Shoot("build-mode", 35),
-            ["build-rooms"] = Shoot("build-rooms", 37, "--click", "1110,933@34"),
-            ["build-blocked"] = Shoot("build-blocked", 38, "--click", "1110,933@34", "--click", "645,492@36"),
-            ["build-placing"] = Shoot("build-placing", 39, "--click", "1110,933@34", "--click", "645,492@36", "--drag", "960,540,458,791@37"),
-            ["build-placed"] = Shoot("build-placed", 39.6, "--click", "1110,933@34", "--click", "645,492@36", "--drag", "960,540,458,791@37", "--click", "1110,933@38.5"),
-            // done: the lobby comes back a second later and the cats walk the home with its new room
-            ["build-done"] = Shoot("build-done", 44, "--click", "1110,933@34", "--click", "645,492@36", "--drag", "960,540,458,791@37", "--click", "1110,933@38.5", "--click", "1750,115@40"),
-            ["build-rooms-tw"] = ShootIn("zh-TW", 1, "build-rooms-tw", 37, "--click", "1110,933@34"),
+            ("build-mode", Shoot("build-mode", Lobby + 3), [(Accent, 60_000, int.MaxValue)]),
+            ("build-rooms", Shoot("build-rooms", Lobby + 5, Rooms), [(Paper, 300_000, int.MaxValue)]),
+            ("build-rooms-tw", ShootIn("zh-TW", 1, "build-rooms-tw", Lobby + 5, Rooms), [(Paper, 300_000, int.MaxValue)]),
+            // the preview starts on the centre room: the OK tile is greyed; dragged onto a free cell it turns green
+            ("build-blocked", Shoot("build-blocked", Lobby + 6, FirstRoom), [(Disabled, 25_000, int.MaxValue), (Confirm, 0, 5_000)]),
+            ("build-placing", Shoot("build-placing", Lobby + 7, Dragged), [(Confirm, 25_000, int.MaxValue)]),
+            // the dust of the placed room, before the save half a second later lays its overlay over the home
+            ("build-placed", Shoot("build-placed", Lobby + 6.8, Placed), [(Accent, 60_000, int.MaxValue), (Confirm, 0, 5_000)]),
+            // done: the lobby comes back a second later and the cat walks the home with its new room
+            ("build-done", Shoot("build-done", Lobby + 14, [.. Placed, "--click", Click(1750, 115, 10)]), [(Accent, 10_000, 55_000)]),
+            ("build-move", Shoot("build-move", Lobby + 4, "--click", Click(709, 540, 2)), [(Accent, 30_000, int.MaxValue), (Paper, 150_000, int.MaxValue)]),
             // two cats and two bedrooms: the bedroom cannot go, the panel says why
-            ["build-move-cn"] = ShootIn("zh-CN", 2, "build-move-cn", 36, "--click", "709,540@34"),
-            ["build-moving"] = Shoot("build-moving", 37.5, "--click", "709,540@34", "--click", "745,931@35.5"),
+            ("build-move-cn", ShootIn("zh-CN", 2, "build-move-cn", Lobby + 4, "--click", Click(709, 540, 2)), [(Paper, 200_000, int.MaxValue)]),
+            // a moved room has no way back but to be placed: no cancel tile
+            ("build-moving", Shoot("build-moving", Lobby + 5.5, "--click", Click(709, 540, 2), "--click", Click(745, 931, 3.5)),
+                [(Confirm, 25_000, int.MaxValue), (Cancel, 0, 5_000)]),
+            ("build-centre", Shoot("build-centre", Lobby + 5, "--click", Click(960, 540, 2)), [(Confirm, 20_000, int.MaxValue), (Paper, 300_000, int.MaxValue)]),
+            ("build-floors", Shoot("build-floors", Lobby + 4.5, "--click", Click(810, 933, 2), "--click", Click(1395, 890, 3.5)),
+                [(Paper, 300_000, int.MaxValue), (Confirm, 0, 5_000)]),
             // the garden's lower-left corner glows: its tap offers the next ring, and paying reloads the larger home
-            ["expand-dialog"] = ShootLobby("expand-dialog", 35, "--drag", "400,700,1500,100@31", "--click", "70,930@33"),
-            ["expand-reloaded"] = ShootLobby("expand-reloaded", 52, "--drag", "400,700,1500,100@31", "--click", "70,930@33", "--click", "1170,789@35"),
-            ["build-move"] = Shoot("build-move", 36, "--click", "709,540@34"),
-            ["build-centre"] = Shoot("build-centre", 37, "--click", "960,540@34"),
-            ["build-floors"] = Shoot("build-floors", 36.5, "--click", "810,933@34", "--click", "1395,890@35.5"),
+            ("expand-dialog", ShootLobby("expand-dialog", Lobby + 4, "--drag", $"400,700,1500,100@{Lobby}", "--click", Click(70, 930, 2)),
+                [(Confirm, 20_000, int.MaxValue), (Cancel, 20_000, int.MaxValue)]),
+            ("expand-reloaded", ShootLobby("expand-reloaded", Lobby + 22, "--drag", $"400,700,1500,100@{Lobby}", "--click", Click(70, 930, 2),
+                "--click", Click(1170, 789, 4)), [(Confirm, 0, 3_000), (Cancel, 0, 3_000)]),
         };
-        foreach (var (name, shot) in shots)
+        foreach (var (name, shot, checks) in shots)
         {
             var image = await shot;
             Assert.True(HomeShots.Count(image, HomeShots.Outline) > 2_000, name + ": the outlined home is missing");
+            foreach (var (colour, min, max) in checks)
+            {
+                int n = Pixels.Count(image, 0, 1920, 0, 1080, colour);
+                Assert.True(n >= min && n <= max, $"{name}: {n} pixels of {colour}, expected {min} to {max}");
+            }
         }
     }
 }

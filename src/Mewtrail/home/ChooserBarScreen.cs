@@ -12,8 +12,8 @@ namespace Mewtrail;
 /// </summary>
 public static class ChooserBarScreen
 {
-    public static readonly Vector2 BarSize = new(1840, 420);
-    public const float Band = 96, RowY = 150;
+    public static readonly Vector2 BarSize = new(1840, 440);
+    public const float Band = 96, RowY = 180;
 
     public record Parts(RectTransform UnderBar, Node Card, RectTransform Row, RectTransform Selector, RectTransform Pointer);
 
@@ -39,7 +39,7 @@ public static class ChooserBarScreen
         selector.RaycastTarget = false;
         var pointer = UI.Image(row.Node, "Pointer", Sprites.Triangle, Theme.Palette.Accent);
         // under the chosen tab, pointing up at it
-        pointer.RectTransform.Place(new Vector2(0.5f), new Vector2(44, 26), new Vector2(0, -tab.Y / 2 - 26));
+        pointer.RectTransform.Place(new Vector2(0.5f), new Vector2(44, 26), new Vector2(0, -tab.Y / 2 - 23));
         pointer.RaycastTarget = false;
         return new Parts(bar, card.Node, row, selector.RectTransform, pointer.RectTransform);
     }
