@@ -8,7 +8,7 @@ namespace Mewtrail.Engine.Animation;
 /// otherwise the state's time advances. Then the state's behaviours get OnStateUpdate, and the first transition
 /// that holds (any-state ones first, then the state's own, in order) is taken: the triggers it tests are
 /// turned off, the old state's behaviours get OnStateExit, then the new state's OnStateEnter. At most one
-/// transition per layer per update. A state with a motion starts it on the <see cref="MotionPlayer"/> when entered.
+/// transition per layer per update. A state with a motion (its own, or the one its parameter picks) starts it on the <see cref="MotionPlayer"/> when entered.
 /// </para>
 /// </summary>
 public sealed class Animator : Component
@@ -228,11 +228,12 @@ public sealed class Animator : Component
         }
         layer.State = next;
         layer.Behaviours = BehavioursOf(next);
-        layer.Length = next.Length ?? (next.Motion != null ? MotionPlayer?.GetMotionLength(next.Motion) : null) ?? 1;
+        var motion = MotionOf(next);
+        layer.Length = next.Length ?? (motion != null ? MotionPlayer?.GetMotionLength(motion) : null) ?? 1;
         layer.Time = normalizedTime * layer.Length;
-        if (next.Motion != null)
+        if (motion != null)
         {
-            MotionPlayer?.PlayMotion(index, next.Motion, next.Loop, next.Speed * Speed, layer.Time);
+            MotionPlayer?.PlayMotion(index, motion, next.Loop, next.Speed * Speed, layer.Time);
         }
         var entered = Info(layer);
         foreach (var b in layer.Behaviours)
@@ -240,6 +241,9 @@ public sealed class Animator : Component
             b.OnStateEnter(this, entered, index);
         }
     }
+
+    private string? MotionOf(AnimatorStateDefinition state) =>
+        state.MotionParameter != null && state.Motions.TryGetValue(GetInteger(state.MotionParameter), out var picked) ? picked : state.Motion;
 
     private AnimatorTransition? FirstHolding(IReadOnlyList<AnimatorTransition> transitions, LayerState layer, bool anyState)
     {

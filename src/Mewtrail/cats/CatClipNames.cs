@@ -42,6 +42,9 @@ public static class CatClipNames
 
     /// <summary>The little games' poses by <c>LittleGameIndex</c> (rump pat, high five, scratch, sniff, stroke), and the high five's two ends.</summary>
     public static readonly string[] LittleGames = ["Little_Game/0_Ass", "Little_Game/1_Hand", "Little_Game/2_Scratching", "Little_Game/3_SmellCat", "Little_Game/4_TouchCat"];
+    /// <summary>The little game whose end shows whether the high five met.</summary>
+    public const int HandGameIndex = 1;
+
     public const string HandSuccess = "Little_Game/1_Hand_Success";
     public const string HandFail = "Little_Game/1_Hand_Fail";
 

@@ -32,13 +32,19 @@ public static class CatMaker
     /// <summary>Walking speed in world units a second until the behaviour states choose it.</summary>
     public const float WalkSpeed = 1f;
 
-    private static readonly Lazy<AnimatorController> ControllerOnce = new(BuildController);
+    /// <summary>The angel cat's pale, slightly see-through look.</summary>
+    public static readonly Color AngelTint = new(236, 242, 255, 200);
 
-    /// <summary>
-    /// The cats' state machine: every parameter of <see cref="CatAnimTable"/> and the states the code plays, with
-    /// the idle selector looping the idle clip. One controller serves every cat; each animator has its own values.
-    /// </summary>
-    public static AnimatorController Controller => ControllerOnce.Value;
+    /// <summary>The glow round the angel's halo, in the angel's node units (it turns with the angel).</summary>
+    public static readonly Vector2 AngelGlowAt = new(0.75f, 1.55f);
+
+    /// <summary>The state machine of the figure's kind of cat.</summary>
+    public static AnimatorController ControllerFor(SkeletonData figure) => figure.Name switch
+    {
+        FigureLibrary.Kitten => CatControllers.Kitten,
+        FigureLibrary.God => CatControllers.God,
+        _ => CatControllers.Adult,
+    };
 
     /// <summary>Builds the four templates under the service, out of sight.</summary>
     public static void BuildTemplates(CatSystem cats)
@@ -71,7 +77,7 @@ public static class CatMaker
         cat.catSkin = skin;
         node.AddComponent<NavAgent2D>().maxSpeed = WalkSpeed;
         var animator = node.AddComponent<Animator>();
-        animator.Controller = Controller;
+        animator.Controller = ControllerFor(figure);
         animator.MotionPlayer = mesh;
         node.AddComponent<MyTimer>();
 
@@ -138,31 +144,16 @@ public static class CatMaker
         angel.catSkin = skin;
         angel.navAgent = node.AddComponent<NavAgent2D>();
         angel.navAgent.maxSpeed = WalkSpeed;
+        mesh.Color = AngelTint;
+        var glow = new Node("HaloGlow", node);
+        glow.Transform.LocalPosition = AngelGlowAt;
+        var sprite = glow.AddComponent<WorldSprite>();
+        sprite.Sprite = PictureBook.Sprite(CatBubbleArt.HaloGlow);
+        sprite.Size = PictureBook.SizeOf(CatBubbleArt.HaloGlow);
+        sprite.DrawOrder = HomeLayers.AngelGlow;
         var animator = node.AddComponent<Animator>();
-        animator.Controller = Controller;
+        animator.Controller = CatControllers.Angel;
         animator.MotionPlayer = mesh;
         return angel;
-    }
-
-    private static AnimatorController BuildController()
-    {
-        var controller = new AnimatorController("Cat");
-        foreach (var member in Enum.GetValues<CatAnimTable>())
-        {
-            if (CatAnimTableKinds.IsState(member))
-            {
-                continue;
-            }
-            controller.AddParameter(member.ToString(), CatAnimTableKinds.IsInt(member) ? AnimatorParameterType.Int : AnimatorParameterType.Bool);
-        }
-        var layer = controller.AddLayer();
-        layer.AddState(Cat.IdleSelectorState, CatClipNames.Idle, loop: true);
-        // the behaviour states fill in the branches; until then each of these holds its pose in a loop
-        layer.AddState(Cat.SpecialSkeletonState, CatClipNames.Sit, loop: true);
-        layer.AddState(Cat.PickCatState, CatClipNames.PickCat, loop: true);
-        layer.AddState(Cat.LittleGameState, CatClipNames.Sit, loop: true);
-        layer.AddState(Cat.ToTraitState, CatClipNames.Idle, loop: true);
-        layer.DefaultState = Cat.IdleSelectorState;
-        return controller;
     }
 }

@@ -22,6 +22,9 @@ public static class HomeLayers
     public const int RoomWallSide = 14;
     public const int RoomTop = 15;
 
+    /// <summary>The glow of the angel cat's halo, over the rooms and behind the cats.</summary>
+    public const int AngelGlow = 19;
+
     /// <summary>The cats walk above every room part.</summary>
     public const int Cats = 20;
 

@@ -249,4 +249,35 @@ public class AnimatorTests
         Assert.Equal("Cry", Current(a));
         Assert.Equal(["enter c Cry"], log);
     }
+
+    [Fact]
+    public void AStatesParameterPicksItsMotionAsItIsEnteredAndAValueWithoutOnePlaysItsOwn()
+    {
+        var motions = new Motions();
+        var (a, _) = Make((c, layer, _) =>
+        {
+            c.AddParameter("Index", AnimatorParameterType.Int);
+            c.AddParameter("Go", AnimatorParameterType.Bool);
+            layer.AddState("Rest").AddTransition("Pick").If("Go");
+            var pick = layer.AddState("Pick", "stand").MotionBy("Index", ["walk", "run"]);
+            pick.AddTransition("Rest").IfNot("Go");
+        });
+        a.MotionPlayer = motions;
+        (int Index, string Played, float Length)[] cases = [(1, "run", 1f), (0, "walk", 0.5f), (7, "stand", 1f)];
+        foreach (var (index, played, length) in cases)
+        {
+            a.SetInteger("Index", index);
+            a.SetBool("Go", true);
+            a.Update(Frame);
+            Assert.Equal("Pick", Current(a));
+            Assert.Equal($"0:{played}:False:1:0", motions.Played[^1]);
+            Assert.Equal(length, a.GetCurrentAnimatorStateInfo(0).Length);
+            // changing the value inside the state changes nothing until it is entered again
+            a.SetInteger("Index", 1 - index);
+            a.Update(Frame);
+            Assert.Equal($"0:{played}:False:1:0", motions.Played[^1]);
+            a.SetBool("Go", false);
+            a.Update(Frame);
+        }
+    }
 }

@@ -81,7 +81,7 @@ public sealed class CatMovementTests
         move();
         home.Advance(0.1);
         Assert.False(cat.GetAgent().hasPath);
-        Assert.Equal(Cat.IdleSelectorState, State(cat));
+        Assert.Contains(State(cat), CatStates.AfterIdleSelector);
         Assert.False(cat.GetAnimator().GetBool(nameof(CatAnimTable.IsWalk)));
     }
 
@@ -155,12 +155,20 @@ public sealed class CatMovementTests
         cat.RandomMoveAtRoom();
         home.Advance(0.1);
         cat.Reset(restart);
-        home.Advance(0.1);
-        Assert.False(cat.GetAgent().hasPath);
-        Assert.Equal(restart ? Cat.IdleSelectorState : Cat.PickCatState, State(cat));
+        // the parameters are cleared at once; a restarted machine then draws its idle afresh
         Assert.All(animator.Parameters, p => Assert.Equal(0, p.Type == Engine.Animation.AnimatorParameterType.Bool
             ? (animator.GetBool(p.Name) ? 1 : 0)
             : animator.GetInteger(p.Name)));
+        home.Advance(0.1);
+        Assert.False(cat.GetAgent().hasPath);
+        if (restart)
+        {
+            Assert.Contains(State(cat), CatStates.AfterIdleSelector);
+        }
+        else
+        {
+            Assert.Equal(Cat.PickCatState, State(cat));
+        }
     }
 
     [Theory]

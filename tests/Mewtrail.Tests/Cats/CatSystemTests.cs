@@ -169,7 +169,7 @@ public sealed class CatSystemTests
         Assert.NotNull(rooms.GetRoomByPosition(home["a"].Transform.Position));
         Assert.NotNull(rooms.GetRoomByPosition(home["b"].Transform.Position));
         Assert.True(home["a"].GetAnimator().Enabled);
-        Assert.Equal(Cat.IdleSelectorState, home["a"].GetAnimator().GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Contains(CatStates.Of(home["a"]), CatStates.AfterIdleSelector);
         Assert.Equal(stays, home["c"].Transform.Position);
         Assert.False(home["c"].GetAnimator().Enabled);
     }

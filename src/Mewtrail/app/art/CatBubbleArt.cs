@@ -13,6 +13,7 @@ public static class CatBubbleArt
     public const string BigGame = "cat_bubble_big";
     public const string LittleGame = "cat_bubble_little";
     public const string Heart = "cat_heart";
+    public const string HaloGlow = "angel_halo_glow";
 
     /// <summary>The bubbles' size in world units; the pivot sits at the tip of the tail.</summary>
     public const float Width = 1.9f;
@@ -26,6 +27,24 @@ public static class CatBubbleArt
         c.Add(BigGame, Width, Height, BubbleDensity, PictureGroup.Interface, k => Bubble(k, Amber, Butter, Trophy));
         c.Add(LittleGame, Width, Height, BubbleDensity, PictureGroup.Interface, k => Bubble(k, Rose, RoseLight, Paw));
         c.Add(Heart, 0.6f, 0.6f, BubbleDensity, PictureGroup.Interface, HeartPicture);
+        c.Add(HaloGlow, 1.6f, 1.1f, 80, PictureGroup.Interface, HaloGlowPicture);
+    }
+
+    /// <summary>A soft golden light round the angel cat's halo, brightest in a flat ring where the halo sits.</summary>
+    private static void HaloGlowPicture(PictureCanvas k)
+    {
+        var size = k.Size;
+        var c = size / 2;
+        k.Fill(Shape.Ellipse(c.X, c.Y, size.X / 2, size.Y / 2), p =>
+        {
+            var d = (p - c) / (size / 2);
+            float t = MathF.Min(1, d.Length());
+            float ring = MathF.Max(0, 1 - MathF.Abs(MathF.Sqrt(d.X * d.X + 4 * d.Y * d.Y) - 0.55f) * 3);
+            float a = MathF.Pow(1 - t, 1.6f) * 120 + ring * 90;
+            return Alpha(new Color(255, 236, 160), (int)MathF.Min(230, a));
+        });
+        HomeGroundArt.Sparkle(k, c.X - size.X * 0.36f, c.Y + size.Y * 0.2f, 0.09f, Paper);
+        HomeGroundArt.Sparkle(k, c.X + size.X * 0.34f, c.Y + size.Y * 0.28f, 0.07f, Paper);
     }
 
     /// <summary>The centre of the bubble's round part, and its radius.</summary>
