@@ -25,22 +25,23 @@ internal static class HomeShots
     /// Signs a visitor in on the data folder's database and stores a player of that level with a sample home (its
     /// layout drawn from <paramref name="seed"/>) and the cats <paramref name="cats"/> makes for the player's id.
     /// </summary>
-    internal static Func<string, Task> Seed(int level, int rooms, int seed, Func<string, IEnumerable<CloudCatData>>? cats = null) =>
-        Seed(level, SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed).Select(r => (r.Id!, r.X, r.Y)), cats: cats);
+    internal static Func<string, Task> Seed(int level, int rooms, int seed, Func<string, IEnumerable<CloudCatData>>? cats = null,
+        Func<string, IEnumerable<CloudWanderlingData>>? departed = null) =>
+        Seed(level, SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed).Select(r => (r.Id!, r.X, r.Y)), cats: cats, departed: departed);
 
     /// <summary>
     /// As above with the rooms given, <paramref name="stock"/> of every room in the store and <paramref name="diamonds"/>
     /// diamonds.
     /// </summary>
     internal static Func<string, Task> Seed(int level, IEnumerable<(string Id, int X, int Y)> layout, int stock = 0, int diamonds = 0,
-        Func<string, IEnumerable<CloudCatData>>? cats = null) => async dataDir =>
+        Func<string, IEnumerable<CloudCatData>>? cats = null, Func<string, IEnumerable<CloudWanderlingData>>? departed = null) => async dataDir =>
     {
         var database = Path.Combine(dataDir, "documents.db");
         var accounts = new LocalAccountService(database, Path.Combine(dataDir, LocalAccountService.DefaultCredentialFileName));
         var userId = await accounts.SignInAnonymouslyAsync();
         var content = GameContent.Of(ContentFolder);
         // the world counters count each cat written by its age on the device's calendar
-        using var host = cats == null ? null : new HeadlessHost(new HostServices { DataFolder = dataDir, Clock = TimeProvider.System });
+        using var host = cats == null && departed == null ? null : new HeadlessHost(new HostServices { DataFolder = dataDir, Clock = TimeProvider.System });
         var store = CloudPlatform.Open(database, ContentFolder);
         try
         {
@@ -64,6 +65,10 @@ internal static class HomeShots
             foreach (var cat in cats?.Invoke(userId) ?? [])
             {
                 await store.SetAsync(new DocumentRef("Cats", cat.CatData!.CatId!), SampleCats.Document(cat));
+            }
+            foreach (var gone in departed?.Invoke(userId) ?? [])
+            {
+                await store.SetAsync(new DocumentRef("Wanderlings", gone.CatData!.CatId!), SampleCats.Document(gone));
             }
         }
         finally

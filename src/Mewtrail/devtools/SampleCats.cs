@@ -25,6 +25,25 @@ public static class SampleCats
         ];
     }
 
+    public const string AngelCatId = "sample-angel";
+
+    /// <summary>A cat that departed a month ago and came back as the home's angel cat.</summary>
+    public static CloudWanderlingData Angel(string ownerId, DateTime nowUtc)
+    {
+        var cat = Cat(AngelCatId, "Snowball", "White", 0, 60, ownerId, nowUtc, Timestamp.FromDateTime(nowUtc.AddDays(-30)));
+        cat.CatData!.DeathTime = Timestamp.FromDateTime(nowUtc.AddDays(-30));
+        return new CloudWanderlingData
+        {
+            CatData = cat.CatData,
+            CatSkinData = cat.CatSkinData,
+            CatDiaryData = cat.CatDiaryData,
+            WanderlingStatus = ["AngelCat"],
+        };
+    }
+
+    /// <summary>The record as the cloud stores it in the "Wanderlings" collection.</summary>
+    public static Dictionary<string, object?> Document(CloudWanderlingData departed) => CloudValues.ToFields(CloudValues.ToMap(departed));
+
     /// <summary>The record as the cloud stores it in the "Cats" collection.</summary>
     public static Dictionary<string, object?> Document(CloudCatData cat) => CloudValues.ToFields(CloudValues.ToMap(cat));
 
