@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
 using StbImageSharp;
@@ -92,10 +93,12 @@ public class CatsHomeScreenshotTests
     public async Task ATapOnALoneCatsLittleGameBubbleOpensItsIntroduction()
     {
         var now = DateTime.UtcNow;
-        // level 0: the camera starts on the centre room at zoom 10 (54 pixels a unit); the cat stands at its centre,
-        // its bubble 3 units above its feet and the bubble's middle 1.2 units above that. The cat is started when
-        // the lobby opens (about 23 s in, later on a busy machine), asks 11 to 15 s later and waits a minute
-        var tap = new[] { "--click", "960,313@56" };
+        // level 0: the camera starts on the centre room at zoom 10 (54 pixels a unit), the room's centre in the
+        // middle of the window; the cat walks between the room's two walk points (3.6, 1.9) and (2.2, 1.1) from its
+        // corner and idles, sits or sleeps there, its bubble's middle 4.2 units above its feet. The cat is started
+        // when the lobby opens (about 23 s in, later on a busy machine), asks 11 to 15 s later and waits a minute:
+        // both bubble places are tapped a few times, in case the cat is between them
+        var tap = new[] { 48, 50.5, 53, 55.5 }.SelectMany(t => new[] { "--click", $"1016,349@{t.ToString(CultureInfo.InvariantCulture)}", "--click", $"941,392@{t.ToString(CultureInfo.InvariantCulture)}" }).ToArray();
         var run = await DesktopRun.Screenshot("cats-little-game", 60, [.. HomeShots.Road, .. tap], timeout: TimeSpan.FromSeconds(150),
             prepare: HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(1)));
         var image = await Keep("cats-little-game", run);
