@@ -34,6 +34,12 @@ public static class LobbyScreen
         UI.Image(catPoint.Node, "Paw", Sprites.Paw, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(34, 34));
         catPoint.Node.SetActive(false);
         view.catRedPoint = catPoint.Node;
+        var notify = UI.Node("CatNotifyContent", root.Node);
+        notify.Place(new Vector2(1f, 1f), new Vector2(380, 300), new Vector2(-34, -500), new Vector2(1f, 1f));
+        var layout = notify.Node.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ControlChildWidth = true;
+        view.cardCatNotifyContent = notify;
         uiView.Hide(false);
         return view;
     }

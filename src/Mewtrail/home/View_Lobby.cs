@@ -12,6 +12,7 @@ public class View_Lobby : ViewBehaviour
     public Text diamondText = null!;
     /// <summary>Shows while a cat is unhappy, sick or has worms.</summary>
     public Node? catRedPoint;
+    public Transform cardCatNotifyContent = null!;
     /// <summary>The level the counter shows; 0 before the lobby first opened.</summary>
     public int shownLevel;
 
