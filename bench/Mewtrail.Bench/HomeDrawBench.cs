@@ -38,6 +38,10 @@ public class HomeDrawBench : MainSceneBenchBase
         data.ExistRoomDatas = SampleHomes.Layout(table, GridLevel, Rooms, seed: 50);
         var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
         seed.GetPlayerSaveData(data);
+        foreach (var cat in SeedCats())
+        {
+            seed.GetCatSaveData(cat);
+        }
         LocalStorageUtility.Save(seed.GetGroup());
         Host.Step();
         Host.Dispose();
@@ -74,6 +78,9 @@ public class HomeDrawBench : MainSceneBenchBase
         Console.WriteLine($"// rooms {app.system.room.myRooms.Count} on a {app.system.grid.width} x {app.system.grid.width} grid; " +
             $"quads per frame {_quads.Count}; draw calls per frame: home {calls}, bare loop {BareDrawCalls()}; picture pages {PictureBook.Pages.Pages.Count} ({string.Join(", ", PictureBook.Pages.Groups)})");
     }
+
+    /// <summary>The cats that live in the home; none, for the home alone.</summary>
+    protected virtual IEnumerable<CloudCatData> SeedCats() => [];
 
     // The frame's quads as the renderer gets them: the world through the camera, then the screen, in pixels.
     private void PrepareBareLoop()
