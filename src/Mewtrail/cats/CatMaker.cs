@@ -36,7 +36,7 @@ public static class CatMaker
     public static readonly Color AngelTint = new(236, 242, 255, 200);
 
     /// <summary>The glow round the angel's halo, in the angel's node units (it turns with the angel).</summary>
-    public static readonly Vector2 AngelGlowAt = new(0.75f, 1.55f);
+    public static readonly Vector2 AngelGlowAt = new(0.05f, 1.6f);
 
     /// <summary>The state machine of the figure's kind of cat.</summary>
     public static AnimatorController ControllerFor(SkeletonData figure) => figure.Name switch

@@ -40,8 +40,8 @@ public static class CatBubbleArt
             var d = (p - c) / (size / 2);
             float t = MathF.Min(1, d.Length());
             float ring = MathF.Max(0, 1 - MathF.Abs(MathF.Sqrt(d.X * d.X + 4 * d.Y * d.Y) - 0.55f) * 3);
-            float a = MathF.Pow(1 - t, 1.6f) * 120 + ring * 90;
-            return Alpha(new Color(255, 236, 160), (int)MathF.Min(230, a));
+            float a = MathF.Pow(1 - t, 1.3f) * 190 + ring * 110;
+            return Alpha(new Color(255, 238, 168), (int)MathF.Min(245, a));
         });
         HomeGroundArt.Sparkle(k, c.X - size.X * 0.36f, c.Y + size.Y * 0.2f, 0.09f, Paper);
         HomeGroundArt.Sparkle(k, c.X + size.X * 0.34f, c.Y + size.Y * 0.28f, 0.07f, Paper);
