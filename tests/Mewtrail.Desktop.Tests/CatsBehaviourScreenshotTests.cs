@@ -11,11 +11,19 @@ public class CatsBehaviourScreenshotTests
     // the halo's gold through the angel's pale tint
     private static readonly (int R, int G, int B) Halo = (236, 205, 74);
 
-    private static async Task<ImageResult> Shoot(string name, double after)
+    // the request cards' frames
+    private static readonly (int R, int G, int B) CardRing = (240, 150, 90);
+
+    private static async Task<ImageResult> Shoot(string name, double after, string language = "en")
     {
         var now = DateTime.UtcNow;
+        var seed = HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)]);
         var run = await DesktopRun.Screenshot(name, after, [.. HomeShots.Road, "--wheel", "960,600,2@26"], timeout: TimeSpan.FromSeconds(180),
-            prepare: HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)]));
+            prepare: async dataDir =>
+            {
+                await seed(dataDir);
+                await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{language}\" }} }}");
+            });
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "cats");
         Directory.CreateDirectory(folder);
@@ -28,5 +36,19 @@ public class CatsBehaviourScreenshotTests
     {
         var image = await Shoot("cats-behaving", 48);
         Assert.True(Pixels.Count(image, 0, 1920, 150, 1080, Halo) > 20, "no angel's halo is shown");
+    }
+
+    [DisplayFact]
+    public async Task TheCatsRequestsPopAsCardsInTheLobbyInEachLanguage()
+    {
+        // the cats ask 11 to 15 s after the lobby opens; a card's text shows for a second and a half of its pop
+        (string Name, string Code)[] languages = [("tw", "zh-TW"), ("cn", "zh-CN"), ("us", "en")];
+        var shots = languages.ToDictionary(l => l.Name, l => Shoot("cats-cards-" + l.Name, 38.5, l.Code));
+        foreach (var (language, shot) in shots)
+        {
+            var image = await shot;
+            // a card's frame in the column on the right
+            Assert.True(Pixels.Count(image, 1740, 1920, 600, 840, CardRing) > 1200, $"no request card in {language}");
+        }
     }
 }
