@@ -1,5 +1,5 @@
-using Mewtrail.Platform.Documents;
 using BenchmarkDotNet.Attributes;
+using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Bench;
 
