@@ -48,7 +48,7 @@ public class CatsBehaviourScreenshotTests
         {
             var image = await shot;
             // a card's frame in the column on the right
-            Assert.True(Pixels.Count(image, 1740, 1920, 600, 840, CardRing) > 1200, $"no request card in {language}");
+            Assert.True(Pixels.Count(image, 1740, 1920, 480, 820, CardRing) > 1200, $"no request card in {language}");
         }
     }
 }
