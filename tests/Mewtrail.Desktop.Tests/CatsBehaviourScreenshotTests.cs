@@ -4,7 +4,7 @@ namespace Mewtrail.Desktop.Tests;
 
 /// <summary>
 /// The cats living in the window: the sample cats (adults, a kitten, a god cat, a sick cat) and a departed cat come
-/// back as the angel cat, in a home of seven rooms, zoomed in a little. The pictures are kept in artifacts/cats.
+/// back as the angel cat, in a home of seven rooms, as a whole and zoomed in a little. The pictures are kept in artifacts/cats.
 /// </summary>
 public class CatsBehaviourScreenshotTests
 {
@@ -14,11 +14,12 @@ public class CatsBehaviourScreenshotTests
     // the request cards' frames
     private static readonly (int R, int G, int B) CardRing = (240, 150, 90);
 
-    private static async Task<ImageResult> Shoot(string name, double after, string language = "en")
+    private static async Task<ImageResult> Shoot(string name, double after, string language = "en", int notches = 0)
     {
         var now = DateTime.UtcNow;
         var seed = HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)]);
-        var run = await DesktopRun.Screenshot(name, after, [.. HomeShots.Road, "--wheel", "960,600,2@26"], timeout: TimeSpan.FromSeconds(180),
+        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@26"];
+        var run = await DesktopRun.Screenshot(name, after, [.. HomeShots.Road, .. wheel], timeout: TimeSpan.FromSeconds(180),
             prepare: async dataDir =>
             {
                 await seed(dataDir);
@@ -34,8 +35,11 @@ public class CatsBehaviourScreenshotTests
     [DisplayFact]
     public async Task TheCatsGoAboutTheirDaysAndTheAngelCatRoamsWithItsHalo()
     {
-        var image = await Shoot("cats-behaving", 48);
-        Assert.True(Pixels.Count(image, 0, 1920, 150, 1080, Halo) > 20, "no angel's halo is shown");
+        // the whole home in view, so the angel is somewhere in the picture; and a closer look
+        var whole = Shoot("cats-behaving", 48);
+        var closer = Shoot("cats-behaving-closer", 46, notches: 2);
+        Assert.True(Pixels.Count(await whole, 0, 1920, 150, 1080, Halo) > 8, "no angel's halo is shown");
+        await closer;
     }
 
     [DisplayFact]
