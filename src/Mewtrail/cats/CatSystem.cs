@@ -111,7 +111,10 @@ public class CatSystem : MvcBehaviour
     }
 
     /// <summary>The day's check, started and not awaited.</summary>
-    public void CheckCatsStatusPerDay() => _ = RunDailyCheck();
+    public void CheckCatsStatusPerDay() => DayCheck = RunDailyCheck();
+
+    /// <summary>The latest day's check; it never faults. The death scene waits for it before it shows the dead cat.</summary>
+    public Task DayCheck { get; private set; } = Task.CompletedTask;
 
     /// <summary>
     /// The cats of the start catch up and roll the day, each once; then the dead are recorded from the last index

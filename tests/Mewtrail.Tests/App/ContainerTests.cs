@@ -34,9 +34,9 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(name == "view" ? ExpectedEmptyViews() : [], empty.Order());
     }
 
-    // Of the main scene's screens the lobby, the world statistics and build mode with its choosers have their views built
-    // today; the others come with their screens.
+    // Of the main scene's screens the lobby, the world statistics, build mode with its choosers and the memorial screens
+    // (entrance, diary, cloister) have their views built today; the others come with their screens.
     private static IEnumerable<string> ExpectedEmptyViews() =>
         MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name)
-            .Where(n => n is not ("lobby" or "worldData" or "build" or "chooseBuild" or "chooseFloor" or "chooseOrigin")).Order();
+            .Where(n => n is not ("lobby" or "worldData" or "build" or "chooseBuild" or "chooseFloor" or "chooseOrigin" or "entrance" or "diary" or "cloister")).Order();
 }

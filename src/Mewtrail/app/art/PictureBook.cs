@@ -41,6 +41,7 @@ public static class PictureBook
         RoomArt.Register(catalogue);
         BuildArt.Register(catalogue);
         CatBubbleArt.Register(catalogue);
+        MemorialArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }
@@ -54,6 +55,10 @@ public static class PictureBook
         {
             var (page, pixels) = pages.PlaceOf(name);
             sprites[name] = new Sprite(name, ids[page], PicturePages.PageSize, PicturePages.PageSize, pixels);
+        }
+        foreach (var (alias, picture) in Catalogue.Aliases)
+        {
+            sprites[alias] = sprites[picture];
         }
         return sprites;
     }

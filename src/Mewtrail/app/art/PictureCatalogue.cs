@@ -8,14 +8,32 @@ public sealed class PictureCatalogue
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Prop> _props = new(StringComparer.Ordinal);
     private readonly List<Picture> _ordered = [];
+    private readonly Dictionary<string, string> _aliases = new(StringComparer.Ordinal);
 
     public IReadOnlyList<Picture> Pictures => _ordered;
 
     public IReadOnlyDictionary<string, Prop> Props => _props;
 
-    public bool Has(string name) => _pictures.ContainsKey(name) || _props.ContainsKey(name);
+    public bool Has(string name) => _pictures.ContainsKey(name) || _props.ContainsKey(name) || _aliases.ContainsKey(name);
 
-    public Picture? FindPicture(string name) => _pictures.GetValueOrDefault(name);
+    /// <summary>Other names of drawn pictures, each to the picture it shows.</summary>
+    public IReadOnlyDictionary<string, string> Aliases => _aliases;
+
+    public Picture? FindPicture(string name) => _pictures.GetValueOrDefault(_aliases.GetValueOrDefault(name, name));
+
+    /// <summary>A second name for a picture already drawn: the tables may name one drawing several ways.</summary>
+    public void Alias(string name, string picture)
+    {
+        if (Has(name))
+        {
+            throw new InvalidOperationException($"The picture library draws '{name}' twice.");
+        }
+        if (!_pictures.ContainsKey(picture))
+        {
+            throw new InvalidOperationException($"The name '{name}' stands for the picture '{picture}', which is not drawn.");
+        }
+        _aliases[name] = picture;
+    }
 
     public Prop? FindProp(string name) => _props.GetValueOrDefault(name);
 

@@ -40,6 +40,10 @@ public static class MainScene
         app.view.chooseFloor = ChooseFloorScreen.Build(app, screens.Node);
         LittleGameScreen.Build(app, screens.Node);
         UnlockGridScreen.Build(app.system.unlockGrid, app, screens.Node);
+        app.view.entrance = EntranceScreen.Build(app, screens.Node);
+        app.view.diary = DiaryScreen.Build(app, screens.Node);
+        app.view.cloister = CloisterScreen.Build(app, screens.Node);
+        MailFromDevScreen.Build(app, screens.Node);
         app.system.levelUp = LevelUpPopUp.Build(app.system.levelUp, screens.Node);
         app.system.reward = RewardPopUp.Build(app.system.reward, screens.Node);
         var ads = app.system.ads;
