@@ -15,6 +15,8 @@ visitor="--click 960,547@18"
 close_board="--click 1519,865@20.5"
 start="--click 960,633@22.5"
 settings="--click 1776,90@18"
+# the day's greeting at the door, closed by its "Go inside" (tapped again for a greeting that comes late)
+inside="--click 1750,85@30 --click 1750,85@33 --click 1750,85@36"
 
 # shoot NAME SECONDS [VAR=VALUE ...] [-- ARGS ...]
 shoot() {
@@ -54,6 +56,6 @@ batch "01-splash 3" "01b-splash-fading 1.2" "01c-headphones-fading 11"
 batch "02-login-en 19" "02b-login-chinese-desktop 19 LANG=zh_TW.UTF-8" "02c-settings 20 -- $settings"
 batch "03-login-zh-TW 25 -- $settings --click 626,485@19.5" "04-login-zh-CN 25 -- $settings --click 960,485@19.5" \
   "05-visitor-announcements 20 -- $visitor"
-batch "06-signed-in 22 -- $visitor $close_board" "07-main-lobby 36 -- $visitor $close_board $start" \
-  "08-main-quit-question 38 -- $visitor $close_board $start --key Escape@36"
+batch "06-signed-in 22 -- $visitor $close_board" "06b-main-greeting 29 -- $visitor $close_board $start" \
+  "07-main-lobby 39 -- $visitor $close_board $start $inside" "08-main-quit-question 41 -- $visitor $close_board $start $inside --key Escape@39"
 exit "$failed"

@@ -70,7 +70,7 @@ public class CatsHomeScreenshotTests
     {
         var seededAt = DateTime.UtcNow;
         var saved = new Saved();
-        var run = await DesktopRun.Screenshot("cats-home", 56, HomeShots.Road, timeout: TimeSpan.FromSeconds(150),
+        var run = await DesktopRun.Screenshot("cats-home", 64, [.. HomeShots.Road, .. HomeShots.Farewell], timeout: TimeSpan.FromSeconds(150),
             prepare: HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, seededAt)), inspect: Read(saved));
         var image = await Keep("cats-home", run);
 
@@ -99,7 +99,7 @@ public class CatsHomeScreenshotTests
         // when the lobby opens (about 23 s in, later on a busy machine), asks 11 to 15 s later and waits a minute:
         // both bubble places are tapped a few times, in case the cat is between them
         var tap = new[] { 48, 50.5, 53, 55.5 }.SelectMany(t => new[] { "--click", $"1016,349@{t.ToString(CultureInfo.InvariantCulture)}", "--click", $"941,392@{t.ToString(CultureInfo.InvariantCulture)}" }).ToArray();
-        var run = await DesktopRun.Screenshot("cats-little-game", 60, [.. HomeShots.Road, .. tap], timeout: TimeSpan.FromSeconds(150),
+        var run = await DesktopRun.Screenshot("cats-little-game", 60, [.. HomeShots.Road, .. HomeShots.GoInside, .. tap], timeout: TimeSpan.FromSeconds(150),
             prepare: HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(1)));
         var image = await Keep("cats-little-game", run);
         // the introduction's band and button along the bottom, the camera close on the cat above it

@@ -14,6 +14,22 @@ internal static class HomeShots
     // screen pixels, y down: the news board's close, then the start button; the wheel over the middle later
     internal static readonly string[] Road = ["--click", "1519,865@20.5", "--click", "960,633@22.5"];
 
+    /// <summary>
+    /// The day's greeting at the door closed by its "Go inside" (tapped again for a greeting that comes late; the
+    /// same place on the lobby's bar does nothing).
+    /// </summary>
+    internal static readonly string[] GoInside = ["--click", "1750,85@26", "--click", "1750,85@28.5", "--click", "1750,85@31"];
+
+    /// <summary>
+    /// The death scene of a cat that died today taken through as a player does: the book, the diary chooser's read, the
+    /// diary's close and the cloister's close, each tapped twice for a scene that comes late.
+    /// </summary>
+    internal static readonly string[] Farewell =
+    [
+        "--click", "960,536@44", "--click", "960,536@47", "--click", "960,940@49", "--click", "960,940@51",
+        "--click", "1760,88@53", "--click", "1760,88@55", "--click", "1830,90@57", "--click", "1830,90@59",
+    ];
+
     public static readonly (int R, int G, int B) Lawn = (134, 172, 104);
     public static readonly (int R, int G, int B) Meadow = (112, 150, 94);
     public static readonly (int R, int G, int B) Outline = (74, 54, 46);
@@ -80,14 +96,14 @@ internal static class HomeShots
     /// <summary>The home of a player at <paramref name="level"/> with a sample home of <paramref name="rooms"/> rooms, zoomed in by <paramref name="notches"/>.</summary>
     public static Task<ImageResult> Shoot(string name, int level, int rooms, int notches = 0)
     {
-        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@30"];
-        return Shoot(name, "home", 36, wheel, Seed(level, rooms, 21 + level));
+        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@39"];
+        return Shoot(name, "home", 42, wheel, Seed(level, rooms, 21 + level));
     }
 
-    /// <summary>The home after the start button, then <paramref name="moves"/>, pictured after <paramref name="after"/> seconds into artifacts/<paramref name="folderName"/>.</summary>
+    /// <summary>The home after the start button and the day's greeting, then <paramref name="moves"/>, pictured after <paramref name="after"/> seconds into artifacts/<paramref name="folderName"/>.</summary>
     public static async Task<ImageResult> Shoot(string name, string folderName, double after, string[] moves, Func<string, Task> seed)
     {
-        var run = await DesktopRun.Screenshot(name, after, [.. Road, .. moves], timeout: TimeSpan.FromSeconds(180), prepare: seed);
+        var run = await DesktopRun.Screenshot(name, after, [.. Road, .. GoInside, .. moves], timeout: TimeSpan.FromSeconds(180), prepare: seed);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", folderName);
         Directory.CreateDirectory(folder);

@@ -16,9 +16,9 @@ public class RoadScreenshotTests
     [DisplayFact]
     public async Task AVisitorReachesTheLobbyAndTheTitleScreenIsDrawnOnTheWay()
     {
-        // screen pixels, y down: the visitor button, the board's close, the start button
+        // screen pixels, y down: the visitor button, the board's close, the start button, the greeting's "Go inside"
         var login = Shoot("login", 19);
-        var lobby = Shoot("lobby", 36, "960,547@18", "1519,865@20.5", "960,633@22.5");
+        var lobby = Shoot("lobby", 39, "960,547@18", "1519,865@20.5", "960,633@22.5", "1750,85@30", "1750,85@33", "1750,85@36");
         var title = await login;
         Assert.True(Pixels.Count(title, 0, 1920, 0, 120, (70, 72, 120)) > 50_000, "the evening sky is missing");
         Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, (168, 104, 86)) > 20_000, "the wall is missing");
