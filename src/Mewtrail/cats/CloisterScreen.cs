@@ -27,7 +27,7 @@ public static class CloisterScreen
         var uiView = root.Node.AddComponent<UIView>();
         var view = root.Node.AddComponent<View_Cloister>();
         view.UIView = uiView;
-        UI.Image(root.Node, "Hall", Sprites.GradientVertical, Hall).RectTransform.FillParent();
+        UI.Image(root.Node, "Hall", color: Hall).RectTransform.FillParent();
         UI.Image(root.Node, "Glow", Sprites.Circle, new Color(255, 226, 170, 40)).RectTransform.Place(new Vector2(0.5f, 0.75f), new Vector2(900, 900));
         var title = Theme.Text(root.Node, "Title", T("Cloister_Title"), Theme.Type.Hero, Theme.Palette.Paper);
         title.Bold = true;

@@ -1,0 +1,58 @@
+using StbImageSharp;
+
+namespace Mewtrail.Desktop.Tests;
+
+/// <summary>
+/// A signed-in player whose old cat dies on the day's first start, in the window: the death scene on its farewell sky,
+/// the diary chooser, the diary and the cloister, each reached by the taps a player makes. The pictures are kept in
+/// artifacts/memorial.
+/// </summary>
+public class MemorialScreenshotTests
+{
+    private static readonly (int R, int G, int B) BookCover = (150, 110, 160);
+    private static readonly (int R, int G, int B) Paper = (255, 248, 236);
+    private static readonly (int R, int G, int B) Accent = (240, 150, 90);
+
+    // the title screen's settings, a language, the settings' close, then the visitor's road to the main scene
+    private static string[] Road(string language) =>
+    [
+        "--click", "1776,90@15", "--click", language switch { "tw" => "626,485@16", "cn" => "960,485@16", _ => "1293,485@16" },
+        "--click", "960,775@17", "--click", "960,547@18.5", "--click", "1519,865@21", "--click", "960,633@23",
+    ];
+
+    // each tap twice, for a scene that comes late on a busy machine
+    private static readonly string[] Book = ["--click", "960,536@44", "--click", "960,536@46"];
+    private static readonly string[] Read = ["--click", "960,940@48", "--click", "960,940@49.5"];
+    private static readonly string[] CloseDiary = ["--click", "1760,88@53", "--click", "1760,88@55"];
+
+    private static async Task<ImageResult> Shoot(string name, double after, string language, params string[][] taps)
+    {
+        var now = DateTime.UtcNow;
+        var run = await DesktopRun.Screenshot(name, after, [.. Road(language), .. taps.SelectMany(t => t)], timeout: TimeSpan.FromSeconds(150),
+            prepare: HomeShots.Seed(0, 5, 5, id => SampleCats.Records(id, now)));
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
+        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "memorial");
+        Directory.CreateDirectory(folder);
+        await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), run.Screenshot);
+        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+    }
+
+    [DisplayFact]
+    public async Task TheOldCatsDeathSceneLeadsThroughItsDiaryToTheCloister()
+    {
+        const string us = "us";
+        var scene = Shoot("death-scene-us", 40, us);
+        var chooser = Shoot("diary-chooser-us", 47.5, us, Book);
+        var diary = Shoot("diary-us", 52, us, Book, Read);
+        var cloister = Shoot("cloister-us", 58, us, Book, Read, CloseDiary);
+
+        // the farewell sky without the lobby's bar, the book's cover in the chooser, the book's pages, the hall
+        var death = await scene;
+        Assert.True(Pixels.Count(death, 100, 1820, 30, 140, Paper) < 20_000, "the lobby shows instead of the death scene");
+        Assert.True(Pixels.Count(await chooser, 560, 1360, 150, 900, BookCover) > 20_000, "the diary chooser's book is missing");
+        var book = await diary;
+        Assert.True(Pixels.Count(book, 0, 1920, 0, 1080, Paper) > 400_000, "the diary's pages are missing");
+        Assert.True(Pixels.Count(book, 1000, 1720, 600, 900, Accent) > 10_000, "the take-memory button is missing");
+        Assert.True(Pixels.Count(await cloister, 0, 1920, 0, 1080, (74, 62, 104)) > 100_000, "the cloister's hall is missing");
+    }
+}
