@@ -42,7 +42,7 @@ public class Card_Cloister : MvcBehaviour
     {
         _wanderlingData = record;
         expiredDate = record.ExpiredTimestamp.ToDeviceLocal();
-        catSkin.ChangeSkin(record);
+        DrawCat();
         catNameText.SetPlain(record.CatData?.CatName ?? "");
         var sex = App.factory.catFactory.GetCatSexSpriteEW(record.CatData?.Sex ?? 0);
         genderImage.Sprite = PictureBook.Has(sex) ? PictureBook.Sprite(sex) : null;
@@ -63,6 +63,15 @@ public class Card_Cloister : MvcBehaviour
         if (counting)
         {
             InvokeRepeating(CountDownName, CountDown, 1, 1);
+        }
+    }
+
+    /// <summary>The cat's drawing; a card filled while the cloister is hidden draws it when shown.</summary>
+    public void DrawCat()
+    {
+        if (_wanderlingData != null && catSkin.Node.ActiveInHierarchy)
+        {
+            catSkin.ChangeSkin(_wanderlingData);
         }
     }
 

@@ -28,7 +28,7 @@ public static class CloisterScreen
         var view = root.Node.AddComponent<View_Cloister>();
         view.UIView = uiView;
         UI.Image(root.Node, "Hall", color: Hall).RectTransform.FillParent();
-        UI.Image(root.Node, "Glow", Sprites.Circle, new Color(255, 226, 170, 40)).RectTransform.Place(new Vector2(0.5f, 0.75f), new Vector2(900, 900));
+        UI.Image(root.Node, "Glow", Sprites.Circle, new Color(255, 226, 170, 24)).RectTransform.Place(new Vector2(0.5f, 0.66f), new Vector2(620, 620));
         var title = Theme.Text(root.Node, "Title", T("Cloister_Title"), Theme.Type.Hero, Theme.Palette.Paper);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1200, 100), new Vector2(0, -40), new Vector2(0.5f, 1));
@@ -38,6 +38,9 @@ public static class CloisterScreen
         // the flower stand
         var stand = UI.Image(root.Node, "Stand", Theme.Corners.Large, new Color(255, 248, 236, 40));
         stand.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(560, 360), new Vector2(0, -210), new Vector2(0.5f, 1));
+        var hint = Theme.Text(stand.Node, "Hint", T("Cloister_ChooseCat"), Theme.Type.Label, Theme.Palette.Cream);
+        hint.RectTransform.FillParent();
+        view.flowerHint = hint.Node;
         var flowerNode = UI.Node("Flower", stand.Node);
         flowerNode.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 30), new Vector2(0.5f, 0));
         var graphic = flowerNode.Node.AddComponent<SkeletonGraphic>();
@@ -165,9 +168,9 @@ public static class CloisterScreen
         card.timerTexts = [card.daysText, daysLabel, card.timeText];
         card.buttonImage = UI.Image(tap.Node, "DiaryButton", Theme.Corners.Large, Purple);
         card.buttonImage.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 60, 66), new Vector2(0, 20), new Vector2(0.5f, 0));
-        var read = UI.Button(card.buttonImage.Node, "Read", T("Cloister_Diary"), card.ReadDiary, Sprites.White, Theme.Palette.Clear, Theme.Type.Label);
+        var read = UI.Button(card.buttonImage.Node, "Read", "", card.ReadDiary, Sprites.White, Theme.Palette.Clear);
         read.RectTransform.FillParent();
-        read.Node.GetComponentInChildren<Text>()!.Color = Theme.Palette.OnColour;
+        Theme.Text(read.Node, "Label", T("Cloister_Diary"), Theme.Type.Label, Theme.Palette.OnColour).RectTransform.FillParent();
         // the marks of a cat kept for good
         card.usedIcon = UI.Image(tap.Node, "FlowerMark", PictureBook.Sprite(MemorialArt.Flowerpot)).Node;
         ((RectTransform)card.usedIcon.Transform).Place(new Vector2(0, 1), new Vector2(64, 64), new Vector2(10, -80), new Vector2(0, 1));

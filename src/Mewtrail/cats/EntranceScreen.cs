@@ -182,12 +182,12 @@ public static class EntranceScreen
         chooser.catNameText.Bold = true;
         chooser.catNameText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1000, 80), new Vector2(0, 230), new Vector2(0.5f, 0));
         var heading = Theme.Text(root.Node, "Heading", T("Entrance_ChooseDiary"), Theme.Type.Heading, Theme.Palette.Paper);
-        heading.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1400, 90), new Vector2(0, -60), new Vector2(0.5f, 1));
+        heading.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1400, 90), new Vector2(0, -190), new Vector2(0.5f, 1));
         var left = Theme.Button(root.Node, "Left", "", controller.ToLeft, Theme.Buttons.Round);
-        left.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(110, 110), new Vector2(-420, 0));
+        left.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(110, 110), new Vector2(-730, 0));
         UI.Image(left.Node, "Arrow", Sprites.ArrowLeft, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(56, 56));
         var right = Theme.Button(root.Node, "Right", "", controller.ToRight, Theme.Buttons.Round);
-        right.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(110, 110), new Vector2(420, 0));
+        right.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(110, 110), new Vector2(730, 0));
         UI.Image(right.Node, "Arrow", Sprites.ArrowRight, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(56, 56));
         controller.leftObject = left.Node;
         controller.rightObject = right.Node;

@@ -20,6 +20,9 @@ public class View_Cloister : ViewBehaviour
     public Node useFlowerButton = null!;
     public Node useFlowerMask = null!;
     public Node useFlowerEffect = null!;
+
+    /// <summary>The stand's line while no cat is chosen.</summary>
+    public Node? flowerHint;
     public readonly List<Card_Cloister> _usedCard = [];
     public ObjectPool<Card_Cloister> _cardPool = null!;
 
@@ -62,12 +65,14 @@ public class View_Cloister : ViewBehaviour
 
     public override void Open()
     {
+        base.Open();
         foreach (var card in _usedCard)
         {
             card.SetActive(true);
+            card.DrawCat();
         }
-        base.Open();
         catFlower.Node.SetActive(true);
+        quillbrookCard.SetActive(App.system.player.CatDeadCount > 0);
     }
 
     public override void Close()
@@ -104,6 +109,7 @@ public class View_Cloister : ViewBehaviour
 
     private void ShowSelection(int index)
     {
+        flowerHint?.SetActive(index < 1);
         quillbrookSelectObject.SetActive(false);
         foreach (var card in _usedCard)
         {

@@ -67,6 +67,9 @@ public class MemorialTests
         app.BackActions.Peek()();
         Assert.True(app.view.cloister.IsVisible || app.view.cloister.IsShowing);
         Assert.Equal(0, app.model.cloister.SelectedIndex);
+        var card = app.view.cloister._usedCard.Single();
+        Assert.Equal("old", card.catNameText.Value);
+        Assert.True(card.catSkin.skeletonGraphic!.Skeleton!.Skin != null);
         app.controller.cloister.Close();
         Assert.Equal(0, app.model.entrance.OpenType);
         Assert.True(app.system.openFlow.isEnd || app.system.openFlow.index > queueAt);
