@@ -13,12 +13,15 @@ public class MemorialScreenshotTests
     private static readonly (int R, int G, int B) Paper = (255, 248, 236);
     private static readonly (int R, int G, int B) Accent = (240, 150, 90);
 
-    // the title screen's settings, a language, the settings' close, then the visitor's road to the main scene
-    private static string[] Road(string language) =>
-    [
-        "--click", "1776,90@15", "--click", language switch { "tw" => "626,485@16", "cn" => "960,485@16", _ => "1293,485@16" },
-        "--click", "960,775@17", "--click", "960,547@18.5", "--click", "1519,865@21", "--click", "960,633@23",
-    ];
+    private static readonly string[] Road = [.. HomeShots.Road];
+
+    // the language a player chose on the title screen, as the preferences keep it
+    private static Func<string, Task> Seed(string language, bool withOldCat = true) => async dataDir =>
+    {
+        var now = DateTime.UtcNow;
+        await HomeShots.Seed(0, 5, 5, id => SampleCats.Records(id, now).Where(c => withOldCat || c.CatData!.CatId != SampleCats.OldCatId))(dataDir);
+        await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{language}\" }} }}");
+    };
 
     // each tap twice, for a scene that comes late on a busy machine
     private static readonly string[] Book = ["--click", "960,536@44", "--click", "960,536@46"];
@@ -27,9 +30,8 @@ public class MemorialScreenshotTests
 
     private static async Task<ImageResult> Shoot(string name, double after, string language, params string[][] taps)
     {
-        var now = DateTime.UtcNow;
-        var run = await DesktopRun.Screenshot(name, after, [.. Road(language), .. taps.SelectMany(t => t)], timeout: TimeSpan.FromSeconds(150),
-            prepare: HomeShots.Seed(0, 5, 5, id => SampleCats.Records(id, now)));
+        var run = await DesktopRun.Screenshot(name, after, [.. Road, .. taps.SelectMany(t => t)], timeout: TimeSpan.FromSeconds(150),
+            prepare: Seed(language));
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "memorial");
         Directory.CreateDirectory(folder);

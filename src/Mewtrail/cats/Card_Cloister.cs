@@ -52,7 +52,6 @@ public class Card_Cloister : MvcBehaviour
         usedText.SetActive(flower);
         angelMask.SetActive(status.Contains(Model_Cloister.AngelCat));
         firstMask.SetActive(status.Contains(Model_Cloister.First));
-        CancelInvoke(CountDownName);
         var counting = !Model_Cloister.IsKept(record);
         foreach (var text in timerTexts)
         {
@@ -60,7 +59,14 @@ public class Card_Cloister : MvcBehaviour
         }
         daysText.Value = "";
         timeText.Value = "";
-        if (counting)
+        StartCountDown();
+    }
+
+    /// <summary>The first tick a second later, then once a second; only while the card is shown, and never for a cat kept for good.</summary>
+    public void StartCountDown()
+    {
+        CancelInvoke(CountDownName);
+        if (_wanderlingData != null && !Model_Cloister.IsKept(_wanderlingData) && Node.ActiveInHierarchy)
         {
             InvokeRepeating(CountDownName, CountDown, 1, 1);
         }

@@ -70,6 +70,7 @@ public class View_Cloister : ViewBehaviour
         {
             card.SetActive(true);
             card.DrawCat();
+            card.StartCountDown();
         }
         catFlower.Node.SetActive(true);
         quillbrookCard.SetActive(App.system.player.CatDeadCount > 0);
@@ -81,6 +82,7 @@ public class View_Cloister : ViewBehaviour
         catFlower.Node.SetActive(false);
         foreach (var card in _usedCard)
         {
+            card.CancelInvoke(Card_Cloister.CountDownName);
             card.SetActive(false);
         }
     }

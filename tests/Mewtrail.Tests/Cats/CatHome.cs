@@ -57,6 +57,11 @@ internal sealed class CatHome : IDisposable
         Scene.Start();
         // the rebuilt rooms' map run: its overlay comes down after half a second and a frame
         Scene.Advance(0.6);
+        // the player goes inside past the day's greeting at the door (a death scene stays for its own tests)
+        if (App.model.entrance.OpenType == 0 && App.view.entrance.IsVisible)
+        {
+            App.controller.entrance.Close();
+        }
     }
 
     public MainSceneFixture Scene { get; }

@@ -89,7 +89,8 @@ public sealed class LocalStorageHelperTests : IDisposable
 
         Assert.Equal(["First"], first.WanderlingStatus!);
         Assert.Empty(second.WanderlingStatus!);
-        Assert.Equal(PackedDateTime.Pack(GameNow), first.ExpiredTimestamp);
+        // listed for seven days after the death, as on the cloud
+        Assert.Equal(PackedDateTime.Pack(GameNow.AddDays(7)), first.ExpiredTimestamp);
         Assert.Equal(firstCat.CatData!.CatName, first.CatData.CatName);
         Assert.Same(first, _helper.GetFirstWanderling());
 
@@ -107,7 +108,7 @@ public sealed class LocalStorageHelperTests : IDisposable
 
         var wanderling = _helper.CreateWanderling(Cat("cat-1"));
 
-        Assert.Equal(new DateTime(2026, 12, 27, 14, 15, 0, DateTimeKind.Utc),
+        Assert.Equal(new DateTime(2027, 1, 3, 14, 15, 0, DateTimeKind.Utc),
             PackedDateTime.ToTimestamp(wanderling.ExpiredTimestamp).ToDateTime());
     }
 

@@ -282,18 +282,18 @@ public static class MemorialArt
         Sun,
     }
 
-    private static Scene SceneOf(string id) => id[0] switch
+    // the scene of each page follows what its text tells
+    private static Scene SceneOf(string id) => id switch
     {
-        '1' => Scene.Arrival,
-        '5' => Scene.Complaint,
-        '6' => id is "601" or "602" ? Scene.Vet : Scene.Sun,
-        '4' => Scene.Play,
-        _ => (int.Parse(id, System.Globalization.CultureInfo.InvariantCulture) % 3) switch
-        {
-            0 => Scene.Eat,
-            1 => Scene.Play,
-            _ => Scene.Sleep,
-        },
+        ['1', _, _] => Scene.Arrival,
+        ['5', _, _] => Scene.Complaint,
+        "601" or "602" => Scene.Vet,
+        ['6', _, _] => Scene.Sun,
+        ['4', _, _] => Scene.Play,
+        "204" or "208" or "301" or "302" or "303" or "304" => Scene.Eat,
+        "205" or "210" or "308" or "312" => Scene.Sleep,
+        "203" or "206" or "207" or "307" => Scene.Sun,
+        _ => Scene.Play,
     };
 
     private static readonly Color[] Coats =

@@ -180,8 +180,9 @@ public class LocalStorageHelper : Component
         wanderling.CatData.FromCloudSave(CloudCatData.Require(cloudCatData.CatData));
         wanderling.CatSkinData.FromCloudSave(CloudCatData.Require(cloudCatData.CatSkinData));
         wanderling.CatDiaryData.FromCloudSave(CloudCatData.Require(cloudCatData.CatDiaryData));
-        // Through the instant: a game-clock value of unspecified kind is local wall time, not UTC.
-        wanderling.ExpiredTimestamp = PackedDateTime.FromTimestamp(Timestamp.FromDateTime(GameClock()));
+        // Through the instant: a game-clock value of unspecified kind is local wall time, not UTC. A departed cat
+        // stays listed for seven days, as on the cloud.
+        wanderling.ExpiredTimestamp = PackedDateTime.FromTimestamp(Timestamp.FromDateTime(GameClock().AddDays(7)));
         if (group.Wanderlings.Count == 0)
         {
             wanderling.WanderlingStatus!.Add("First");
