@@ -15,12 +15,14 @@ public class MemorialScreenshotTests
 
     private static readonly string[] Road = [.. HomeShots.Road];
 
+    private static string Code(string language) => language switch { "tw" => "zh-TW", "cn" => "zh-CN", _ => "en" };
+
     // the language a player chose on the title screen, as the preferences keep it
     private static Func<string, Task> Seed(string language, bool withOldCat = true) => async dataDir =>
     {
         var now = DateTime.UtcNow;
         await HomeShots.Seed(0, 5, 5, id => SampleCats.Records(id, now).Where(c => withOldCat || c.CatData!.CatId != SampleCats.OldCatId))(dataDir);
-        await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{language}\" }} }}");
+        await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{Code(language)}\" }} }}");
     };
 
     // each tap twice, for a scene that comes late on a busy machine

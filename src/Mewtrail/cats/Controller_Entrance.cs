@@ -40,7 +40,8 @@ public class Controller_Entrance : ControllerBehavior
         if (Model.DeadCat == null || Model.WanderlingDatas.Count == 0)
         {
             App.SetCanBack(true);
-            Close();
+            // a frame later: a finished check lands here inside the queue's own call of this pop-up
+            Invoke(nameof(Close), Close, 0, TimeMode.Real);
             return;
         }
         App.view.entrance.Open();

@@ -30,7 +30,8 @@ public class MemorialTests
         Assert.False(app.IsCanBack);
         Assert.True(entrance.deadAniamtionObject.ActiveSelf);
         Assert.False(entrance.closeButton.ActiveSelf);
-        var queueAt = app.system.openFlow.index;
+        var goesOn = false;
+        app.system.openFlow.AddAction(() => goesOn = true);
 
         // the book comes 6 s after the death, the overlay goes 10 s after it
         home.Advance(4.5);
@@ -72,7 +73,8 @@ public class MemorialTests
         Assert.True(card.catSkin.skeletonGraphic!.Skeleton!.Skin != null);
         app.controller.cloister.Close();
         Assert.Equal(0, app.model.entrance.OpenType);
-        Assert.True(app.system.openFlow.isEnd || app.system.openFlow.index > queueAt);
+        home.Advance(0.2);
+        Assert.True(goesOn);
 
         // taken once for good: the stored record says so after a restart
         home.Advance(1);
@@ -115,12 +117,11 @@ public class MemorialTests
         var app = home.App;
         var queue = app.system.openFlow;
         var reached = false;
-        queue.actions.Add(() => reached = true);
-        queue.isEnd = false;
-        queue.index = queue.actions.Count - 3;
+        queue.AddAction(() => reached = true);
+        // the day check has ended without a death, yet the scene was asked for
         app.model.entrance.OpenType = 1;
-        app.controller.entrance.Open();
-        home.Advance(0.2);
+        queue.Init();
+        home.Advance(0.5);
         Assert.True(reached);
         Assert.Equal(0, app.model.entrance.OpenType);
         Assert.True(app.IsCanBack);
@@ -233,13 +234,15 @@ public class MemorialTests
     {
         using var home = new CatHome([CatHome.Cat("a")]);
         var queue = home.App.system.openFlow;
-        // the start's greeting is open; closing it ends the queue
-        home.App.controller.entrance.Close();
+        home.Advance(0.2);
         Assert.True(queue.isEnd);
-        var index = queue.index;
+        var runs = 0;
+        queue.AddAction(() => runs++);
         home.App.controller.entrance.Open();
         home.App.controller.entrance.Close();
-        Assert.Equal(index, queue.index);
+        home.Advance(0.2);
+        Assert.True(queue.isEnd);
+        Assert.Equal(0, runs);
         Assert.DoesNotContain(home.App.controller.entrance.Close, home.App.BackActions);
     }
 }
