@@ -15,10 +15,22 @@ internal static class HomeShots
     internal static readonly string[] Road = ["--click", "1519,865@20.5", "--click", "960,633@22.5"];
 
     /// <summary>
-    /// The day's greeting at the door closed by its "Go inside" (tapped again for a greeting that comes late; the
-    /// same place on the lobby's bar does nothing).
+    /// The day's greeting at the door closed by its "Go inside", tapped once a second from 26 s to 40 s for a greeting
+    /// that comes late on a crowded machine (the same place on the lobby's bar does nothing).
     /// </summary>
-    internal static readonly string[] GoInside = ["--click", "1750,85@26", "--click", "1750,85@28.5", "--click", "1750,85@31"];
+    internal static readonly string[] GoInside =
+        [.. Enumerable.Range(26, 15).SelectMany(at => new[] { "--click", FormattableString.Invariant($"1750,85@{at}") })];
+
+    /// <summary>Seconds the home's own moves and pictures wait for the greeting's taps to be over.</summary>
+    internal const double AfterGreeting = 12;
+
+    /// <summary>The moves (flag, then "where@seconds") each <paramref name="seconds"/> later.</summary>
+    internal static string[] Later(string[] moves, double seconds) =>
+    [
+        .. moves.Select(m => m.LastIndexOf('@') is var at and > 0 && !m.StartsWith("--", StringComparison.Ordinal)
+            ? FormattableString.Invariant($"{m[..at]}@{double.Parse(m[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture) + seconds}")
+            : m),
+    ];
 
     /// <summary>
     /// The death scene of a cat that died today taken through as a player does: the book, the diary chooser's read, the
@@ -96,14 +108,15 @@ internal static class HomeShots
     /// <summary>The home of a player at <paramref name="level"/> with a sample home of <paramref name="rooms"/> rooms, zoomed in by <paramref name="notches"/>.</summary>
     public static Task<ImageResult> Shoot(string name, int level, int rooms, int notches = 0)
     {
-        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@39"];
-        return Shoot(name, "home", 42, wheel, Seed(level, rooms, 21 + level));
+        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@30"];
+        return Shoot(name, "home", 36, wheel, Seed(level, rooms, 21 + level));
     }
 
     /// <summary>The home after the start button and the day's greeting, then <paramref name="moves"/>, pictured after <paramref name="after"/> seconds into artifacts/<paramref name="folderName"/>.</summary>
     public static async Task<ImageResult> Shoot(string name, string folderName, double after, string[] moves, Func<string, Task> seed)
     {
-        var run = await DesktopRun.Screenshot(name, after, [.. Road, .. GoInside, .. moves], timeout: TimeSpan.FromSeconds(180), prepare: seed);
+        var run = await DesktopRun.Screenshot(name, after + AfterGreeting, [.. Road, .. GoInside, .. Later(moves, AfterGreeting)],
+            timeout: TimeSpan.FromSeconds(180), prepare: seed);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", folderName);
         Directory.CreateDirectory(folder);
