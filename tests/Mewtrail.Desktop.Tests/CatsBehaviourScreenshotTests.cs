@@ -19,7 +19,9 @@ public class CatsBehaviourScreenshotTests
         var now = DateTime.UtcNow;
         var seed = HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)]);
         string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@26"];
-        var run = await DesktopRun.Screenshot(name, after, [.. HomeShots.Road, .. wheel], timeout: TimeSpan.FromSeconds(180),
+        // the old cat's day takes it first: its death scene, diary and cloister are taken through, then the home is looked at
+        var run = await DesktopRun.Screenshot(name, after + 20, [.. HomeShots.Road, .. HomeShots.Farewell, .. HomeShots.Later(wheel, 36)],
+            timeout: TimeSpan.FromSeconds(180),
             prepare: async dataDir =>
             {
                 await seed(dataDir);
