@@ -17,6 +17,8 @@ start="--click 960,633@22.5"
 settings="--click 1776,90@18"
 # the day's greeting at the door, closed by its "Go inside" (tapped again for a greeting that comes late)
 inside="--click 1750,85@30 --click 1750,85@33 --click 1750,85@36"
+# after a language card: the change's OK, then the reload notice's OK; the scene loads anew three seconds later
+change_language="--click 1158,719@20.5 --click 960,719@21.5"
 
 # shoot NAME SECONDS [VAR=VALUE ...] [-- ARGS ...]
 shoot() {
@@ -54,7 +56,8 @@ batch() {
 
 batch "01-splash 3" "01b-splash-fading 1.2" "01c-headphones-fading 11"
 batch "02-login-en 19" "02b-login-chinese-desktop 19 LANG=zh_TW.UTF-8" "02c-settings 20 -- $settings"
-batch "03-login-zh-TW 25 -- $settings --click 626,485@19.5" "04-login-zh-CN 25 -- $settings --click 960,485@19.5" \
+batch "03-login-zh-TW 31 -- $settings --click 1118,350@19.5 $change_language" \
+  "04-login-zh-CN 31 -- $settings --click 1370,350@19.5 $change_language" \
   "05-visitor-announcements 20 -- $visitor"
 batch "06-signed-in 22 -- $visitor $close_board" "06b-main-greeting 29 -- $visitor $close_board $start" \
   "07-main-lobby 39 -- $visitor $close_board $start $inside" "08-main-quit-question 41 -- $visitor $close_board $start $inside --key Escape@39"

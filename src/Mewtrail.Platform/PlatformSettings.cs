@@ -17,6 +17,7 @@ public sealed class PlatformSettings
         ["MEWTRAIL_WORLD_TIME_URL"] = nameof(WorldTimeUrl),
         ["MEWTRAIL_SNTP_SERVERS"] = nameof(SntpServers) + " (comma-separated)",
         ["MEWTRAIL_STORE_URL"] = nameof(StorePageUrl),
+        ["MEWTRAIL_SUPPORT_URL"] = nameof(SupportPageUrl),
         ["MEWTRAIL_DATABASE"] = nameof(DatabasePath),
         ["MEWTRAIL_GOOGLE_CLIENT_ID"] = "Google.ClientId",
         ["MEWTRAIL_GOOGLE_CLIENT_SECRET"] = "Google.ClientSecret",
@@ -32,6 +33,9 @@ public sealed class PlatformSettings
 
     /// <summary>The game's store page, opened when the server asks for a newer version.</summary>
     public string StorePageUrl { get; set; } = "";
+
+    /// <summary>The game's page of help and news, opened from the settings screen.</summary>
+    public string SupportPageUrl { get; set; } = "";
 
     /// <summary>The document database file; empty means <c>documents.db</c> in the player data folder.</summary>
     public string DatabasePath { get; set; } = "";
@@ -99,6 +103,11 @@ public sealed class PlatformSettings
         {
             Fallback(nameof(StorePageUrl), "must be an http or https address, or empty", "(none)");
             StorePageUrl = "";
+        }
+        if (SupportPageUrl is null || SupportPageUrl.Length > 0 && !IsWebAddress(SupportPageUrl))
+        {
+            Fallback(nameof(SupportPageUrl), "must be an http or https address, or empty", "(none)");
+            SupportPageUrl = "";
         }
         if (DatabasePath is null)
         {
@@ -196,6 +205,7 @@ public sealed class PlatformSettings
         Take(env, "MEWTRAIL_WORLD_TIME_URL", v => WorldTimeUrl = v);
         Take(env, "MEWTRAIL_SNTP_SERVERS", v => SntpServers = [.. v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)]);
         Take(env, "MEWTRAIL_STORE_URL", v => StorePageUrl = v);
+        Take(env, "MEWTRAIL_SUPPORT_URL", v => SupportPageUrl = v);
         Take(env, "MEWTRAIL_DATABASE", v => DatabasePath = v);
         Take(env, "MEWTRAIL_GOOGLE_CLIENT_ID", v => Google.ClientId = v);
         Take(env, "MEWTRAIL_GOOGLE_CLIENT_SECRET", v => Google.ClientSecret = v);

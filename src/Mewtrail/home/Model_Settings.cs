@@ -1,42 +1,83 @@
 namespace Mewtrail;
 
-/// <summary>What the settings screen shows: the language and the account's link state.</summary>
+/// <summary>
+/// The player's device-side settings while the scene runs: the two volumes, the language card, and the three
+/// switches held as 0 or 1 (other subsystems read <see cref="VibrateStatus"/> through the vibration gate and
+/// <see cref="TutorialStatus"/> before the mini-games' how-to-play pages).
+/// </summary>
 public class Model_Settings : ModelBehavior
 {
-    private string _language = "";
-    private bool _isVisitor;
-    private bool _isSignedIn;
+    public float seVolume;
+    public float bgmVolume;
+    public int languageIndex;
+    public int vibrateStatus;
+    public int tutorialStatus;
+    public int batterySaveStatus;
 
-    public event ValueChange? OnLanguageChange;
-    public event ValueChange? OnAccountChange;
+    public event ValueChange? OnSeVolumeChange;
+    public event ValueChange? OnBgmVolumeChange;
+    public event ValueChange? OnLanguageIndexChange;
+    public event ValueChange? OnVibrateStatusChange;
+    public event ValueChange? OnTutorialStatusChange;
+    public event ValueChange? OnBatterySaveStatusChange;
 
-    public string Language
+    public float SeVolume
     {
-        get => _language;
+        get => seVolume;
         set
         {
-            _language = value;
-            OnLanguageChange?.Invoke(value);
+            seVolume = value;
+            OnSeVolumeChange?.Invoke(value);
         }
     }
 
-    public bool IsVisitor
+    public float BgmVolume
     {
-        get => _isVisitor;
+        get => bgmVolume;
         set
         {
-            _isVisitor = value;
-            OnAccountChange?.Invoke(value);
+            bgmVolume = value;
+            OnBgmVolumeChange?.Invoke(value);
         }
     }
 
-    public bool IsSignedIn
+    public int LanguageIndex
     {
-        get => _isSignedIn;
+        get => languageIndex;
         set
         {
-            _isSignedIn = value;
-            OnAccountChange?.Invoke(value);
+            languageIndex = value;
+            OnLanguageIndexChange?.Invoke(value);
+        }
+    }
+
+    public int VibrateStatus
+    {
+        get => vibrateStatus;
+        set
+        {
+            vibrateStatus = value;
+            OnVibrateStatusChange?.Invoke(value);
+        }
+    }
+
+    public int TutorialStatus
+    {
+        get => tutorialStatus;
+        set
+        {
+            tutorialStatus = value;
+            OnTutorialStatusChange?.Invoke(value);
+        }
+    }
+
+    public int BatterySaveStatus
+    {
+        get => batterySaveStatus;
+        set
+        {
+            batterySaveStatus = value;
+            OnBatterySaveStatusChange?.Invoke(value);
         }
     }
 }

@@ -150,6 +150,18 @@ public class RoomSystem : MvcBehaviour
         OnRoomsChange?.Invoke(myRooms);
     }
 
+    /// <summary>Takes every room but the centre one back into the stock, freeing its cells; the centre room stays.</summary>
+    public void ClearRooms()
+    {
+        for (var i = myRooms.Count - 1; i >= 1; i--)
+        {
+            var room = myRooms[i];
+            room.Count += 1;
+            Grid.Remove(room.x, room.y, room.Width, room.Height);
+            Remove(room);
+        }
+    }
+
     public void RefreshRoomsWall()
     {
         foreach (var room in myRooms)

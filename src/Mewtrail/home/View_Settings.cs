@@ -1,44 +1,90 @@
+using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
-/// <summary>The settings screen: one button per language (the current one marked) and the account's state.</summary>
+/// <summary>The settings screen: the sliders, the language cards' marks, the link button or its mask, the switches' marks.</summary>
 public class View_Settings : ViewBehaviour
 {
-    public Dictionary<string, Image> languageButtons = [];
+    public ScrollRect scrollRect = null!;
+    public RectTransform content = null!;
+    public Slider seSlider = null!;
+    public Slider bgmSlider = null!;
+    public Node[] langMasks = [];
+    public Text[] langTexts = [];
+    public Node googleLinkButton = null!;
+    public Node appleLinkButton = null!;
+    public Node googleMask = null!;
+    public Node appleMask = null!;
+    public Node vibrateOnMask = null!;
+    public Node vibrateOffMask = null!;
+    public Node tutorialOnMask = null!;
+    public Node tutorialOffMask = null!;
+    public Node batterySaveOnMask = null!;
+    public Node batterySaveOffMask = null!;
+
+    /// <summary>The account's state in words: not signed in, a visitor, or linked.</summary>
     public Text accountText = null!;
-    public Color chosenColor = Theme.Palette.Accent;
-    public Color otherColor = new(200, 180, 160);
 
     public override void Init()
     {
         var model = App.model.settings;
-        model.OnLanguageChange += _ => ShowLanguage(model.Language);
-        model.OnAccountChange += _ => ShowAccount(model);
+        model.OnSeVolumeChange += value => seSlider.SetValueWithoutNotify((float)value);
+        model.OnBgmVolumeChange += value => bgmSlider.SetValueWithoutNotify((float)value);
+        model.OnLanguageIndexChange += value => ShowLanguage((int)value);
+        model.OnVibrateStatusChange += value => ShowSwitch(vibrateOnMask, vibrateOffMask, (int)value);
+        model.OnTutorialStatusChange += value => ShowSwitch(tutorialOnMask, tutorialOffMask, (int)value);
+        model.OnBatterySaveStatusChange += value => ShowSwitch(batterySaveOnMask, batterySaveOffMask, (int)value);
     }
 
-    /// <summary>A hidden view has not woken yet when the model is filled: draw what the model holds now.</summary>
+    /// <summary>Shows the screen scrolled to its top. A hidden view wakes only now: it draws what the model holds.</summary>
     public override void Open()
     {
         base.Open();
+        scrollRect.StopMovement();
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0);
         var model = App.model.settings;
-        ShowLanguage(model.Language);
-        ShowAccount(model);
+        seSlider.SetValueWithoutNotify(model.seVolume);
+        bgmSlider.SetValueWithoutNotify(model.bgmVolume);
+        ShowLanguage(model.languageIndex);
+        ShowSwitch(vibrateOnMask, vibrateOffMask, model.vibrateStatus);
+        ShowSwitch(tutorialOnMask, tutorialOffMask, model.tutorialStatus);
+        ShowSwitch(batterySaveOnMask, batterySaveOffMask, model.batterySaveStatus);
+        ShowAccount();
     }
 
-    private void ShowLanguage(string code)
+    /// <summary>The Google button for a visitor, its mask for anybody else; the Apple button is never offered here.</summary>
+    public void SetLinkStatus(bool flag)
     {
-        foreach (var (language, image) in languageButtons)
+        googleLinkButton.SetActive(false);
+        appleLinkButton.SetActive(false);
+        googleMask.SetActive(false);
+        appleMask.SetActive(false);
+        googleLinkButton.SetActive(flag);
+        googleMask.SetActive(!flag);
+        ShowAccount();
+    }
+
+    private void ShowLanguage(int index)
+    {
+        for (var i = 0; i < langMasks.Length; i++)
         {
-            image.Color = language == code ? chosenColor : otherColor;
+            langMasks[i].SetActive(i == index);
         }
     }
 
-    private void ShowAccount(Model_Settings model)
+    private static void ShowSwitch(Node on, Node off, int value)
+    {
+        on.SetActive(value == 1);
+        off.SetActive(value == 0);
+    }
+
+    private void ShowAccount()
     {
         var texts = App.factory.stringFactory;
-        accountText.Value = !model.IsSignedIn ? texts.GetGameString("Settings_SignedOut")
-            : model.IsVisitor ? texts.GetGameString("Settings_Visitor") : texts.GetGameString("Settings_Linked");
+        var signedIn = BackendHelper.Instance is { } backend && backend.auth.IsLogin();
+        accountText.Value = !signedIn ? texts.GetGameString("Settings_SignedOut")
+            : PlayerPrefs.HasKey(Backend_Auth.IsVisitorPreference) ? texts.GetGameString("Settings_Visitor") : texts.GetGameString("Settings_Linked");
     }
 }

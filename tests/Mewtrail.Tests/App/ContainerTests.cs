@@ -35,8 +35,8 @@ public sealed class ContainerTests : IDisposable
     }
 
     // Of the main scene's screens the lobby, the world statistics, build mode with its choosers and the memorial screens
-    // (entrance, diary, cloister) have their views built today; the others come with their screens.
+    // (entrance, diary, cloister) and the settings have their views built today; the others come with their screens.
     private static IEnumerable<string> ExpectedEmptyViews() =>
         MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name)
-            .Where(n => n is not ("lobby" or "worldData" or "build" or "chooseBuild" or "chooseFloor" or "chooseOrigin" or "entrance" or "diary" or "cloister")).Order();
+            .Where(n => n is not ("lobby" or "worldData" or "build" or "chooseBuild" or "chooseFloor" or "chooseOrigin" or "entrance" or "diary" or "cloister" or "settings")).Order();
 }

@@ -55,7 +55,7 @@ public sealed class StartUpTests : IDisposable
         var effects = new (string Step, Func<bool> Done)[]
         {
             ("the cloud preparation keeps this run's key", () => PlayerPrefs.GetString(BackendHelper.SessionKeyPreference) == GameSessionHelper.GetSessionKeySinceStartUp()),
-            ("the settings are read", () => !app.controller.settings.isVibrate),
+            ("the settings are read", () => app.model.settings.vibrateStatus == 0),
             ("the cover is shown", () => coverShown |= app.system.transition.view.IsVisible),
             ("the player is loaded", () => app.system.player.PlayerName == "Mochi" && app.system.player.Level == 7),
             ("the player's coins reach the catching game", () => app.system.tnr.coin == 120),

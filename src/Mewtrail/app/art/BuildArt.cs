@@ -69,7 +69,8 @@ public static class BuildArt
         c.Add(BuildEffect.Sparkles, 1.9f, 2.0f, Density, PictureGroup.Ground, PaintSparkles);
     }
 
-    private static void Icon(PictureCatalogue c, string name, Action<PictureCanvas> paint) =>
+    /// <summary>An interface icon on a one-unit square, at the icons' density.</summary>
+    internal static void Icon(PictureCatalogue c, string name, Action<PictureCanvas> paint) =>
         c.Add(name, 1f, 1f, IconDensity, PictureGroup.Interface, paint);
 
     private static void PaintHammer(PictureCanvas k)

@@ -40,6 +40,7 @@ public static class PictureBook
         HomeSceneryArt.Register(catalogue);
         RoomArt.Register(catalogue);
         BuildArt.Register(catalogue);
+        SettingsArt.Register(catalogue);
         CatBubbleArt.Register(catalogue);
         MemorialArt.Register(catalogue);
         catalogue.CheckProps();

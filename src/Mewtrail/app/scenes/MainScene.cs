@@ -38,6 +38,7 @@ public static class MainScene
         app.view.chooseBuild = ChooseBuildScreen.Build(app, screens.Node);
         app.view.chooseOrigin = ChooseOriginScreen.Build(app, screens.Node);
         app.view.chooseFloor = ChooseFloorScreen.Build(app, screens.Node);
+        SettingsScreen.Build(app, screens.Node, app.factory.stringFactory.GetGameString, homeActions: true);
         LittleGameScreen.Build(app, screens.Node);
         UnlockGridScreen.Build(app.system.unlockGrid, app, screens.Node);
         app.view.entrance = EntranceScreen.Build(app, screens.Node);
