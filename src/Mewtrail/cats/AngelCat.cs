@@ -21,6 +21,7 @@ public class AngelCat : MvcBehaviour
     public bool isFriendMode;
     public NavAgent2D navAgent = null!;
     private Animator? _animator;
+    private readonly List<Room> _connectedRooms = [];
 
     /// <summary>The memorial record it was drawn from.</summary>
     public CloudWanderlingData? wanderlingData;
@@ -42,7 +43,9 @@ public class AngelCat : MvcBehaviour
         {
             return;
         }
-        var rooms = isFriendMode ? FriendRoom.Instance!.GetRoomSystem().GetConnectedRooms(room) : App.system.room.GetConnectedRooms(room);
+        var rooms = isFriendMode
+            ? FriendRoom.Instance!.GetRoomSystem().GetConnectedRooms(room, _connectedRooms)
+            : App.system.room.GetConnectedRooms(room, _connectedRooms);
         if (rooms.Count < 2)
         {
             RandomMoveAtRoom();

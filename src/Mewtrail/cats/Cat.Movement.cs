@@ -16,6 +16,7 @@ public partial class Cat
 
     private readonly Action<bool> _stopOnEnd;
     private readonly Action<bool> _specialRoomEnd;
+    private readonly List<Room> _connectedRooms = [];
 
     public NavAgent2D GetAgent() => _navAgent ??= GetComponent<NavAgent2D>()!;
 
@@ -192,8 +193,10 @@ public partial class Cat
         return App.system.room.GetRoomByPosition(at);
     }
 
-    private List<Room> ConnectedRooms(Room room) =>
-        isFriendMode ? FriendRoom.Instance!.GetRoomSystem().GetConnectedRooms(room) : App.system.room.GetConnectedRooms(room);
+    // into the cat's own list: a walk to another room must not make one each time
+    private List<Room> ConnectedRooms(Room room) => isFriendMode
+        ? FriendRoom.Instance!.GetRoomSystem().GetConnectedRooms(room, _connectedRooms)
+        : App.system.room.GetConnectedRooms(room, _connectedRooms);
 
     private bool HasFreeSpecialRoom(List<Room> rooms) =>
         isFriendMode ? FriendRoom.Instance!.GetRoomSystem().IsRoomsContainSpecialSkeletonRoom(rooms) : App.system.room.IsRoomsContainSpecialSkeletonRoom(rooms);

@@ -93,6 +93,9 @@ public class FriendRoom_RoomSystem : MvcBehaviour
 
     public List<Room> GetConnectedRooms(Room startRoom) => RoomWalls.Connected(startRoom, myRooms, isFriendMode: true);
 
+    /// <summary>The same into <paramref name="result"/>, which is cleared first.</summary>
+    public List<Room> GetConnectedRooms(Room startRoom, List<Room> result) => RoomWalls.Connected(startRoom, myRooms, isFriendMode: true, result);
+
     public bool IsRoomsContainSpecialSkeletonRoom(List<Room> rooms) => RoomWalls.HasFreeSpecialRoom(rooms);
 
     public Room? GetSpecialSkeletonRoomFromRooms(List<Room> rooms) => RoomWalls.ClaimSpecialRoom(rooms);

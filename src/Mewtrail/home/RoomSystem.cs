@@ -204,6 +204,9 @@ public class RoomSystem : MvcBehaviour
     /// <summary>The start room, then every room a cat can walk to from it.</summary>
     public List<Room> GetConnectedRooms(Room startRoom) => RoomWalls.Connected(startRoom, myRooms, isFriendMode: false);
 
+    /// <summary>The same into <paramref name="result"/>, which is cleared first.</summary>
+    public List<Room> GetConnectedRooms(Room startRoom, List<Room> result) => RoomWalls.Connected(startRoom, myRooms, isFriendMode: false, result);
+
     public bool IsRoomsContainSpecialSkeletonRoom(List<Room> rooms) => RoomWalls.HasFreeSpecialRoom(rooms);
 
     public Room? GetSpecialSkeletonRoomFromRooms(List<Room> rooms) => RoomWalls.ClaimSpecialRoom(rooms);

@@ -96,9 +96,14 @@ public static class RoomWalls
     /// The start room, its neighbours, then every room that touches one already found, in passes over
     /// <paramref name="rooms"/> until a pass finds none.
     /// </summary>
-    public static List<Room> Connected(Room start, IReadOnlyList<Room> rooms, bool isFriendMode)
+    public static List<Room> Connected(Room start, IReadOnlyList<Room> rooms, bool isFriendMode) =>
+        Connected(start, rooms, isFriendMode, []);
+
+    /// <summary>The same, into <paramref name="result"/> (cleared first), so a walk picks its room without a new list.</summary>
+    public static List<Room> Connected(Room start, IReadOnlyList<Room> rooms, bool isFriendMode, List<Room> result)
     {
-        var result = new List<Room> { start };
+        result.Clear();
+        result.Add(start);
         var near = start.GetNearByRooms(isFriendMode);
         if (near.Count == 0)
         {
@@ -109,8 +114,10 @@ public static class RoomWalls
         do
         {
             added = false;
-            foreach (var room in rooms)
+            // an index loop: a foreach over the interface would box an enumerator each pass
+            for (var i = 0; i < rooms.Count; i++)
             {
+                var room = rooms[i];
                 if (result.Contains(room))
                 {
                     continue;
@@ -131,18 +138,32 @@ public static class RoomWalls
     }
 
     /// <summary>Whether a room of the list has a special animation no cat has claimed.</summary>
-    public static bool HasFreeSpecialRoom(List<Room> rooms) => rooms.Exists(r => r.hasSpcialSkeleton && !r.spcialSkeletonIsUse);
+    public static bool HasFreeSpecialRoom(List<Room> rooms) => rooms.Exists(IsFreeSpecial);
 
     /// <summary>A uniformly chosen unclaimed special room of the list, now claimed; none when there is none.</summary>
     public static Room? ClaimSpecialRoom(List<Room> rooms)
     {
-        var free = rooms.FindAll(r => r.hasSpcialSkeleton && !r.spcialSkeletonIsUse);
-        if (free.Count == 0)
+        var free = 0;
+        foreach (var r in rooms)
+        {
+            free += IsFreeSpecial(r) ? 1 : 0;
+        }
+        if (free == 0)
         {
             return null;
         }
-        var room = free[Engine.GameRandom.Range(0, free.Count)];
-        room.spcialSkeletonIsUse = true;
-        return room;
+        // the drawn one among the free rooms, counted in list order, without gathering them into a list
+        var pick = Engine.GameRandom.Range(0, free);
+        foreach (var room in rooms)
+        {
+            if (IsFreeSpecial(room) && pick-- == 0)
+            {
+                room.spcialSkeletonIsUse = true;
+                return room;
+            }
+        }
+        return null;
     }
+
+    private static bool IsFreeSpecial(Room r) => r.hasSpcialSkeleton && !r.spcialSkeletonIsUse;
 }
