@@ -63,13 +63,14 @@ public class CatAnim_MoveOrStay_Selector : StateMachineBehaviour
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
         ClearChoices(animator, _isWalk, _isRun, _isSit, _isSleep, _isGrasp);
 
-    private string StayParameter(int drawn) => drawn switch
+    /// <summary>The parameter a stay draw sets, by the index drawn over the five stay weights (kittens' too).</summary>
+    internal static string StayParameter(int drawn) => drawn switch
     {
-        0 => _isWalk,
-        1 => _isRun,
-        2 => _isSit,
-        3 => _isSleep,
-        _ => _isGrasp,
+        0 => nameof(CatAnimTable.IsWalk),
+        1 => nameof(CatAnimTable.IsRun),
+        2 => nameof(CatAnimTable.IsSit),
+        3 => nameof(CatAnimTable.IsSleep),
+        _ => nameof(CatAnimTable.IsGrasp),
     };
 
     internal static void ClearChoices(Animator animator, string walk, string run, string sit, string sleep, string grasp)

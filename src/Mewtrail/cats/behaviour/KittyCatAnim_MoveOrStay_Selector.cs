@@ -25,15 +25,7 @@ public class KittyCatAnim_MoveOrStay_Selector : StateMachineBehaviour
             animator.SetBool(_isLeftRoom, true);
             return;
         }
-        var drawn = MathExtension.RandomRate(_stayRoomTotal, 100) switch
-        {
-            0 => _isWalk,
-            1 => _isRun,
-            2 => _isSit,
-            3 => _isSleep,
-            _ => _isGrasp,
-        };
-        animator.SetBool(drawn, true);
+        animator.SetBool(CatAnim_MoveOrStay_Selector.StayParameter(MathExtension.RandomRate(_stayRoomTotal, 100)), true);
         animator.SetBool(_isLeftRoom, false);
     }
 
