@@ -9,6 +9,15 @@ internal sealed record DesktopRunResult(int ExitCode, string Output, byte[]? Scr
 /// <summary>Starts the real desktop build in a fresh data folder, asks it for a screenshot and waits for it to quit.</summary>
 internal static class DesktopRun
 {
+    // Software GL draws every window on the CPU: a few windows at a time keep each run close to its scripted
+    // seconds instead of starving them all at once.
+    private static readonly SemaphoreSlim Windows = new(WindowSlots());
+
+    private static int WindowSlots() =>
+        int.TryParse(Environment.GetEnvironmentVariable("MEWTRAIL_TEST_WINDOWS"), out var n) && n > 0
+            ? n
+            : Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+
     /// <summary>The repository's root folder (the one holding Mewtrail.sln).</summary>
     public static string RepoRoot()
     {
@@ -80,6 +89,8 @@ internal static class DesktopRun
             {
                 start.Environment.Remove(key);
             }
+            await Windows.WaitAsync();
+            using var slot = new Release(Windows);
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();
             var stderr = process.StandardError.ReadToEndAsync();
@@ -104,5 +115,10 @@ internal static class DesktopRun
         {
             dataDir.Delete(recursive: true);
         }
+    }
+
+    private sealed class Release(SemaphoreSlim semaphore) : IDisposable
+    {
+        public void Dispose() => semaphore.Release();
     }
 }
