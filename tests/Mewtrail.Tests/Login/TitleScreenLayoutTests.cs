@@ -10,9 +10,13 @@ public sealed class TitleScreenLayoutTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_folder))
+        // the host's last preference write can still land in the folder as it goes: a leftover temp folder is harmless
+        try
         {
             Directory.Delete(_folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
