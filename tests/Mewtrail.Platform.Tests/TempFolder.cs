@@ -15,7 +15,11 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        // the pools of this folder's databases only: other tests' connections stay theirs
+        foreach (var file in Directory.EnumerateFiles(Path, "*", SearchOption.AllDirectories))
+        {
+            Platform.Documents.SqliteDocumentStore.ClosePooledConnections(file);
+        }
         try
         {
             Directory.Delete(Path, recursive: true);

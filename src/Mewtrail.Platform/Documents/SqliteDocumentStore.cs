@@ -422,6 +422,16 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         DefaultTimeout = BusyTimeoutMs / 1000,
     }.ToString();
 
+    /// <summary>
+    /// Closes the connections this process keeps pooled to one database file, once they are given back. Only that
+    /// file's pool: clearing every pool also disposes connections another thread is just taking out of its own.
+    /// </summary>
+    public static void ClosePooledConnections(string databasePath)
+    {
+        using var pooled = new SqliteConnection(ConnectionString(Path.GetFullPath(databasePath)));
+        SqliteConnection.ClearPool(pooled);
+    }
+
     /// <summary>A connection as every user of the shared file needs it: waiting on locks, syncing every commit.</summary>
     internal static SqliteConnection OpenConnection(string connectionString)
     {
@@ -442,10 +452,7 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             // a pooled connection would keep the unusable file open for the next try
-            using (var pooled = new SqliteConnection(_connectionString))
-            {
-                SqliteConnection.ClearPool(pooled);
-            }
+            ClosePooledConnections(DatabasePath);
             throw Failure(e);
         }
     }

@@ -73,7 +73,7 @@ public sealed class DamagedRowTests : IDisposable
     private async Task Put(string collection, string id, byte[] data)
     {
         await _f.Store.EnsureReadyAsync();
-        using var conn = new SqliteConnection($"Data Source={_f.Path}");
+        using var conn = new SqliteConnection($"Data Source={_f.Path};Pooling=False");
         conn.Open();
         using var cmd = conn.CreateCommand();
         cmd.CommandText = "INSERT OR REPLACE INTO documents (collection, id, version, data) VALUES ($c, $i, 1, $d)";

@@ -93,8 +93,7 @@ public class DurabilityTests
             Assert.True(lastCommitted >= 40, "the writer made too little progress: " + await child.StandardError.ReadToEndAsync());
         }
 
-        SqliteConnection.ClearAllPools();
-        using (var conn = new SqliteConnection($"Data Source={db}"))
+        using (var conn = new SqliteConnection($"Data Source={db};Pooling=False"))
         {
             conn.Open();
             using var check = conn.CreateCommand();
@@ -102,7 +101,7 @@ public class DurabilityTests
             Assert.Equal("ok", check.ExecuteScalar());
         }
 
-        var store = new SqliteDocumentStore(db);
+        using var store = new SqliteDocumentStore(db);
         var rounds = new HashSet<long>();
         for (var i = 0; i < DurabilityWriter.Documents; i++)
         {

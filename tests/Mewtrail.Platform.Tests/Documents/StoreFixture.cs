@@ -18,7 +18,11 @@ public sealed class StoreFixture : IDisposable
 
     public static DocumentRef Doc(string collection, string id) => new(collection, id);
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        Store.Dispose();
+        _folder.Dispose();
+    }
 }
 
 internal static class Maps

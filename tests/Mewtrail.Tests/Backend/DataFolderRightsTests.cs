@@ -62,7 +62,7 @@ public sealed class DataFolderRightsTests : IDisposable
         var store = new SqliteDocumentStore(database);
         Assert.False(await store.ExistsAsync(new DocumentRef("Players", "p")));
         store.Dispose();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        SqliteDocumentStore.ClosePooledConnections(database);
         const UnixFileMode everyoneReads = UserOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
         File.SetUnixFileMode(database, everyoneReads);
 

@@ -45,9 +45,11 @@ public sealed class WorldDataCrashTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("mewtrail-world-").FullName;
 
+    private string Database => Path.Combine(_folder, "documents.db");
+
     public void Dispose()
     {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        SqliteDocumentStore.ClosePooledConnections(Database);
         try
         {
             Directory.Delete(_folder, recursive: true);
@@ -106,8 +108,8 @@ public sealed class WorldDataCrashTests : IDisposable
             committed = await RunAndKill(committed + more);
         }
 
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        var store = new SqliteDocumentStore(Path.Combine(_folder, "documents.db"));
+        SqliteDocumentStore.ClosePooledConnections(Database);
+        var store = new SqliteDocumentStore(Database);
         var cats = await store.GetCollectionAsync("Cats");
         var marks = await store.GetCollectionAsync(WorldDataKeeper.Ledger);
         var total = await store.GetAsync(new DocumentRef("WorldData", "Total"));

@@ -15,7 +15,10 @@ public sealed class StoredBytesTests : IDisposable
 
     public void Dispose()
     {
-        SqliteConnection.ClearAllPools();
+        foreach (var file in Directory.EnumerateFiles(_folder, "*.db"))
+        {
+            SqliteDocumentStore.ClosePooledConnections(file);
+        }
         Directory.Delete(_folder, true);
     }
 
