@@ -51,12 +51,13 @@ public sealed class MainSceneFixture : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds; cloud calls finish on their own threads meanwhile. On the cloud the
-    /// database may answer slowly on a busy machine (tests run side by side), so there the limit is the wall clock.
+    /// database may answer slowly on a busy machine (tests run side by side), so there the limit is the wall clock,
+    /// generous enough for a machine that also runs the window tests: only a condition that never comes true meets it.
     /// </summary>
     public void StepUntil(Func<bool> done, double maxGameSeconds = 30)
     {
         var frames = (int)(maxGameSeconds * 60 * (_cloud ? 20 : 1));
-        var wall = DateTime.UtcNow.AddSeconds(60);
+        var wall = DateTime.UtcNow.AddSeconds(180);
         for (var i = 0; i < frames && !done(); i++)
         {
             Host.Step();
