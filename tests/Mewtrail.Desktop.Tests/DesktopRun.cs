@@ -59,6 +59,9 @@ internal static class DesktopRun
         Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first.");
         var dataDir = Directory.CreateTempSubdirectory($"mewtrail-{name}-");
         var shot = Path.Combine(dataDir.FullName, $"{name}.png");
+        // the slot first: a player seeded with the time of day and then kept waiting would start stale
+        await Windows.WaitAsync();
+        using var slot = new Release(Windows);
         try
         {
             if (prepare != null)
@@ -89,8 +92,6 @@ internal static class DesktopRun
             {
                 start.Environment.Remove(key);
             }
-            await Windows.WaitAsync();
-            using var slot = new Release(Windows);
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();
             var stderr = process.StandardError.ReadToEndAsync();
