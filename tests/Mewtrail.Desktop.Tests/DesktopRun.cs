@@ -9,14 +9,13 @@ internal sealed record DesktopRunResult(int ExitCode, string Output, byte[]? Scr
 /// <summary>Starts the real desktop build in a fresh data folder, asks it for a screenshot and waits for it to quit.</summary>
 internal static class DesktopRun
 {
-    // Software GL draws every window on the CPU: a few windows at a time keep each run close to its scripted
-    // seconds instead of starving them all at once.
+    // Software GL draws every window on the CPU, some 0.7 GB each: a crowded machine can bound the windows open at
+    // once with MEWTRAIL_TEST_WINDOWS. Unbounded by default: several tests count their seeded player's days from the
+    // moment they start, and a run kept waiting for a window meets them late.
     private static readonly SemaphoreSlim Windows = new(WindowSlots());
 
     private static int WindowSlots() =>
-        int.TryParse(Environment.GetEnvironmentVariable("MEWTRAIL_TEST_WINDOWS"), out var n) && n > 0
-            ? n
-            : Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+        int.TryParse(Environment.GetEnvironmentVariable("MEWTRAIL_TEST_WINDOWS"), out var n) && n > 0 ? n : 1000;
 
     /// <summary>The repository's root folder (the one holding Mewtrail.sln).</summary>
     public static string RepoRoot()
