@@ -34,8 +34,7 @@ public static class ChooseBuildScreen
         Theme.Shadow(bg.Node, Theme.Shadows.Panel, new Vector2(0.5f), PanelSize);
         var card = Theme.Card(bg.Node, "Card");
         card.RectTransform.Place(new Vector2(0.5f), PanelSize);
-        var band = UI.Image(card.Node, "Band", Theme.Corners.Large, Theme.Palette.Accent);
-        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(PanelSize.X, Band), pivot: new Vector2(0.5f, 1f));
+        var band = Theme.Band(card.Node, PanelSize.X, Band);
         UI.Image(band.Node, "Icon", PictureBook.Sprite(BuildArt.Rooms)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(84), new Vector2(Margin + 6, 0));
         var title = Theme.Text(band.Node, "Title", T("ChooseBuild_Title"), Theme.Type.Title, Theme.Palette.OnColour, TextAnchor.MiddleLeft);
         title.Bold = true;

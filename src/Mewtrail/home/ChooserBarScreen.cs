@@ -23,8 +23,7 @@ public static class ChooserBarScreen
         Theme.Shadow(bar.Node, Theme.Shadows.Panel, new Vector2(0.5f), BarSize - new Vector2(0, 0));
         var card = Theme.Card(bar.Node, "Card");
         card.RectTransform.Place(new Vector2(0.5f), BarSize - new Vector2(0, Theme.Spacing.Bar), new Vector2(0, Theme.Spacing.Bar / 2));
-        var band = UI.Image(card.Node, "Band", Theme.Corners.Large, Theme.Palette.Accent);
-        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(BarSize.X, Band), pivot: new Vector2(0.5f, 1f));
+        var band = Theme.Band(card.Node, BarSize.X, Band);
         UI.Image(band.Node, "Icon", PictureBook.Sprite(icon)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(74), new Vector2(30, 0));
         var heading = Theme.Text(band.Node, "Title", title, Theme.Type.Heading, Theme.Palette.OnColour, TextAnchor.MiddleLeft);
         heading.Bold = true;

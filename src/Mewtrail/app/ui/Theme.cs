@@ -237,15 +237,15 @@ public static class Theme
     public static Image Card(Node parent, string name) => UI.Image(parent, name, Corners.Large, Palette.Paper);
 
     /// <summary>
-    /// A card's coloured band across its top, <see cref="Spacing.Band"/> high: rounded at the top as the card is, square
-    /// where it meets the card below, so no corner of the card shows between them.
+    /// A card's coloured band across its top, <see cref="Spacing.Band"/> high unless told: rounded at the top as the
+    /// card is, square where it meets the card below, so no corner of the card shows between them.
     /// </summary>
-    public static Image Band(Node card, float width)
+    public static Image Band(Node card, float width, float height = Spacing.Band)
     {
         var band = UI.Image(card, "Band", Corners.Large, Palette.Accent);
-        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(width, Spacing.Band), pivot: new Vector2(0.5f, 1f));
+        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(width, height), pivot: new Vector2(0.5f, 1f));
         UI.Image(band.Node, "Foot", color: Palette.Accent).RectTransform
-            .Place(new Vector2(0.5f, 0f), new Vector2(width, Spacing.Band / 2), pivot: new Vector2(0.5f, 0f));
+            .Place(new Vector2(0.5f, 0f), new Vector2(width, height / 2), pivot: new Vector2(0.5f, 0f));
         return band;
     }
 
