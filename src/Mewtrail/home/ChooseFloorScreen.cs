@@ -17,14 +17,8 @@ public static class ChooseFloorScreen
     {
         var T = app.factory.stringFactory.GetGameString;
         var chooser = app.controller.chooseFloor;
-        var root = UI.Node("View_ChooseFloor", screens).FillParent();
-        var uiView = root.Node.AddComponent<UIView>();
-        var view = root.Node.AddComponent<View_ChooseFloor>();
-        view.UIView = uiView;
-        var parts = ChooserBarScreen.Build(root.Node, BuildArt.Floor, T("ChooseFloor_Title"), T("ChooseFloor_Hint"), chooser.Close, TabSize);
-        view.underBar = parts.UnderBar;
-        view.selector = parts.Selector;
-        view.pointer = parts.Pointer;
+        var (view, parts) = ChooserBarScreen.Build<View_ChooseFloor>(screens, "View_ChooseFloor", BuildArt.Floor, T("ChooseFloor_Title"),
+            T("ChooseFloor_Hint"), chooser.Close, TabSize);
 
         int count = BuildArt.FloorSwatches.Length;
         view.selecteds = new CanvasGroup[count];
@@ -32,16 +26,12 @@ public static class ChooseFloorScreen
         for (int i = 0; i < count; i++)
         {
             int index = i;
-            var tab = UI.Node("Floor_" + i, parts.Row.Node).Place(new Vector2(0.5f), TabSize,
-                new Vector2(ChooserBarScreen.TabX(i, count, TabStep), 0));
-            var faces = ChooserBarScreen.Faces(tab.Node, TabSize, PictureBook.Sprite(BuildArt.FloorSwatches[i]));
-            faces.SelectedText.Value = T("ChooseFloor_" + i);
-            faces.DeselectText.Value = T("ChooseFloor_" + i);
-            view.selecteds[i] = faces.Selected;
-            view.deselecteds[i] = faces.Deselected;
-            var hit = UI.Image(tab.Node, "Hit", Theme.Corners.Large, Theme.Palette.Clear);
-            hit.RectTransform.FillParent();
-            BuildScreenKit.Press(hit, () => chooser.Select(index)).targetTransform = tab;
+            var tab = ChooserBarScreen.Tab(parts.Row.Node, "Floor_" + i, TabSize, ChooserBarScreen.TabX(i, count, TabStep),
+                PictureBook.Sprite(BuildArt.FloorSwatches[i]), () => chooser.Select(index));
+            tab.SelectedText.Value = T("ChooseFloor_" + i);
+            tab.DeselectText.Value = T("ChooseFloor_" + i);
+            view.selecteds[i] = tab.Selected;
+            view.deselecteds[i] = tab.Deselected;
         }
         return view;
     }

@@ -18,14 +18,8 @@ public static class ChooseOriginScreen
     {
         var T = app.factory.stringFactory.GetGameString;
         var chooser = app.controller.chooseOrigin;
-        var root = UI.Node("View_ChooseOrigin", screens).FillParent();
-        var uiView = root.Node.AddComponent<UIView>();
-        var view = root.Node.AddComponent<View_ChooseOrigin>();
-        view.UIView = uiView;
-        var parts = ChooserBarScreen.Build(root.Node, BuildArt.Centre, T("ChooseOrigin_Title"), T("ChooseOrigin_Hint"), chooser.Close, CardSize);
-        view.underBar = parts.UnderBar;
-        view.selector = parts.Selector;
-        view.pointer = parts.Pointer;
+        var (view, parts) = ChooserBarScreen.Build<View_ChooseOrigin>(screens, "View_ChooseOrigin", BuildArt.Centre, T("ChooseOrigin_Title"),
+            T("ChooseOrigin_Hint"), chooser.Close, CardSize);
         view.content = parts.Row;
 
         var use = UI.Image(parts.Card, "Use", Theme.Corners.Large, Theme.Palette.Confirm);
@@ -33,7 +27,7 @@ public static class ChooseOriginScreen
         BuildScreenKit.IconLine(use.Node, Sprites.Check, T("ChooseOrigin_Use"), Theme.Type.Button, Theme.Palette.OnColour, 56).Bold = true;
         BuildScreenKit.Press(use, chooser.ChangePreviewToUsing);
 
-        var templates = UI.Node("Templates", root.Node);
+        var templates = UI.Node("Templates", view.Node);
         templates.Node.SetActive(false);
         view._cardChooseOrigin = Card(templates.Node, 0, 1);
         view._cardChooseOrigin.Maker = Card;
@@ -42,18 +36,15 @@ public static class ChooseOriginScreen
 
     private static Card_ChooseOrigin Card(Node parent, int index, int count)
     {
-        var holder = UI.Node("Card_ChooseOrigin", parent).Place(new Vector2(0.5f), CardSize,
-            new Vector2(ChooserBarScreen.TabX(index, count, CardStep), 0));
-        var card = holder.Node.AddComponent<Card_ChooseOrigin>();
-        var faces = ChooserBarScreen.Faces(holder.Node, CardSize, Sprites.White);
-        card.icon = faces.Picture;
-        card.selectedCanvasGroup = faces.Selected;
-        card.deselectCanvasGroup = faces.Deselected;
-        card.selectedText = faces.SelectedText;
-        card.deselectText = faces.DeselectText;
-        var hit = UI.Image(holder.Node, "Hit", Theme.Corners.Large, Theme.Palette.Clear);
-        hit.RectTransform.FillParent();
-        BuildScreenKit.Press(hit, card.Select).targetTransform = holder;
+        Card_ChooseOrigin card = null!;
+        var tab = ChooserBarScreen.Tab(parent, "Card_ChooseOrigin", CardSize, ChooserBarScreen.TabX(index, count, CardStep), Sprites.White,
+            () => card.Select());
+        card = tab.Tab.Node.AddComponent<Card_ChooseOrigin>();
+        card.icon = tab.Picture;
+        card.selectedCanvasGroup = tab.Selected;
+        card.deselectCanvasGroup = tab.Deselected;
+        card.selectedText = tab.SelectedText;
+        card.deselectText = tab.DeselectText;
         return card;
     }
 }

@@ -15,12 +15,20 @@ public static class ChooserBarScreen
     public static readonly Vector2 BarSize = new(1840, 440);
     public const float Band = 96, RowY = 180;
 
-    public record Parts(RectTransform UnderBar, Node Card, RectTransform Row, RectTransform Selector, RectTransform Pointer);
+    /// <summary>The bar's card, and the row its tabs go in.</summary>
+    public record Parts(Node Card, RectTransform Row);
 
-    public static Parts Build(Node root, string icon, string title, string hint, Action close, Vector2 tab)
+    /// <summary>The chooser's root under <paramref name="screens"/> with its view, whose bar and marks are set.</summary>
+    public static (T View, Parts Parts) Build<T>(Node screens, string name, string icon, string title, string hint, Action close, Vector2 tab)
+        where T : ChooserBarView, new()
     {
-        var bar = UI.Node("UnderBar", root).Place(new Vector2(0.5f, 0f), BarSize, new Vector2(0, View_ChooseOrigin.BarHiddenY), new Vector2(0.5f, 0f));
-        Theme.Shadow(bar.Node, Theme.Shadows.Panel, new Vector2(0.5f), BarSize - new Vector2(0, 0));
+        var root = UI.Node(name, screens).FillParent();
+        var uiView = root.Node.AddComponent<UIView>();
+        var view = root.Node.AddComponent<T>();
+        view.UIView = uiView;
+
+        var bar = UI.Node("UnderBar", root.Node).Place(new Vector2(0.5f, 0f), BarSize, new Vector2(0, ChooserBarView.BarHiddenY), new Vector2(0.5f, 0f));
+        Theme.Shadow(bar.Node, Theme.Shadows.Panel, new Vector2(0.5f), BarSize);
         var card = Theme.Card(bar.Node, "Card");
         card.RectTransform.Place(new Vector2(0.5f), BarSize - new Vector2(0, Theme.Spacing.Bar), new Vector2(0, Theme.Spacing.Bar / 2));
         var band = Theme.Band(card.Node, BarSize.X, Band);
@@ -40,29 +48,39 @@ public static class ChooserBarScreen
         // under the chosen tab, pointing up at it
         pointer.RectTransform.Place(new Vector2(0.5f), new Vector2(44, 26), new Vector2(0, -tab.Y / 2 - 23));
         pointer.RaycastTarget = false;
-        return new Parts(bar, card.Node, row, selector.RectTransform, pointer.RectTransform);
+        view.underBar = bar;
+        view.selector = selector.RectTransform;
+        view.pointer = pointer.RectTransform;
+        return (view, new Parts(card.Node, row));
     }
 
     /// <summary>The x of tab <paramref name="index"/> of <paramref name="count"/>, the row centred.</summary>
     public static float TabX(int index, int count, float step) => (index - (count - 1) / 2f) * step;
 
-    /// <summary>A tab's two faces over each other: the chosen one on accent, the other on the sheet colour; each fades as a group.</summary>
-    public static (CanvasGroup Selected, CanvasGroup Deselected, Image Picture, Text SelectedText, Text DeselectText) Faces(Node tab, Vector2 size, Sprite picture)
+    /// <summary>A tab: its place in the row, its chosen and other face (each fading as a group), its picture and the name on each face.</summary>
+    public record TabParts(RectTransform Tab, CanvasGroup Selected, CanvasGroup Deselected, Image Picture, Text SelectedText, Text DeselectText);
+
+    /// <summary>A tab of <paramref name="size"/> in the row at <paramref name="x"/>, the press over it all calling <paramref name="select"/>.</summary>
+    public static TabParts Tab(Node row, string name, Vector2 size, float x, Sprite picture, Action select)
     {
-        var deselect = UI.Image(tab, "Deselect", Theme.Corners.Large, Theme.Palette.Sheet);
+        var tab = UI.Node(name, row).Place(new Vector2(0.5f), size, new Vector2(x, 0));
+        var deselect = UI.Image(tab.Node, "Deselect", Theme.Corners.Large, Theme.Palette.Sheet);
         deselect.RectTransform.FillParent();
         var deselectGroup = deselect.Node.AddComponent<CanvasGroup>();
         var deselectText = Face(deselect.Node, size, Theme.Palette.Muted);
-        var select = UI.Image(tab, "Select", Theme.Corners.Large, Theme.Palette.Paper);
-        select.RectTransform.FillParent();
-        UI.Image(select.Node, "Outline", Theme.Corners.Outline, Theme.Palette.Accent).RectTransform.FillParent();
-        var selectGroup = select.Node.AddComponent<CanvasGroup>();
+        var chosen = UI.Image(tab.Node, "Select", Theme.Corners.Large, Theme.Palette.Paper);
+        chosen.RectTransform.FillParent();
+        UI.Image(chosen.Node, "Outline", Theme.Corners.Outline, Theme.Palette.Accent).RectTransform.FillParent();
+        var selectGroup = chosen.Node.AddComponent<CanvasGroup>();
         selectGroup.Alpha = 0f;
-        var selectText = Face(select.Node, size, Theme.Palette.Ink);
-        var image = UI.Image(tab, "Picture", picture);
+        var selectText = Face(chosen.Node, size, Theme.Palette.Ink);
+        var image = UI.Image(tab.Node, "Picture", picture);
         image.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(size.X - 56), new Vector2(0, -14));
         image.RaycastTarget = false;
-        return (selectGroup, deselectGroup, image, selectText, deselectText);
+        var hit = UI.Image(tab.Node, "Hit", Theme.Corners.Large, Theme.Palette.Clear);
+        hit.RectTransform.FillParent();
+        BuildScreenKit.Press(hit, select).targetTransform = tab;
+        return new TabParts(tab, selectGroup, deselectGroup, image, selectText, deselectText);
     }
 
     private static Text Face(Node face, Vector2 size, Color ink)
