@@ -77,7 +77,12 @@ public class Controller_Build : ControllerBehavior
     /// <summary>Leaves build mode; the lobby comes back after a second when the map is being regenerated, at once otherwise.</summary>
     public void Close()
     {
-        EndMove();
+        // only the back key can leave while a moved room is under the preview: the room stays in the stock, where
+        // the move put it, and the preview and its copies go, so nothing stands on the grid outside build mode
+        if (Model.isMoving)
+        {
+            EndPlacing();
+        }
         bool changed = App.system.grid.CloseBuildMap();
         App.view.build.Close();
         Model.IsCanMoveOrRemove = false;
@@ -85,21 +90,19 @@ public class Controller_Build : ControllerBehavior
         Invoke(OpenLobbyName, App.controller.lobby.Open, changed ? 1 : 0, TimeMode.Real);
     }
 
-    // Only the back key can leave while a moved room is under the preview: the room stays in the stock, where the
-    // move put it, and the preview and its copies go, so nothing stands on the grid outside build mode.
-    private void EndMove()
+    // The placement is over: the stand-in of a moved room, the preview's copy and the placing toolbar go.
+    private void EndPlacing()
     {
-        if (!Model.isMoving)
+        if (Model.isMoving)
         {
-            return;
+            var chooser = App.model.chooseBuild;
+            chooser.moveBuildTmp?.Destroy();
+            chooser.moveBuildTmp = null;
+            Model.IsMoving = false;
         }
-        var chooser = App.model.chooseBuild;
-        chooser.moveBuildTmp?.Destroy();
-        chooser.moveBuildTmp = null;
-        App.controller.chooseBuild.ClearTmp();
-        Model.IsMoving = false;
-        Model.CanBuild = false;
         Model.IsBuilding = false;
+        Model.CanBuild = false;
+        App.controller.chooseBuild.ClearTmp();
     }
 
     public void OpenChooseBuild()
@@ -133,17 +136,7 @@ public class Controller_Build : ControllerBehavior
         App.SavePlayer(true);
 
         ShowEffect(p, size);
-
-        if (Model.isMoving)
-        {
-            var chooser = App.model.chooseBuild;
-            chooser.moveBuildTmp?.Destroy();
-            chooser.moveBuildTmp = null;
-            Model.IsMoving = false;
-        }
-        Model.IsBuilding = false;
-        Model.CanBuild = false;
-        App.controller.chooseBuild.ClearTmp();
+        EndPlacing();
         Model.IsNeedGenerateMap = true;
         App.system.soundEffect.Play("ED00006");
     }
