@@ -115,16 +115,15 @@ public class MyGridSystem : MvcBehaviour, IHomeGrid
                 }
                 continue;
             }
-            if (PictureBook.Catalogue.FindProp(piece.Template)?.Sensor is { } glow)
+            if (PictureBook.Catalogue.FindProp(piece.Template) is { Sensor: { } glow } prop)
             {
                 var sensor = node.AddComponent<OutSideSensor>();
                 sensor.effect = PictureBook.Create(HomeGroundArt.SensorGlow, node, glow - PictureBook.SizeOf(HomeGroundArt.SensorGlow) / 2, HomeLayers.Effects);
                 sensor.effect.SetActive(false);
                 // a tap on the piece, not a drag of the camera over it
                 var area = node.AddComponent<PointerArea2D>();
-                var footprint = PictureBook.Catalogue.FindProp(piece.Template)!.Footprint;
-                area.Size = footprint;
-                area.Offset = footprint / 2;
+                area.Size = prop.Footprint;
+                area.Offset = prop.Footprint / 2;
                 node.AddComponent<OnSelected2D>().OnSelected.AddListener(sensor.OpenUnlockGrid);
             }
             myOutsides.Add(node);
