@@ -127,6 +127,8 @@ public static class SettingsScreen
         }
 
         root.Node.SetActive(false);
+        // the credits the screen opens, over it
+        UiServicesKit.CreateThanks(parent, app);
         return view;
     }
 

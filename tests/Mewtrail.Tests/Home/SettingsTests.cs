@@ -282,4 +282,25 @@ public sealed class SettingsTests
         Assert.Equal(ConfirmTable.Hints_SaveFailed, Hint(home.App));
         f.Db.Faults.FailWrites = false;
     }
+
+    [Theory]
+    [InlineData("zh-TW", "製作名單", "特別感謝")]
+    [InlineData("zh-CN", "制作名单", "特别感谢")]
+    [InlineData("en", "Credits", "Special thanks")]
+    public void TheCreditsButtonOpensTheCreditsInTheGamesLanguage(string language, string title, string thanks)
+    {
+        using var f = new MainSceneFixture(beforeBuild: () => Localization.CurrentLanguageCode = language).Start();
+        Open(f);
+        Tap(f, "Right/Credits");
+        f.Advance(0.5);
+        var credits = f.App.system.thanks.view;
+        Assert.True(credits.IsVisible);
+        Assert.Equal(title, credits.Node.Find("Panel/Title")!.GetComponent<Text>()!.Value);
+        var roll = credits.Node.GetComponentInChildren<ScrollRect>()!.Content!.Node.Children.Select(n => n.GetComponent<Text>()!.Value).ToList();
+        Assert.Contains(thanks, roll);
+        // over the settings screen, which stays open under it
+        Assert.True(f.App.view.settings.IsVisible);
+        var screens = f.App.view.settings.Node.Parent!.Children.ToList();
+        Assert.True(screens.IndexOf(f.App.system.thanks.Node) > screens.IndexOf(f.App.view.settings.Node));
+    }
 }

@@ -166,21 +166,21 @@ public static class UiServicesKit
         return screenshot;
     }
 
-    /// <summary>Our credits, in roll order: a heading and its names.</summary>
+    /// <summary>Our credits, in roll order: a heading and its names, as text ids (an empty heading: none).</summary>
     public static readonly (string Heading, string[] Names)[] Credits =
     [
-        ("Mewtrail", ["A game about stray cats and the people who take them in"]),
-        ("Game design", ["The Mewtrail team"]),
-        ("Engine and UI", ["Scenes, widgets, tweens and the figure runtime: the Mewtrail team"]),
-        ("Game systems", ["Cats, homes, rescue, care, quests, friends and the mall: the Mewtrail team"]),
-        ("Saving and accounts", ["The Mewtrail team"]),
-        ("Art", ["Every picture and figure is drawn in code"]),
-        ("Sound", ["Every sound and tune is synthesised"]),
-        ("Texts", ["Traditional Chinese, Simplified Chinese and English: the Mewtrail team"]),
-        ("Built with", ["MonoGame", "FontStashSharp", "StbImageSharp and StbImageWriteSharp", "Microsoft.Data.Sqlite", ".NET"]),
-        ("Font", ["Droid Sans Fallback"]),
-        ("Special thanks", ["Everyone who leaves out a bowl of water", "Every shelter volunteer", "And every cat still looking for a home"]),
-        ("", ["Thank you for playing!"]),
+        ("Credits_Game", ["Credits_Game_0"]),
+        ("Credits_Design", ["Credits_Team"]),
+        ("Credits_Engine", ["Credits_Engine_0"]),
+        ("Credits_Systems", ["Credits_Systems_0"]),
+        ("Credits_Saving", ["Credits_Team"]),
+        ("Credits_Art", ["Credits_Art_0"]),
+        ("Credits_Sound", ["Credits_Sound_0"]),
+        ("Credits_Texts", ["Credits_Texts_0"]),
+        ("Credits_BuiltWith", ["Credits_MonoGame", "Credits_FontStashSharp", "Credits_Stb", "Credits_Sqlite", "Credits_DotNet"]),
+        ("Credits_Font", ["Credits_DroidSans"]),
+        ("Credits_Thanks", ["Credits_Thanks_0", "Credits_Thanks_1", "Credits_Thanks_2"]),
+        ("", ["Credits_End"]),
     ];
 
     private const float RollWidth = 960;
@@ -195,7 +195,8 @@ public static class UiServicesKit
         UI.Image(view.Node, "Backdrop", color: Theme.Palette.Dim).RectTransform.FillParent();
         var panel = UI.Image(view.Node, "Panel", Sprites.RoundedRect32, Theme.Palette.Paper);
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(1100, 860));
-        var title = UI.Text(panel.Node, "Title", "Credits", Theme.Type.Title, Theme.Palette.Accent);
+        var T = app.factory.stringFactory.GetGameString;
+        var title = UI.Text(panel.Node, "Title", T("Settings_Credits"), Theme.Type.Title, Theme.Palette.Accent);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 100), new Vector2(0, -10), new Vector2(0.5f, 1));
 
@@ -215,14 +216,14 @@ public static class UiServicesKit
             if (heading.Length > 0)
             {
                 var h = UI.Text(content.Node, "Heading", "", Theme.Type.Subtitle, Theme.Palette.Accent);
-                h.SetPlain(heading);
+                h.SetPlain(T(heading));
                 h.Bold = true;
                 h.RectTransform.SizeDelta = new Vector2(0, 60);
             }
             foreach (var name in names)
             {
                 var line = UI.Text(content.Node, "Line", "", Theme.Type.Button, Theme.Palette.Ink);
-                line.SetPlain(name);
+                line.SetPlain(T(name));
                 // a line too long for the roll wraps, and its box grows to hold every word
                 line.RectTransform.SizeDelta = new Vector2(RollWidth, 48);
                 line.Node.AddComponent<ContentSizeFitter>();
