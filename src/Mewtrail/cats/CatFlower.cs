@@ -47,6 +47,18 @@ public class CatFlower : Component
         return name;
     }
 
+    /// <summary>A flower on a UI figure of its own under <paramref name="parent"/>, drawn at <paramref name="figureScale"/>.</summary>
+    public static CatFlower CreateUi(Node parent, string name, float figureScale = 1)
+    {
+        var node = Engine.UI.UI.Node(name, parent);
+        var graphic = node.Node.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = FigureLibrary.Load("cat_flower");
+        graphic.Scale = figureScale;
+        var flower = node.Node.AddComponent<CatFlower>();
+        flower.skeletonGraphic = graphic;
+        return flower;
+    }
+
     /// <summary>Draws the flower of that departed cat and leaves it still on its idle pose.</summary>
     public void ChangeSkin(CloudWanderlingData cloudWanderlingData)
     {

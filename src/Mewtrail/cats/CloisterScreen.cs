@@ -1,6 +1,5 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
-using Mewtrail.Engine.Skeletal;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -41,15 +40,10 @@ public static class CloisterScreen
         var hint = Theme.Text(stand.Node, "Hint", T("Cloister_ChooseCat"), Theme.Type.Label, Theme.Palette.Cream);
         hint.RectTransform.FillParent();
         view.flowerHint = hint.Node;
-        var flowerNode = UI.Node("Flower", stand.Node);
-        flowerNode.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 30), new Vector2(0.5f, 0));
-        var graphic = flowerNode.Node.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = FigureLibrary.Load("cat_flower");
-        graphic.Scale = 0.75f;
-        view.catFlower = flowerNode.Node.AddComponent<CatFlower>();
-        view.catFlower.skeletonGraphic = graphic;
-        controller.catFlowerObject = flowerNode.Node;
-        flowerNode.Node.SetActive(false);
+        view.catFlower = CatFlower.CreateUi(stand.Node, "Flower", 0.75f);
+        ((RectTransform)view.catFlower.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 30), new Vector2(0.5f, 0));
+        controller.catFlowerObject = view.catFlower.Node;
+        view.catFlower.Node.SetActive(false);
         var use = Theme.Button(root.Node, "UseFlower", T("Cloister_UseFlower"), controller.UseFlower, Theme.Buttons.Primary);
         use.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(360, 90), new Vector2(400, -480), new Vector2(0.5f, 1));
         view.useFlowerButton = use.Node;

@@ -1,6 +1,5 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
-using Mewtrail.Engine.Skeletal;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -35,13 +34,8 @@ public static class DiaryScreen
         view.catSkin = CatSkin.CreateUi(left, "CatSkin", 1.25f);
         ((RectTransform)view.catSkin.Transform).Place(new Vector2(0.62f, 0), new Vector2(10, 10), new Vector2(0, 120), new Vector2(0.5f, 0));
         view.catSkin.kittyGuiPosition = view.catSkin.Transform.LocalPosition;
-        var flowerNode = UI.Node("Flower", left);
-        flowerNode.Place(new Vector2(0.2f, 0), new Vector2(10, 10), new Vector2(0, 100), new Vector2(0.5f, 0));
-        var graphic = flowerNode.Node.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = FigureLibrary.Load("cat_flower");
-        graphic.Scale = 0.8f;
-        view.catFlower = flowerNode.Node.AddComponent<CatFlower>();
-        view.catFlower.skeletonGraphic = graphic;
+        view.catFlower = CatFlower.CreateUi(left, "Flower", 0.8f);
+        ((RectTransform)view.catFlower.Transform).Place(new Vector2(0.2f, 0), new Vector2(10, 10), new Vector2(0, 100), new Vector2(0.5f, 0));
         view.catNameText = Theme.Text(left, "CatName", "", Theme.Type.Title);
         view.catNameText.Bold = true;
         view.catNameText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(-30, -50), new Vector2(0.5f, 1));
