@@ -124,10 +124,12 @@ public class View_Diary : ViewBehaviour
             catFlower.DoAnimation(true);
         }
         catSkin.ChangeSkin(record);
+        // the record comes again when its memory is taken: the open page keeps its dot
         var pages = (record.CatDiaryData?.DiaryDatas?.Count ?? 0) + 1;
+        var open = App.model.diary.PageIndex + 1;
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i].Active(false);
+            dots[i].Active(i == open);
             dots[i].Node.SetActive(i < pages);
         }
         catNameText.SetPlain(data.CatName ?? "");

@@ -106,6 +106,17 @@ public class DiaryAndCloisterTests
         Assert.Equal(before, home.App.system.inventory.CommonData["CatMemory"]);
     }
 
+    [Fact]
+    public void TakingTheMemoryKeepsTheOpenPagesMarker()
+    {
+        using var home = new CatHome([]);
+        OpenDiary(home, Departed("gone"));
+        home.App.controller.diary.GetCatMemory();
+        var view = home.App.view.diary;
+        Assert.True(view.memoryGetMask.ActiveSelf);
+        Assert.Equal([true, false, false, false, false], view.dots.Take(5).Select(d => d.dot.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
