@@ -149,7 +149,7 @@ public static class CloisterScreen
         card.holeImage = UI.Image(tap.Node, "Hole", Sprites.Circle, Hall);
         card.holeImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 190), new Vector2(0, -82), new Vector2(0.5f, 1));
         card.catSkin = CatSkin.CreateUi(tap.Node, "CatSkin", 0.55f);
-        ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 1), new Vector2(10, 10), new Vector2(0, -262), new Vector2(0.5f, 0));
+        ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 1), new Vector2(10, 10), new Vector2(0, -228), new Vector2(0.5f, 0));
         card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
         card.timerImage = UI.Image(tap.Node, "Timer", Theme.Corners.Medium, PurpleDeep);
         card.timerImage.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 40, 60), new Vector2(0, 96), new Vector2(0.5f, 0));
@@ -168,9 +168,7 @@ public static class CloisterScreen
         // the marks of a cat kept for good
         card.usedIcon = UI.Image(tap.Node, "FlowerMark", PictureBook.Sprite(MemorialArt.Flowerpot)).Node;
         ((RectTransform)card.usedIcon.Transform).Place(new Vector2(0, 1), new Vector2(64, 64), new Vector2(10, -80), new Vector2(0, 1));
-        var used = Theme.Text(tap.Node, "FlowerText", T("Cloister_HasFlower"), Theme.Type.Micro, Theme.Palette.Muted);
-        used.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 20, 40), new Vector2(0, 156), new Vector2(0.5f, 0));
-        card.usedText = used.Node;
+        card.usedText = Mark(tap.Node, "FlowerText", T("Cloister_HasFlower"), new Color(206, 232, 190));
         card.angelMask = Mark(tap.Node, "AngelMark", T("Cloister_Angel"), new Color(250, 220, 130));
         card.firstMask = Mark(tap.Node, "FirstMark", T("Cloister_First"), new Color(246, 196, 210));
         var select = UI.Image(holder.Node, "Selected", Sprites.RoundedOutline16, Theme.Palette.Accent);
