@@ -139,6 +139,13 @@ public class CatFlower : Component
         state.TimeScale = 0;
     }
 
+    /// <summary>Draws the flower of that departed cat; one given a flower in the cloister sways.</summary>
+    public void Show(CloudWanderlingData record)
+    {
+        ChangeSkin(record);
+        DoAnimation(record.WanderlingStatus?.Contains(Model_Cloister.Flower) == true);
+    }
+
     /// <summary>With true the flower sways; false changes nothing (the next drawing stops it).</summary>
     public void DoAnimation(bool value)
     {

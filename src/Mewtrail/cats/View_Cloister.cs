@@ -141,14 +141,9 @@ public class View_Cloister : ViewBehaviour
         {
             return;
         }
-        catFlower.ChangeSkin(record);
-        var flower = record.WanderlingStatus?.Contains(Model_Cloister.Flower) == true;
-        if (flower)
-        {
-            catFlower.DoAnimation(true);
-        }
+        catFlower.Show(record);
         App.controller.cloister.catFlowerObject.SetActive(true);
-        useFlowerMask.SetActive(flower);
+        useFlowerMask.SetActive(record.WanderlingStatus?.Contains(Model_Cloister.Flower) == true);
         useFlowerEffect.SetActive(false);
     }
 }

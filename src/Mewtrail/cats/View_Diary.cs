@@ -118,11 +118,7 @@ public class View_Diary : ViewBehaviour
         {
             return;
         }
-        catFlower.ChangeSkin(record);
-        if (record.WanderlingStatus?.Contains("Flower") == true)
-        {
-            catFlower.DoAnimation(true);
-        }
+        catFlower.Show(record);
         catSkin.ChangeSkin(record);
         // the record comes again when its memory is taken: the open page keeps its dot
         var pages = (record.CatDiaryData?.DiaryDatas?.Count ?? 0) + 1;
