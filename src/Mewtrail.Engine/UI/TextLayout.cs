@@ -22,6 +22,8 @@ internal sealed class TextLayout
     private readonly List<CharStyle> _stack = [];
     private readonly List<Line> _lines = [];
 
+    private const string NoLineStart = "，。、．！？；：）」』》〉】〕］｝…,.!?;:)]}";
+
     public readonly List<GlyphQuad> Quads = [];
     public string Visible { get; private set; } = "";
     public int Length { get; private set; }
@@ -80,6 +82,11 @@ internal sealed class TextLayout
             if (wrap && c != ' ' && i > lineStart && width + a > maxWidth + 0.01f)
             {
                 int at = wide || lastBreak <= lineStart ? i : lastBreak;
+                // a comma or a closing mark never starts a line: the character before it goes down with it
+                if (at == i && NoLineStart.Contains(c) && i - 1 > lineStart && _chars[i - 1] != ' ' && !char.IsLowSurrogate(_chars[i - 1]))
+                {
+                    at = i - 1;
+                }
                 AddLine(lineStart, at, s, font);
                 lineStart = at;
                 width = 0;

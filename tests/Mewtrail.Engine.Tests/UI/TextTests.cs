@@ -57,6 +57,19 @@ public sealed class TextTests : UiFixture
         Assert.Equal(3, cjk.LineCount);
     }
 
+    [Theory]
+    [InlineData("小貓咪小，貓咪")]
+    [InlineData("小貓咪小。貓咪")]
+    [InlineData("小貓咪小」貓咪")]
+    [InlineData("小貓咪小,貓咪")]
+    public void ACommaOrAClosingMarkNeverStartsALine(string value)
+    {
+        var t = Label(value, false, new Vector2(80, 500));
+        Assert.Equal(2, t.LineCount);
+        Assert.Equal(3, t.Layout.Lines[1].Start);
+        Assert.All(t.Layout.Lines, l => Assert.True(l.Width <= 80.01f));
+    }
+
     [Fact]
     public void ATenThousandCharacterHostileNameIsShownPlainAndCutToItsBox()
     {
