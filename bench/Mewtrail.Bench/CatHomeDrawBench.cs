@@ -27,10 +27,8 @@ public class CatHomeDrawBench
     private static int s_cats;
 
     private BenchWindow _game = null!;
-    private SpriteBatch _batch = null!;
-    private RenderTarget2D _target = null!;
+    private BareQuadLoop _bare = null!;
     private Texture2D _picture = null!;
-    private readonly List<Rectangle> _quads = [];
 
     [Params(10, 30, 100)]
     public int Cats { get; set; }
@@ -81,8 +79,7 @@ public class CatHomeDrawBench
             _game.DrawFrame();
         }
         var device = _game.GraphicsDevice;
-        _batch = new SpriteBatch(device);
-        _target = new RenderTarget2D(device, 1920, 1080);
+        _bare = new BareQuadLoop(device);
         var side = (int)MathF.Round(CatPixels());
         _picture = new Texture2D(device, side, side);
         var pixels = new Color[side * side];
@@ -98,7 +95,7 @@ public class CatHomeDrawBench
         for (int i = 0; i < Cats; i++)
         {
             var p = Place(i, Cats) * scale + new Vector2(960, 540);
-            _quads.Add(new Rectangle((int)p.X - side / 2, 1080 - (int)p.Y - side, side, side));
+            _bare.Quads.Add((_picture, new Rectangle((int)p.X - side / 2, 1080 - (int)p.Y - side, side, side), _picture.Bounds, Color.White));
         }
         var triangles = 0;
         using (_game.Host.Enter())
@@ -118,8 +115,7 @@ public class CatHomeDrawBench
     public void Cleanup()
     {
         _picture.Dispose();
-        _batch.Dispose();
-        _target.Dispose();
+        _bare.Dispose();
         _game.Dispose();
     }
 
@@ -129,18 +125,5 @@ public class CatHomeDrawBench
 
     /// <summary>Each cat as one quad of its size on screen, drawn by a plain sprite-batch loop.</summary>
     [Benchmark(Baseline = true)]
-    public int BareQuads()
-    {
-        var device = _game.GraphicsDevice;
-        device.SetRenderTarget(_target);
-        device.Clear(Color.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        foreach (var quad in _quads)
-        {
-            _batch.Draw(_picture, quad, Color.White);
-        }
-        _batch.End();
-        device.SetRenderTarget(null);
-        return _quads.Count;
-    }
+    public int BareQuads() => _bare.Draw();
 }

@@ -18,10 +18,8 @@ namespace Mewtrail.Bench;
 public class HomeDrawBench : MainSceneBenchBase
 {
     private BenchWindow _game = null!;
-    private SpriteBatch _batch = null!;
-    private RenderTarget2D _target = null!;
+    private BareQuadLoop _bare = null!;
     private readonly Dictionary<int, Texture2D> _textures = [];
-    private readonly List<(Texture2D Texture, Rectangle Destination, Rectangle Source, Color Color)> _quads = [];
     private readonly MeshBuilder _mesh = new();
 
     [GlobalSetup]
@@ -36,15 +34,7 @@ public class HomeDrawBench : MainSceneBenchBase
         data.PlayerData.PlayerGender = 0;
         data.PlayerData.GridSizeLevel = GridLevel;
         data.ExistRoomDatas = SampleHomes.Layout(table, GridLevel, Rooms, seed: 50);
-        var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
-        seed.GetPlayerSaveData(data);
-        foreach (var cat in SeedCats())
-        {
-            seed.GetCatSaveData(cat);
-        }
-        LocalStorageUtility.Save(seed.GetGroup());
-        Host.Step();
-        Host.Dispose();
+        WriteDeviceHome(data, SeedCats());
 
         // the same home on a headless host, for the frame's work without the drawing
         Host = NewHost();
@@ -76,7 +66,7 @@ public class HomeDrawBench : MainSceneBenchBase
         int calls = _game.Renderer.DrawCalls;
         PrepareBareLoop();
         Console.WriteLine($"// rooms {app.system.room.myRooms.Count} on a {app.system.grid.width} x {app.system.grid.width} grid; " +
-            $"quads per frame {_quads.Count}; draw calls per frame: home {calls}, bare loop {BareDrawCalls()}; picture pages {PictureBook.Pages.Pages.Count} ({string.Join(", ", PictureBook.Pages.Groups)})");
+            $"quads per frame {_bare.Quads.Count}; draw calls per frame: home {calls}, bare loop {_bare.DrawCalls()}; picture pages {PictureBook.Pages.Pages.Count} ({string.Join(", ", PictureBook.Pages.Groups)})");
     }
 
     /// <summary>The cats that live in the home; none, for the home alone.</summary>
@@ -85,9 +75,7 @@ public class HomeDrawBench : MainSceneBenchBase
     // The frame's quads as the renderer gets them: the world through the camera, then the screen, in pixels.
     private void PrepareBareLoop()
     {
-        var device = _game.GraphicsDevice;
-        _batch = new SpriteBatch(device);
-        _target = new RenderTarget2D(device, 1920, 1080);
+        _bare = new BareQuadLoop(_game.GraphicsDevice);
         using (_game.Host.Enter())
         {
             var camera = Camera2D.Main!;
@@ -125,7 +113,7 @@ public class HomeDrawBench : MainSceneBenchBase
                 var destination = new Rectangle((int)min.X, (int)min.Y, Math.Max(1, (int)(max.X - min.X)), Math.Max(1, (int)(max.Y - min.Y)));
                 var source = new Rectangle((int)(uvMin.X * texture.Width), (int)(uvMin.Y * texture.Height),
                     Math.Max(1, (int)((uvMax.X - uvMin.X) * texture.Width)), Math.Max(1, (int)((uvMax.Y - uvMin.Y) * texture.Height)));
-                _quads.Add((texture, destination, source, vertices[indices[i]].Color));
+                _bare.Quads.Add((texture, destination, source, vertices[indices[i]].Color));
             }
         }
     }
@@ -143,18 +131,6 @@ public class HomeDrawBench : MainSceneBenchBase
         return texture;
     }
 
-    private int BareDrawCalls()
-    {
-        int calls = 0;
-        Texture2D? last = null;
-        foreach (var quad in _quads)
-        {
-            calls += quad.Texture == last ? 0 : 1;
-            last = quad.Texture;
-        }
-        return calls;
-    }
-
     [GlobalCleanup]
     public void Cleanup()
     {
@@ -162,8 +138,7 @@ public class HomeDrawBench : MainSceneBenchBase
         {
             texture.Dispose();
         }
-        _batch.Dispose();
-        _target.Dispose();
+        _bare.Dispose();
         _game.Dispose();
         TearDownScene();
         DeleteFolder();
@@ -189,18 +164,5 @@ public class HomeDrawBench : MainSceneBenchBase
 
     /// <summary>The same quads drawn by a plain sprite-batch loop, nothing else.</summary>
     [Benchmark(Baseline = true)]
-    public int BareQuads()
-    {
-        var device = _game.GraphicsDevice;
-        device.SetRenderTarget(_target);
-        device.Clear(Color.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        foreach (var (texture, destination, source, color) in _quads)
-        {
-            _batch.Draw(texture, destination, source, color);
-        }
-        _batch.End();
-        device.SetRenderTarget(null);
-        return _quads.Count;
-    }
+    public int BareQuads() => _bare.Draw();
 }

@@ -46,6 +46,12 @@ public abstract class MainSceneBenchBase
     {
         var data = Home(out var cats);
         Host = NewHost();
+        WriteDeviceHome(data, cats);
+    }
+
+    /// <summary>Writes a player and their cats to the device file of the bench's data folder from <see cref="Host"/>, then closes that host.</summary>
+    protected void WriteDeviceHome(CloudSaveData data, IEnumerable<CloudCatData> cats)
+    {
         var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
         seed.GetPlayerSaveData(data);
         foreach (var cat in cats)
