@@ -297,33 +297,8 @@ public sealed partial class LocalAccountService : IAccountService
         }
     }
 
-    private void WriteCredential(SavedCredential saved)
-    {
-        var folder = Path.GetDirectoryName(_credentialPath)!;
-        DataFolder.Create(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(_credentialPath)}.{Environment.ProcessId}.tmp");
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        try
-        {
-            using (var stream = new FileStream(temp, options))
-            {
-                JsonSerializer.Serialize(stream, saved, AccountJsonContext.Default.SavedCredential);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _credentialPath, overwrite: true);
-            DataFolder.SyncFolder(folder);
-        }
-        catch
-        {
-            File.Delete(temp);
-            throw;
-        }
-    }
+    private void WriteCredential(SavedCredential saved) =>
+        DataFolder.WriteAllBytesAtomic(_credentialPath, JsonSerializer.SerializeToUtf8Bytes(saved, AccountJsonContext.Default.SavedCredential));
 
     private void DeleteCredential() => File.Delete(_credentialPath);
 
