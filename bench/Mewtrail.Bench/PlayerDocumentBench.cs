@@ -41,7 +41,7 @@ public class PlayerDocumentBench
         _updates = CloudSaveExtension.ToDict(player);
         _updates.Remove("FriendData");
         _playerPart = player.PlayerData;
-        _json = JsonSerializer.SerializeToUtf8Bytes(player, CloudValues.Info<CloudSaveData>());
+        _json = JsonSerializer.SerializeToUtf8Bytes(player, CloudRecordJson.Info<CloudSaveData>());
         // SQLite leaves a row whose bytes did not change unwritten (nothing to sync), so each side changes a number,
         // as a real save does: the store's record gains experience, the bare side's JSON a digit of it
         _expAt = _json.AsSpan().IndexOf("\"Exp\":"u8) + 6;
@@ -119,6 +119,6 @@ public class PlayerDocumentBench
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT data FROM players WHERE id = $i";
         command.Parameters.AddWithValue("$i", Player.Id);
-        return JsonSerializer.Deserialize((byte[])command.ExecuteScalar()!, CloudValues.Info<CloudSaveData>())!;
+        return JsonSerializer.Deserialize((byte[])command.ExecuteScalar()!, CloudRecordJson.Info<CloudSaveData>())!;
     }
 }

@@ -53,9 +53,9 @@ public class GeneratedFormTests
         cat.CatSurviveData!.Satiety = value;
 
         var generated = CloudValues.ToMap(cat);
-        SameValue(RecordMapper.ToMap(cat, CloudValues.Info<CloudCatData>()), generated, "cat");
+        SameValue(RecordMapper.ToMap(cat, CloudRecordJson.Info<CloudCatData>()), generated, "cat");
         var back = CloudValues.FromMap<CloudCatData>(generated);
-        Assert.Equal(BitConverter.SingleToInt32Bits(RecordMapper.FromMap(generated, CloudValues.Info<CloudCatData>()).CatData!.BodyScale),
+        Assert.Equal(BitConverter.SingleToInt32Bits(RecordMapper.FromMap(generated, CloudRecordJson.Info<CloudCatData>()).CatData!.BodyScale),
             BitConverter.SingleToInt32Bits(back.CatData!.BodyScale));
         Assert.Equal(value == 0 ? 0f : value, back.CatSurviveData!.Satiety);
     }
@@ -84,7 +84,7 @@ public class GeneratedFormTests
     [MemberData(nameof(Players))]
     public void APlayerMapsAsItsJsonFormDidAndReadsBackAlike(string name, Func<CloudSaveData> make)
     {
-        var info = CloudValues.Info<CloudSaveData>();
+        var info = CloudRecordJson.Info<CloudSaveData>();
         var generated = CloudValues.ToMap(make());
 
         SameValue(RecordMapper.ToMap(make(), info), generated, name);

@@ -106,7 +106,7 @@ public sealed class StoredBytesTests : IDisposable
     [Fact]
     public void StoredDocumentsReadBackAsTheRecordsThatWroteThem()
     {
-        static string Json<T>(T value) => JsonSerializer.Serialize(value, CloudValues.Info<T>());
+        static string Json<T>(T value) => JsonSerializer.Serialize(value, CloudRecordJson.Info<T>());
 
         var player = Read<CloudSaveData>("player");
         var expected = SampleRecords.Player();

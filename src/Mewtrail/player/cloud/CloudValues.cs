@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
 
@@ -12,26 +10,8 @@ namespace Mewtrail;
 /// </summary>
 internal static class CloudValues
 {
-    private static readonly JsonSerializerContext[] Contexts = [CloudServiceJsonContext.Default, CloudRecordsJsonContext.Default];
-
     public static DocumentForm<T> Form<T>() => CloudDocumentForms.FormOf(typeof(T)) as DocumentForm<T>
         ?? throw new InvalidOperationException(typeof(T).Name + " has no document form.");
-
-    /// <summary>The records' JSON form (their device-file and test form), from the source-generated contexts.</summary>
-    public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)(Find(typeof(T))
-        ?? throw new InvalidOperationException(typeof(T).Name + " has no document form."));
-
-    private static JsonTypeInfo? Find(Type type)
-    {
-        foreach (var context in Contexts)
-        {
-            if (context.GetTypeInfo(type) is { } info)
-            {
-                return info;
-            }
-        }
-        return null;
-    }
 
     public static T FromMap<T>(IReadOnlyDictionary<string, object?> map)
     {

@@ -5,8 +5,8 @@ using Mewtrail.Platform.Documents;
 namespace Mewtrail;
 
 /// <summary>
-/// Source-generated type information of the cloud records: their document form is made from it,
-/// every field under its own name, the [JsonIgnore] fields never stored.
+/// Source-generated type information of the cloud records: their JSON form, every field under its own name, the
+/// [JsonIgnore] fields never stored, which their generated document forms store alike (see <see cref="CloudRecordJson"/>).
 /// </summary>
 [JsonSourceGenerationOptions(Converters = [typeof(TimestampJsonConverter)])]
 [JsonSerializable(typeof(CloudSaveData))]
