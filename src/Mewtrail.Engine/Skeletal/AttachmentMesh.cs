@@ -10,5 +10,4 @@ public sealed class AttachmentMesh(Vector2[] positions, Color[] colors, Vector2[
     /// <summary>Atlas coordinates: the plain white texel, or a point of a shape's pattern.</summary>
     public ReadOnlySpan<Vector2> Uvs => uvs;
     public ReadOnlySpan<int> Indices => indices;
-    public int TriangleCount => indices.Length / 3;
 }

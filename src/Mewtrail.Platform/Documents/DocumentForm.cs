@@ -8,8 +8,6 @@ namespace Mewtrail.Platform.Documents;
 /// </summary>
 public sealed class DocumentForm<T>(DocumentWrite<T> write, DocumentRead<T> read) : IDocumentForm
 {
-    public Type Type => typeof(T);
-
     public void Write(ref DocumentWriter writer, T value) => write(ref writer, value);
 
     public T Read(ref DocumentReader reader) => read(ref reader);
