@@ -32,5 +32,16 @@ public sealed class AnimatorLayer(string name)
         return t;
     }
 
-    public AnimatorStateDefinition? FindState(string name) => _states.Find(s => s.Name == name);
+    public AnimatorStateDefinition? FindState(string name)
+    {
+        // an index loop, not a predicate: every change of state looks its target up, and a frame must not allocate
+        for (var i = 0; i < _states.Count; i++)
+        {
+            if (_states[i].Name == name)
+            {
+                return _states[i];
+            }
+        }
+        return null;
+    }
 }

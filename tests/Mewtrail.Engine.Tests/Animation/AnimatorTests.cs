@@ -280,4 +280,37 @@ public class AnimatorTests
             a.Update(Frame);
         }
     }
+
+    [Fact]
+    public void StatesChangingEveryFewFramesAllocateNothingOnceWarm()
+    {
+        var (a, _) = Make((c, l, _) =>
+        {
+            c.AddParameter("Go", AnimatorParameterType.Bool);
+            l.AddState("Rest").AddTransition("Walk").If("Go");
+            l.AddState("Walk", "walk").AddTransition("Rest").IfNot("Go");
+            l.AddState("Sit").AddTransition("Rest").If("Go");
+        });
+        var frame = 0;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++, frame++)
+            {
+                // a transition every fifth frame, and a state played by its name every thirtieth
+                if (frame % 5 == 0)
+                {
+                    a.SetBool("Go", !a.GetBool("Go"));
+                }
+                if (frame % 30 == 29)
+                {
+                    a.Play("Sit");
+                }
+                a.Update(Frame);
+            }
+        }
+        Frames(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
