@@ -123,7 +123,7 @@ public class DocumentFormTests
     {
         var cat = RecordFixtures.FullCat();
         cat.CatHealthData = null;
-        var update = CloudRecordsJsonContext.ToDocumentMap(new CatDataHelper().GetUpdate(cat));
+        var update = CloudRecordJson.ToDocumentMap(new CatDataHelper().GetUpdate(cat));
 
         Assert.Equal(["CatData", "CatDiaryData", "CatHealthData", "CatSkinData", "CatSurviveData"], update.Keys);
         Assert.Null(update["CatHealthData"]);
@@ -131,12 +131,12 @@ public class DocumentFormTests
         Assert.IsType<Timestamp>(Map(update["CatData"])["BornTime"]);
 
         var wanderling = new CloudWanderlingData { CatData = cat.CatData, ExpiredTimestamp = new Timestamp(9, 0) };
-        var wanderlingUpdate = CloudRecordsJsonContext.ToDocumentMap(new WanderlingDataHelper().GetUpdate(wanderling));
+        var wanderlingUpdate = CloudRecordJson.ToDocumentMap(new WanderlingDataHelper().GetUpdate(wanderling));
         Assert.Equal(new Timestamp(9, 0), wanderlingUpdate["ExpiredTimestamp"]);
         Assert.Equal(false, wanderlingUpdate["IsGetMemory"]);
         Assert.Null(wanderlingUpdate["WanderlingStatus"]);
 
-        var first = CloudRecordsJsonContext.ToDocumentMap(CloudSaveExtension.ToDict(FullPlayer()));
+        var first = CloudRecordJson.ToDocumentMap(CloudSaveExtension.ToDict(FullPlayer()));
         Assert.Equal(12, first.Count);
         Assert.Equal(["p-2"], Assert.IsType<List<object?>>(Map(first["FriendData"])["FriendIds"]));
         Assert.Equal("cat-1", Map(Assert.IsType<List<object?>>(first["GreenHouseDatas"])[0])["FlowerID"]);

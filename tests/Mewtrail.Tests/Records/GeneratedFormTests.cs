@@ -92,7 +92,7 @@ public class GeneratedFormTests
             JsonSerializer.Serialize(CloudValues.FromMap<CloudSaveData>(generated), info));
         foreach (var (key, value) in CloudSaveExtension.ToDict(make()))
         {
-            SameValue(CloudRecordsJsonContext.ToDocumentValue(value), DocumentValues.Normalize(CloudValues.ToValue(value)), name + "." + key);
+            SameValue(CloudRecordJson.ToDocumentValue(value), DocumentValues.Normalize(CloudValues.ToValue(value)), name + "." + key);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
 
@@ -23,4 +24,23 @@ internal static class CloudRecordJson
         }
         throw new InvalidOperationException(typeof(T).Name + " has no JSON form.");
     }
+
+    /// <summary>
+    /// The document value that the JSON form gives anything a cloud record holds (a part, a list or map of parts, a
+    /// timestamp, a text list): what the generated forms must store alike under a key of a write or an update map.
+    /// </summary>
+    public static object? ToDocumentValue(object? value)
+    {
+        if (value is null)
+        {
+            return null;
+        }
+        var typeInfo = CloudRecordsJsonContext.Default.GetTypeInfo(value.GetType())
+            ?? throw new ArgumentException($"{value.GetType().Name} is not a cloud record type.", nameof(value));
+        return RecordMapper.ToValue(value, typeInfo);
+    }
+
+    /// <summary>An update or key map with every value in its JSON form's document value; absent values stay null.</summary>
+    public static Dictionary<string, object?> ToDocumentMap(IReadOnlyDictionary<string, object?> map) =>
+        map.ToDictionary(entry => entry.Key, entry => ToDocumentValue(entry.Value));
 }
