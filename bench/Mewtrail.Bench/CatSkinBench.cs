@@ -26,7 +26,8 @@ public class CatSkinBench
     private HeadlessHost _host = null!;
     private string _folder = "";
 
-    private static readonly string[] Varieties = [.. Enum.GetNames<MixedCatType>(), .. Enum.GetNames<PurebredCatType>()];
+    /// <summary>Every variety a cat can be, mixed and purebred.</summary>
+    internal static readonly string[] Varieties = [.. Enum.GetNames<MixedCatType>(), .. Enum.GetNames<PurebredCatType>()];
 
     // one cat in six wears something or is unwell; every sixth is a kitten, one is a god cat
     private static CloudCatData Record(int i)

@@ -17,8 +17,9 @@ public class HomeCatsBench : HomeDrawBench
         Home(out var cats);
         for (var i = 0; i < cats.Count; i++)
         {
-            // assorted kinds: adults of every personality index, every fifth a kitten
+            // assorted kinds: adults of every personality index and many coats, every fifth a kitten
             var data = cats[i].CatData!;
+            data.Variety = CatSkinBench.Varieties[i * 7 % CatSkinBench.Varieties.Length];
             data.PersonalityTypes = [i % 4];
             data.PersonalityLevels = [i % 3];
             if (i % 5 == 4)
