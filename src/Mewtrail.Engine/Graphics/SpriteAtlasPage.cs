@@ -111,10 +111,15 @@ internal sealed class SpriteAtlasPage
         EnsureBuilt();
         // one drawn pixel is this much of the shape's own pixels (the mean of the two directions for a stretched shape)
         float sx = size.X / w, sy = size.Y / h, pixel = 2f / (1f / sx + 1f / sy);
-        drawn = AddCore($"{sprite.Name}@{w}x{h}", w, h, (x, y) => recipe(x * sx, y * sy, pixel), default);
+        drawn = AddCore($"{sprite.Name}@{w}x{h}", w, h, Scaled(recipe, sx, sy, pixel), default);
         _shown[(sprite, w, h)] = drawn;
         return drawn;
     }
+
+    // Apart from AtShownSize, whose every call (each frame, for each shape shown) would otherwise make the closure
+    // before it knows whether it draws anything.
+    private static Func<float, float, Color> Scaled(BuiltInSprites.Recipe recipe, float sx, float sy, float pixel) =>
+        (x, y) => recipe(x * sx, y * sy, pixel);
 
     // Shapes drawn again at a shown size, and how many of them a host keeps at most (beyond, shapes scale up).
     private readonly Dictionary<(Sprite Sprite, int Width, int Height), Sprite> _shown = [];

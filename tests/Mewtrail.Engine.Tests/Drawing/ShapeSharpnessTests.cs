@@ -80,6 +80,28 @@ public sealed class ShapeSharpnessTests : UiFixture
     }
 
     [Fact]
+    public void ShapesDrawnAgainAtTheSizeTheyAreShownAllocateNothing()
+    {
+        // small ones keep the atlas picture; the large one gets its picture on the first frame only
+        Shape(Sprites.Circle, new Vector2(60, 60));
+        Shape(Sprites.Hexagon, new Vector2(60, 60));
+        Shape(Sprites.Circle, new Vector2(520, 520));
+        var mesh = new MeshBuilder { ShapesAtShownSize = true };
+        for (var i = 0; i < 2; i++)
+        {
+            mesh.Clear();
+            UIRuntime.Current.BuildScreenMesh(mesh);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+        {
+            mesh.Clear();
+            UIRuntime.Current.BuildScreenMesh(mesh);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AShapeGrowingFrameByFrameMakesAHandfulOfPicturesAndReusesThem()
     {
         var drawn = new HashSet<Sprite>();
