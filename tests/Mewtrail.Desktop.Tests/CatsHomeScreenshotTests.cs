@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
 using StbImageSharp;
@@ -97,9 +96,11 @@ public class CatsHomeScreenshotTests
         // middle of the window; the cat walks between the room's two walk points (3.6, 1.9) and (2.2, 1.1) from its
         // corner and idles, sits or sleeps there, its bubble's middle 4.2 units above its feet. The cat is started
         // when the lobby opens (about 23 s in, later on a busy machine), asks 11 to 15 s later and waits a minute:
-        // both bubble places are tapped a few times, in case the cat is between them
-        var tap = new[] { 48, 50.5, 53, 55.5 }.SelectMany(t => new[] { "--click", $"1016,349@{t.ToString(CultureInfo.InvariantCulture)}", "--click", $"941,392@{t.ToString(CultureInfo.InvariantCulture)}" }).ToArray();
-        var run = await DesktopRun.Screenshot("cats-little-game", 60, [.. HomeShots.Road, .. HomeShots.GoInside, .. tap], timeout: TimeSpan.FromSeconds(150),
+        // the cat walks on between its rests, so both bubble places and the way between them are tapped every second
+        // of that minute (a tap on the lawn or on the cat does nothing that closes the introduction)
+        string[] places = ["1016,349", "978,370", "941,392"];
+        var tap = Enumerable.Range(44, 28).SelectMany(t => places.SelectMany(p => new[] { "--click", FormattableString.Invariant($"{p}@{t + 0.3 * Array.IndexOf(places, p)}") })).ToArray();
+        var run = await DesktopRun.Screenshot("cats-little-game", 74, [.. HomeShots.Road, .. HomeShots.GoInside, .. tap], timeout: TimeSpan.FromSeconds(170),
             prepare: HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(1)));
         var image = await Keep("cats-little-game", run);
         // the introduction's band and button along the bottom, the camera close on the cat above it
