@@ -2,7 +2,9 @@
 # Screenshots of a new player's road through the built window under Xvfb: the splash (the logo and the headphone
 # notice fading), the login screen in each language (also on a desktop set to Chinese) and its settings, a visitor
 # sign-in with the announcements, the start button, the main scene's lobby and its quit question. Each step is its own run on a fresh data folder,
-# tapping where a player would (canvas pixels, y down); the runs go three at a time. Builds the window first.
+# tapping where a player would (canvas pixels, y down), each tap and picture counted from the screen it belongs to
+# (NODE+SECONDS: seconds after that node of the scene first showed), so a crowded machine only makes them later;
+# the runs go three at a time. Builds the window first.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-artifacts/road}
@@ -11,14 +13,20 @@ dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nolog
   || { echo "road: the desktop build does not build; run 'dotnet build Mewtrail.sln -c Release' to see why"; exit 1; }
 mkdir -p "$out"
 
-visitor="--click 960,547@18"
-close_board="--click 1519,865@20.5"
-start="--click 960,633@22.5"
-settings="--click 1776,90@18"
-# the day's greeting at the door, closed by its "Go inside" (tapped again for a greeting that comes late)
-inside="--click 1750,85@30 --click 1750,85@33 --click 1750,85@36"
+# the title screen's sign-in panel (its cover fades for a second as it shows), the news board, the settings screen,
+# the main scene's lobby and the day's greeting at the door
+title=LoginView
+board=PostSystem/Board
+settings_screen=View_Settings
+lobby=View_Lobby
+visitor="--click 960,547@$title+2.5"
+close_board="--click 1519,865@$board+1"
+start="--click 960,633@$board+3"
+settings="--click 1776,90@$title+2.5"
+# the greeting closed by its "Go inside", when there is one
+inside="--click 1750,85@View_Entrance/Close+1"
 # after a language card: the change's OK, then the reload notice's OK; the scene loads anew three seconds later
-change_language="--click 1158,719@20.5 --click 960,719@21.5"
+change_language="--click 1158,719@$settings_screen+2.5 --click 960,719@$settings_screen+3.5"
 
 # shoot NAME SECONDS [VAR=VALUE ...] [-- ARGS ...]
 shoot() {
@@ -55,10 +63,11 @@ batch() {
 }
 
 batch "01-splash 3" "01b-splash-fading 1.2" "01c-headphones-fading 11"
-batch "02-login-en 19" "02b-login-chinese-desktop 19 LANG=zh_TW.UTF-8" "02c-settings 20 -- $settings"
-batch "03-login-zh-TW 31 -- $settings --click 1118,350@19.5 $change_language" \
-  "04-login-zh-CN 31 -- $settings --click 1370,350@19.5 $change_language" \
-  "05-visitor-announcements 20 -- $visitor"
-batch "06-signed-in 22 -- $visitor $close_board" "06b-main-greeting 29 -- $visitor $close_board $start" \
-  "07-main-lobby 39 -- $visitor $close_board $start $inside" "08-main-quit-question 41 -- $visitor $close_board $start $inside --key Escape@39"
+batch "02-login-en $title+3.5" "02b-login-chinese-desktop $title+3.5 LANG=zh_TW.UTF-8" "02c-settings $settings_screen+1.5 -- $settings"
+batch "03-login-zh-TW $settings_screen+13 -- $settings --click 1118,350@$settings_screen+1.5 $change_language" \
+  "04-login-zh-CN $settings_screen+13 -- $settings --click 1370,350@$settings_screen+1.5 $change_language" \
+  "05-visitor-announcements $board+1.5 -- $visitor"
+batch "06-signed-in $board+2.5 -- $visitor $close_board" "06b-main-greeting $lobby+1 -- $visitor $close_board $start" \
+  "07-main-lobby $lobby+10 -- $visitor $close_board $start $inside" \
+  "08-main-quit-question $lobby+12 -- $visitor $close_board $start $inside --key Escape@$lobby+10"
 exit "$failed"

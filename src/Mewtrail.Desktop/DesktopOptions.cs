@@ -3,14 +3,14 @@ using System.Globalization;
 namespace Mewtrail.Desktop;
 
 /// <summary>Command line of the desktop build.</summary>
-public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAfter, bool Gallery = false, bool Figures = false,
+public sealed record DesktopOptions(string? ScreenshotPath, ScriptTime ScreenshotAfter, bool Gallery = false, bool Figures = false,
     IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null,
     IReadOnlyList<ScriptedDrag>? Drags = null, bool FirstFrame = false)
 {
     public static DesktopOptions Parse(string[] args)
     {
         string? path = null;
-        double after = 1;
+        var after = ScriptTime.At(1);
         bool gallery = false;
         bool figures = false;
         bool firstFrame = false;
@@ -26,9 +26,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                     path = args[++i];
                     break;
                 case "--after" when i + 1 < args.Length:
-                    if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out after) || after < 0)
+                    if (!ScriptTime.TryParse(args[++i], out after))
                     {
-                        throw new ArgumentException($"--after needs a number of seconds, not '{args[i]}'.");
+                        throw new ArgumentException($"--after needs SECONDS or NODE+SECONDS, not '{args[i]}'.");
                     }
                     break;
                 case "--click" when i + 1 < args.Length:
@@ -56,22 +56,28 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
-        return new DesktopOptions(path, after, gallery, figures, [.. clicks.OrderBy(c => c.At)], [.. wheels.OrderBy(w => w.At)],
-            [.. keys.OrderBy(k => k.At)], [.. drags.OrderBy(d => d.At)], firstFrame);
+        // in the order given; each goes when its time comes
+        return new DesktopOptions(path, after, gallery, figures, clicks, wheels, keys, drags, firstFrame);
     }
 
     private static ScriptedClick ParseClick(string text)
     {
         var at = text.Split('@');
-        var xy = at[0].Split(',');
-        if (at.Length == 2 && xy.Length == 2
-            && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+        if (at.Length == 2 && ScriptTime.TryParse(at[1], out var time))
         {
-            return new ScriptedClick(x, y, seconds);
+            var xy = at[0].Split(',');
+            if (xy.Length == 2
+                && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+            {
+                return new ScriptedClick(x, y, time);
+            }
+            if (xy.Length == 1 && ShownNodes.IsPath(at[0]))
+            {
+                return new ScriptedClick(0, 0, time, at[0]);
+            }
         }
-        throw new ArgumentException($"--click needs X,Y@SECONDS, not '{text}'.");
+        throw new ArgumentException($"--click needs X,Y@TIME or NODE@TIME (TIME: SECONDS or NODE+SECONDS), not '{text}'.");
     }
 
     private static ScriptedDrag ParseDrag(string text)
@@ -81,22 +87,22 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
         var numbers = new float[4];
         if (at.Length == 2 && parts.Length == 4
             && parts.Select((p, i) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i])).All(ok => ok)
-            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+            && ScriptTime.TryParse(at[1], out var time))
         {
-            return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], seconds);
+            return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], time);
         }
-        throw new ArgumentException($"--drag needs X0,Y0,X1,Y1@SECONDS, not '{text}'.");
+        throw new ArgumentException($"--drag needs X0,Y0,X1,Y1@TIME, not '{text}'.");
     }
 
     private static ScriptedKey ParseKey(string text)
     {
         var at = text.Split('@');
         if (at.Length == 2 && Enum.TryParse<Microsoft.Xna.Framework.Input.Keys>(at[0], ignoreCase: true, out var key) && !int.TryParse(at[0], out _)
-            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+            && ScriptTime.TryParse(at[1], out var time))
         {
-            return new ScriptedKey(key, seconds);
+            return new ScriptedKey(key, time);
         }
-        throw new ArgumentException($"--key needs KEY@SECONDS with a key's name (Escape, Space ...), not '{text}'.");
+        throw new ArgumentException($"--key needs KEY@TIME with a key's name (Escape, Space ...), not '{text}'.");
     }
 
     private static ScriptedWheel ParseWheel(string text)
@@ -107,10 +113,10 @@ public sealed record DesktopOptions(string? ScreenshotPath, double ScreenshotAft
             && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
             && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var notches)
-            && double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0)
+            && ScriptTime.TryParse(at[1], out var time))
         {
-            return new ScriptedWheel(x, y, notches, seconds);
+            return new ScriptedWheel(x, y, notches, time);
         }
-        throw new ArgumentException($"--wheel needs X,Y,NOTCHES@SECONDS, not '{text}'.");
+        throw new ArgumentException($"--wheel needs X,Y,NOTCHES@TIME, not '{text}'.");
     }
 }

@@ -27,18 +27,15 @@ public sealed class MewtrailGame : Game
     private Rectangle _fitted;
     private int _frameRate;
     private bool _screenshotTaken;
-    private int _clicksSent;
-    private int _keysSent;
     private bool _windowSized;
     private readonly Task<FontFiles>? _fonts;
     private int _unsizedFrames;
-    private int _wheelsSent;
-    private int _dragsStarted;
-    private ScriptedDrag? _drag;
+    private readonly InputScript _script;
 
     public MewtrailGame(DesktopOptions options, Func<string> registerScenes, Task<FontFiles>? fonts = null)
     {
         _options = options;
+        _script = new InputScript(options);
         _fonts = fonts;
         _registerScenes = registerScenes;
         _graphics = new GraphicsDeviceManager(this)
@@ -148,7 +145,7 @@ public sealed class MewtrailGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         _fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _input.Poll(host, _fitted);
-        SendScriptedClicks(host, gameTime.TotalGameTime.TotalSeconds);
+        _script.Step(host, _keys!, gameTime.TotalGameTime.TotalSeconds);
         host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
         if (host.TargetFrameRate != _frameRate)
         {
@@ -159,62 +156,6 @@ public sealed class MewtrailGame : Game
             Exit();
         }
         base.Update(gameTime);
-    }
-
-    // Screenshot runs of a whole road tap where a player would, at fixed times.
-    private void SendScriptedClicks(EngineHost host, double now)
-    {
-        var clicks = _options.Clicks;
-        while (clicks != null && _clicksSent < clicks.Count && clicks[_clicksSent].At <= now)
-        {
-            var click = clicks[_clicksSent++];
-            var at = new Vector2(click.X, click.Y);
-            host.PostInput(InputEvent.Move(at));
-            host.PostInput(InputEvent.Down(at, PointerButton.Left));
-            host.PostInput(InputEvent.Up(at, PointerButton.Left));
-        }
-        var wheels = _options.Wheels;
-        while (wheels != null && _wheelsSent < wheels.Count && wheels[_wheelsSent].At <= now)
-        {
-            var wheel = wheels[_wheelsSent++];
-            host.PostInput(InputEvent.Move(new Vector2(wheel.X, wheel.Y)));
-            host.PostInput(InputEvent.Scroll(wheel.Notches));
-        }
-        SendScriptedDrag(host, now);
-        // a key goes down and up between two frames, as the quickest tap of a player's
-        var keys = _options.Keys;
-        while (keys != null && _keysSent < keys.Count && keys[_keysSent].At <= now)
-        {
-            var key = keys[_keysSent++].Key;
-            _keys!.Pressed(key);
-            _keys.Released(key);
-        }
-    }
-
-    // one drag at a time: down at its start, a move every frame along the line, up at its end
-    private void SendScriptedDrag(EngineHost host, double now)
-    {
-        var drags = _options.Drags;
-        if (_drag == null && drags != null && _dragsStarted < drags.Count && drags[_dragsStarted].At <= now)
-        {
-            _drag = drags[_dragsStarted++];
-            var start = new Vector2(_drag.X0, _drag.Y0);
-            host.PostInput(InputEvent.Move(start));
-            host.PostInput(InputEvent.Down(start, PointerButton.Left));
-            return;
-        }
-        if (_drag is not { } drag)
-        {
-            return;
-        }
-        float t = (float)Math.Clamp((now - drag.At) / ScriptedDrag.Seconds, 0, 1);
-        var at = Vector2.Lerp(new Vector2(drag.X0, drag.Y0), new Vector2(drag.X1, drag.Y1), t);
-        host.PostInput(InputEvent.Move(at));
-        if (t >= 1)
-        {
-            host.PostInput(InputEvent.Up(at, PointerButton.Left));
-            _drag = null;
-        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -252,7 +193,7 @@ public sealed class MewtrailGame : Game
             Exit();
         }
         if (_options.ScreenshotPath is { } path && !_screenshotTaken
-            && gameTime.TotalGameTime.TotalSeconds >= _options.ScreenshotAfter)
+            && _script.IsDue(_options.ScreenshotAfter, gameTime.TotalGameTime.TotalSeconds))
         {
             _screenshotTaken = true;
             WriteScreenshot(path);

@@ -17,7 +17,8 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after SECONDS] [--click X,Y@SECONDS ...] [--wheel X,Y,NOTCHES@SECONDS ...] [--key KEY@SECONDS ...] [--gallery | --figures] [--first-frame]");
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after TIME] [--click X,Y@TIME | NODE@TIME ...] [--wheel X,Y,NOTCHES@TIME ...] [--drag X0,Y0,X1,Y1@TIME ...] [--key KEY@TIME ...] [--gallery | --figures] [--first-frame]");
+            Console.Error.WriteLine("TIME: seconds since the start, or NODE+SECONDS after a node (its path or last names) is first shown");
             return 2;
         }
         // What the first frame needs and no window has to wait for is made beside the start: the built-in shapes, the

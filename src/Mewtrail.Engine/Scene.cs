@@ -59,6 +59,9 @@ internal sealed class SceneSystem
     /// <summary>Loaded scenes in load order, then the scene of the objects kept across loads.</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
+    /// <summary>The scene of the objects kept across loads, once there are any.</summary>
+    public Scene? Kept => _kept;
+
     public void Register(string name, Action<Scene> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

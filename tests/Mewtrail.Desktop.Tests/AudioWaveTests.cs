@@ -7,8 +7,8 @@ namespace Mewtrail.Desktop.Tests;
 /// <summary>The desktop build heard through OpenAL's wave driver, and run with no audio device at all.</summary>
 public class AudioWaveTests(ITestOutputHelper output)
 {
-    // the splash lasts 12 s; the title screen's music then plays for the rest of the run
-    private const double RunSeconds = 18;
+    // the title screen's music plays from the splash's end to the end of the run, a few seconds after the title shows
+    private static readonly ScriptTime RunSeconds = ScriptTime.After("LoginView", 3);
 
     [DisplayFact]
     public async Task TheTitleScreensMusicReachesTheWaveFile()

@@ -12,8 +12,8 @@ public class BuildModeScreenshotTests
     // level 1: a 7 x 7 grid, cell (x, y) in the middle of the screen at (960 + 251 (x - 3), 540 - 251 (y - 3))
     private static readonly (string, int, int)[] Layout = [("IRM00010", 3, 3), ("IRM00001", 2, 3), ("IRM00003", 4, 2)];
 
-    // the lobby is up by then also on a crowded machine; every later move counts from it
-    private const double Lobby = 36;
+    // seconds after the greeting came up, with the lobby: the cat has asked to play by then; every later move counts from it
+    private const double Lobby = 20.5;
 
     private static readonly string[] BuildButton = ["--click", $"1775,940@{Lobby}"];
 

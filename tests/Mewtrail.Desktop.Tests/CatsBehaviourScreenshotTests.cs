@@ -18,10 +18,12 @@ public class CatsBehaviourScreenshotTests
     {
         var now = DateTime.UtcNow;
         var seed = HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)]);
-        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@26"];
-        // the old cat's day takes it first: its death scene, diary and cloister are taken through, then the home is looked at
-        var run = await DesktopRun.Screenshot(name, after + 20, [.. HomeShots.Road, .. HomeShots.Farewell, .. HomeShots.Later(wheel, 36)],
-            timeout: TimeSpan.FromSeconds(180),
+        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@8"];
+        // the old cat's day takes it first: its death scene, diary and cloister are taken through, then the home is looked
+        // at, counted from the cloister's showing
+        var run = await DesktopRun.Screenshot(name, ScriptTime.After(HomeShots.Cloister, after),
+            [.. HomeShots.Road, .. HomeShots.Farewell, .. HomeShots.After(HomeShots.Cloister, wheel)],
+            timeout: TimeSpan.FromSeconds(240),
             prepare: async dataDir =>
             {
                 await seed(dataDir);
@@ -38,8 +40,8 @@ public class CatsBehaviourScreenshotTests
     public async Task TheCatsGoAboutTheirDaysAndTheAngelCatRoamsWithItsHalo()
     {
         // the whole home in view, so the angel is somewhere in the picture; and a closer look
-        var whole = Shoot("cats-behaving", 48);
-        var closer = Shoot("cats-behaving-closer", 46, notches: 2);
+        var whole = Shoot("cats-behaving", 14);
+        var closer = Shoot("cats-behaving-closer", 12, notches: 2);
         Assert.True(Pixels.Count(await whole, 0, 1920, 150, 1080, Halo) > 8, "no angel's halo is shown");
         await closer;
     }
@@ -47,9 +49,10 @@ public class CatsBehaviourScreenshotTests
     [DisplayFact]
     public async Task TheCatsRequestsPopAsCardsInTheLobbyInEachLanguage()
     {
-        // the cats ask 11 to 15 s after the lobby opens; a card's text shows for a second and a half of its pop
+        // the cats ask 11 to 15 s after the lobby opens, before the death scene is through; a card's text shows for a second
+        // and a half of its pop
         (string Name, string Code)[] languages = [("tw", "zh-TW"), ("cn", "zh-CN"), ("us", "en")];
-        var shots = languages.ToDictionary(l => l.Name, l => Shoot("cats-cards-" + l.Name, 38.5, l.Code));
+        var shots = languages.ToDictionary(l => l.Name, l => Shoot("cats-cards-" + l.Name, 4.5, l.Code));
         foreach (var (language, shot) in shots)
         {
             var image = await shot;

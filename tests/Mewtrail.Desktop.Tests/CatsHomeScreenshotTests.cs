@@ -69,7 +69,8 @@ public class CatsHomeScreenshotTests
     {
         var seededAt = DateTime.UtcNow;
         var saved = new Saved();
-        var run = await DesktopRun.Screenshot("cats-home", 64, [.. HomeShots.Road, .. HomeShots.Farewell], timeout: TimeSpan.FromSeconds(150),
+        var run = await DesktopRun.Screenshot("cats-home", ScriptTime.After(HomeShots.Cloister, 10), [.. HomeShots.Road, .. HomeShots.Farewell],
+            timeout: TimeSpan.FromSeconds(240),
             prepare: HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, seededAt)), inspect: Read(saved));
         var image = await Keep("cats-home", run);
 
@@ -92,15 +93,11 @@ public class CatsHomeScreenshotTests
     public async Task ATapOnALoneCatsLittleGameBubbleOpensItsIntroduction()
     {
         var now = DateTime.UtcNow;
-        // level 0: the camera starts on the centre room at zoom 10 (54 pixels a unit), the room's centre in the
-        // middle of the window; the cat walks between the room's two walk points (3.6, 1.9) and (2.2, 1.1) from its
-        // corner and idles, sits or sleeps there, its bubble's middle 4.2 units above its feet. The cat is started
-        // when the lobby opens (about 23 s in, later on a busy machine), asks 11 to 15 s later and waits a minute:
-        // the cat walks on between its rests, so both bubble places and the way between them are tapped every second
-        // of that minute (a tap on the lawn or on the cat does nothing that closes the introduction)
-        string[] places = ["1016,349", "978,370", "941,392"];
-        var tap = Enumerable.Range(44, 28).SelectMany(t => places.SelectMany(p => new[] { "--click", FormattableString.Invariant($"{p}@{t + 0.3 * Array.IndexOf(places, p)}") })).ToArray();
-        var run = await DesktopRun.Screenshot("cats-little-game", 74, [.. HomeShots.Road, .. HomeShots.GoInside, .. tap], timeout: TimeSpan.FromSeconds(170),
+        // the cat asks 11 to 15 s after the lobby opens and waits a minute; it walks on between its rests, so its bubble
+        // is tapped where it is a second after it shows, and the camera has come close on the cat five seconds later
+        const string bubble = "LittleGameBubble";
+        var run = await DesktopRun.Screenshot("cats-little-game", ScriptTime.After(bubble, 6),
+            [.. HomeShots.Road, .. HomeShots.GoInside, "--click", $"{bubble}@{bubble}+1"], timeout: TimeSpan.FromSeconds(240),
             prepare: HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(1)));
         var image = await Keep("cats-little-game", run);
         // the introduction's band and button along the bottom, the camera close on the cat above it

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Mewtrail.Desktop.Tests;
 
@@ -44,13 +43,14 @@ internal static class DesktopRun
     }
 
     /// <summary>
-    /// Runs the build with <paramref name="options"/> and a screenshot after <paramref name="after"/> seconds;
+    /// Runs the build with <paramref name="options"/> and a screenshot at <paramref name="after"/> (seconds, or seconds
+    /// after a node was shown);
     /// <paramref name="name"/> names the data folder and the picture. A build still running after
-    /// <paramref name="timeout"/> (90 seconds by default) is stopped and the test fails. <paramref name="prepare"/> gets
+    /// <paramref name="timeout"/> (three minutes by default) is stopped and the test fails. <paramref name="prepare"/> gets
     /// the fresh data folder first, to seed a player; <paramref name="inspect"/> gets it after the build quit, to read
     /// what the game saved. <paramref name="unset"/> takes variables out of its environment.
     /// </summary>
-    public static async Task<DesktopRunResult> Screenshot(string name, double after, string[]? options = null,
+    public static async Task<DesktopRunResult> Screenshot(string name, ScriptTime after, string[]? options = null,
         IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null, Func<string, Task>? prepare = null,
         IEnumerable<string>? unset = null, Func<string, Task>? inspect = null)
     {
@@ -78,7 +78,7 @@ internal static class DesktopRun
             {
                 start.ArgumentList.Add(option);
             }
-            foreach (var arg in new[] { "--screenshot", shot, "--after", after.ToString(CultureInfo.InvariantCulture) })
+            foreach (var arg in new[] { "--screenshot", shot, "--after", after.ToString() })
             {
                 start.ArgumentList.Add(arg);
             }
@@ -94,7 +94,7 @@ internal static class DesktopRun
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();
             var stderr = process.StandardError.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(90));
+            using var limit = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(180));
             try
             {
                 await process.WaitForExitAsync(limit.Token);
@@ -102,7 +102,8 @@ internal static class DesktopRun
             catch (OperationCanceledException)
             {
                 process.Kill(entireProcessTree: true);
-                Assert.Fail("The desktop build did not quit after its screenshot.");
+                // what it printed says which screen it still waited for
+                Assert.Fail($"The desktop build did not quit after its screenshot:\n{await stdout}\n{await stderr}");
             }
             var output = $"{await stdout}\n{await stderr}";
             if (inspect != null)

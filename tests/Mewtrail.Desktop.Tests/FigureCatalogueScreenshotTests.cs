@@ -12,7 +12,7 @@ public class FigureCatalogueScreenshotTests
     {
         var tab = FigureCatalogue.TabCentre(index);
         var click = string.Create(CultureInfo.InvariantCulture, $"{tab.X:0},{tab.Y:0}@1.5");
-        var run = await DesktopRun.Screenshot($"figures-page{index}", 4, ["--figures", "--click", click], timeout: TimeSpan.FromSeconds(150));
+        var run = await DesktopRun.Screenshot($"figures-page{index}", 4, ["--figures", "--click", click], timeout: TimeSpan.FromSeconds(240));
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"page {index}: exit code {run.ExitCode}:\n{run.Output}");
         var image = ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
         Assert.Equal((1920, 1080), (image.Width, image.Height));

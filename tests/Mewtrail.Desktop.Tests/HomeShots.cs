@@ -11,36 +11,40 @@ namespace Mewtrail.Desktop.Tests;
 /// </summary>
 internal static class HomeShots
 {
-    // screen pixels, y down: the news board's close, then the start button; the wheel over the middle later
-    internal static readonly string[] Road = ["--click", "1519,865@20.5", "--click", "960,633@22.5"];
+    /// <summary>The news board a signed-in player sees on the title screen, up once the sign-in is restored.</summary>
+    internal const string Board = "PostSystem/Board";
+
+    // screen pixels, y down: the news board's close, then the start button, counted from the board's showing
+    internal static readonly string[] Road = ["--click", $"1519,865@{Board}+1", "--click", $"960,633@{Board}+3"];
 
     /// <summary>
-    /// The day's greeting at the door closed by its "Go inside", tapped once a second from 26 s to 40 s for a greeting
-    /// that comes late on a crowded machine (the same place on the lobby's bar does nothing).
+    /// The day's greeting at the door, the home's first pop-up on the day's first start: its "Go inside" comes with it
+    /// (the death scene on a day a cat died has none). The lobby opens with it, so the home's moves count from it.
     /// </summary>
-    internal static readonly string[] GoInside =
-        [.. Enumerable.Range(26, 15).SelectMany(at => new[] { "--click", FormattableString.Invariant($"1750,85@{at}") })];
+    internal const string Greeting = "View_Entrance/Close";
 
-    /// <summary>Seconds the home's own moves and pictures wait for the greeting's taps to be over.</summary>
-    internal const double AfterGreeting = 12;
+    /// <summary>The greeting closed by its "Go inside" a second after it is up.</summary>
+    internal static readonly string[] GoInside = ["--click", $"1750,85@{Greeting}+1"];
 
-    /// <summary>The moves (flag, then "where@seconds") each <paramref name="seconds"/> later.</summary>
-    internal static string[] Later(string[] moves, double seconds) =>
+    /// <summary>The moves (flag, then "where@seconds") counted in seconds from the first showing of <paramref name="anchor"/>.</summary>
+    internal static string[] After(string anchor, string[] moves) =>
     [
-        .. moves.Select(m => m.LastIndexOf('@') is var at and > 0 && !m.StartsWith("--", StringComparison.Ordinal)
-            ? FormattableString.Invariant($"{m[..at]}@{double.Parse(m[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture) + seconds}")
-            : m),
+        .. moves.Select(m => m.LastIndexOf('@') is var at and > 0 && !m.StartsWith("--", StringComparison.Ordinal) ? $"{m[..at]}@{anchor}+{m[(at + 1)..]}" : m),
     ];
+
+    /// <summary>The cloister, the death scene's last screen, which its close leaves for the home.</summary>
+    internal const string Cloister = "View_Cloister";
+
+    /// <summary>The death scene's taps up to the cloister: the book, the chooser's read and the diary's close.</summary>
+    internal static readonly string[] ToCloister =
+        ["--click", "960,536@DeadCat/Slot0/Diary/Book+5", "--click", "960,940@ChooseDiary/Books+3", "--click", "1760,88@View_Diary+3"];
 
     /// <summary>
-    /// The death scene of a cat that died today taken through as a player does: the book, the diary chooser's read, the
-    /// diary's close and the cloister's close, each tapped twice for a scene that comes late.
+    /// The death scene of a cat that died today taken through as a player does, each tap counted from its screen: the
+    /// book the cat turns into (after the farewell's overlay is gone), the diary chooser's read, the diary's close and
+    /// the cloister's close, three seconds after it is up.
     /// </summary>
-    internal static readonly string[] Farewell =
-    [
-        "--click", "960,536@44", "--click", "960,536@47", "--click", "960,940@49", "--click", "960,940@51",
-        "--click", "1760,88@53", "--click", "1760,88@55", "--click", "1830,90@57", "--click", "1830,90@59",
-    ];
+    internal static readonly string[] Farewell = [.. ToCloister, "--click", $"1830,90@{Cloister}+3"];
 
     public static readonly (int R, int G, int B) Lawn = (134, 172, 104);
     public static readonly (int R, int G, int B) Meadow = (112, 150, 94);
@@ -108,15 +112,19 @@ internal static class HomeShots
     /// <summary>The home of a player at <paramref name="level"/> with a sample home of <paramref name="rooms"/> rooms, zoomed in by <paramref name="notches"/>.</summary>
     public static Task<ImageResult> Shoot(string name, int level, int rooms, int notches = 0)
     {
-        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@30"];
-        return Shoot(name, "home", 36, wheel, Seed(level, rooms, 21 + level));
+        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@4"];
+        return Shoot(name, "home", 10, wheel, Seed(level, rooms, 21 + level));
     }
 
-    /// <summary>The home after the start button and the day's greeting, then <paramref name="moves"/>, pictured after <paramref name="after"/> seconds into artifacts/<paramref name="folderName"/>.</summary>
+    /// <summary>
+    /// The home after the start button and the day's greeting, then <paramref name="moves"/>, pictured
+    /// <paramref name="after"/> seconds after the greeting came up (the moves' times count from it too), into
+    /// artifacts/<paramref name="folderName"/>.
+    /// </summary>
     public static async Task<ImageResult> Shoot(string name, string folderName, double after, string[] moves, Func<string, Task> seed)
     {
-        var run = await DesktopRun.Screenshot(name, after + AfterGreeting, [.. Road, .. GoInside, .. Later(moves, AfterGreeting)],
-            timeout: TimeSpan.FromSeconds(180), prepare: seed);
+        var run = await DesktopRun.Screenshot(name, ScriptTime.After(Greeting, after), [.. Road, .. GoInside, .. After(Greeting, moves)],
+            timeout: TimeSpan.FromSeconds(240), prepare: seed);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", folderName);
         Directory.CreateDirectory(folder);

@@ -11,7 +11,6 @@ public class MemorialScreenshotTests
 {
     private static readonly (int R, int G, int B) Paper = (255, 248, 236);
 
-    private static readonly string[] Road = [.. HomeShots.Road];
 
     private static string Code(string language) => language switch { "tw" => "zh-TW", "cn" => "zh-CN", _ => "en" };
 
@@ -23,14 +22,12 @@ public class MemorialScreenshotTests
         await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{Code(language)}\" }} }}");
     };
 
-    // each tap twice, for a scene that comes late on a busy machine
-    private static readonly string[] Book = ["--click", "960,536@50", "--click", "960,536@53"];
-    private static readonly string[] Read = ["--click", "960,940@55", "--click", "960,940@57"];
-    private static readonly string[] CloseDiary = ["--click", "1760,88@60", "--click", "1760,88@62"];
+    // the book the old cat turns into, shown six seconds into its death scene
+    private const string Book = "DeadCat/Slot0/Diary/Book";
 
-    private static async Task<ImageResult> Shoot(string name, double after, string language, params string[][] taps)
+    private static async Task<ImageResult> Shoot(string name, ScriptTime after, string language, params string[] taps)
     {
-        var run = await DesktopRun.Screenshot(name, after, [.. Road, .. taps.SelectMany(t => t)], timeout: TimeSpan.FromSeconds(150),
+        var run = await DesktopRun.Screenshot(name, after, [.. HomeShots.Road, .. taps], timeout: TimeSpan.FromSeconds(240),
             prepare: Seed(language));
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "memorial");
@@ -43,8 +40,9 @@ public class MemorialScreenshotTests
     public async Task TheOldCatsDeathSceneLeadsThroughItsDiaryToTheCloister()
     {
         const string us = "us";
-        var scene = Shoot("death-scene-us", 40, us);
-        var cloister = Shoot("cloister-us", 66, us, Book, Read, CloseDiary);
+        // the death scene once its farewell overlay is gone; the cloister a little after it opened
+        var scene = Shoot("death-scene-us", ScriptTime.After(Book, 6), us);
+        var cloister = Shoot("cloister-us", ScriptTime.After(HomeShots.Cloister, 2), us, HomeShots.ToCloister);
 
         // the farewell sky without the lobby's bar, then the hall of the cloister the diary's close leads to
         var death = await scene;

@@ -5,10 +5,13 @@ namespace Mewtrail.Desktop.Tests;
 /// <summary>The window build taken down a new player's road by scripted taps: visitor, close the news, start.</summary>
 public class RoadScreenshotTests
 {
-    private static async Task<ImageResult> Shoot(string name, double after, params string[] clicks)
+    // the title screen's sign-in panel, under a cover that fades for a second as it shows; the main scene's lobby
+    private const string Title = "LoginView", Lobby = "View_Lobby";
+
+    private static async Task<ImageResult> Shoot(string name, ScriptTime after, params string[] clicks)
     {
         var run = await DesktopRun.Screenshot(name, after, [.. clicks.SelectMany(click => new[] { "--click", click })],
-            timeout: TimeSpan.FromSeconds(150));
+            timeout: TimeSpan.FromSeconds(240));
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
     }
@@ -16,9 +19,11 @@ public class RoadScreenshotTests
     [DisplayFact]
     public async Task AVisitorReachesTheLobbyAndTheTitleScreenIsDrawnOnTheWay()
     {
-        // screen pixels, y down: the visitor button, the board's close, the start button, the greeting's "Go inside"
-        var login = Shoot("login", 19);
-        var lobby = Shoot("lobby", 39, "960,547@18", "1519,865@20.5", "960,633@22.5", "1750,85@30", "1750,85@33", "1750,85@36");
+        // screen pixels, y down, each counted from its screen: the visitor button once the title screen's cover is gone,
+        // the board's close, the start button, the greeting's "Go inside" if there is one
+        var login = Shoot("login", ScriptTime.After(Title, 3.5));
+        var lobby = Shoot("lobby", ScriptTime.After(Lobby, 10), $"960,547@{Title}+2.5", $"1519,865@{HomeShots.Board}+1",
+            $"960,633@{HomeShots.Board}+3", $"1750,85@{HomeShots.Greeting}+1");
         var title = await login;
         Assert.True(Pixels.Count(title, 0, 1920, 0, 120, (70, 72, 120)) > 50_000, "the evening sky is missing");
         Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, (168, 104, 86)) > 20_000, "the wall is missing");

@@ -1,0 +1,115 @@
+using Mewtrail.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Desktop;
+
+/// <summary>
+/// The scripted moves of a screenshot run, each sent when its time comes: a time since the start, or a time after a
+/// node was first shown, so a script waits for the screen it taps on however long a crowded machine takes to bring
+/// it. The first time each awaited node is shown is logged.
+/// </summary>
+internal sealed class InputScript
+{
+    private readonly List<ScriptedClick> _clicks;
+    private readonly List<ScriptedWheel> _wheels;
+    private readonly List<ScriptedKey> _keys;
+    private readonly List<ScriptedDrag> _drags;
+    private readonly HashSet<string> _awaited = [];
+    private readonly Dictionary<string, double> _shownAt = [];
+    private ScriptedDrag? _drag;
+    private double _dragStart;
+
+    public InputScript(DesktopOptions options)
+    {
+        _clicks = [.. options.Clicks ?? []];
+        _wheels = [.. options.Wheels ?? []];
+        _keys = [.. options.Keys ?? []];
+        _drags = [.. options.Drags ?? []];
+        IEnumerable<ScriptTime> times = [options.ScreenshotAfter, .. _clicks.Select(c => c.At), .. _wheels.Select(w => w.At),
+            .. _keys.Select(k => k.At), .. _drags.Select(d => d.At)];
+        foreach (var anchor in times.Select(t => t.Anchor).OfType<string>())
+        {
+            _awaited.Add(anchor);
+        }
+    }
+
+    /// <summary>Game seconds at which <paramref name="time"/> comes, or null while its node has not been shown.</summary>
+    public double? DueAt(ScriptTime time) => time.Anchor is null ? time.Seconds
+        : _shownAt.TryGetValue(time.Anchor, out var shown) ? shown + time.Seconds : null;
+
+    public bool IsDue(ScriptTime time, double now) => DueAt(time) <= now;
+
+    /// <summary>Notes the awaited nodes now shown, then sends what is due, taps first, in the order of their times.</summary>
+    public void Step(EngineHost host, WindowKeys windowKeys, double now)
+    {
+        using var scope = host.Enter();
+        Watch(host, now);
+        foreach (var click in TakeDue(_clicks, c => c.At, now, c => c.On is null || ShownNodes.Find(host, c.On) != null))
+        {
+            var at = click.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.Find(host, on)!) : new Vector2(click.X, click.Y);
+            host.PostInput(InputEvent.Move(at));
+            host.PostInput(InputEvent.Down(at, PointerButton.Left));
+            host.PostInput(InputEvent.Up(at, PointerButton.Left));
+        }
+        foreach (var wheel in TakeDue(_wheels, w => w.At, now))
+        {
+            host.PostInput(InputEvent.Move(new Vector2(wheel.X, wheel.Y)));
+            host.PostInput(InputEvent.Scroll(wheel.Notches));
+        }
+        StepDrag(host, now);
+        // a key goes down and up between two frames, as the quickest tap of a player's
+        foreach (var key in TakeDue(_keys, k => k.At, now))
+        {
+            windowKeys.Pressed(key.Key);
+            windowKeys.Released(key.Key);
+        }
+    }
+
+    private void Watch(EngineHost host, double now)
+    {
+        if (_awaited.Count == 0)
+        {
+            return;
+        }
+        foreach (var anchor in _awaited.Where(a => ShownNodes.Find(host, a) != null).ToList())
+        {
+            _awaited.Remove(anchor);
+            _shownAt[anchor] = now;
+            Log.Info(FormattableString.Invariant($"script: {anchor} shown at {now:F2} s"));
+        }
+    }
+
+    private List<T> TakeDue<T>(List<T> pending, Func<T, ScriptTime> time, double now, Func<T, bool>? ready = null)
+    {
+        var due = pending.Where(m => IsDue(time(m), now) && (ready?.Invoke(m) ?? true)).OrderBy(m => DueAt(time(m))).ToList();
+        pending.RemoveAll(due.Contains);
+        return due;
+    }
+
+    // one drag at a time: down at its start, a move every frame along the line, up at its end
+    private void StepDrag(EngineHost host, double now)
+    {
+        if (_drag == null && _drags.Where(d => IsDue(d.At, now)).MinBy(d => DueAt(d.At)) is { } next)
+        {
+            _drags.Remove(next);
+            _drag = next;
+            _dragStart = now;
+            var start = new Vector2(next.X0, next.Y0);
+            host.PostInput(InputEvent.Move(start));
+            host.PostInput(InputEvent.Down(start, PointerButton.Left));
+            return;
+        }
+        if (_drag is not { } drag)
+        {
+            return;
+        }
+        float t = (float)Math.Clamp((now - _dragStart) / ScriptedDrag.Seconds, 0, 1);
+        var at = Vector2.Lerp(new Vector2(drag.X0, drag.Y0), new Vector2(drag.X1, drag.Y1), t);
+        host.PostInput(InputEvent.Move(at));
+        if (t >= 1)
+        {
+            host.PostInput(InputEvent.Up(at, PointerButton.Left));
+            _drag = null;
+        }
+    }
+}

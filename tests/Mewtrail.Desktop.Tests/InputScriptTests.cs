@@ -1,0 +1,109 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace Mewtrail.Desktop.Tests;
+
+/// <summary>A screenshot run's script: its command line, and moves that wait for the screen they belong to.</summary>
+public sealed class InputScriptTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _taps = [];
+    private readonly UIView _board;
+    private double _now;
+
+    public InputScriptTests()
+    {
+        UIScreen.Size = new Vector2(1920, 1080);
+        using var scope = _host.Enter();
+        var canvas = UI.Canvas("UI");
+        var board = UI.Node("Board", canvas.Node).FillParent();
+        _board = board.Node.AddComponent<UIView>();
+        // the close button's middle at (1500, 900) on the screen, y down
+        UI.Rect(UI.Button(board.Node, "Close", "x", () => _taps.Add("close")).Node)
+            .Place(new Vector2(0.5f), new Vector2(100, 60), new Vector2(540, -360), new Vector2(0.5f));
+        _board.Hide(animated: false);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<string, string?, double> Times => new()
+    {
+        { "12.5", null, 12.5 },
+        { "PostSystem/Board+1.5", "PostSystem/Board", 1.5 },
+        { "View_Entrance/Close", "View_Entrance/Close", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Times))]
+    public void ATimeCountsFromTheStartOrFromANodesShowing(string text, string? anchor, double seconds)
+    {
+        Assert.True(ScriptTime.TryParse(text, out var time));
+        Assert.Equal(new ScriptTime(anchor, seconds), time);
+        Assert.True(ScriptTime.TryParse(time.ToString(), out var again) && again == time);
+    }
+
+    [Theory]
+    [InlineData("--click", "1519,865@PostSystem/Board+1", true)]
+    [InlineData("--click", "LittleGameBubble@LittleGameBubble+1", true)]
+    [InlineData("--key", "Escape@View_Lobby+10", true)]
+    [InlineData("--after", "View_Lobby+2", true)]
+    [InlineData("--after", "-1", false)]
+    [InlineData("--click", "1519,865@Board+-1", false)]
+    [InlineData("--click", "1519,865@2 Board", false)]
+    [InlineData("--click", "1519,865,3@2", false)]
+    [InlineData("--wheel", "960,600,2@/Board", false)]
+    public void TheCommandLineTakesSecondsOrANodeAndRefusesTheRest(string flag, string value, bool valid)
+    {
+        if (valid)
+        {
+            DesktopOptions.Parse([flag, value]);
+        }
+        else
+        {
+            Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([flag, value]));
+        }
+    }
+
+    private void Run(InputScript script, double seconds)
+    {
+        var keys = new WindowKeys(_host);
+        for (var end = _now + seconds; _now < end - 1e-9; _now += _host.FrameSeconds)
+        {
+            script.Step(_host, keys, _now);
+            _host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData("1500,900@Board+0.5")]
+    [InlineData("Board/Close@Board+0.5")]
+    public void ATapCountedFromAScreenWaitsForItHoweverLateItComes(string click)
+    {
+        var script = new InputScript(DesktopOptions.Parse(["--click", click, "--after", "Board+1"]));
+        Run(script, 5);
+        Assert.Empty(_taps);
+        Assert.False(script.IsDue(DesktopOptions.Parse(["--after", "Board+1"]).ScreenshotAfter, _now));
+
+        _board.Show(animated: false);
+        Run(script, 0.45);
+        Assert.Empty(_taps);
+        Run(script, 0.1);
+        Assert.Equal(new[] { "close" }, _taps);
+        // the picture a second after the board came, however late that was
+        var after = DesktopOptions.Parse(["--after", "Board+1"]).ScreenshotAfter;
+        Assert.Equal(5 + 1, script.DueAt(after)!.Value, 2);
+    }
+
+    [Fact]
+    public void AViewStillOpeningIsNotShownYet()
+    {
+        var script = new InputScript(DesktopOptions.Parse(["--click", "1500,900@Board"]));
+        _board.ShowDuration = 0.5f;
+        _board.Show(animated: true);
+        Run(script, 0.4);
+        Assert.Empty(_taps);
+        Run(script, 0.3);
+        Assert.Equal(new[] { "close" }, _taps);
+    }
+}
