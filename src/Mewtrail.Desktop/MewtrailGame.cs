@@ -155,7 +155,24 @@ public sealed class MewtrailGame : Game
         {
             Exit();
         }
+        DrawSparingly(gameTime.TotalGameTime.TotalSeconds);
         base.Update(gameTime);
+    }
+
+    // A screenshot run draws a few frames a second: software rendering is most of its work, and window tests run side by
+    // side on one machine. Nothing the game does waits for a frame to be drawn; the picture is drawn when it is due.
+    private const int ScreenshotRunDrawsEvery = 6;
+    private int _updatesSinceDraw;
+
+    private void DrawSparingly(double now)
+    {
+        if (_options.ScreenshotPath is null || !_windowSized || _captures.Count > 0 || _screenshotTaken
+            || _script.IsDue(_options.ScreenshotAfter, now) || ++_updatesSinceDraw >= ScreenshotRunDrawsEvery)
+        {
+            _updatesSinceDraw = 0;
+            return;
+        }
+        SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
