@@ -47,12 +47,15 @@ public class PhotoTests : AppSceneTest
 
     private string Album => Path.Combine(Pictures, PhotoFile.Album);
 
-    // The gallery writes on a worker thread; frames go on until the photo routine has heard back.
+    // The gallery writes on a worker thread; frames go on until the photo routine has heard back. A busy machine may
+    // take any time over it: after half a minute of the game's clock the frames keep the clock still, and only a
+    // minute of the wall clock ends the wait.
     private void StepUntil(Func<bool> done)
     {
-        for (var i = 0; i < 2000 && !done(); i++)
+        var wall = DateTime.UtcNow.AddMinutes(1);
+        for (var i = 0; !done() && DateTime.UtcNow < wall; i++)
         {
-            Host.Step();
+            Host.Tick(i < 2000 ? Host.FrameSeconds : 0);
             if (!done())
             {
                 Thread.Sleep(2);
