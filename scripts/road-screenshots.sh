@@ -20,11 +20,12 @@ board=PostSystem/Board
 settings_screen=View_Settings
 lobby=View_Lobby
 visitor="--click 960,547@$title+2.5"
-close_board="--click 1519,865@$board+1"
-start="--click 960,633@$board+3"
+# the board's close once the title screen's cover is gone (a returning player's board opens under it), then start
+close_board="--click 1519,865@$board+2"
+start="--click 960,633@$board+4"
 settings="--click 1776,90@$title+2.5"
 # the greeting closed by its "Go inside", when there is one
-inside="--click 1750,85@View_Entrance/Close+1"
+inside="--click 1750,85@View_Entrance/Close+1.5"
 # after a language card: the change's OK, then the reload notice's OK; the scene loads anew three seconds later
 change_language="--click 1158,719@$settings_screen+2.5 --click 960,719@$settings_screen+3.5"
 
@@ -67,7 +68,7 @@ batch "02-login-en $title+3.5" "02b-login-chinese-desktop $title+3.5 LANG=zh_TW.
 batch "03-login-zh-TW $settings_screen+13 -- $settings --click 1118,350@$settings_screen+1.5 $change_language" \
   "04-login-zh-CN $settings_screen+13 -- $settings --click 1370,350@$settings_screen+1.5 $change_language" \
   "05-visitor-announcements $board+1.5 -- $visitor"
-batch "06-signed-in $board+2.5 -- $visitor $close_board" "06b-main-greeting $lobby+1 -- $visitor $close_board $start" \
+batch "06-signed-in $board+3.5 -- $visitor $close_board" "06b-main-greeting $lobby+1 -- $visitor $close_board $start" \
   "07-main-lobby $lobby+10 -- $visitor $close_board $start $inside" \
   "08-main-quit-question $lobby+12 -- $visitor $close_board $start $inside --key Escape@$lobby+10"
 exit "$failed"

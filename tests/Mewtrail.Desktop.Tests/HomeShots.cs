@@ -11,11 +11,14 @@ namespace Mewtrail.Desktop.Tests;
 /// </summary>
 internal static class HomeShots
 {
-    /// <summary>The news board a signed-in player sees on the title screen, up once the sign-in is restored.</summary>
+    /// <summary>
+    /// The news board a signed-in player sees on the title screen, up once the sign-in is restored; for a player
+    /// coming back it opens at once under the title screen's cover, which takes every tap as it fades for a second.
+    /// </summary>
     internal const string Board = "PostSystem/Board";
 
-    // screen pixels, y down: the news board's close, then the start button, counted from the board's showing
-    internal static readonly string[] Road = ["--click", $"1519,865@{Board}+1", "--click", $"960,633@{Board}+3"];
+    // screen pixels, y down: the news board's close once the cover is gone, then the start button
+    internal static readonly string[] Road = ["--click", $"1519,865@{Board}+2", "--click", $"960,633@{Board}+4"];
 
     /// <summary>
     /// The day's greeting at the door, the home's first pop-up on the day's first start: its "Go inside" comes with it
@@ -23,8 +26,8 @@ internal static class HomeShots
     /// </summary>
     internal const string Greeting = "View_Entrance/Close";
 
-    /// <summary>The greeting closed by its "Go inside" a second after it is up.</summary>
-    internal static readonly string[] GoInside = ["--click", $"1750,85@{Greeting}+1"];
+    /// <summary>The greeting closed by its "Go inside" once the scene's opening cover has faded, soon after it is up.</summary>
+    internal static readonly string[] GoInside = ["--click", $"1750,85@{Greeting}+1.5"];
 
     /// <summary>The moves (flag, then "where@seconds") counted in seconds from the first showing of <paramref name="anchor"/>.</summary>
     internal static string[] After(string anchor, string[] moves) =>

@@ -22,8 +22,8 @@ public class RoadScreenshotTests
         // screen pixels, y down, each counted from its screen: the visitor button once the title screen's cover is gone,
         // the board's close, the start button, the greeting's "Go inside" if there is one
         var login = Shoot("login", ScriptTime.After(Title, 3.5));
-        var lobby = Shoot("lobby", ScriptTime.After(Lobby, 10), $"960,547@{Title}+2.5", $"1519,865@{HomeShots.Board}+1",
-            $"960,633@{HomeShots.Board}+3", $"1750,85@{HomeShots.Greeting}+1");
+        var lobby = Shoot("lobby", ScriptTime.After(Lobby, 10), $"960,547@{Title}+2.5", $"1519,865@{HomeShots.Board}+2",
+            $"960,633@{HomeShots.Board}+4", $"1750,85@{HomeShots.Greeting}+1.5");
         var title = await login;
         Assert.True(Pixels.Count(title, 0, 1920, 0, 120, (70, 72, 120)) > 50_000, "the evening sky is missing");
         Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, (168, 104, 86)) > 20_000, "the wall is missing");
