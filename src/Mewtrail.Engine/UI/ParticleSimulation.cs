@@ -10,6 +10,9 @@ namespace Mewtrail.Engine.UI;
 public sealed class ParticleSimulation
 {
     private Particle[] _particles = new Particle[64];
+    // Particles are looks only: they roll their own dice, so they never take a draw meant for the game (whose dice
+    // tests script) and a lit effect cannot change what the game decides.
+    private readonly Random _random = new();
     private float _emitCarry;
     private float _elapsed;
 
@@ -64,16 +67,18 @@ public sealed class ParticleSimulation
             {
                 Array.Resize(ref _particles, _particles.Length * 2);
             }
-            float angle = MathHelper.ToRadians(Direction + (GameRandom.Value - 0.5f) * Spread);
-            float speed = GameRandom.Range(SpeedMin, SpeedMax);
+            float angle = MathHelper.ToRadians(Direction + ((float)_random.NextDouble() - 0.5f) * Spread);
+            float speed = Between(SpeedMin, SpeedMax);
             _particles[Count++] = new Particle
             {
                 Position = Vector2.Zero,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-                Life = GameRandom.Range(LifetimeMin, LifetimeMax),
+                Life = Between(LifetimeMin, LifetimeMax),
             };
         }
     }
+
+    private float Between(float min, float max) => min + (max - min) * (float)_random.NextDouble();
 
     public void Step(float dt)
     {

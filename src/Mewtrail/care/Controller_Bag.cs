@@ -25,5 +25,23 @@ public class Controller_Bag : ControllerBehavior
                 lobbyRedPoint = true;
             }
         }
+        if (IsAlive(App.view.lobby))
+        {
+            App.view.lobby.bagRedPoint.SetActive(lobbyRedPoint);
+        }
+    }
+
+    /// <summary>Opens the bag over the home; the back key returns to the lobby.</summary>
+    public void Open()
+    {
+        App.view.bag.Open();
+        App.AddBackAction(CloseByOpenLobby);
+    }
+
+    public void CloseByOpenLobby()
+    {
+        App.view.bag.Close();
+        App.RemoveBackAction(CloseByOpenLobby);
+        App.controller.lobby.Open();
     }
 }

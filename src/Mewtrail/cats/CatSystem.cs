@@ -402,4 +402,7 @@ public class CatSystem : MvcBehaviour
             _angelCat.StopMove();
         }
     }
+
+    /// <summary>For tests of what listens to a death, without a cat dying.</summary>
+    internal void RaiseCatDead() => OnCatDead?.Invoke();
 }

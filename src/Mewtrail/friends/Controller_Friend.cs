@@ -78,4 +78,18 @@ public class Controller_Friend : ControllerBehavior
         reward.Open([new Reward(diamond, baseCount * multiple * DiamondsPerGift)], true);
         App.system.grid.giftPoint?.SetActive(false);
     }
+
+    /// <summary>Opens the friends screen; the back key returns to the lobby.</summary>
+    public void Open()
+    {
+        App.view.friend.Open();
+        App.AddBackAction(CloseByOpenLobby);
+    }
+
+    public void CloseByOpenLobby()
+    {
+        App.view.friend.Close();
+        App.RemoveBackAction(CloseByOpenLobby);
+        App.controller.lobby.Open();
+    }
 }

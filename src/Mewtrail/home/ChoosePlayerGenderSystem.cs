@@ -11,6 +11,6 @@ public class ChoosePlayerGenderSystem : MvcBehaviour
         }
     }
 
-    /// <summary>The choice screen comes with the profile screens; until then the queue goes on.</summary>
-    public void Open() => App.system.openFlow.NextAction();
+    /// <summary>The choice dialog comes with the profile screens; until then the queue moves on, a frame later.</summary>
+    public void Open() => App.system.openFlow.PassOn();
 }

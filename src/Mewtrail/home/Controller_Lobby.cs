@@ -1,73 +1,271 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail;
 
-/// <summary>The hub screen: it opens over the home once the start-up is done and shows the player's figures.</summary>
+/// <summary>
+/// The hub screen over the home. It shows what the player has and leads to every other screen; when it opens it
+/// plays the gains buffered while it was away and notices when the calendar day changed while the app ran.
+/// </summary>
 public class Controller_Lobby : ControllerBehavior
 {
+    public const string ButtonSound = "ED00004";
+    public const string MapSound = "ED00005";
+    public const string GainSound = "ED00060";
+    private const string CloseRoomsForFeed = nameof(CloseRoomsForFeed);
+
+    /// <summary>Raised at the end of every opening.</summary>
     public event Action? OnLobbyOpen;
 
     private Model_Lobby Model => App.model.lobby;
 
+    private View_Lobby View => App.view.lobby;
+
+    /// <summary>Once at start-up, after the player service: the values the player record brings.</summary>
     public void Init()
     {
         var player = App.system.player;
-        Model.expBuffer = player.Exp;
-        Model.nextExpBuffer = player.NextLevelExp;
-        Model.levelBuffer = player.Level;
-        Model.moneyBuffer = player.Coin;
-        Model.diamondBuffer = player.Diamond;
-        Model.lastOpenDateTime = App.system.myTime.MyTimeNow;
+        Model.ExpBuffer = player.Exp;
+        Model.NextExpBuffer = player.NextLevelExp;
+        Model.LevelBuffer = player.Level;
+        Model.TmpMoney = player.Coin;
+        Model.TmpDiamond = player.Diamond;
+        Model.LastOpenLobbyTime = App.system.myTime.MyTimeNow;
     }
 
-    public void Open()
+    public void Open() => Open(true, true);
+
+    public void Open(bool activeTimer, bool resetAnimator)
     {
+        // a feed list closed within its first half second must not take the rooms away from under the lobby
+        CancelInvoke(CloseRoomsForFeed);
+        App.controller.pedia.RefreshRedPoint();
+        App.controller.dailyQuest.RefreshRedPoint();
+        App.controller.events.RefreshRedPoint();
+        App.system.catNotify.CheckRedActivate();
         ActiveBuffer();
-        CheckPerDayRefresh();
+        CheckDayChange();
         App.system.bgm.FadeIn(1f).Play("Lobby", false);
-        App.view.lobby.Open();
-        App.system.cat.ActiveCatTimers(true);
+        View.Open();
+        App.system.room.OpenRooms();
+        if (activeTimer)
+        {
+            App.system.cat.ActiveCatTimers(true);
+        }
+        if (resetAnimator)
+        {
+            App.system.cat.ActiveCatAnimators(true);
+        }
         OnLobbyOpen?.Invoke();
+        App.system.openFlow.RunLateActions();
     }
 
-    public void Close()
+    public void Close() => Close(true, false);
+
+    public void Close(bool stopTimer, bool stopAnimator)
     {
-        App.view.lobby.Close();
-        App.system.cat.ActiveCatTimers(false);
+        View.Close();
+        if (stopTimer)
+        {
+            App.system.cat.ActiveCatTimers(false);
+        }
+        if (stopAnimator)
+        {
+            App.system.cat.ActiveCatAnimators(false);
+        }
     }
 
-    /// <summary>The build button: the lobby steps aside for build mode.</summary>
-    public void OpenBuildMode()
+    /// <summary>
+    /// Shows the buffered level, experience, coins and diamonds. The buffers hold totals, so gains made while the
+    /// lobby was away count up once to the latest total, with one particle each and one sound for them all.
+    /// </summary>
+    public void ActiveBuffer()
     {
-        Close();
-        App.controller.build.Open();
-        App.system.soundEffect.Play("ED00004");
+        var levelBuffer = Model.LevelBuffer;
+        var tmpLevel = Model.TmpLevel;
+        var expBuffer = Model.ExpBuffer;
+        var tmpExp = Model.TmpExp;
+        var moved = false;
+        if (levelBuffer > tmpLevel)
+        {
+            if (tmpLevel != -1)
+            {
+                View.expParticle.Play();
+            }
+            Model.TmpLevel = levelBuffer;
+        }
+        if (expBuffer != tmpExp && tmpExp != -1)
+        {
+            View.expParticle.Play();
+            moved = true;
+        }
+        View.SetExpFill(expBuffer, Model.NextExpBuffer);
+        Model.TmpExp = expBuffer;
+        if (Model.MoneyBuffer > 0)
+        {
+            Model.TmpMoney = Model.MoneyBuffer;
+            View.moneyParticle.Play();
+            Model.MoneyBuffer = 0;
+            moved = true;
+        }
+        if (Model.DiamondBuffer > 0)
+        {
+            Model.TmpDiamond = Model.DiamondBuffer;
+            View.diamondParticle.Play();
+            Model.DiamondBuffer = 0;
+            App.system.soundEffect.Play(GainSound);
+        }
+        else if (moved)
+        {
+            App.system.soundEffect.Play(GainSound);
+        }
     }
 
-    /// <summary>Counts the lobby's figures up to the buffered gains.</summary>
-    public void ActiveBuffer() => App.view.lobby.Refresh(Model);
-
-    /// <summary>The app left running past midnight: the day's events and pop-ups run again.</summary>
-    public void CheckPerDayRefresh()
+    /// <summary>The app ran past midnight since the last opening: the day check and the day's pop-ups run again.</summary>
+    private void CheckDayChange()
     {
         var now = App.system.myTime.MyTimeNow;
-        if (now.Date == Model.lastOpenDateTime.Date)
+        if (now.Date != Model.LastOpenLobbyTime.Date)
         {
-            return;
+            App.system.myTime.LastLoginDateTime = now;
+            App.system.myTime.Init();
+            App.system.openFlow.Init();
         }
-        Model.lastOpenDateTime = now;
-        App.system.myTime.LastLoginDateTime = now;
-        App.system.myTime.Init();
-        App.system.openFlow.Init();
+        Model.LastOpenLobbyTime = now;
     }
 
-    public void SetLevelBuffer(int level) => Model.levelBuffer = level;
-
-    public void SetExpBuffer(int exp, int nextExp)
+    // The player service writes these whenever it adds; the lobby shows them at its next ActiveBuffer.
+    public void SetExpBuffer(int expBuffer, int nextExpBuffer)
     {
-        Model.expBuffer = exp;
-        Model.nextExpBuffer = nextExp;
+        Model.ExpBuffer = expBuffer;
+        Model.NextExpBuffer = nextExpBuffer;
     }
 
-    public void SetMoneyBuffer(int money) => Model.moneyBuffer = money;
+    public void SetLevelBuffer(int value) => Model.LevelBuffer = value;
 
-    public void SetDiamondBuffer(int diamond) => Model.diamondBuffer = diamond;
+    public void SetMoneyBuffer(int value) => Model.MoneyBuffer = value;
+
+    public void SetDiamondBuffer(int value) => Model.DiamondBuffer = value;
+
+    // ----- the lobby's buttons -----
+
+    public void OpenBuildMode()
+    {
+        Close(true, true);
+        App.controller.build.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenBag()
+    {
+        Close(true, true);
+        App.controller.bag.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenFeed()
+    {
+        Close(true, true);
+        App.controller.feed.Open();
+        Invoke(CloseRoomsForFeed, App.system.room.CloseRooms, 0.5, TimeMode.Real);
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenInformation()
+    {
+        Close(true, true);
+        App.controller.information.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenFriend()
+    {
+        Close(true, true);
+        App.controller.friend.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenMap()
+    {
+        App.system.bgm.FadeOut(1f);
+        App.system.soundEffect.Play(MapSound);
+        App.system.transition.Active(0f, () =>
+        {
+            Close(true, true);
+            App.system.room.CloseRooms();
+            App.controller.map.Open();
+        }, null);
+    }
+
+    public void OpenMail()
+    {
+        App.system.mail.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenLevelReward()
+    {
+        App.controller.levelReward.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenDailyQuest()
+    {
+        App.controller.dailyQuest.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenPost()
+    {
+        App.system.post.Open(false);
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenSign()
+    {
+        App.controller.monthSign.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenArchive()
+    {
+        App.controller.pedia.SelectTab(0);
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void OpenEvent()
+    {
+        App.controller.events.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    /// <summary>The mall opens on its first page; the mall plays its own sound.</summary>
+    public void OpenMall()
+    {
+        App.controller.mall.Open();
+        Invoke("SelectMallPage", () => App.controller.mall.SelectPage(0), 0.25, TimeMode.Real);
+    }
+
+    public void OpenTopUp() => App.controller.mall.GoBuyDiamond();
+
+    public void OpenSideMenu() => App.system.sideMenu.Open();
+
+    // ----- photo mode: the lobby steps aside (cats keep moving) and comes back once per photo or cancel -----
+
+    public void OpenScreenshot()
+    {
+        var screenshot = App.system.screenshot;
+        screenshot.OnScreenshotComplete += CloseScreenshot;
+        screenshot.OnScreenshotCancel += CloseScreenshot;
+        Close(true, false);
+        screenshot.Open();
+        App.system.soundEffect.Play(ButtonSound);
+    }
+
+    public void CloseScreenshot()
+    {
+        Open(true, true);
+        var screenshot = App.system.screenshot;
+        screenshot.OnScreenshotComplete -= CloseScreenshot;
+        screenshot.OnScreenshotCancel -= CloseScreenshot;
+    }
 }

@@ -16,4 +16,23 @@ public class Controller_Map : ControllerBehavior
         isGardenUnlocked = true;
         Invoke(nameof(UnlockGreenHouse), App.system.openFlow.NextAction, 0);
     }
+
+    /// <summary>The map opens over whatever shows; its callers close their own screen first, usually behind the cover.</summary>
+    public void Open()
+    {
+        App.system.bgm.FadeIn(1f).Play("Map", false);
+        App.view.map.Open();
+        App.AddBackAction(CloseByOpenLobby);
+    }
+
+    /// <summary>Back to the lobby behind the cover.</summary>
+    public void CloseByOpenLobby()
+    {
+        App.RemoveBackAction(CloseByOpenLobby);
+        App.system.transition.Active(0f, () =>
+        {
+            App.view.map.Close();
+            App.controller.lobby.Open();
+        }, null);
+    }
 }

@@ -1,5 +1,6 @@
 namespace Mewtrail;
 
+/// <summary>The item shop.</summary>
 public class View_Shop : ViewBehaviour
 {
 }

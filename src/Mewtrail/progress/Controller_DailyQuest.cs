@@ -11,9 +11,24 @@ public class Controller_DailyQuest : ControllerBehavior
         App.model.dailyQuest.totalQuestCount = App.factory.questFactory.DailyQuestTotal;
     }
 
-    /// <summary>The quest screen comes with the quests; until then the queue goes on.</summary>
-    public void Open() => App.system.openFlow.NextAction();
+    public void Open()
+    {
+        App.view.dailyQuest.Open();
+        App.AddBackAction(Close);
+    }
 
+    public void Close()
+    {
+        App.view.dailyQuest.Close();
+        App.RemoveBackAction(Close);
+        App.system.openFlow.CloseSeriesWindow();
+    }
+
+    /// <summary>The lobby's daily-quest red point: some drawn quest is reached and not yet claimed.</summary>
+    public void RefreshRedPoint() =>
+        App.view.lobby.lobbyDailyQuestRed.SetActive(App.model.dailyQuest.Quests.Any(q => q.IsReach && !q.IsReceived));
+
+    // The draw and the quests' counters come with the quest screen.
     public void DrawQuests()
     {
     }

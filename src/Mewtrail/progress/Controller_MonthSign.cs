@@ -18,8 +18,22 @@ public class Controller_MonthSign : ControllerBehavior
         {
             App.system.openFlow.AddAction(Open);
         }
+        RefreshRedPoint();
     }
 
-    /// <summary>The sign-in screen comes with the sign-in; until then the queue goes on.</summary>
-    public void Open() => App.system.openFlow.NextAction();
+    public void Open()
+    {
+        App.view.monthSign.Open();
+        App.AddBackAction(Close);
+    }
+
+    public void Close()
+    {
+        App.view.monthSign.Close();
+        App.RemoveBackAction(Close);
+        App.system.openFlow.CloseSeriesWindow();
+    }
+
+    /// <summary>The lobby's sign-in red point: today's sign-in is still open.</summary>
+    public void RefreshRedPoint() => App.view.lobby.signRedPoint.SetActive(redPoint);
 }

@@ -28,6 +28,9 @@ public class Quest
 
     public virtual Reward[] Rewards => rewards[0];
 
+    /// <summary>What the quest asks, in the current language.</summary>
+    public virtual string Content => DataTableLinks.Strings().GetQuestContent(id);
+
     public virtual void Init()
     {
     }

@@ -34,9 +34,10 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(name == "view" ? ExpectedEmptyViews() : [], empty.Order());
     }
 
-    // Of the main scene's screens the lobby, the world statistics, build mode with its choosers and the memorial screens
-    // (entrance, diary, cloister) and the settings have their views built today; the others come with their screens.
+    // The lobby, the screens its buttons open, the memorial screens and the settings have their views; the others come with their screens.
+    private static readonly string[] BuiltViews =
+        ["lobby", "worldData", "bag", "build", "chooseBuild", "chooseFloor", "chooseOrigin", "dailyQuest", "events", "feed", "friend", "information", "levelReward", "mall", "map", "monthSign", "pedia", "shop", "entrance", "diary", "cloister", "settings"];
+
     private static IEnumerable<string> ExpectedEmptyViews() =>
-        MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name)
-            .Where(n => n is not ("lobby" or "worldData" or "build" or "chooseBuild" or "chooseFloor" or "chooseOrigin" or "entrance" or "diary" or "cloister" or "settings")).Order();
+        MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name).Where(n => !BuiltViews.Contains(n)).Order();
 }

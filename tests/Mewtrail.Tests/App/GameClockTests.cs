@@ -55,24 +55,24 @@ public class GameClockTests : GameTest
     }
 
     [Fact]
-    public void TheRaisedEventForgetsItsSubscribersAndTheOtherKeepsThem()
+    public void TheDayEventsKeepTheirSubscribersSoEveryRerunReachesThemAll()
     {
         _time.PerDayLoginDateTime = DeviceStart.AddDays(-1);
         var calls = new List<string>();
-        _time.OnFirstLogin += () => calls.Add("first@startup");
-        _time.OnAlreadyLogin += () => calls.Add("already@startup");
+        _time.OnFirstLogin += () => calls.Add("first");
+        _time.OnAlreadyLogin += () => calls.Add("already");
         _time.Init();
 
-        // a second run on the same day reaches the other event's list only
+        // a second run on the same day
         _time.Init();
-        Assert.Equal(["first@startup", "already@startup"], calls);
+        Assert.Equal(["first", "already"], calls);
 
-        // the app left running past midnight: only what subscribed since is reached
+        // the app left running past midnight, twice: the start-up's subscribers are reached each time
         _time.PerDayLoginDateTime = DeviceStart.AddDays(-1);
-        _time.OnFirstLogin += () => calls.Add("first@later");
         _time.Init();
+        _time.PerDayLoginDateTime = DeviceStart.AddDays(-1);
         _time.Init();
-        Assert.Equal(["first@startup", "already@startup", "first@later"], calls);
+        Assert.Equal(["first", "already", "first", "first"], calls);
     }
 
     [Theory]

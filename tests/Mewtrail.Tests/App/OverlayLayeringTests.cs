@@ -52,7 +52,10 @@ public sealed class OverlayLayeringTests : IDisposable
     {
         using var main = new MainSceneFixture().Start();
         main.StepUntil(() => main.App.view.lobby.IsVisible);
-        var bar = UI.Rect(main.App.view.lobby.Node.Find("Bar")!);
+        // the new player's welcome closed, the bar slid into its place
+        main.App.system.tutorial.CloseStartTutorial();
+        main.Advance(1);
+        var bar = UI.Rect(main.App.view.lobby.topBg.Node.Find("TopUp")!);
         var centre = bar.LocalToScreen(bar.Rect.Center);
         Assert.True(Belongs(UIRuntime.Current.Raycast(centre), main.App.view.lobby.Node), "the bar takes presses when nothing covers it");
 

@@ -57,11 +57,36 @@ internal sealed class CatHome : IDisposable
         Scene.Start();
         // the rebuilt rooms' map run: its overlay comes down after half a second and a frame
         Scene.Advance(0.6);
-        // the player goes inside past the day's greeting at the door (a death scene stays for its own tests)
-        if (App.model.entrance.OpenType == 0 && App.view.entrance.IsVisible)
+        CloseDayWindows();
+    }
+
+    /// <summary>
+    /// The player closes the day's windows over the lobby as they come (events, sign-in, the greeting at the door,
+    /// daily quests); a death scene stays for its own tests.
+    /// </summary>
+    internal void CloseDayWindows()
+    {
+        var view = App.view;
+        var controller = App.controller;
+        var entrance = App.model.entrance;
+        (Func<bool> Shown, Action Close)[] windows =
+        [
+            (() => !view.events.IsHidden, controller.events.Close),
+            (() => !view.monthSign.IsHidden, controller.monthSign.Close),
+            (() => entrance.OpenType == 0 && !view.entrance.IsHidden, controller.entrance.Close),
+            (() => !view.dailyQuest.IsHidden, controller.dailyQuest.Close),
+        ];
+        foreach (var (shown, close) in windows)
         {
-            App.controller.entrance.Close();
+            if (shown())
+            {
+                close();
+            }
+            // a pop-up with nothing to show passes the queue on a frame later
+            Scene.Advance(0.1);
         }
+        // the lobby comes back over the home as the last window fades, and sets the cats going afresh
+        Scene.Advance(1);
     }
 
     public MainSceneFixture Scene { get; }

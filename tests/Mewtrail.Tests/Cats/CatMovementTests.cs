@@ -91,6 +91,9 @@ public sealed class CatMovementTests
         using var home = Home(("IRM00031", 2, 3));
         var special = RoomAt(home, 2, 3);
         Assert.True(special.hasSpcialSkeleton);
+        // the cat's own idles never end in a walk (high draws), so the walk asked here is the only one: left to
+        // the unscripted dice, an idle that happens to end first sends it elsewhere
+        home.Dice(Dice.High());
         var cat = Place(home, 2, 2);
         cat.MoveToSpecialSkeletonRoom();
         Assert.Same(special, cat.specialSkeletonRoom);

@@ -14,7 +14,7 @@ public sealed class CatSystemTests
     private static CloudCatData Old(string id) => CatHome.Cat(id, days: 45);
 
     private static int GardenUnlocksQueued(CatHome home) =>
-        home.App.system.openFlow.actions.Count(a => a.Method.Name == nameof(Controller_Map.UnlockGreenHouse));
+        home.App.system.openFlow.openFlowActions.Count(a => a.Method.Name == nameof(Controller_Map.UnlockGreenHouse));
 
     private static Node RedPoint(CatHome home) => home.App.view.lobby.catRedPoint!;
 

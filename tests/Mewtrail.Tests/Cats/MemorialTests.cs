@@ -74,6 +74,8 @@ public class MemorialTests
         app.controller.cloister.Close();
         Assert.Equal(0, app.model.entrance.OpenType);
         home.Advance(0.2);
+        // the day's windows after the entrance come next, then what was added after them
+        home.CloseDayWindows();
         Assert.True(goesOn);
 
         // taken once for good: the stored record says so after a restart
@@ -122,6 +124,7 @@ public class MemorialTests
         app.model.entrance.OpenType = 1;
         queue.Init();
         home.Advance(0.5);
+        home.CloseDayWindows();
         Assert.True(reached);
         Assert.Equal(0, app.model.entrance.OpenType);
         Assert.True(app.IsCanBack);

@@ -16,6 +16,11 @@ public sealed class BuildFixture : IDisposable
         int playerLevel = 30)
     {
         Home = new HomeFixture(level, rooms ?? [("IRM00010", level + 2, level + 2)], beforeStart: beforeStart, playerLevel: playerLevel);
+        // a new player meets the welcome first and closes it before the lobby's build button can be pressed
+        if (!App.system.tutorial.startView.IsHidden)
+        {
+            App.system.tutorial.CloseStartTutorial();
+        }
         foreach (var room in App.factory.roomFactory.rooms)
         {
             App.system.inventory.RoomData[room.roomData.id] = stock;

@@ -53,6 +53,14 @@ public sealed class SettingsTests
 
     private static void Open(MainSceneFixture f)
     {
+        // a new player closes the welcome first, whose window would take the taps (its close saves the player)
+        var tutorial = f.App.system.tutorial;
+        if (tutorial.startView.IsVisible)
+        {
+            tutorial.CloseStartTutorial();
+            f.App.system.openFlow.EndAction();
+            f.StepUntil(() => !f.App.system.waiting.view.IsVisible && !f.App.IsInvoking(MyApplication.PendingSaveName));
+        }
         f.App.controller.settings.Open();
         f.Advance(0.5);
     }

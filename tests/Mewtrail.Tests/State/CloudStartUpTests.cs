@@ -34,7 +34,7 @@ public sealed class CloudStartUpTests : IDisposable
         });
         _f.Start();
         var lobby = _f.App.view.lobby;
-        Assert.Equal(("Mimi", "Lv.7", "1234", "56"), (lobby.nameText.Value, lobby.levelText.Value, lobby.coinText.Value, lobby.diamondText.Value));
+        Assert.Equal(("Mimi", "07", "1234", "56"), (lobby.playerNameText.Value, lobby.levelText.Value, lobby.coinText.Value, lobby.diamondText.Value));
         Assert.DoesNotContain("SavePlayerForFirst", _f.Trace);
 
         _f.StepUntil(() => StoredMoney() == 1234 && !_f.App.IsInvoking(MyApplication.PendingSaveName) && !_f.App.system.waiting.view.IsVisible);

@@ -17,8 +17,11 @@ public sealed class LevelUpTests : IDisposable
         var closed = 0;
         LevelUp.OnClose = () => closed++;
         _f.Player.AddExp(170);
-        Assert.False(LevelUp.view.IsVisible);
         _f.App.controller.lobby.ActiveBuffer();
+        // the counter first shows the new level, then the celebration comes
+        _f.Advance(2.4);
+        Assert.False(LevelUp.view.IsVisible);
+        _f.Advance(0.2);
         Assert.True(LevelUp.view.IsVisible);
         Assert.Equal(("2", "1"), (LevelUp.levelUpText.Value, LevelUp.levelDownText.Value));
         // Level 2 unlocks three things: three rows show, the fourth is hidden.
@@ -30,7 +33,7 @@ public sealed class LevelUpTests : IDisposable
         _f.Advance(3);
         Assert.False(LevelUp.view.IsVisible);
         Assert.Equal(1, closed);
-        Assert.Equal("Lv.2", _f.App.view.lobby.levelText.Value);
+        Assert.Equal("02", _f.App.view.lobby.levelText.Value);
     }
 
     [Fact]

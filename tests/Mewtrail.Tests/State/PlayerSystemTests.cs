@@ -103,18 +103,19 @@ public sealed class PlayerSystemTests : IDisposable
         Assert.Equal(["Coin 300", "AddCoin 300"], _events);
         Assert.Equal(300, Lobby.moneyBuffer);
         Assert.True(SavePending);
+        // spending brings the gain still waiting for the lobby down to what is left
         Player.ReduceMoney(100);
-        Assert.Equal(300, Lobby.moneyBuffer);
+        Assert.Equal(200, Lobby.moneyBuffer);
     }
 
     [Fact]
-    public void SpendingDiamondsNeverTouchesTheLobby()
+    public void SpendingDiamondsRaisesOnlyTheSpendAndLowersTheBufferedGain()
     {
         Player.AddDiamond(10);
         _events.Clear();
         Assert.True(Player.ReduceDiamond(10));
         Assert.Equal(["Diamond 0", "ReduceDiamond 10"], _events);
-        Assert.Equal(10, Lobby.diamondBuffer);
+        Assert.Equal(0, Lobby.diamondBuffer);
     }
 
     [Fact]

@@ -16,9 +16,9 @@ public sealed class StartUpTests : IDisposable
         _f = new MainSceneFixture().Start();
         var lobby = _f.App.view.lobby;
         Assert.True(lobby.IsVisible || lobby.IsShowing);
-        Assert.Equal(("-", "Lv.1", "0", "0"), (lobby.nameText.Value, lobby.levelText.Value, lobby.coinText.Value, lobby.diamondText.Value));
+        Assert.Equal(("-", "01", "0", "0"), (lobby.playerNameText.Value, lobby.levelText.Value, lobby.coinText.Value, lobby.diamondText.Value));
         // The new player's start tutorial is queued and stops the pop-ups there.
-        Assert.Contains((Action)_f.App.system.tutorial.StartTutorial, _f.App.system.openFlow.actions);
+        Assert.Contains((Action)_f.App.system.tutorial.StartTutorial, _f.App.system.openFlow.openFlowActions);
         Assert.True(_f.App._canSave);
         Assert.Equal(_f.Player.GridSizeLevel + 10, _f.App.pinchCamera!.maxZoom);
     }
@@ -62,7 +62,7 @@ public sealed class StartUpTests : IDisposable
             ("the lobby takes the level", () => app.model.lobby.levelBuffer == 7),
             ("the map knows the garden", () => app.controller.map.isGardenUnlocked),
             ("the cats are checked", () => app.system.cat.IsInvoking(nameof(CatSystem.CheckCatStatus))),
-            ("the gender choice is queued", () => app.system.openFlow.actions.Contains(app.system.choosePlayerGenderSystem.Open)),
+            ("the gender choice is queued", () => app.system.openFlow.openFlowActions.Contains(app.system.choosePlayerGenderSystem.Open)),
             ("the monthly sign-in is due", () => app.controller.monthSign.redPoint),
             ("the daily quests are counted", () => app.model.dailyQuest.totalQuestCount == app.factory.questFactory.DailyQuestTotal),
             ("the friend data is loaded", () => !ReferenceEquals(app.controller.friend.myFootprint, footprintBefore)),
@@ -75,8 +75,9 @@ public sealed class StartUpTests : IDisposable
             ("the camera zooms to the grid", () => app.pinchCamera!.maxZoom == 13),
             ("the cover lifts once the rooms stand", () => coverShown && (Engine.Tweening.Tween.IsTweening(app.system.transition) || app.system.transition.view.IsHidden) && app.system.room.myRooms.Count == 1),
             ("saving is allowed", () => app._canSave),
-            ("the player is saved on the new day", () => LocalStorageUtility.Load().player!.TimeData.ToCloudSave().PerDayLoginDateTime != yesterday),
+            // the lobby opens a third of a second after the cover lifts, the debounced save half a second after
             ("the lobby opens a moment later", () => app.view.lobby.IsVisible),
+            ("the player is saved on the new day", () => LocalStorageUtility.Load().player!.TimeData.ToCloudSave().PerDayLoginDateTime != yesterday),
         };
         var firstFrame = new int?[effects.Length];
         for (var frame = 0; frame < 600 && firstFrame.Any(f => f is null); frame++)
@@ -117,7 +118,7 @@ public sealed class StartUpTests : IDisposable
         _f = new MainSceneFixture(beforeBuild: () => PlayerPrefs.SetInt(MyApplication.FriendModeKey, 0));
         var opened = 0;
         _f.Start();
-        _f.App.system.openFlow.actions.Insert(0, () => opened++);
+        _f.App.system.openFlow.openFlowActions.Insert(0, () => opened++);
         Assert.Contains("BackStatus2", _f.Trace);
         Assert.Contains("OpenFlowEnd", _f.Trace);
         Assert.DoesNotContain("OpenFlow", _f.Trace);

@@ -12,7 +12,8 @@ public class ViewBehaviour : MvcBehaviour
 
     protected override void Awake() => Init();
 
-    protected override void Start() => UIView = Node.GetComponent<UIView>()!;
+    /// <summary>A builder may give the view a container on another node (a view that must wake while hidden).</summary>
+    protected override void Start() => UIView ??= Node.GetComponent<UIView>()!;
 
     public virtual void Init()
     {

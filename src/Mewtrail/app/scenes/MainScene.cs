@@ -32,19 +32,7 @@ public static class MainScene
         CatMaker.BuildTemplates(app.system.cat);
         scene.CreateNode("CreateCatHelper").AddComponent<CreateCatHelper>();
 
-        app.view.lobby = LobbyScreen.Build(screens.Node, app);
-        app.view.worldData = WorldDataScreen.Build(app, screens.Node);
-        app.view.build = BuildScreen.Build(app, screens.Node);
-        app.view.chooseBuild = ChooseBuildScreen.Build(app, screens.Node);
-        app.view.chooseOrigin = ChooseOriginScreen.Build(app, screens.Node);
-        app.view.chooseFloor = ChooseFloorScreen.Build(app, screens.Node);
-        SettingsScreen.Build(app, screens.Node, app.factory.stringFactory.GetGameString, homeActions: true);
-        LittleGameScreen.Build(app, screens.Node);
-        UnlockGridScreen.Build(app.system.unlockGrid, app, screens.Node);
-        app.view.entrance = EntranceScreen.Build(app, screens.Node);
-        app.view.diary = DiaryScreen.Build(app, screens.Node);
-        app.view.cloister = CloisterScreen.Build(app, screens.Node);
-        MailFromDevScreen.Build(app, screens.Node);
+        AddScreenViews(app, screens.Node);
         app.system.levelUp = LevelUpPopUp.Build(app.system.levelUp, screens.Node);
         app.system.reward = RewardPopUp.Build(app.system.reward, screens.Node);
         var ads = app.system.ads;
@@ -61,6 +49,55 @@ public static class MainScene
         var saver = new PlayerDataHelper(app);
         storage.PlayerSource = saver.GetSaveRecord;
         storage.GameClock = () => app.system.myTime.MyTimeNow;
+    }
+
+    /// <summary>
+    /// The lobby (on a canvas of its own, below everything) and the screens its buttons open, each from its own
+    /// builder. Services whose panel a builder makes anew replace the empty ones the container fill made.
+    /// </summary>
+    private static void AddScreenViews(MyApplication app, Node screens)
+    {
+        var views = app.view;
+        views.lobby = LobbyScreen.Build(screens, app);
+        views.worldData = WorldDataScreen.Build(app, screens);
+        views.build = BuildScreen.Build(app, screens);
+        views.chooseBuild = ChooseBuildScreen.Build(app, screens);
+        views.chooseOrigin = ChooseOriginScreen.Build(app, screens);
+        views.chooseFloor = ChooseFloorScreen.Build(app, screens);
+        SettingsScreen.Build(app, screens, app.factory.stringFactory.GetGameString, homeActions: true);
+        LittleGameScreen.Build(app, screens);
+        UnlockGridScreen.Build(app.system.unlockGrid, app, screens);
+        views.entrance = EntranceScreen.Build(app, screens);
+        views.diary = DiaryScreen.Build(app, screens);
+        views.cloister = CloisterScreen.Build(app, screens);
+        MailFromDevScreen.Build(app, screens);
+        views.bag = BagScreen.Build(screens, app);
+        views.feed = FeedScreen.Build(screens, app);
+        views.information = InformationScreen.Build(screens, app);
+        views.friend = FriendScreen.Build(screens, app);
+        views.map = MapScreen.Build(screens, app);
+        views.shop = ShopScreen.Build(screens, app);
+        views.mall = MallScreen.Build(screens, app);
+        views.dailyQuest = DailyQuestScreen.Build(screens, app);
+        views.events = EventsScreen.Build(screens, app);
+        views.monthSign = MonthSignScreen.Build(screens, app);
+        views.levelReward = LevelRewardScreen.Build(screens, app);
+        views.pedia = PediaScreen.Build(screens, app);
+        MailScreen.Build(screens, app);
+        TutorialScreen.Build(screens, app);
+        SideMenuScreen.Build(app.system.sideMenu, screens, app);
+        var texts = app.factory.stringFactory;
+        Replace(app.system.post, PostSystem.Build(screens, texts.GetGameString("Window_Close")), p => app.system.post = p);
+        Replace(app.system.screenshot, UiServicesKit.CreateScreenshot(screens, app), _ => { });
+    }
+
+    private static void Replace<T>(T filled, T built, Action<T> assign) where T : Component
+    {
+        if (!ReferenceEquals(filled, built))
+        {
+            filled.Node.Destroy();
+        }
+        assign(built);
     }
 
     private static readonly System.Reflection.MethodInfo AddComponentMethod = typeof(Node).GetMethod(nameof(Node.AddComponent))!;

@@ -15,23 +15,19 @@ public class MyTimeSystem : MvcBehaviour
     public DateTime MyTimeNow => ServerTimeHelper.Instance!.GetCurrentDateTime();
 
     /// <summary>
-    /// Raises the day's event, then forgets that event's subscribers, so a later run reaches
-    /// only what subscribed since (and the other event's list).
+    /// Raises the day's event: the day's first start, or a later start that day. Every service subscribes once, in
+    /// its Init, and keeps its subscription, so a rerun when the lobby notices a new day reaches them all again.
     /// </summary>
     public void Init()
     {
         if (IsTodayLogin())
         {
-            var handlers = OnAlreadyLogin;
-            handlers?.Invoke();
-            OnAlreadyLogin = null;
+            OnAlreadyLogin?.Invoke();
         }
         else
         {
             PerDayLoginDateTime = MyTimeNow;
-            var handlers = OnFirstLogin;
-            handlers?.Invoke();
-            OnFirstLogin = null;
+            OnFirstLogin?.Invoke();
         }
     }
 

@@ -82,6 +82,16 @@ public static class Theme
         public static readonly Color Player = new(110, 160, 220);
 
         public static readonly Color Coin = new(240, 200, 80);
+
+        /// <summary>The mall and the level rewards.</summary>
+        public static readonly Color Gold = new(232, 176, 60);
+
+        /// <summary>The monthly sign-in.</summary>
+        public static readonly Color Rose = new(206, 92, 128);
+
+        /// <summary>Hearts and a soft shadow under the lobby's cards.</summary>
+        public static readonly Color Heart = new(242, 112, 140, 210);
+        public static readonly Color SoftShadow = new(40, 28, 24, 70);
         public static readonly Color Diamond = new(120, 190, 240);
         public static readonly Color CatNose = new(230, 110, 120);
 
