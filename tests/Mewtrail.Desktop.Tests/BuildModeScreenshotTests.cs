@@ -12,10 +12,12 @@ public class BuildModeScreenshotTests
     // level 1: a 7 x 7 grid, cell (x, y) in the middle of the screen at (960 + 251 (x - 3), 540 - 251 (y - 3))
     private static readonly (string, int, int)[] Layout = [("IRM00010", 3, 3), ("IRM00001", 2, 3), ("IRM00003", 4, 2)];
 
-    // seconds after the greeting came up, with the lobby: the cat has asked to play by then; every later move counts from it
-    private const double Lobby = 20.5;
+    // seconds after the daily quests came up, the day's last window over the lobby (see HomeShots.Road): the cat has
+    // asked to play by then; every later move counts from it
+    private const double Lobby = 16.5;
 
-    private static readonly string[] BuildButton = ["--click", $"1775,940@{Lobby}"];
+    // the build button heads the lobby's bottom bar
+    private static readonly string[] BuildButton = ["--click", $"381,963@{Lobby}"];
 
     private static Task<ImageResult> Shoot(string name, double after, params string[] moves) =>
         HomeShots.Shoot(name, "build", after, [.. BuildButton, .. moves], Seed);
@@ -67,17 +69,18 @@ public class BuildModeScreenshotTests
             ("build-move", Shoot("build-move", Lobby + 4, "--click", Click(709, 540, 2)), [(Accent, 30_000, int.MaxValue), (Paper, 150_000, int.MaxValue)]),
             // two cats and two bedrooms: the bedroom cannot go, the panel says why
             ("build-move-cn", ShootIn("zh-CN", 2, "build-move-cn", Lobby + 4, "--click", Click(709, 540, 2)), [(Paper, 200_000, int.MaxValue)]),
-            // a moved room has no way back but to be placed: no cancel tile
-            ("build-moving", Shoot("build-moving", Lobby + 5.5, "--click", Click(709, 540, 2), "--click", Click(745, 931, 3.5)),
+            // a moved room has no way back but to be placed: no cancel tile. Looked at four seconds after the tap: on a
+            // crowded machine a picture two seconds after it caught a save's overlay over the panel
+            ("build-moving", Shoot("build-moving", Lobby + 7.5, "--click", Click(709, 540, 2), "--click", Click(745, 931, 3.5)),
                 [(Confirm, 25_000, int.MaxValue), (Cancel, 0, 5_000)]),
             ("build-centre", Shoot("build-centre", Lobby + 5, "--click", Click(960, 540, 2)), [(Confirm, 20_000, int.MaxValue), (Paper, 300_000, int.MaxValue)]),
             ("build-floors", Shoot("build-floors", Lobby + 4.5, "--click", Click(810, 933, 2), "--click", Click(1395, 890, 3.5)),
                 [(Paper, 300_000, int.MaxValue), (Confirm, 0, 5_000)]),
             // the garden's lower-left corner glows: its tap offers the next ring, and paying reloads the larger home
-            ("expand-dialog", ShootLobby("expand-dialog", Lobby + 4, "--drag", $"400,700,1500,100@{Lobby}", "--click", Click(70, 930, 2)),
+            ("expand-dialog", ShootLobby("expand-dialog", Lobby + 4, "--drag", $"400,700,1500,100@{Lobby}", "--click", Click(170, 930, 2)),
                 [(Confirm, 20_000, int.MaxValue), (Cancel, 20_000, int.MaxValue)]),
-            ("expand-reloaded", ShootLobby("expand-reloaded", Lobby + 22, "--drag", $"400,700,1500,100@{Lobby}", "--click", Click(70, 930, 2),
-                "--click", Click(1170, 789, 4)), [(Confirm, 0, 3_000), (Cancel, 0, 3_000)]),
+            ("expand-reloaded", ShootLobby("expand-reloaded", Lobby + 22, "--drag", $"400,700,1500,100@{Lobby}", "--click", Click(170, 930, 2),
+                "--click", Click(1170, 789, 4)), []),
         };
         foreach (var (name, shot, checks) in shots)
         {
@@ -88,6 +91,14 @@ public class BuildModeScreenshotTests
                 int n = Pixels.Count(image, 0, 1920, 0, 1080, colour);
                 Assert.True(n >= min && n <= max, $"{name}: {n} pixels of {colour}, expected {min} to {max}");
             }
+        }
+        // after the reload the dialog is gone: where its two buttons stood neither colour shows (the lobby's feed tile
+        // and the day's windows carry the same green elsewhere in the window)
+        var reloaded = await shots.Single(s => s.Name == "expand-reloaded").Shot;
+        foreach (var colour in new[] { Confirm, Cancel })
+        {
+            int n = Pixels.Count(reloaded, 588, 1346, 747, 846, colour);
+            Assert.True(n < 1_000, $"expand-reloaded: {n} pixels of {colour} where the expansion dialog's buttons stood");
         }
     }
 }

@@ -14,15 +14,16 @@ public class CatsBehaviourScreenshotTests
     // the request cards' frames
     private static readonly (int R, int G, int B) CardRing = (240, 150, 90);
 
-    private static async Task<ImageResult> Shoot(string name, double after, string language = "en", int notches = 0)
+    /// <summary>The home <paramref name="later"/> seconds after the death scene and the day's last window are over.</summary>
+    private static async Task<ImageResult> Shoot(string name, double later, string language = "en", int notches = 0)
     {
         var now = DateTime.UtcNow;
         var seed = HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)]);
-        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@8"];
-        // the old cat's day takes it first: its death scene, diary and cloister are taken through, then the home is looked
-        // at, counted from the cloister's showing
-        var run = await DesktopRun.Screenshot(name, ScriptTime.After(HomeShots.Cloister, after),
-            [.. HomeShots.Road, .. HomeShots.Farewell, .. HomeShots.After(HomeShots.Cloister, wheel)],
+        string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@4"];
+        // the old cat's day takes it first: its death scene, diary and cloister are taken through and the daily quests
+        // after them closed, then the home is looked at, counted from the quests' showing
+        var run = await DesktopRun.Screenshot(name, ScriptTime.After(HomeShots.DailyQuests, later),
+            [.. HomeShots.Road, .. HomeShots.Farewell, .. HomeShots.After(HomeShots.DailyQuests, wheel)],
             timeout: TimeSpan.FromSeconds(240),
             prepare: async dataDir =>
             {
@@ -40,8 +41,8 @@ public class CatsBehaviourScreenshotTests
     public async Task TheCatsGoAboutTheirDaysAndTheAngelCatRoamsWithItsHalo()
     {
         // the whole home in view, so the angel is somewhere in the picture; and a closer look
-        var whole = Shoot("cats-behaving", 14);
-        var closer = Shoot("cats-behaving-closer", 12, notches: 2);
+        var whole = Shoot("cats-behaving", 10);
+        var closer = Shoot("cats-behaving-closer", 8, notches: 2);
         Assert.True(Pixels.Count(await whole, 0, 1920, 150, 1080, Halo) > 8, "no angel's halo is shown");
         await closer;
     }
@@ -49,10 +50,11 @@ public class CatsBehaviourScreenshotTests
     [DisplayFact]
     public async Task TheCatsRequestsPopAsCardsInTheLobbyInEachLanguage()
     {
-        // the cats ask 11 to 15 s after the lobby opens, before the death scene is through; a card's text shows for a second
-        // and a half of its pop
+        // the cats ask 11 to 15 s after the lobby opens, before the death scene is through, and their cards stay in the
+        // column while they wait; the picture comes once the daily quests after the death scene are closed, whose shade
+        // would dim the cards
         (string Name, string Code)[] languages = [("tw", "zh-TW"), ("cn", "zh-CN"), ("us", "en")];
-        var shots = languages.ToDictionary(l => l.Name, l => Shoot("cats-cards-" + l.Name, 4.5, l.Code));
+        var shots = languages.ToDictionary(l => l.Name, l => Shoot("cats-cards-" + l.Name, 2, l.Code));
         foreach (var (language, shot) in shots)
         {
             var image = await shot;

@@ -69,7 +69,7 @@ public class CatsHomeScreenshotTests
     {
         var seededAt = DateTime.UtcNow;
         var saved = new Saved();
-        var run = await DesktopRun.Screenshot("cats-home", ScriptTime.After(HomeShots.Cloister, 10), [.. HomeShots.Road, .. HomeShots.Farewell],
+        var run = await DesktopRun.Screenshot("cats-home", ScriptTime.After(HomeShots.DailyQuests, 6), [.. HomeShots.Road, .. HomeShots.Farewell],
             timeout: TimeSpan.FromSeconds(240),
             prepare: HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, seededAt)), inspect: Read(saved));
         var image = await Keep("cats-home", run);

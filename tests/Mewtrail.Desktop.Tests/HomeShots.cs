@@ -17,17 +17,33 @@ internal static class HomeShots
     /// </summary>
     internal const string Board = "PostSystem/Board";
 
-    // screen pixels, y down: the news board's close once the cover is gone, then the start button
-    internal static readonly string[] Road = ["--click", $"1519,865@{Board}+2", "--click", $"960,633@{Board}+4"];
+    /// <summary>The start button of the welcome a new player meets over the lobby, the first of the home's pop-ups.</summary>
+    internal const string Welcome = "StartTutorial/Card/Body/Start";
 
     /// <summary>
-    /// The day's greeting at the door, the home's first pop-up on the day's first start: its "Go inside" comes with it
-    /// (the death scene on a day a cat died has none). The lobby opens with it, so the home's moves count from it.
+    /// The day's windows over the lobby, shown one after another: the events and the sign-in before the greeting at
+    /// the door (or the death scene), the daily quests after it. The home is the player's once the quests are closed,
+    /// so the home's moves count from their showing.
+    /// </summary>
+    internal const string Events = "View_Events", SignIn = "View_MonthSign", DailyQuests = "View_DailyQuest";
+
+    /// <summary>The round close on a day's window's band, tapped <paramref name="seconds"/> after the window is up.</summary>
+    internal static string[] Close(string window, double seconds) =>
+        ["--click", FormattableString.Invariant($"{window}/Card/Close@{window}+{seconds}")];
+
+    // screen pixels, y down: the news board's close once the cover is gone, then the start button; then the day's
+    // windows before the door, the first once the scene's opening cover has faded
+    internal static readonly string[] Road =
+        ["--click", $"1519,865@{Board}+2", "--click", $"960,633@{Board}+4", .. Close(Events, 1.5), .. Close(SignIn, 1)];
+
+    /// <summary>
+    /// The day's greeting at the door, after the day's first windows on the day's first start: its "Go inside" comes
+    /// with it (the death scene on a day a cat died has none).
     /// </summary>
     internal const string Greeting = "View_Entrance/Close";
 
-    /// <summary>The greeting closed by its "Go inside" once the scene's opening cover has faded, soon after it is up.</summary>
-    internal static readonly string[] GoInside = ["--click", $"1750,85@{Greeting}+1.5"];
+    /// <summary>The greeting closed by its "Go inside" soon after it is up, then the daily quests that follow it.</summary>
+    internal static readonly string[] GoInside = ["--click", $"1750,85@{Greeting}+1.5", .. Close(DailyQuests, 1)];
 
     /// <summary>The moves (flag, then "where@seconds") counted in seconds from the first showing of <paramref name="anchor"/>.</summary>
     internal static string[] After(string anchor, string[] moves) =>
@@ -45,9 +61,9 @@ internal static class HomeShots
     /// <summary>
     /// The death scene of a cat that died today taken through as a player does, each tap counted from its screen: the
     /// book the cat turns into (after the farewell's overlay is gone), the diary chooser's read, the diary's close and
-    /// the cloister's close, three seconds after it is up.
+    /// the cloister's close, three seconds after it is up; then the daily quests, which the queue shows after the scene.
     /// </summary>
-    internal static readonly string[] Farewell = [.. ToCloister, "--click", $"1830,90@{Cloister}+3"];
+    internal static readonly string[] Farewell = [.. ToCloister, "--click", $"1830,90@{Cloister}+3", .. Close(DailyQuests, 1)];
 
     public static readonly (int R, int G, int B) Lawn = (134, 172, 104);
     public static readonly (int R, int G, int B) Meadow = (112, 150, 94);
@@ -120,13 +136,13 @@ internal static class HomeShots
     }
 
     /// <summary>
-    /// The home after the start button and the day's greeting, then <paramref name="moves"/>, pictured
-    /// <paramref name="after"/> seconds after the greeting came up (the moves' times count from it too), into
+    /// The home after the start button, the day's greeting and its windows, then <paramref name="moves"/>, pictured
+    /// <paramref name="after"/> seconds after the daily quests came up (the moves' times count from them too), into
     /// artifacts/<paramref name="folderName"/>.
     /// </summary>
     public static async Task<ImageResult> Shoot(string name, string folderName, double after, string[] moves, Func<string, Task> seed)
     {
-        var run = await DesktopRun.Screenshot(name, ScriptTime.After(Greeting, after), [.. Road, .. GoInside, .. After(Greeting, moves)],
+        var run = await DesktopRun.Screenshot(name, ScriptTime.After(DailyQuests, after), [.. Road, .. GoInside, .. After(DailyQuests, moves)],
             timeout: TimeSpan.FromSeconds(240), prepare: seed);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", folderName);

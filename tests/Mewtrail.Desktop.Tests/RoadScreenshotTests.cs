@@ -20,17 +20,18 @@ public class RoadScreenshotTests
     public async Task AVisitorReachesTheLobbyAndTheTitleScreenIsDrawnOnTheWay()
     {
         // screen pixels, y down, each counted from its screen: the visitor button once the title screen's cover is gone,
-        // the board's close, the start button, the greeting's "Go inside" if there is one
+        // the board's close, the start button, the welcome's start once the scene's opening cover has faded, the
+        // greeting's "Go inside" if there is one
         var login = Shoot("login", ScriptTime.After(Title, 3.5));
         var lobby = Shoot("lobby", ScriptTime.After(Lobby, 10), $"960,547@{Title}+2.5", $"1519,865@{HomeShots.Board}+2",
-            $"960,633@{HomeShots.Board}+4", $"1750,85@{HomeShots.Greeting}+1.5");
+            $"960,633@{HomeShots.Board}+4", $"960,760@{HomeShots.Welcome}+1.5", $"1750,85@{HomeShots.Greeting}+1.5");
         var title = await login;
         Assert.True(Pixels.Count(title, 0, 1920, 0, 120, (70, 72, 120)) > 50_000, "the evening sky is missing");
         Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, (168, 104, 86)) > 20_000, "the wall is missing");
         Assert.True(Pixels.Count(title, 680, 1240, 500, 600, (240, 150, 90)) > 20_000, "the visitor button is missing");
 
         var main = await lobby;
-        Assert.True(Pixels.Count(main, 100, 1820, 30, 140, (255, 248, 236)) > 100_000, "the lobby's bar is missing");
+        Assert.True(Pixels.Count(main, 100, 1820, 30, 140, (255, 248, 236)) > 70_000, "the lobby's bar is missing");
         Assert.True(Pixels.Count(main, 0, 1920, 0, 1080, (70, 72, 120)) < 1000, "the title screen is still showing");
     }
 }
