@@ -38,10 +38,16 @@ public class Controller_Bag : ControllerBehavior
         App.AddBackAction(CloseByOpenLobby);
     }
 
-    public void CloseByOpenLobby()
+    /// <summary>The view only (the shortcut's close).</summary>
+    public void Close()
     {
         App.view.bag.Close();
         App.RemoveBackAction(CloseByOpenLobby);
+    }
+
+    public void CloseByOpenLobby()
+    {
+        Close();
         App.controller.lobby.Open();
     }
 }

@@ -10,10 +10,16 @@ public class Controller_Information : ControllerBehavior
         App.AddBackAction(CloseByOpenLobby);
     }
 
-    public void CloseByOpenLobby()
+    /// <summary>The view only (the shortcut's close).</summary>
+    public void Close()
     {
         App.view.information.Close();
         App.RemoveBackAction(CloseByOpenLobby);
+    }
+
+    public void CloseByOpenLobby()
+    {
+        Close();
         App.controller.lobby.Open();
     }
 }

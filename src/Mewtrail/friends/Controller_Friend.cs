@@ -86,10 +86,16 @@ public class Controller_Friend : ControllerBehavior
         App.AddBackAction(CloseByOpenLobby);
     }
 
-    public void CloseByOpenLobby()
+    /// <summary>The view only (the shortcut's close).</summary>
+    public void Close()
     {
         App.view.friend.Close();
         App.RemoveBackAction(CloseByOpenLobby);
+    }
+
+    public void CloseByOpenLobby()
+    {
+        Close();
         App.controller.lobby.Open();
     }
 }

@@ -25,13 +25,16 @@ public class Controller_Map : ControllerBehavior
         App.AddBackAction(CloseByOpenLobby);
     }
 
+    /// <summary>The view only (the shortcut's close).</summary>
+    public void Close() => App.view.map.Close();
+
     /// <summary>Back to the lobby behind the cover.</summary>
     public void CloseByOpenLobby()
     {
         App.RemoveBackAction(CloseByOpenLobby);
         App.system.transition.Active(0f, () =>
         {
-            App.view.map.Close();
+            Close();
             App.controller.lobby.Open();
         }, null);
     }

@@ -28,4 +28,7 @@ public class Controller_Shelter : ControllerBehavior
     public void LoadShelterCat()
     {
     }
+
+    /// <summary>Hides the view (the shortcut's close).</summary>
+    public void Close() => App.view.shelter.Close();
 }

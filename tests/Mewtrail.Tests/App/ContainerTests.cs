@@ -36,7 +36,7 @@ public sealed class ContainerTests : IDisposable
 
     // The lobby, the screens its buttons open, the memorial screens and the settings have their views; the others come with their screens.
     private static readonly string[] BuiltViews =
-        ["lobby", "worldData", "bag", "build", "chooseBuild", "chooseFloor", "chooseOrigin", "dailyQuest", "events", "feed", "friend", "information", "levelReward", "mall", "map", "monthSign", "pedia", "shop", "entrance", "diary", "cloister", "settings"];
+        ["lobby", "worldData", "bag", "build", "chooseBuild", "chooseFloor", "chooseOrigin", "dailyQuest", "events", "feed", "friend", "information", "levelReward", "mall", "map", "monthSign", "pedia", "shop", "entrance", "diary", "cloister", "settings", "greenHouse", "park"];
 
     private static IEnumerable<string> ExpectedEmptyViews() =>
         MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name).Where(n => !BuiltViews.Contains(n)).Order();

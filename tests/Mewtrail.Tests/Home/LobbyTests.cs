@@ -418,7 +418,7 @@ public sealed class LobbyTests : IDisposable
         "Archive" => App.view.pedia.UIView,
         "Events" => App.view.events.UIView,
         "Mall" or "TopUp" => App.view.mall.UIView,
-        _ => App.system.sideMenu.view,
+        _ => App.system.sideMenu.uiView,
     };
 
     private Node ButtonNode(string button) => button switch

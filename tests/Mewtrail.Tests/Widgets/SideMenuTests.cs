@@ -26,12 +26,16 @@ public class SideMenuTests : AppSceneTest
     private SideMenuSystem MenuSystem(int buttonCount)
     {
         var root = UI.Node("SideMenuSystem", _canvas.Node).FillParent();
-        var menu = root.Node.AddComponent<SideMenuSystem>();
-        menu.view = root.Node.AddComponent<UIView>();
-        menu.bg = UI.Node("Bg", root.Node).Place(new Vector2(0.5f), new Vector2(500, 1080), new Vector2(-600, 0));
-        menu.buttons = [.. Enumerable.Range(0, buttonCount).Select(i => (Selectable)UI.Button(menu.bg.Node, $"B{i}", $"{i}"))];
+        // the service lives on a node of its own, awake from the first frame while its view is hidden
+        var menu = Scene.CreateNode("SideMenu").AddComponent<SideMenuSystem>();
+        menu.uiView = root.Node.AddComponent<UIView>();
+        menu.bgRect = UI.Node("Bg", root.Node).Place(new Vector2(1f, 0.5f), new Vector2(500, 1080), new Vector2(-20, 0), new Vector2(1f, 0.5f));
+        menu.buttons = [.. Enumerable.Range(0, buttonCount).Select(i => (Selectable)UI.Button(menu.bgRect.Node, $"B{i}", $"{i}"))];
         root.Node.SetActive(false);
         App.system.sideMenu = menu;
+        // the first frame records where the panel shows and puts it away
+        Host.Step();
+        Host.Advance(0.5);
         return menu;
     }
 
@@ -76,10 +80,10 @@ public class SideMenuTests : AppSceneTest
     {
         var menu = MenuSystem(buttonCount: 3);
         int once = 0;
-        menu.onceOnOpen = () => once++;
+        menu.OnOpen = () => once++;
         Scene.CreateNode("Opener").AddComponent<SideMenuButton>().OpenSideMenu();
 
-        Assert.True(menu.view.IsVisible);
+        Assert.False(menu.uiView.IsHidden);
         Assert.Contains(SideMenuSystem.OpenSound, Played);
         Assert.Equal(1, once);
         Assert.All(menu.buttons, b => Assert.Equal(Vector2.Zero, b.Transform.LocalScale));
@@ -93,7 +97,8 @@ public class SideMenuTests : AppSceneTest
         Host.Advance(0.1);
         Assert.All(menu.buttons, b => Assert.Equal(Vector2.One, b.Transform.LocalScale));
         Assert.All(menu.buttons, b => Assert.True(b.Interactable));
-        Assert.Equal(Vector2.Zero, menu.bg.AnchoredPosition);
+        Assert.Equal(menu.origin, menu.bgRect.AnchoredPosition);
+        Assert.Equal(menu.origin + new Vector2(500, 0), menu.offset);
 
         // the one-shot callback is gone; the back key closes the menu
         menu.Close();
@@ -101,7 +106,8 @@ public class SideMenuTests : AppSceneTest
         Assert.Equal(1, once);
         Host.Advance(0.5);
         PressBack();
-        Assert.True(menu.view.IsHidden);
+        Host.Advance(1);
+        Assert.True(menu.uiView.IsHidden);
         Assert.Empty(App.BackActions);
     }
 
@@ -112,9 +118,9 @@ public class SideMenuTests : AppSceneTest
         StartTutorial();
         ClearPlayed();
         int once = 0;
-        menu.onceOnOpen = () => once++;
+        menu.OnOpen = () => once++;
         menu.Open();
-        Assert.True(menu.view.IsHidden);
+        Assert.True(menu.uiView.IsHidden);
         Assert.Empty(Played);
         Assert.Equal(0, once);
         Assert.Empty(App.BackActions);

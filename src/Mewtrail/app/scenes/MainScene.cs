@@ -76,6 +76,8 @@ public static class MainScene
         views.information = InformationScreen.Build(screens, app);
         views.friend = FriendScreen.Build(screens, app);
         views.map = MapScreen.Build(screens, app);
+        views.greenHouse = GreenHouseScreen.Build(screens, app);
+        views.park = ParkScreen.Build(screens, app);
         views.shop = ShopScreen.Build(screens, app);
         views.mall = MallScreen.Build(screens, app);
         views.dailyQuest = DailyQuestScreen.Build(screens, app);

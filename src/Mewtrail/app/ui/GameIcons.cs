@@ -34,6 +34,8 @@ public static class GameIcons
     public static Sprite Book => White("book", OpenBook);
     public static Sprite Shop => White("shop", Awning);
     public static Sprite Pin => White("pin", MapPin);
+    public static Sprite Flower => White("flower", Bloom);
+    public static Sprite Tree => White("tree", Crown);
 
     public static Sprite Coin => Coloured("coin", PaintCoin);
     public static Sprite Diamond => Coloured("diamond", PaintDiamond);
@@ -321,5 +323,27 @@ public static class GameIcons
         p.Fill(Sdf.Intersect(Sdf.Segment(x, y, 16, 76, 112, 76, 1.8f), gem), new Color(40, 88, 160, 200));
         p.Fill(Sdf.Intersect(Sdf.Union(Sdf.Segment(x, y, 44, 76, 64, 14, 1.5f), Sdf.Segment(x, y, 84, 76, 64, 14, 1.5f)), gem), new Color(40, 88, 160, 150));
         p.Fill(Twinkle((x - 30) * 3.2f + 64, (y - 88) * 3.2f + 64) / 3.2f, new Color(255, 255, 255, 230));
+    }
+
+    private static float Bloom(float x, float y)
+    {
+        var petals = float.MaxValue;
+        for (var i = 0; i < 5; i++)
+        {
+            var a = MathHelper.ToRadians(90 + 72 * i);
+            petals = Sdf.Union(petals, Sdf.Circle(x, y, 64 + 22 * MathF.Cos(a), 82 + 22 * MathF.Sin(a), 15));
+        }
+        var heart = Sdf.Circle(x, y, 64, 82, 9);
+        var stem = Sdf.Segment(x, y, 64, 12, 64, 62, 5);
+        var (u, v) = Frame(x, y, 82, 34, 35);
+        var leaf = Sdf.Ellipse(u, v, 0, 0, 17, 7);
+        return Sdf.Union(Sdf.Cut(petals, Sdf.Ring(heart, 3)), Sdf.Union(stem, leaf));
+    }
+
+    private static float Crown(float x, float y)
+    {
+        var crown = Sdf.Union(Sdf.Circle(x, y, 64, 84, 30), Sdf.Union(Sdf.Circle(x, y, 38, 66, 22), Sdf.Circle(x, y, 90, 66, 22)));
+        var trunk = Sdf.Box(x, y, 64, 30, 9, 24, 3);
+        return Sdf.Union(crown, trunk);
     }
 }
