@@ -2,10 +2,10 @@
 # Screenshots of a new player's road through the built window under Xvfb: the splash (the logo and the headphone
 # notice fading), the login screen in each language (also on a desktop set to Chinese) and its settings, a visitor
 # sign-in with the announcements, the start button, the main scene's lobby and its quit question, the welcome's
-# close, the lobby in each language and the mall it opens. Each step is its own run on a fresh data folder, tapping
-# where a player would (canvas pixels, y down), each tap and picture counted from the screen it belongs to
-# (NODE+SECONDS: seconds after that node of the scene first showed), so a crowded machine only makes them later;
-# the runs go three at a time. Builds the window first.
+# close, the lobby in each language, the mall it opens, its side menu and the settings from there. Each step is its
+# own run on a fresh data folder, tapping where a player would (canvas pixels, y down), each tap and picture counted
+# from the screen it belongs to (NODE+SECONDS: seconds after that node of the scene first showed), so a crowded
+# machine only makes them later; the runs go three at a time. Builds the window first.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-artifacts/road}
@@ -39,6 +39,10 @@ change_language="--click 1158,719@$settings_screen+2.5 --click 960,719@$settings
 road_after_reload="--click 960,547@$settings_screen+13 $close_board $start $welcome $inside"
 tw="$settings --click 1118,350@$settings_screen+1.5 $change_language $road_after_reload"
 cn="$settings --click 1370,350@$settings_screen+1.5 $change_language $road_after_reload"
+# the lobby's menu button; the side menu's settings button sits in its second row on the right, taking taps once its
+# buttons have popped in
+side_menu=SideMenuSystem
+menu="--click 1470,982@$lobby+8"
 
 # shoot NAME SECONDS [VAR=VALUE ...] [-- ARGS ...]
 shoot() {
@@ -83,5 +87,7 @@ batch "06-signed-in $board+3.5 -- $visitor $close_board" "06b-main-greeting $wel
   "07-main-lobby $lobby+10 -- $visitor $close_board $start $welcome $inside" \
   "08-main-quit-question $lobby+12 -- $visitor $close_board $start $welcome $inside --key Escape@$lobby+10"
 batch "09-lobby $lobby+11 -- $visitor $close_board $start $welcome $inside" "10-lobby-zh-TW $lobby+10 -- $tw" "11-lobby-zh-CN $lobby+10 -- $cn"
-batch "12-mall $mall+2 -- $visitor $close_board $start $welcome $inside --click 1315,965@$lobby+8"
+batch "12-mall $mall+2 -- $visitor $close_board $start $welcome $inside --click 1315,965@$lobby+8" \
+  "13-side-menu $side_menu+1.5 -- $visitor $close_board $start $welcome $inside $menu" \
+  "14-game-settings $settings_screen+1.5 -- $visitor $close_board $start $welcome $inside $menu --click 1749,402@$side_menu+1.5"
 exit "$failed"
