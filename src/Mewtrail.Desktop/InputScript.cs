@@ -6,7 +6,8 @@ namespace Mewtrail.Desktop;
 /// <summary>
 /// The scripted moves of a screenshot run, each sent when its time comes: a time since the start, or a time after a
 /// node was first shown, so a script waits for the screen it taps on however long a crowded machine takes to bring
-/// it. The first time each awaited node is shown is logged.
+/// it. A tap aimed at a node also waits until nothing else lies over the node's middle. The first time each awaited
+/// node is shown is logged.
 /// </summary>
 internal sealed class InputScript
 {
@@ -44,7 +45,7 @@ internal sealed class InputScript
     {
         using var scope = host.Enter();
         Watch(host, now);
-        foreach (var click in TakeDue(_clicks, c => c.At, now, c => c.On is null || ShownNodes.Find(host, c.On) != null))
+        foreach (var click in TakeDue(_clicks, c => c.At, now, c => c.On is null || ShownNodes.Find(host, c.On) is { } node && ShownNodes.Reaches(host, node)))
         {
             var at = click.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.Find(host, on)!) : new Vector2(click.X, click.Y);
             host.PostInput(InputEvent.Move(at));

@@ -94,5 +94,22 @@ internal static class ShownNodes
         return ToScreen(host, node.Transform.Position);
     }
 
+    /// <summary>
+    /// Whether a tap on the node's middle would reach it: no other graphic that takes the pointer (a fading cover, a
+    /// save's overlay, another window) lies over that point.
+    /// </summary>
+    public static bool Reaches(EngineHost host, Node node)
+    {
+        var front = host.Ui.Raycast(TapPoint(host, node))?.Node;
+        for (var at = front; at is not null; at = at.Parent)
+        {
+            if (at == node)
+            {
+                return true;
+            }
+        }
+        return front is null;
+    }
+
     private static Vector2 ToScreen(EngineHost host, Vector2 world) => host.Ui.MainCamera is Camera2D camera ? camera.WorldToScreen(world) : world;
 }

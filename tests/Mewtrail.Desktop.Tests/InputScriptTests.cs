@@ -10,6 +10,7 @@ public sealed class InputScriptTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly List<string> _taps = [];
     private readonly UIView _board;
+    private readonly Node _canvas;
     private double _now;
 
     public InputScriptTests()
@@ -17,6 +18,7 @@ public sealed class InputScriptTests : IDisposable
         UIScreen.Size = new Vector2(1920, 1080);
         using var scope = _host.Enter();
         var canvas = UI.Canvas("UI");
+        _canvas = canvas.Node;
         var board = UI.Node("Board", canvas.Node).FillParent();
         _board = board.Node.AddComponent<UIView>();
         // the close button's middle at (1500, 900) on the screen, y down
@@ -104,6 +106,29 @@ public sealed class InputScriptTests : IDisposable
         Run(script, 0.4);
         Assert.Empty(_taps);
         Run(script, 0.3);
+        Assert.Equal(new[] { "close" }, _taps);
+    }
+
+    [Fact]
+    public void ATapAimedAtANodeWaitsWhileSomethingLiesOverIt()
+    {
+        var script = new InputScript(DesktopOptions.Parse(["--click", "Board/Close@Board+0.5"]));
+        _board.Show(animated: false);
+        Node cover;
+        using (_host.Enter())
+        {
+            // a cover in front of the board that takes the pointer, as a save's overlay does while it writes
+            cover = UI.Image(_canvas, "Cover", color: Color.Black).Node;
+            UI.Rect(cover).FillParent();
+        }
+        Run(script, 2);
+        Assert.Empty(_taps);
+
+        using (_host.Enter())
+        {
+            cover.SetActive(false);
+        }
+        Run(script, 0.1);
         Assert.Equal(new[] { "close" }, _taps);
     }
 }
