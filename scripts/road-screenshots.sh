@@ -15,34 +15,36 @@ dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nolog
 mkdir -p "$out"
 
 # the title screen's sign-in panel (its cover fades for a second as it shows), the news board, the settings screen,
-# the main scene's lobby, a new player's welcome over it, the day's greeting at the door and the mall
+# a new player's welcome over the main scene's lobby (the lobby itself is built under the loading screen, seconds
+# before the home is ready, so the lobby's moves count from the welcome), the day's greeting at the door and the mall
 title=LoginView
 board=PostSystem/Board
 settings_screen=View_Settings
-lobby=View_Lobby
 welcome_card=StartTutorial/Card/Body/Start
 mall=View_Mall
-visitor="--click 960,547@$title+2.5"
+# the visitor button, aimed at: the tap waits for the cover the title screen fades in under
+visitor="--click $title/Panel/Visitor@$title+2.5"
 # the board's close once the title screen's cover is gone (a returning player's board opens under it), then start
 close_board="--click 1519,865@$board+2"
 start="--click 960,633@$board+4"
 settings="--click 1776,90@$title+2.5"
 # the welcome's start once the scene's opening cover has faded
-welcome="--click 960,760@$welcome_card+1.5"
+welcome="--click $welcome_card@$welcome_card+1.5"
 # the greeting closed by its "Go inside", when there is one
-inside="--click 1750,85@View_Entrance/Close+1.5"
+inside="--click View_Entrance/Close@View_Entrance/Close+1.5"
 # after a language card: the change's OK, then the reload notice's OK; the scene loads anew three seconds later
 change_language="--click 1158,719@$settings_screen+2.5 --click 960,719@$settings_screen+3.5"
 # the road in another language: the card and its two OKs, then the same road on the reloaded title screen. Its nodes
-# were first shown before the reload, so the visitor's tap counts from the settings screen, as the reloaded title's
-# picture does; the board and the home come only after it
-road_after_reload="--click 960,547@$settings_screen+13 $close_board $start $welcome $inside"
+# were first shown before the reload, so the visitor's tap counts from the settings screen: aimed at the button a
+# second after the notice's OK, it waits through the loading screen until the reloaded title screen's button takes it.
+# The board and the home come only after it
+road_after_reload="--click $title/Panel/Visitor@$settings_screen+4.5 $close_board $start $welcome $inside"
 tw="$settings --click 1118,350@$settings_screen+1.5 $change_language $road_after_reload"
 cn="$settings --click 1370,350@$settings_screen+1.5 $change_language $road_after_reload"
 # the lobby's menu button; the side menu's settings button sits in its second row on the right, taking taps once its
 # buttons have popped in
 side_menu=SideMenuSystem
-menu="--click 1470,982@$lobby+8"
+menu="--click DownBg/Menu/Button@$welcome_card+4"
 
 # shoot NAME SECONDS [VAR=VALUE ...] [-- ARGS ...]
 shoot() {
@@ -83,11 +85,12 @@ batch "02-login-en $title+3.5" "02b-login-chinese-desktop $title+3.5 LANG=zh_TW.
 batch "03-login-zh-TW $settings_screen+13 -- $settings --click 1118,350@$settings_screen+1.5 $change_language" \
   "04-login-zh-CN $settings_screen+13 -- $settings --click 1370,350@$settings_screen+1.5 $change_language" \
   "05-visitor-announcements $board+1.5 -- $visitor"
-batch "06-signed-in $board+3.5 -- $visitor $close_board" "06b-main-greeting $welcome_card+1 -- $visitor $close_board $start" \
-  "07-main-lobby $lobby+10 -- $visitor $close_board $start $welcome $inside" \
-  "08-main-quit-question $lobby+12 -- $visitor $close_board $start $welcome $inside --key Escape@$lobby+10"
-batch "09-lobby $lobby+11 -- $visitor $close_board $start $welcome $inside" "10-lobby-zh-TW $lobby+10 -- $tw" "11-lobby-zh-CN $lobby+10 -- $cn"
-batch "12-mall $mall+2 -- $visitor $close_board $start $welcome $inside --click 1315,965@$lobby+8" \
+batch "06-signed-in $board+3.5 -- $visitor $close_board" "06b-main-greeting $welcome_card+3.5 -- $visitor $close_board $start $welcome" \
+  "07-main-lobby $welcome_card+6 -- $visitor $close_board $start $welcome $inside" \
+  "08-main-quit-question $welcome_card+8 -- $visitor $close_board $start $welcome $inside --key Escape@$welcome_card+6"
+batch "09-lobby $welcome_card+7 -- $visitor $close_board $start $welcome $inside" "10-lobby-zh-TW $welcome_card+7 -- $tw" \
+  "11-lobby-zh-CN $welcome_card+7 -- $cn"
+batch "12-mall $mall+2 -- $visitor $close_board $start $welcome $inside --click DownBg/Mall/Button@$welcome_card+4" \
   "13-side-menu $side_menu+1.5 -- $visitor $close_board $start $welcome $inside $menu" \
-  "14-game-settings $settings_screen+1.5 -- $visitor $close_board $start $welcome $inside $menu --click 1749,402@$side_menu+1.5"
+  "14-game-settings $settings_screen+1.5 -- $visitor $close_board $start $welcome $inside $menu --click $side_menu/Bg/Settings/Button@$side_menu+1.5"
 exit "$failed"

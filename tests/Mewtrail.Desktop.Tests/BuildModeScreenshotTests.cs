@@ -17,7 +17,7 @@ public class BuildModeScreenshotTests
     private const double Lobby = 16.5;
 
     // the build button heads the lobby's bottom bar
-    private static readonly string[] BuildButton = ["--click", $"381,963@{Lobby}"];
+    private static readonly string[] BuildButton = ["--click", $"DownBg/Build/Button@{Lobby}"];
 
     private static Task<ImageResult> Shoot(string name, double after, params string[] moves) =>
         HomeShots.Shoot(name, "build", after, [.. BuildButton, .. moves], Seed);

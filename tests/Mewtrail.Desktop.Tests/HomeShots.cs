@@ -17,6 +17,12 @@ internal static class HomeShots
     /// </summary>
     internal const string Board = "PostSystem/Board";
 
+    /// <summary>
+    /// The title screen's visitor button, on its sign-in panel; a tap aimed at it waits for the cover the title screen
+    /// fades in under, however long that takes.
+    /// </summary>
+    internal const string Visitor = "LoginView/Panel/Visitor";
+
     /// <summary>The start button of the welcome a new player meets over the lobby, the first of the home's pop-ups.</summary>
     internal const string Welcome = "StartTutorial/Card/Body/Start";
 
@@ -43,7 +49,7 @@ internal static class HomeShots
     internal const string Greeting = "View_Entrance/Close";
 
     /// <summary>The greeting closed by its "Go inside" soon after it is up, then the daily quests that follow it.</summary>
-    internal static readonly string[] GoInside = ["--click", $"1750,85@{Greeting}+1.5", .. Close(DailyQuests, 1)];
+    internal static readonly string[] GoInside = ["--click", $"{Greeting}@{Greeting}+1.5", .. Close(DailyQuests, 1)];
 
     /// <summary>The moves (flag, then "where@seconds") counted in seconds from the first showing of <paramref name="anchor"/>.</summary>
     internal static string[] After(string anchor, string[] moves) =>

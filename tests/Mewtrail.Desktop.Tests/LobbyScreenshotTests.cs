@@ -9,13 +9,14 @@ namespace Mewtrail.Desktop.Tests;
 /// </summary>
 public class LobbyScreenshotTests
 {
-    // screen pixels, y down, each counted from its screen: the visitor button once the title screen's cover is gone, the
-    // board's close, the start button, then the welcome's start once the scene's opening cover has faded
-    private static readonly string[] SignIn = ["960,547@LoginView+2.5", $"1519,865@{HomeShots.Board}+2", $"960,633@{HomeShots.Board}+4"];
-    private static readonly string[] Welcome = [.. SignIn, $"960,760@{HomeShots.Welcome}+1.5"];
+    // each counted from its screen: the visitor button once the title screen's cover is gone, the board's close and the
+    // start button (screen pixels, y down), then the welcome's start once the scene's opening cover has faded; a tap
+    // aimed at a button waits for anything still lying over it
+    private static readonly string[] SignIn = [$"{HomeShots.Visitor}@LoginView+2.5", $"1519,865@{HomeShots.Board}+2", $"960,633@{HomeShots.Board}+4"];
+    private static readonly string[] Welcome = [.. SignIn, $"{HomeShots.Welcome}@{HomeShots.Welcome}+1.5"];
     // the photo button takes the lobby away; the photo panel's back button brings it back with its opening
     private const string PhotoPanel = "ScreenshotSystem/View";
-    private static readonly string[] Reopen = [.. Welcome, $"1830,988@{HomeShots.Welcome}+3", $"110,90@{PhotoPanel}+1"];
+    private static readonly string[] Reopen = [.. Welcome, $"Photo/Button@{HomeShots.Welcome}+3", $"{PhotoPanel}/Back@{PhotoPanel}+1"];
 
     private static readonly (int, int, int) Paper = (255, 248, 236);
     private static readonly (int, int, int) FeedGreen = (110, 190, 120);

@@ -5,8 +5,8 @@ namespace Mewtrail.Desktop.Tests;
 /// <summary>The window build taken down a new player's road by scripted taps: visitor, close the news, start.</summary>
 public class RoadScreenshotTests
 {
-    // the title screen's sign-in panel, under a cover that fades for a second as it shows; the main scene's lobby
-    private const string Title = "LoginView", Lobby = "View_Lobby";
+    // the title screen's sign-in panel, under a cover that fades for a second as it shows
+    private const string Title = "LoginView";
 
     private static async Task<ImageResult> Shoot(string name, ScriptTime after, params string[] clicks)
     {
@@ -19,12 +19,13 @@ public class RoadScreenshotTests
     [DisplayFact]
     public async Task AVisitorReachesTheLobbyAndTheTitleScreenIsDrawnOnTheWay()
     {
-        // screen pixels, y down, each counted from its screen: the visitor button once the title screen's cover is gone,
-        // the board's close, the start button, the welcome's start once the scene's opening cover has faded, the
-        // greeting's "Go inside" if there is one
+        // each counted from its screen: the visitor button once the title screen's cover is gone, the board's close and
+        // the start button (screen pixels, y down), the welcome's start once the scene's opening cover has faded, the
+        // greeting's "Go inside" if there is one; a tap aimed at a button waits for anything still lying over it
         var login = Shoot("login", ScriptTime.After(Title, 3.5));
-        var lobby = Shoot("lobby", ScriptTime.After(Lobby, 10), $"960,547@{Title}+2.5", $"1519,865@{HomeShots.Board}+2",
-            $"960,633@{HomeShots.Board}+4", $"960,760@{HomeShots.Welcome}+1.5", $"1750,85@{HomeShots.Greeting}+1.5");
+        var lobby = Shoot("lobby", ScriptTime.After(HomeShots.Welcome, 6), $"{HomeShots.Visitor}@{Title}+2.5", $"1519,865@{HomeShots.Board}+2",
+            $"960,633@{HomeShots.Board}+4", $"{HomeShots.Welcome}@{HomeShots.Welcome}+1.5",
+            $"{HomeShots.Greeting}@{HomeShots.Greeting}+1.5");
         var title = await login;
         Assert.True(Pixels.Count(title, 0, 1920, 0, 120, (70, 72, 120)) > 50_000, "the evening sky is missing");
         Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, (168, 104, 86)) > 20_000, "the wall is missing");
