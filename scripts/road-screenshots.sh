@@ -42,7 +42,8 @@ road_after_reload="--click $title/Panel/Visitor@$settings_screen+4.5 $close_boar
 tw="$settings --click 1118,350@$settings_screen+1.5 $change_language $road_after_reload"
 cn="$settings --click 1370,350@$settings_screen+1.5 $change_language $road_after_reload"
 # the lobby's menu button; the side menu's settings button sits in its second row on the right, taking taps once its
-# buttons have popped in
+# buttons have popped in. The menu is built under the loading screen and put away at once, which already counts as
+# its first showing, so the menu's picture and taps count from the welcome too
 side_menu=SideMenuSystem
 menu="--click DownBg/Menu/Button@$welcome_card+4"
 
@@ -91,6 +92,6 @@ batch "06-signed-in $board+3.5 -- $visitor $close_board" "06b-main-greeting $wel
 batch "09-lobby $welcome_card+7 -- $visitor $close_board $start $welcome $inside" "10-lobby-zh-TW $welcome_card+7 -- $tw" \
   "11-lobby-zh-CN $welcome_card+7 -- $cn"
 batch "12-mall $mall+2 -- $visitor $close_board $start $welcome $inside --click DownBg/Mall/Button@$welcome_card+4" \
-  "13-side-menu $side_menu+1.5 -- $visitor $close_board $start $welcome $inside $menu" \
-  "14-game-settings $settings_screen+1.5 -- $visitor $close_board $start $welcome $inside $menu --click $side_menu/Bg/Settings/Button@$side_menu+1.5"
+  "13-side-menu $welcome_card+6 -- $visitor $close_board $start $welcome $inside $menu" \
+  "14-game-settings $settings_screen+1.5 -- $visitor $close_board $start $welcome $inside $menu --click $side_menu/Bg/Settings/Button@$welcome_card+6"
 exit "$failed"
