@@ -24,9 +24,10 @@ welcome_card=StartTutorial/Card/Body/Start
 mall=View_Mall
 # the visitor button, aimed at: the tap waits for the cover the title screen fades in under
 visitor="--click $title/Panel/Visitor@$title+2.5"
-# the board's close once the title screen's cover is gone (a returning player's board opens under it), then start
-close_board="--click 1519,865@$board+2"
-start="--click 960,633@$board+4"
+# the board's close once the title screen's cover is gone (a returning player's board opens under it), then start,
+# each aimed at its button
+close_board="--click $board/Panel/Close@$board+2"
+start="--click StartGame@$board+4"
 settings="--click 1776,90@$title+2.5"
 # the welcome's start once the scene's opening cover has faded
 welcome="--click $welcome_card@$welcome_card+1.5"

@@ -37,10 +37,14 @@ internal static class HomeShots
     internal static string[] Close(string window, double seconds) =>
         ["--click", FormattableString.Invariant($"{window}/Card/Close@{window}+{seconds}")];
 
-    // screen pixels, y down: the news board's close once the cover is gone, then the start button; then the day's
-    // windows before the door, the first once the scene's opening cover has faded
+    /// <summary>The news board's close, and the title screen's start button under the board.</summary>
+    internal const string CloseBoard = Board + "/Panel/Close", Start = "StartGame";
+
+    // the news board's close once the cover is gone, then the start button; then the day's windows before the door,
+    // the first once the scene's opening cover has faded. Each tap is aimed at its button, so a cover or the board
+    // still lying over it holds the tap back
     internal static readonly string[] Road =
-        ["--click", $"1519,865@{Board}+2", "--click", $"960,633@{Board}+4", .. Close(Events, 1.5), .. Close(SignIn, 1)];
+        ["--click", $"{CloseBoard}@{Board}+2", "--click", $"{Start}@{Board}+4", .. Close(Events, 1.5), .. Close(SignIn, 1)];
 
     /// <summary>
     /// The day's greeting at the door, after the day's first windows on the day's first start: its "Go inside" comes
