@@ -358,7 +358,7 @@ public static class LobbyScreen
     private static Color Darker(Color colour) => new((int)(colour.R * 0.75f), (int)(colour.G * 0.75f), (int)(colour.B * 0.75f));
 
     /// <summary>A red point at the top-right of a button, with its animator: still until "Play", then pulsing.</summary>
-    private static (Node Point, Animator Animator) RedPoint(Node button, Vector2 at)
+    internal static (Node Point, Animator Animator) RedPoint(Node button, Vector2 at)
     {
         var point = UI.Node("RedPoint", button);
         point.Place(new Vector2(0.5f), new Vector2(36), at, new Vector2(0.5f));

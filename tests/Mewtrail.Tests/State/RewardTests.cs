@@ -51,9 +51,8 @@ public sealed class RewardTests : IDisposable
         Assert.True(inventory.SkinRecord["ICS00001"]);
         Assert.Equal(4, inventory.ToolData["ISL00001"]);
         Assert.Equal([1, 2, 3, 4, 5, 6], MarkedPages());
-        var bag = _f.App.controller.bag;
-        Assert.True(bag.lobbyRedPoint);
-        Assert.All(Enumerable.Range(1, 6), p => Assert.True(bag.pageRedPoints[p]));
+        Assert.True(_f.App.view.lobby.bagRedPoint.ActiveSelf);
+        Assert.All(_f.App.view.bag.redPoints, p => Assert.True(p.ActiveSelf));
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public static class PictureBook
         SettingsArt.Register(catalogue);
         CatBubbleArt.Register(catalogue);
         MemorialArt.Register(catalogue);
+        ItemArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

@@ -36,6 +36,10 @@ public static class GameIcons
     public static Sprite Pin => White("pin", MapPin);
     public static Sprite Flower => White("flower", Bloom);
     public static Sprite Tree => White("tree", Crown);
+    public static Sprite Tools => White("tools", Wrench);
+    public static Sprite Litter => White("litter", Scoop);
+    public static Sprite Outfit => White("outfit", Bow);
+    public static Sprite Drop => White("drop", WaterDrop);
 
     public static Sprite Coin => Coloured("coin", PaintCoin);
     public static Sprite Diamond => Coloured("diamond", PaintDiamond);
@@ -228,6 +232,46 @@ public static class GameIcons
         var star = Star(x, y, 58, 56, 44, 0.5f) - 3;
         var small = Sdf.Union(Twinkle(x * 2.6f - 220, y * 2.6f - 220) / 2.6f, Star(x, y, 104, 30, 10, 0.5f));
         return Sdf.Union(star, small);
+    }
+
+    private static float Wrench(float x, float y)
+    {
+        // a grooming brush: a handle and an oval head dotted with bristle holes
+        var handle = Sdf.Segment(x, y, 22, 22, 62, 62, 10);
+        var (u, v) = Frame(x, y, 82, 82, 45);
+        var head = Sdf.Ellipse(u, v, 0, 0, 34, 24);
+        var holes = 1e9f;
+        foreach (var (hu, hv) in new[] { (-16f, -8f), (0f, -8f), (16f, -8f), (-16f, 8f), (0f, 8f), (16f, 8f) })
+        {
+            holes = Sdf.Union(holes, Sdf.Circle(u, v, hu, hv, 4.5f));
+        }
+        return Sdf.Union(handle, Sdf.Cut(head, holes));
+    }
+
+    private static float Scoop(float x, float y)
+    {
+        var pan = Sdf.Box(x, y, 54, 48, 36, 30, 10);
+        var slots = Sdf.Union(Sdf.Box(x, y, 40, 48, 4, 18, 3), Sdf.Union(Sdf.Box(x, y, 54, 48, 4, 18, 3), Sdf.Box(x, y, 68, 48, 4, 18, 3)));
+        var handle = Sdf.Segment(x, y, 84, 70, 110, 108, 8);
+        var grains = Sdf.Union(Sdf.Circle(x, y, 30, 98, 7), Sdf.Union(Sdf.Circle(x, y, 50, 106, 6), Sdf.Circle(x, y, 62, 92, 5)));
+        return Sdf.Union(Sdf.Union(Sdf.Cut(pan, slots), handle), grains);
+    }
+
+    private static float Bow(float x, float y)
+    {
+        var left = Sdf.Polygon(x, y, 58, 64, 16, 96, 16, 32);
+        var right = Sdf.Polygon(x, y, 70, 64, 112, 32, 112, 96);
+        var knot = Sdf.Box(x, y, 64, 64, 12, 16, 6);
+        var tails = Sdf.Union(Sdf.Segment(x, y, 58, 54, 44, 20, 7), Sdf.Segment(x, y, 70, 54, 84, 20, 7));
+        return Sdf.Union(Sdf.Union(left - 3, right - 3), Sdf.Union(knot, tails));
+    }
+
+    private static float WaterDrop(float x, float y)
+    {
+        var round = Sdf.Circle(x, y, 64, 50, 34);
+        var tip = Sdf.Polygon(x, y, 34, 64, 94, 64, 64, 118);
+        var shine = Sdf.Intersect(Sdf.Ring(Sdf.Circle(x, y, 64, 50, 22), 6), Sdf.Cut(48 - x, y - 50));
+        return Sdf.Cut(Sdf.Union(round, tip - 1), shine);
     }
 
     private static float Twinkle(float x, float y)
