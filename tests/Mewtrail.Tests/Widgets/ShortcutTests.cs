@@ -13,14 +13,12 @@ public sealed class ShortcutTests : IDisposable
     public void OneClickHomeClosesTheOpenScreensUnderTheCoverAndOpensTheLobby()
     {
         var app = _f.App;
-        var bagNode = UI.Node("Bag", app.view.Node);
-        bagNode.Node.AddComponent<UIView>();
-        app.view.bag = bagNode.Node.AddComponent<View_Bag>();
         var menuNode = UI.Node("SideMenu", app.view.Node);
         var menu = menuNode.Node.AddComponent<SideMenu>();
         menu.view = menuNode.Node.AddComponent<UIView>();
         menu.blackBg = UI.Image(menuNode.Node, "Black");
         menu.sideMenu = UI.Node("Panel", menuNode.Node);
+        app.view.bag.Open();
         _f.Advance(0.5);
         app.controller.lobby.Close();
         app.AddBackAction(app.view.bag.Close);
