@@ -95,7 +95,8 @@ internal static class HomeShots
     /// diamonds.
     /// </summary>
     internal static Func<string, Task> Seed(int level, IEnumerable<(string Id, int X, int Y)> layout, int stock = 0, int diamonds = 0,
-        Func<string, IEnumerable<CloudCatData>>? cats = null, Func<string, IEnumerable<CloudWanderlingData>>? departed = null) => async dataDir =>
+        Func<string, IEnumerable<CloudCatData>>? cats = null, Func<string, IEnumerable<CloudWanderlingData>>? departed = null,
+        Action<Dictionary<string, object?>>? items = null) => async dataDir =>
     {
         var database = Path.Combine(dataDir, "documents.db");
         var accounts = new LocalAccountService(database, Path.Combine(dataDir, LocalAccountService.DefaultCredentialFileName));
@@ -106,6 +107,12 @@ internal static class HomeShots
         var store = CloudPlatform.Open(database, ContentFolder);
         try
         {
+            var itemData = new Dictionary<string, object?>
+            {
+                ["RoomData"] = content.Rooms.rooms.ToDictionary(r => r.roomData.id, _ => (object?)(long)stock),
+                ["CommonData"] = new Dictionary<string, object?> { ["Diamond"] = (long)diamonds },
+            };
+            items?.Invoke(itemData);
             await store.SetAsync(new DocumentRef("Players", userId), new Dictionary<string, object?>
             {
                 ["PlayerData"] = new Dictionary<string, object?>
@@ -117,11 +124,7 @@ internal static class HomeShots
                     ["StartTutorialEnd"] = true,
                 },
                 ["ExistRoomDatas"] = layout.Select(r => (object?)new Dictionary<string, object?> { ["Id"] = r.Id, ["X"] = (long)r.X, ["Y"] = (long)r.Y }).ToList(),
-                ["ItemData"] = new Dictionary<string, object?>
-                {
-                    ["RoomData"] = content.Rooms.rooms.ToDictionary(r => r.roomData.id, _ => (object?)(long)stock),
-                    ["CommonData"] = new Dictionary<string, object?> { ["Diamond"] = (long)diamonds },
-                },
+                ["ItemData"] = itemData,
             });
             foreach (var cat in cats?.Invoke(userId) ?? [])
             {

@@ -18,11 +18,11 @@ public static class BagScreen
     public static readonly Color Stitch = new(236, 196, 150);
     public static readonly Color Pocket = new(248, 236, 218);
     public static readonly Vector2 FrameSize = new(1800, 990);
-    public static readonly Vector2 CardSize = new(196, 196);
+    public static readonly Vector2 CardSize = new(180, 180);
     public const int Columns = 5;
     public const float TabWidth = 150, TabHeight = 120, TabGap = 8;
-    public const float GridLeft = 40, GridTop = 300, GridWidth = 1100, GridHeight = 650;
-    public const float SideLeft = 1180, SideWidth = 580;
+    public const float GridLeft = 40, GridTop = 184, GridWidth = 1100, GridHeight = 632;
+    public const float SideLeft = 1170, SideWidth = 560;
 
     /// <summary>The tabs' icons, tab 0 to 6.</summary>
     private static readonly Func<Sprite>[] TabIcons =
@@ -191,9 +191,9 @@ public static class BagScreen
     private static void Grid(Node inner, View_Bag view, Controller_Bag controller)
     {
         var well = UI.Image(inner, "ItemWell", Theme.Corners.Large, Pocket);
-        At(well.RectTransform, GridLeft, GridTop - 130, GridWidth, GridHeight + 130 - 20);
+        At(well.RectTransform, GridLeft, GridTop - 8, GridWidth, GridHeight + 12);
         var list = UI.Node("RightScroll", inner);
-        At(list, GridLeft, GridTop - 116, GridWidth, GridHeight + 96);
+        At(list, GridLeft, GridTop, GridWidth, GridHeight);
         list.Node.AddComponent<RectMask>();
         var scroll = list.Node.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -202,10 +202,10 @@ public static class BagScreen
         content.Place(new Vector2(0.5f, 1), new Vector2(GridWidth, 0), pivot: new Vector2(0.5f, 1));
         var grid = content.Node.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardSize;
-        grid.CellSpacing = new Vector2(18, 18);
+        grid.CellSpacing = new Vector2(20, 20);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = Columns;
-        grid.Padding = new Padding(14, 14, 18, 18);
+        grid.Padding = new Padding(60, 60, 16, 16);
         var fitter = content.Node.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         fitter.HorizontalFit = FitMode.Unconstrained;
@@ -229,11 +229,11 @@ public static class BagScreen
         press.onClick.AddListener(card.Select);
         var halo = UI.Image(back.Node, "Halo", Sprites.Circle, Theme.Palette.Sheet);
         halo.RaycastTarget = false;
-        halo.RectTransform.Place(new Vector2(0.5f), new Vector2(150), new Vector2(0, 8));
+        halo.RectTransform.Place(new Vector2(0.5f), new Vector2(138), new Vector2(0, 8));
         card.icon = UI.Image(back.Node, "Icon", Sprites.Paw);
         card.icon.RaycastTarget = false;
         card.icon.PreserveAspect = true;
-        card.icon.RectTransform.Place(new Vector2(0.5f), new Vector2(150), new Vector2(0, 8));
+        card.icon.RectTransform.Place(new Vector2(0.5f), new Vector2(136), new Vector2(0, 8));
         var plate = UI.Image(back.Node, "CountPlate", Theme.Corners.Medium, Theme.Palette.Ink);
         plate.RaycastTarget = false;
         plate.RectTransform.Place(new Vector2(1, 0), new Vector2(84, 40), new Vector2(-8, 8), new Vector2(1, 0));
@@ -250,7 +250,7 @@ public static class BagScreen
     private static void Empty(Node inner, View_Bag view, Func<string, string> T)
     {
         var empty = UI.Node("NullObject", inner);
-        At(empty, GridLeft, GridTop, GridWidth, GridHeight - 200);
+        At(empty, GridLeft, GridTop + 80, GridWidth, GridHeight - 200);
         var satchel = UI.Image(empty.Node, "Satchel", GameIcons.Bag, Theme.Palette.Rule);
         satchel.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(170), new Vector2(0, -20), new Vector2(0.5f, 1));
         var titles = new Node[7];
@@ -395,7 +395,8 @@ public static class BagScreen
         var fill = UI.Image(track.Node, "Fill", Theme.Corners.Small, Theme.Palette.Accent);
         fill.RectTransform.FillParent();
         var handle = UI.Image(track.Node, "Handle", Sprites.Circle, Theme.Palette.Paper);
-        handle.RectTransform.SizeDelta = new Vector2(56, 56);
+        // the handle spans the track's height, so 32 more makes it round at 56
+        handle.RectTransform.SizeDelta = new Vector2(56, 32);
         UI.Image(handle.Node, "Ring", Sprites.Ring, Theme.Palette.Accent).RectTransform.FillParent();
         UI.Image(handle.Node, "Paw", Sprites.Paw, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(28));
         slider.FillRect = fill.RectTransform;

@@ -41,6 +41,32 @@ public static class SampleCats
         };
     }
 
+    /// <summary>
+    /// Three cats that departed yesterday and still wait in the cloister without a status word: two grown cats and a
+    /// kitten (which no memorial item takes).
+    /// </summary>
+    public static List<CloudWanderlingData> Departed(string ownerId, DateTime nowUtc)
+    {
+        var died = Timestamp.FromDateTime(nowUtc.AddDays(-1));
+        return [.. new[]
+        {
+            Cat("sample-pepper", "Pepper", "Black", 1, 20, ownerId, nowUtc, died),
+            Cat("sample-maple", "Maple", "LB_Mackerel", 0, 30, ownerId, nowUtc, died),
+            Cat("sample-bean", "Bean", "T_Calico", 0, 2, ownerId, nowUtc, died),
+        }.Select(cat =>
+        {
+            cat.CatData!.DeathTime = died;
+            return new CloudWanderlingData
+            {
+                CatData = cat.CatData,
+                CatSkinData = cat.CatSkinData,
+                CatDiaryData = cat.CatDiaryData,
+                WanderlingStatus = [],
+                ExpiredTimestamp = Timestamp.FromDateTime(nowUtc.AddDays(6)),
+            };
+        })];
+    }
+
     /// <summary>The record as the cloud stores it in the "Wanderlings" collection.</summary>
     public static Dictionary<string, object?> Document(CloudWanderlingData departed) => CloudValues.ToFields(CloudValues.ToMap(departed));
 
