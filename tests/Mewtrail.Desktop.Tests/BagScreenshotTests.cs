@@ -43,6 +43,8 @@ public class BagScreenshotTests
                 items["FoodData"] = Counts(("IFD00001", 12), ("IFD00004", 3), ("IWT00001", 20), ("IWT00002", 4), ("ISK00001", 6), ("ICA00002", 2));
                 items["ToolData"] = Counts(("ITL00001", 1), ("ICC00002", 3), ("IPK00001", 12), ("ISL00001", 2), ("ISL00004", 1), ("KLC0001", 7));
                 items["LitterData"] = Counts(("ILT00001", 5), ("ILT00003", 2));
+                var stock = (Dictionary<string, object?>)items["RoomData"]!;
+                (stock["IRM00001"], stock["IRM00011"], stock["IRM00022"]) = (1L, 2L, 1L);
                 items["SkinData"] = Counts(("ICS00001", 1), ("ICS00003", 1), ("BlackBear", 1));
                 items["SkinRecord"] = new Dictionary<string, object?> { ["ICS00001"] = true, ["ICS00003"] = true, ["BlackBear"] = true };
                 ((Dictionary<string, object?>)items["CommonData"]!)["CatMemory"] = 18L;

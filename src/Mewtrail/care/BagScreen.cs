@@ -163,8 +163,6 @@ public static class BagScreen
             lit.RaycastTarget = false;
             lit.RectTransform.Place(new Vector2(0.5f), new Vector2(TabWidth, TabHeight + 14), new Vector2(0, 7));
             TabFace(lit.Node, icon, label, Theme.Palette.OnColour, Theme.Palette.OnColour);
-            UI.Image(lit.Node, "Pointer", Sprites.Triangle, Theme.Palette.Accent).RectTransform
-                .Place(new Vector2(0.5f, 0), new Vector2(34, 18), new Vector2(0, -16), new Vector2(0.5f, 0)).LocalRotation = MathF.PI;
             lit.Node.SetActive(false);
             highlights[tab] = lit.Node;
             if (tab > 0)
@@ -475,7 +473,8 @@ public static class BagScreen
         scroll.Horizontal = true;
         scroll.Vertical = false;
         var content = UI.Node("Content", list.Node);
-        content.Place(new Vector2(0, 0.5f), new Vector2(size.X - 80, 430), pivot: new Vector2(0, 0.5f));
+        // centred while the cards are fewer than the row holds
+        content.Place(new Vector2(0.5f), new Vector2(size.X - 80, 430));
         var row = content.Node.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = Theme.Spacing.Gap;
         row.Padding = new Padding(24, 24, 0, 0);

@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
@@ -59,8 +60,18 @@ public class View_BagChooseCat : MvcBehaviour
             return;
         }
         view.Show();
+        StartAtTheFirstCard();
         _selectIndex = -1;
         Select(0);
+    }
+
+    // a row wider than the list starts at its first card; a shorter one stays centred
+    private void StartAtTheFirstCard()
+    {
+        UI.ForceLayout();
+        var row = UI.Rect(content);
+        var list = UI.Rect(content.Parent!);
+        row.AnchoredPosition = new Vector2(MathF.Max(0, (row.Rect.Width - list.Rect.Width) / 2), row.AnchoredPosition.Y);
     }
 
     private Card_BagChooseCat Add(string catId)
