@@ -33,12 +33,7 @@ public static class BagScreen
     {
         var T = app.factory.stringFactory.GetGameString;
         var controller = app.controller.bag;
-        var root = UI.Node("View_Bag", screens).FillParent();
-        var uiView = root.Node.AddComponent<UIView>();
-        uiView.ShowAnimation = ViewAnimation.Scale;
-        uiView.ShowDuration = 0.2f;
-        uiView.ShowEase = Engine.Tweening.Ease.OutBack;
-        root.Node.AddComponent<CanvasGroup>();
+        var (root, uiView) = Overlay(screens, "View_Bag");
         var view = root.Node.AddComponent<View_Bag>();
         view.UIView = uiView;
         Theme.Backdrop(root.Node);
@@ -65,6 +60,27 @@ public static class BagScreen
         view.BagUseItems.Init();
         uiView.Hide(false);
         return view;
+    }
+
+    /// <summary>A layer over the whole screen whose container pops in as the game's windows do.</summary>
+    private static (RectTransform Root, UIView View) Overlay(Node parent, string name)
+    {
+        var root = UI.Node(name, parent).FillParent();
+        var uiView = root.Node.AddComponent<UIView>();
+        uiView.ShowAnimation = ViewAnimation.Scale;
+        uiView.ShowDuration = 0.2f;
+        uiView.ShowEase = Engine.Tweening.Ease.OutBack;
+        root.Node.AddComponent<CanvasGroup>();
+        return (root, uiView);
+    }
+
+    /// <summary>The round paper close control at a card's top-right corner, its cross in the card's colour.</summary>
+    private static Button CloseControl(Node card, Action close, Color colour, float size, Vector2 at)
+    {
+        var button = UI.Button(card, "Close", "", close, Sprites.Circle, Theme.Palette.Paper);
+        button.RectTransform.Place(new Vector2(1, 1), new Vector2(size), at, new Vector2(1, 1));
+        UI.Image(button.Node, "Icon", Sprites.Close, colour).RectTransform.Place(new Vector2(0.5f), new Vector2(size * 0.53f));
+        return button;
     }
 
     /// <summary>Places a rectangle by its top-left corner in its parent, y counted downwards.</summary>
@@ -113,9 +129,7 @@ public static class BagScreen
         At(title.RectTransform, 180, 10, 600, 110);
 
         view.moneyBar = Wallet(frame, "MoneyBar", out view.coinText, out view.diamondText);
-        var close = UI.Button(frame, "Close", "", controller.CloseByOpenLobby, Sprites.Circle, Theme.Palette.Paper);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(88), new Vector2(-30, -20), new Vector2(1, 1));
-        UI.Image(close.Node, "Icon", Sprites.Close, Leather).RectTransform.Place(new Vector2(0.5f), new Vector2(46));
+        CloseControl(frame, controller.CloseByOpenLobby, Leather, 88, new Vector2(-30, -20));
     }
 
     /// <summary>The coin and diamond pills at the band's right, left of the close control.</summary>
@@ -324,12 +338,7 @@ public static class BagScreen
     private static View_BagUseItems BuildUseItems(Node parent, MyApplication app, View_Bag bag, Func<string, string> T)
     {
         var controller = app.controller.bag;
-        var root = UI.Node("View_BagUseItems", parent).FillParent();
-        var uiView = root.Node.AddComponent<UIView>();
-        uiView.ShowAnimation = ViewAnimation.Scale;
-        uiView.ShowDuration = 0.2f;
-        uiView.ShowEase = Engine.Tweening.Ease.OutBack;
-        root.Node.AddComponent<CanvasGroup>();
+        var (root, uiView) = Overlay(parent, "View_BagUseItems");
         var view = root.Node.AddComponent<View_BagUseItems>();
         view.UIView = uiView;
         Theme.Backdrop(root.Node);
@@ -343,9 +352,7 @@ public static class BagScreen
         var title = Theme.Text(band.Node, "Title", T("Bag_UseTitle"), Theme.Type.Heading, Theme.Palette.OnColour);
         title.Bold = true;
         title.RectTransform.FillParent();
-        var close = UI.Button(card.Node, "Close", "", controller.CloseBagUseItems, Sprites.Circle, Theme.Palette.Paper);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(80), new Vector2(-16, -15), new Vector2(1, 1));
-        UI.Image(close.Node, "Icon", Sprites.Close, Leather).RectTransform.Place(new Vector2(0.5f), new Vector2(42));
+        CloseControl(card.Node, controller.CloseBagUseItems, Leather, 80, new Vector2(-16, -15));
 
         // the item on the left
         var stage = UI.Image(card.Node, "Stage", Sprites.Circle, Theme.Palette.Sheet);
@@ -387,18 +394,8 @@ public static class BagScreen
         minus.RectTransform.Place(new Vector2(0, 1), new Vector2(76), new Vector2(380, -410), new Vector2(0, 1));
         var plus = Round(card.Node, "Add", "+", controller.AddUseCount);
         plus.RectTransform.Place(new Vector2(0, 1), new Vector2(76), new Vector2(984, -410), new Vector2(0, 1));
-        var track = UI.Image(card.Node, "Slider", Theme.Corners.Small, Theme.Palette.ScrollTrack);
-        track.RectTransform.Place(new Vector2(0, 1), new Vector2(440, 24), new Vector2(492, -436), new Vector2(0, 1));
-        var slider = track.Node.AddComponent<Slider>();
-        var fill = UI.Image(track.Node, "Fill", Theme.Corners.Small, Theme.Palette.Accent);
-        fill.RectTransform.FillParent();
-        var handle = UI.Image(track.Node, "Handle", Sprites.Circle, Theme.Palette.Paper);
-        // the handle spans the track's height, so 32 more makes it round at 56
-        handle.RectTransform.SizeDelta = new Vector2(56, 32);
-        UI.Image(handle.Node, "Ring", Sprites.Ring, Theme.Palette.Accent).RectTransform.FillParent();
-        UI.Image(handle.Node, "Paw", Sprites.Paw, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(28));
-        slider.FillRect = fill.RectTransform;
-        slider.HandleRect = handle.RectTransform;
+        var slider = Theme.PawSlider(card.Node, "Slider", new Vector2(440, 24), 56);
+        ((RectTransform)slider.Transform).Place(new Vector2(0, 1), new Vector2(440, 24), new Vector2(492, -436), new Vector2(0, 1));
         slider.WholeNumbers = true;
         slider.MinValue = 1;
         slider.MaxValue = 1;
@@ -444,12 +441,7 @@ public static class BagScreen
 
     private static View_BagChooseCat BuildChooseCat(Node parent, MyApplication app, Func<string, string> T)
     {
-        var root = UI.Node("View_BagChooseCat", parent).FillParent();
-        var uiView = root.Node.AddComponent<UIView>();
-        uiView.ShowAnimation = ViewAnimation.Scale;
-        uiView.ShowDuration = 0.2f;
-        uiView.ShowEase = Engine.Tweening.Ease.OutBack;
-        root.Node.AddComponent<CanvasGroup>();
+        var (root, uiView) = Overlay(parent, "View_BagChooseCat");
         var view = root.Node.AddComponent<View_BagChooseCat>();
         view.view = uiView;
         Theme.Backdrop(root.Node);
@@ -462,9 +454,7 @@ public static class BagScreen
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1200, 90), new Vector2(0, -24), new Vector2(0.5f, 1));
         Theme.Text(card.Node, "Note", T("Bag_ChooseCatNote"), Theme.Type.Label, Theme.Palette.Cream).RectTransform
             .Place(new Vector2(0.5f, 1), new Vector2(1200, 50), new Vector2(0, -110), new Vector2(0.5f, 1));
-        var close = UI.Button(card.Node, "Close", "", view.Close, Sprites.Circle, Theme.Palette.Paper);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(84), new Vector2(-24, -24), new Vector2(1, 1));
-        UI.Image(close.Node, "Icon", Sprites.Close, CloisterScreen.Purple).RectTransform.Place(new Vector2(0.5f), new Vector2(44));
+        CloseControl(card.Node, view.Close, CloisterScreen.Purple, 84, new Vector2(-24, -24));
 
         var list = UI.Node("Cards", card.Node);
         list.Place(new Vector2(0.5f, 1), new Vector2(size.X - 80, 430), new Vector2(0, -176), new Vector2(0.5f, 1));

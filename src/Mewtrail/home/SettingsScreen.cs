@@ -173,17 +173,8 @@ public static class SettingsScreen
     private static Slider SliderRow(Node column, string name, string icon, string label, float y, Action<float> changed)
     {
         var row = Row(column, name, icon, label, y);
-        var track = UI.Image(row.Node, "Slider", Theme.Corners.Small, Theme.Palette.ScrollTrack);
-        track.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(270, 22), new Vector2(-40, 0), new Vector2(1f, 0.5f));
-        var slider = track.Node.AddComponent<Slider>();
-        var fill = UI.Image(track.Node, "Fill", Theme.Corners.Small, Theme.Palette.Accent);
-        fill.RectTransform.FillParent();
-        var handle = UI.Image(track.Node, "Handle", Sprites.Circle, Theme.Palette.Paper);
-        handle.RectTransform.SizeDelta = new Vector2(52, 52);
-        UI.Image(handle.Node, "Ring", Sprites.Ring, Theme.Palette.Accent).RectTransform.FillParent();
-        UI.Image(handle.Node, "Paw", Sprites.Paw, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(26));
-        slider.FillRect = fill.RectTransform;
-        slider.HandleRect = handle.RectTransform;
+        var slider = Theme.PawSlider(row.Node, "Slider", new Vector2(270, 22), 52, round: false);
+        ((RectTransform)slider.Transform).Place(new Vector2(1f, 0.5f), new Vector2(270, 22), new Vector2(-40, 0), new Vector2(1f, 0.5f));
         slider.MinValue = 0;
         slider.MaxValue = 1;
         slider.SetValueWithoutNotify(1);

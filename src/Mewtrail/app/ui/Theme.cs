@@ -259,6 +259,27 @@ public static class Theme
         return band;
     }
 
+    /// <summary>
+    /// A slider on a rounded track that fills in the accent, with a paper knob carrying a paw. The knob spans the
+    /// track's height plus its size delta, so a round knob of <paramref name="knob"/> asks for that much less;
+    /// with <paramref name="round"/> false the size delta is the knob's size, as the settings' sliders have it.
+    /// </summary>
+    public static Slider PawSlider(Node parent, string name, Vector2 track, float knob, bool round = true)
+    {
+        var bar = UI.Image(parent, name, Corners.Small, Palette.ScrollTrack);
+        bar.RectTransform.SizeDelta = track;
+        var slider = bar.Node.AddComponent<Slider>();
+        var fill = UI.Image(bar.Node, "Fill", Corners.Small, Palette.Accent);
+        fill.RectTransform.FillParent();
+        var handle = UI.Image(bar.Node, "Handle", Sprites.Circle, Palette.Paper);
+        handle.RectTransform.SizeDelta = new Vector2(knob, round ? knob - track.Y : knob);
+        UI.Image(handle.Node, "Ring", Sprites.Ring, Palette.Accent).RectTransform.FillParent();
+        UI.Image(handle.Node, "Paw", Sprites.Paw, Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(knob / 2));
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
+        return slider;
+    }
+
     /// <summary>A shade over the whole screen below, which also takes its clicks.</summary>
     public static Image Backdrop(Node parent, Color? shade = null)
     {
