@@ -283,6 +283,10 @@ public static class BagScreen
 
     private static void Side(Node inner, View_Bag view, Controller_Bag controller, Func<string, string> T)
     {
+        // the side's pocket stays while an empty list hides the item on it
+        var pocket = UI.Image(inner, "SidePocket", Theme.Corners.Large, Theme.Palette.Sheet);
+        At(pocket.RectTransform, SideLeft, 24, SideWidth, 796);
+        UI.Image(pocket.Node, "Paw", Sprites.Paw, Theme.Palette.Rule).RectTransform.Place(new Vector2(0.5f), new Vector2(160), new Vector2(0, 60));
         var side = UI.Image(inner, "InfoObject", Theme.Corners.Large, Theme.Palette.Sheet);
         At(side.RectTransform, SideLeft, 24, SideWidth, 796);
         view.infoObject = side.Node;
