@@ -31,6 +31,10 @@ public static class ItemArt
         {
             return PictureBook.Sprite(item.icon);
         }
+        if (item.id is "Money" or "Diamond")
+        {
+            return item.id == "Money" ? GameIcons.Coin : GameIcons.Diamond;
+        }
         return item.itemType switch
         {
             ItemType.Feed => GameIcons.Feed,
