@@ -19,6 +19,8 @@ public static class RewardPopUp
         content.Place(new Vector2(0.5f), new Vector2(1600, 320));
         var layout = content.Node.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = Theme.Spacing.Gap;
+        // a few cards stand in the middle of the screen, not at its left
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
         system.content = content;
         system.itemObject = Card_RewardSystem.Create(content.Node, new Vector2(240, 300));
         system.itemObject.Node.SetActive(false);
