@@ -14,19 +14,22 @@ public class BagScreenshotTests
     private static readonly (int R, int G, int B) Hall = (74, 62, 104);
     private static readonly (int R, int G, int B) RedPoint = (220, 70, 70);
 
-    // screen pixels, y down, in the home's own seconds (the greeting's taps come first)
-    private const string BagButton = "534,975";
-    private static string Tab(int tab) => Invariant($"{120 + tab * 158 + 75},273");
+    // each tap waits for the screen it belongs to: the lobby's bag button once the day's last window is closed, a tab
+    // once the bag is open, a card once its tab is lit (cards by screen pixels, y down: they share one name)
+    private static readonly string[] Open = Tap("Bag/Button", HomeShots.DailyQuests, 1.5);
+    private static string Tab(int tab) => "Tabs/Tab" + tab.ToString(CultureInfo.InvariantCulture) + "/Face";
+    private static string Lit(int tab) => Tab(tab) + "/Highlight";
     private static string Card(int index) => Invariant($"{270 + index % 5 * 200},{465 + index / 5 * 200}");
-    private const string Use = "1530,919";
-    private const string Plus = "1422,658";
-    private const string ChooserOk = "960,838";
-    private const string Close = "1786,109";
+    private const string Use = "InfoObject/UseButton", Panel = "View_BagUseItems", Chooser = "View_BagChooseCat";
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
-    private static string[] Taps(params (string Where, double At)[] taps) =>
-        [.. taps.SelectMany(t => new[] { "--click", Invariant($"{t.Where}@{t.At}") })];
+    private static string[] Tap(string where, string anchor, double seconds) =>
+        ["--click", Invariant($"{where}@{anchor}+{seconds}")];
+
+    /// <summary>Tab <paramref name="tab"/> opened and its card <paramref name="card"/> chosen and used.</summary>
+    private static string[] UseFromTab(int tab, int card) =>
+        [.. Open, .. Tap(Tab(tab), "View_Bag", 1), .. Tap(Card(card), Lit(tab), 1), .. Tap(Use, Lit(tab), 2.5)];
 
     private static string Code(string language) => language switch { "tw" => "zh-TW", "cn" => "zh-CN", _ => "en" };
 
@@ -57,19 +60,28 @@ public class BagScreenshotTests
     private static Dictionary<string, object?> Counts(params (string Id, long Count)[] counts) =>
         counts.ToDictionary(c => c.Id, c => (object?)c.Count);
 
-    private static Task<ImageResult> Shoot(string name, double after, string language, string[] moves) =>
-        HomeShots.Shoot(name, "bag", after, moves, Seed(language));
+    private static async Task<ImageResult> Shoot(string name, string anchor, double after, string language, string[] moves)
+    {
+        var run = await DesktopRun.Screenshot(name, ScriptTime.After(anchor, after), [.. HomeShots.Road, .. HomeShots.GoInside, .. moves],
+            timeout: TimeSpan.FromSeconds(240), prepare: Seed(language));
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
+        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "bag");
+        Directory.CreateDirectory(folder);
+        await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), run.Screenshot);
+        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+    }
 
     [DisplayFact]
     public async Task FromTheLobbysButtonThePlayerBrowsesExchangesAndGivesADepartedCatItsMemorial()
     {
-        var open = Taps((BagButton, 30));
-        var bag = Shoot("bag-us", 34, "us", open);
-        var count = Shoot("bag-count-us", 40, "us", [.. open, .. Taps((Tab(2), 33), (Card(2), 34.5), (Use, 36), (Plus, 37.5), (Plus, 38))]);
+        var bag = Shoot("bag-us", "View_Bag", 1.5, "us", Open);
+        var count = Shoot("bag-count-us", Panel, 2.5, "us",
+            [.. UseFromTab(2, 2), .. Tap(Panel + "/Card/Add", Panel, 1), .. Tap(Panel + "/Card/Add", Panel, 1.5)]);
         var first = await bag;
         var panel = await count;
-        var chooser = Shoot("bag-chooser-us", 39, "us", [.. open, .. Taps((Tab(6), 33), (Card(1), 34.5), (Use, 36))]);
-        var angel = Shoot("bag-angel-home-us", 46, "us", [.. open, .. Taps((Tab(6), 33), (Card(2), 34.5), (Use, 36), (ChooserOk, 38), (Close, 41))]);
+        var chooser = Shoot("bag-chooser-us", Chooser, 1.5, "us", UseFromTab(6, 1));
+        var angel = Shoot("bag-angel-home-us", Chooser, 9, "us",
+            [.. UseFromTab(6, 2), .. Tap(Chooser + "/Card/Ok", Chooser, 1.5), .. Tap("View_Bag/Frame/Close", Chooser, 4)]);
 
         Assert.True(Pixels.Count(first, 60, 1860, 45, 175, Leather) > 60_000, "the bag's frame is missing");
         // the food and outfit tabs carry their red points
