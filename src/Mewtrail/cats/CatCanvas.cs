@@ -1,6 +1,94 @@
+using System.Globalization;
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.Tweening;
+using Mewtrail.Engine.UI;
+using Microsoft.Xna.Framework;
+
 namespace Mewtrail;
 
-/// <summary>The small canvas above a cat where coin and experience gains pop up; the little games fill it in.</summary>
+/// <summary>
+/// The small world canvas above a cat where the little games' coin and experience gains pop up as "+n". The canvas
+/// turns with the cat, so it flips itself back whenever the cat faces left: the text is never mirrored.
+/// </summary>
 public class CatCanvas : MvcBehaviour
 {
+    public const string Warning = "Canvas render mode wasn't WorldSpace.";
+
+    /// <summary>World units per canvas pixel.</summary>
+    public const float PixelSize = 0.01f;
+
+    public const float PopSeconds = 0.5f;
+    public const float StaySeconds = 1f;
+
+    public Canvas? canvas;
+    public DirectionChecker? directionChecker;
+    public Text? moneyText;
+    public RectTransform? moneyPop;
+    public Text? expText;
+    public RectTransform? expPop;
+
+    /// <summary>Where a pop-up starts and ends above the cat, in world units.</summary>
+    public Vector2 startPos = new(0, 0.75f);
+    public Vector2 endPos = new(0, 2);
+    public Vector2 startScale;
+    public Vector2 flipScale;
+
+    protected override void Start()
+    {
+        if (directionChecker != null)
+        {
+            directionChecker.OnDirectionChange += CheckDirection;
+        }
+        var scale = Transform.LocalScale;
+        startScale = scale;
+        flipScale = new Vector2(-scale.X, scale.Y);
+        if (canvas == null || canvas.RenderMode != RenderMode.WorldSpace)
+        {
+            Log.Warning(Warning);
+            return;
+        }
+        canvas.WorldCamera = Camera2D.Main;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (directionChecker != null)
+        {
+            directionChecker.OnDirectionChange -= CheckDirection;
+        }
+    }
+
+    /// <summary>Keeps the canvas readable: mirrored back when the cat's own x scale is negative.</summary>
+    public void CheckDirection()
+    {
+        var parent = Node.Parent;
+        Transform.LocalScale = parent == null || parent.Transform.LocalScale.X >= 0 ? startScale : flipScale;
+    }
+
+    public void ActiveMoney(int value, Action? endAction) => Pop(moneyText, moneyPop, value, endAction);
+
+    public void ActiveExp(int value, Action? endAction) => Pop(expText, expPop, value, endAction);
+
+    private void Pop(Text? text, RectTransform? pop, int value, Action? endAction)
+    {
+        CheckDirection();
+        if (text == null || pop == null)
+        {
+            endAction?.Invoke();
+            return;
+        }
+        text.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", value);
+        pop.KillTweens();
+        pop.Node.SetActive(true);
+        pop.LocalScale = Vector2.Zero;
+        pop.AnchoredPosition = startPos / PixelSize;
+        pop.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetTarget(pop);
+        pop.TweenAnchorPos(endPos / PixelSize, PopSeconds).SetTarget(pop);
+        pop.TweenScale(0f, PopSeconds).SetEase(Ease.InBack).SetDelay(StaySeconds).SetTarget(pop).OnComplete(() =>
+        {
+            pop.Node.SetActive(false);
+            endAction?.Invoke();
+        });
+    }
 }

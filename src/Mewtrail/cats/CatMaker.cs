@@ -1,5 +1,6 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Animation;
+using Mewtrail.Engine.Gestures;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.Navigation;
 using Mewtrail.Engine.Skeletal;
@@ -85,7 +86,16 @@ public static class CatMaker
         area.Size = TapSize * scaleBack;
         area.Offset = new Vector2(0, TapSize.Y / 2 * scaleBack);
         area.Order = TapOrder;
-        node.AddComponent<MySelectableListener>().OnSelected.AddListener(() => cat.App.controller.followCat.Select(cat));
+        // the tap listener stays the switch the special animation turns off; the tap itself is the touch relay's
+        node.AddComponent<MySelectableListener>();
+        var touch = node.AddComponent<CatOnTouch>();
+        touch.OnCatTouch.AddListener(cat.FollowCat);
+        var picker = node.AddComponent<CatPicker>();
+        picker.cat = cat;
+        var hold = node.AddComponent<PressAndHold2D>();
+        hold.OnHoldStart += touch.ResetTouch;
+        hold.OnHoldStart += picker.Pick;
+        hold.OnHoldEnd += picker.ResetPicker;
 
         var bubbles = new Node("BubbleParent", node);
         bubbles.Transform.LocalScale = new Vector2(scaleBack);
@@ -112,7 +122,39 @@ public static class CatMaker
         sim.StartColor = Color.White;
         sim.EndColor = new Color(255, 255, 255, 0);
         cat.catHeartEffect = emitter;
+        cat.catCanvas = BuildCanvas(node, cat, scaleBack);
         return cat;
+    }
+
+    /// <summary>The world canvas of the "+n" pop-ups, a coin and a star beside their numbers.</summary>
+    private static CatCanvas BuildCanvas(Node cat, Cat owner, float scaleBack)
+    {
+        var rect = UI.Node("CatCanvas", cat);
+        rect.SizeDelta = new Vector2(320, 120);
+        rect.LocalScale = new Vector2(CatCanvas.PixelSize * scaleBack);
+        var canvas = rect.Node.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        var pops = rect.Node.AddComponent<CatCanvas>();
+        pops.canvas = canvas;
+        pops.directionChecker = owner.GetComponent<DirectionChecker>();
+        (pops.moneyPop, pops.moneyText) = GainPop(rect.Node, "MoneyPop", GameIcons.Coin, Theme.Palette.Coin);
+        (pops.expPop, pops.expText) = GainPop(rect.Node, "ExpPop", Sprites.Star, Theme.Palette.Gold);
+        return pops;
+    }
+
+    private static (RectTransform, Text) GainPop(Node canvas, string name, Sprite icon, Color tint)
+    {
+        var pop = UI.Node(name, canvas);
+        pop.SizeDelta = new Vector2(300, 100);
+        var back = UI.Image(pop.Node, "Back", Theme.Corners.Large, new Color(255, 248, 236, 230));
+        back.RectTransform.FillParent();
+        UI.Image(pop.Node, "Icon", icon, icon == Sprites.Star ? tint : Color.White).RectTransform
+            .Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(20, 0), new Vector2(0, 0.5f));
+        var text = Theme.Text(pop.Node, "Value", "", Theme.Type.Heading, Theme.Palette.Ink, TextAnchor.MiddleLeft);
+        text.Bold = true;
+        text.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(190, 100), new Vector2(104, 0), new Vector2(0, 0.5f));
+        pop.Node.SetActive(false);
+        return (pop, text);
     }
 
     private static Transform Bubble(Node parent, string name, string picture, Action onTap)

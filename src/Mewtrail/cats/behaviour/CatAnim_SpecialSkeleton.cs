@@ -1,4 +1,5 @@
 using Mewtrail.Engine.Animation;
+using Mewtrail.Engine.Gestures;
 
 namespace Mewtrail;
 
@@ -11,6 +12,8 @@ public class CatAnim_SpecialSkeleton : StateMachineBehaviour
     public Cat? cat;
     private MySelectableListener? _selectable;
     private MyDragListener? _drag;
+    private CatOnTouch? _touch;
+    private PressAndHold2D? _hold;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
@@ -49,6 +52,8 @@ public class CatAnim_SpecialSkeleton : StateMachineBehaviour
         cat = animator.GetComponent<Cat>()!;
         _selectable = animator.GetComponent<MySelectableListener>();
         _drag = animator.GetComponent<MyDragListener>();
+        _touch = animator.GetComponent<CatOnTouch>();
+        _hold = animator.GetComponent<PressAndHold2D>();
     }
 
     private void SetListeners(bool active)
@@ -60,6 +65,15 @@ public class CatAnim_SpecialSkeleton : StateMachineBehaviour
         if (_drag != null)
         {
             _drag.Interactable = active;
+        }
+        // our cats take their taps and lifts through these two relays
+        if (_touch != null)
+        {
+            _touch.Enabled = active;
+        }
+        if (_hold != null)
+        {
+            _hold.Enabled = active;
         }
     }
 }
