@@ -1,5 +1,93 @@
+using System.Globalization;
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+
 namespace Mewtrail;
 
+/// <summary>
+/// The followed cat's status panel: portrait, name, age, sex, breed, the three needs with a low or high mark,
+/// mood, the kitten's time left until it grows up, and the trait button (masked for a skin without a trait).
+/// </summary>
 public class View_FollowCat : ViewBehaviour
 {
+    /// <summary>A need at or below this shows the low mark.</summary>
+    public const float LowNeed = 20f;
+
+    public CatSkin catSkin = null!;
+    public Text catNameText = null!;
+    public Text catAgeText = null!;
+    public Text varietyText = null!;
+    public Image catSexImage = null!;
+    public Image moodImage = null!;
+    public Node dialogObject = null!;
+    public Text hourText = null!;
+    public Text minuteText = null!;
+    public Image satietyFill = null!;
+    public Image moistureFill = null!;
+    public Image favourabilityFill = null!;
+    public Image satietyFillInner = null!;
+    public Image moistureFillInner = null!;
+    public Image funFillInner = null!;
+    public Sprite lowValueSprite = null!;
+    public Sprite highValueSprite = null!;
+    public MyCustomButton traitButton = null!;
+    public Node traitMask = null!;
+    public UIView traitView = null!;
+
+    public override void Init() => App.model.followCat.OnSelectedCatChange += OnSelectedCatChange;
+
+    public override void Open()
+    {
+        catSkin.SetActive(true);
+        UIView.Show();
+    }
+
+    public override void Close()
+    {
+        UIView.Hide(false);
+        catSkin.SetActive(false);
+    }
+
+    public void OpenTrait() => traitView.Show();
+
+    public void CloseTrait() => traitView.Hide(false);
+
+    public void OnSelectedCatChange(object value)
+    {
+        if (value is not Cat cat)
+        {
+            return;
+        }
+        var record = cat.cloudCatData;
+        var data = CloudCatData.Require(record.CatData);
+        var survive = CloudCatData.Require(record.CatSurviveData);
+        var cats = App.factory.catFactory;
+        var texts = App.factory.stringFactory;
+        // names are the player's own words: never read as markup
+        catNameText.SetPlain(data.CatName ?? "");
+        catAgeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", data.CatAge);
+        catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteWhite(data.Sex));
+        satietyFill.FillAmount = survive.Satiety / 100f;
+        favourabilityFill.FillAmount = survive.Favourbility / 100f;
+        moistureFill.FillAmount = survive.Moisture / 100f;
+        satietyFillInner.Sprite = survive.Satiety > LowNeed ? highValueSprite : lowValueSprite;
+        moistureFillInner.Sprite = survive.Moisture > LowNeed ? highValueSprite : lowValueSprite;
+        funFillInner.Sprite = survive.Favourbility > LowNeed ? highValueSprite : lowValueSprite;
+        moodImage.Sprite = PictureBook.Sprite(cats.GetMoodSprite(CatExtension.GetCatMood(record)));
+        var kitten = record.GetAgeType() == CatAgeType.Kitty;
+        varietyText.SetPlain(kitten ? texts.GetKittyName() : texts.GetCatVariety(data.Variety ?? ""));
+        catSkin.ChangeSkin(record);
+        var hasTrait = cats.TraitSkinItem.ContainsKey(CloudCatData.Require(record.CatSkinData).UseSkinId ?? "");
+        traitButton.interactable = hasTrait;
+        traitMask.SetActive(!hasTrait);
+        dialogObject.SetActive(kitten);
+        if (kitten)
+        {
+            var born = TimeZoneInfo.ConvertTimeFromUtc(data.BornTime.ToDateTime(), DeviceClock.LocalTimeZone);
+            var left = born.AddDays(3) - App.system.myTime.MyTimeNow;
+            hourText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", (int)left.TotalHours);
+            minuteText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", left.Minutes);
+        }
+    }
 }

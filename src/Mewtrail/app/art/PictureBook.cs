@@ -44,6 +44,7 @@ public static class PictureBook
         CatBubbleArt.Register(catalogue);
         MemorialArt.Register(catalogue);
         ItemArt.Register(catalogue);
+        CatPanelArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

@@ -66,6 +66,8 @@ public static class MainScene
         views.chooseFloor = ChooseFloorScreen.Build(app, screens);
         SettingsScreen.Build(app, screens, app.factory.stringFactory.GetGameString, homeActions: true);
         LittleGameScreen.Build(app, screens);
+        views.followCat = FollowCatScreen.Build(app, screens);
+        WanderlingLetterScreen.Build(app, screens);
         UnlockGridScreen.Build(app.system.unlockGrid, app, screens);
         views.entrance = EntranceScreen.Build(app, screens);
         views.diary = DiaryScreen.Build(app, screens);
