@@ -17,5 +17,6 @@ public static class GameScenes
         SceneManager.Register(NavigationShowcaseScene.Name, NavigationShowcaseScene.Build);
         SceneManager.Register(CatRecordsScene.Name, CatRecordsScene.Build);
         SceneManager.Register(DrawingChecksScene.Name, DrawingChecksScene.Build);
+        SceneManager.Register(GiveUpDialogScene.Name, GiveUpDialogScene.Build);
     }
 }

@@ -68,6 +68,7 @@ public static class MainScene
         LittleGameScreen.Build(app, screens);
         views.followCat = FollowCatScreen.Build(app, screens);
         WanderlingLetterScreen.Build(app, screens);
+        AbandonScreen.Build(app, screens);
         UnlockGridScreen.Build(app.system.unlockGrid, app, screens);
         views.entrance = EntranceScreen.Build(app, screens);
         views.diary = DiaryScreen.Build(app, screens);
