@@ -71,12 +71,15 @@ public class CatPicker : MvcBehaviour
             return;
         }
         SetCameraControls(true);
-        Cancel();
-        if (!IsCatStandInRoom() || !IsCatPointValid())
+        // judged where it lands, before the lobby opens: opening it sends cats standing outside the rooms to a random room
+        var bad = !IsCatStandInRoom() || !IsCatPointValid();
+        if (bad)
         {
             cat.Transform.Position = _beforePosition;
-            // back where it was, with its parameters, face and special room as they were; only the lifted pose ends
-            cat.GetAnimator().Play(Cat.IdleSelectorState);
+        }
+        Cancel();
+        if (bad)
+        {
             return;
         }
         if (cat.cloudCatData.GetAgeType() != CatAgeType.Kitty

@@ -98,6 +98,7 @@ public static class FollowCatScreen
         PanelButton(buttons.Node, "Care", T("FollowCat_Care"), GameIcons.Feed, Theme.Palette.Accent, controller.OpenCultive, 2 * (w + 20), w);
 
         view.traitView = BuildTraitView(root.Node, T, controller);
+        view.Init();
         uiView.Hide(false);
         view.catSkin.SetActive(false);
         return view;

@@ -35,6 +35,11 @@ public class View_FollowCat : ViewBehaviour
     public Node traitMask = null!;
     public UIView traitView = null!;
 
+    // a hidden view wakes only when first shown; its builder initialises it, so the first tap finds it listening
+    protected override void Awake()
+    {
+    }
+
     public override void Init() => App.model.followCat.OnSelectedCatChange += OnSelectedCatChange;
 
     public override void Open()

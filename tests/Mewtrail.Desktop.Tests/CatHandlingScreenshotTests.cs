@@ -1,0 +1,122 @@
+using System.Globalization;
+using StbImageSharp;
+
+namespace Mewtrail.Desktop.Tests;
+
+/// <summary>
+/// The player's hands on the cats, in the window and in each language: a tapped cat followed with its status panel,
+/// the letter of a cat that wants to leave on the day's first start, and the give-up dialog's steps over the home
+/// (its developer scene, until the shelter and the streets open it). The pictures are kept in artifacts/cat-handling.
+/// </summary>
+public class CatHandlingScreenshotTests
+{
+    private static readonly (int R, int G, int B) Paper = (255, 248, 236);
+    private static readonly (int R, int G, int B) Accent = (240, 150, 90);
+
+    private static string Code(string language) => language switch { "tw" => "zh-TW", "cn" => "zh-CN", _ => "en" };
+
+    private static Func<string, Task> InLanguage(string language, Func<string, Task> seed) => async dataDir =>
+    {
+        await seed(dataDir);
+        await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{Code(language)}\" }} }}");
+    };
+
+    private static string[] Taps(IEnumerable<double> times, params string[] places) =>
+    [
+        .. times.SelectMany(t => places.SelectMany(p => new[] { "--click", $"{p}@{t.ToString(CultureInfo.InvariantCulture)}" })),
+    ];
+
+    private static async Task<ImageResult> Shoot(string name, double after, string[] moves, Func<string, Task> seed,
+        IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var run = await DesktopRun.Screenshot(name, after, moves, environment: environment, timeout: TimeSpan.FromSeconds(180), prepare: seed);
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
+        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "cat-handling");
+        Directory.CreateDirectory(folder);
+        await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), run.Screenshot);
+        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+    }
+
+    private static readonly string[] Languages = ["tw", "cn", "us"];
+
+    /// <summary>The same run in each language at once; the pictures by language.</summary>
+    private static async Task<Dictionary<string, ImageResult>> InEachLanguage(Func<string, Task<ImageResult>> shoot, params string[] languages)
+    {
+        var runs = (languages.Length > 0 ? languages : Languages).ToDictionary(l => l, shoot);
+        await Task.WhenAll(runs.Values);
+        return runs.ToDictionary(r => r.Key, r => r.Value.Result);
+    }
+
+    [DisplayFact]
+    public async Task ATappedCatIsFollowedWithItsStatusPanelInEachLanguage()
+    {
+        var now = DateTime.UtcNow;
+        // level 0: the lone cat walks between its room's two walk points, whose bodies lie about here on the screen;
+        // both are tapped a few times once the day's windows are closed (a tap while following changes nothing)
+        var taps = Taps([45, 47.5, 50, 52.5], "1016,532", "941,576");
+        var shots = await InEachLanguage(language => Shoot($"follow-{language}", 58, [.. HomeShots.Road, .. HomeShots.GoInside, .. taps],
+            InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(1)))));
+        foreach (var (language, image) in shots)
+        {
+            // the paper card on the left with its accent band
+            Assert.True(Pixels.Count(image, 40, 680, 200, 880, Paper) > 120_000, $"the follow panel is not shown in {language}");
+            Assert.True(Pixels.Count(image, 40, 680, 90, 200, Accent) > 30_000, $"the follow panel's band is missing in {language}");
+        }
+    }
+
+    [DisplayFact]
+    public async Task ACatWithNoFavourabilityLeftBringsItsLetterOnTheDaysFirstStartInEachLanguage()
+    {
+        var now = DateTime.UtcNow;
+        // each cat with an empty reserve leaves on a draw above one half: of six, one leaves but once in 64 days
+        var seed = HomeShots.Seed(0, 3, 5, id => Enumerable.Range(0, 3).SelectMany(i => SampleCats.Records(id, now).Take(2).Select(c =>
+        {
+            c.CatData!.CatId += "-" + i;
+            c.CatSurviveData!.RealFavourbility = 0;
+            c.CatSurviveData.Favourbility = 0;
+            c.CatSurviveData.RealMoisture = 80;
+            return c;
+        })));
+        var shots = await InEachLanguage(language => Shoot($"letter-{language}", 46, [.. HomeShots.Road, .. HomeShots.GoInside], InLanguage(language, seed)));
+        foreach (var (language, image) in shots)
+        {
+            // the letter paper in the middle of the dimmed home
+            Assert.True(Pixels.Count(image, 640, 1280, 120, 840, (255, 250, 238)) > 80_000, $"the leaving letter is not shown in {language}");
+        }
+    }
+
+    // the give-up dialog's scene starts in the home at once; the day's windows and the greeting are closed by the
+    // road's taps, then the dialog opens: a card, the next step, the give-up button
+    private static readonly string[] CardTap = Taps([48, 49], "450,465");
+    private static readonly string[] NextTap = Taps([51, 52], "1480,886");
+    private static readonly string[] GiveUpTap = Taps([55, 56], "1510,910");
+
+    private static readonly Dictionary<string, string> GiveUpScene = new() { ["MEWTRAIL_FIRST_SCENE"] = "GiveUpDialog" };
+
+    private static Task<ImageResult> GiveUp(string language, int step)
+    {
+        var now = DateTime.UtcNow;
+        string[] moves = [.. HomeShots.Road, .. HomeShots.GoInside, .. CardTap, .. step >= 2 ? NextTap : [], .. step >= 3 ? GiveUpTap : []];
+        return Shoot($"give-up-{step}-{language}", 50 + 4 * step, moves,
+            InLanguage(language, HomeShots.Seed(0, 3, 5, id => SampleCats.Records(id, now).Take(5))), GiveUpScene);
+    }
+
+    [DisplayFact]
+    public async Task TheGiveUpDialogShowsTheChosenCatWhereItWillWaitInEachLanguage()
+    {
+        foreach (var (language, image) in await InEachLanguage(l => GiveUp(l, 2)))
+        {
+            // the location's picture fills most of the card; its paper frame shows round it
+            Assert.True(Pixels.Count(image, 200, 1720, 100, 980, Paper) > 20_000, $"the give-up dialog's second step is not shown in {language}");
+        }
+    }
+
+    [DisplayFact]
+    public async Task TheGiveUpDialogChoosesACatAndAsksOnceMore()
+    {
+        var choose = GiveUp("us", 1);
+        var final = GiveUp("us", 3);
+        Assert.True(Pixels.Count(await choose, 250, 1670, 110, 970, Paper) > 300_000, "the give-up dialog's cards are not shown");
+        Assert.True(Pixels.Count(await final, 510, 1410, 270, 810, Paper) > 150_000, "the give-up dialog's last question is not shown");
+    }
+}
