@@ -3,9 +3,9 @@ using Mewtrail.Engine;
 namespace Mewtrail;
 
 /// <summary>
-/// The home as the main scene starts it, and over it the give-up dialog for the shelter once the lobby is open and
+/// The game's own road from the splash, and in the home the give-up dialog for the shelter once the lobby is open and
 /// the day's pop-ups are through, until the shelter and the streets that open it are built. On the desktop:
-/// MEWTRAIL_FIRST_SCENE=GiveUpDialog, for a player already signed in on the data folder.
+/// MEWTRAIL_FIRST_SCENE=GiveUpDialog.
 /// </summary>
 public static class GiveUpDialogScene
 {
@@ -13,22 +13,24 @@ public static class GiveUpDialogScene
 
     public static void Build(Scene scene)
     {
-        MainScene.Build(scene);
-        scene.CreateNode("GiveUpDialogOpener").AddComponent<Opener>();
+        LogoScene.Build(scene);
+        var node = scene.CreateNode("GiveUpDialogOpener");
+        node.AddComponent<Opener>();
+        SceneManager.DontDestroyOnLoad(node);
     }
 
-    private sealed class Opener : MvcBehaviour
+    private sealed class Opener : Component
     {
-        private bool _opened;
-
         protected override void Update()
         {
-            if (_opened || !App._canSave || !App.system.openFlow.isEnd || !App.view.lobby.IsVisible)
+            // the home's application object, not the login's
+            if (SceneManager.FindFirstObjectByType<MyApplication>() is not { } app || app.GetType() != typeof(MyApplication)
+                || !app._canSave || !app.system.openFlow.isEnd || !app.view.lobby.IsVisible)
             {
                 return;
             }
-            _opened = true;
-            App.system.abandon.Active(AbandonSystem.Shelter);
+            app.system.abandon.Active(AbandonSystem.Shelter);
+            Node.Destroy();
         }
     }
 }

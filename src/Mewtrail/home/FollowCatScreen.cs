@@ -91,8 +91,6 @@ public static class FollowCatScreen
         view.traitButton = PanelButton(buttons.Node, "Trait", T("FollowCat_Trait"), GameIcons.Sparkle, Theme.Palette.Gold, controller.StartTrait, 0, w);
         var mask = UI.Image(view.traitButton.Node, "TraitMask", Theme.Corners.Large, new Color(120, 110, 110, 150));
         mask.RectTransform.FillParent();
-        UI.Image(mask.Node, "Lock", GameIcons.Pin, new Color(255, 255, 255, 200)).RectTransform
-            .Place(new Vector2(1, 1), new Vector2(40, 40), new Vector2(-8, -8), new Vector2(1, 1));
         view.traitMask = mask.Node;
         PanelButton(buttons.Node, "Photo", T("FollowCat_Photo"), GameIcons.Photo, Theme.Palette.Player, controller.OpenScreenshot, w + 20, w);
         PanelButton(buttons.Node, "Care", T("FollowCat_Care"), GameIcons.Feed, Theme.Palette.Accent, controller.OpenCultive, 2 * (w + 20), w);
