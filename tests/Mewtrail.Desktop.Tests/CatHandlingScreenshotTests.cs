@@ -88,7 +88,8 @@ public class CatHandlingScreenshotTests
     // the give-up dialog's scene starts in the home at once; the day's windows and the greeting are closed by the
     // road's taps, then the dialog opens: a card, the next step, the give-up button
     private static readonly string[] CardTap = Taps([48, 49], "450,465");
-    private static readonly string[] NextTap = Taps([51, 52], "1480,886");
+    // the upper edge of the next button, above where the second step's give-up button comes
+    private static readonly string[] NextTap = Taps([51, 52], "1400,845");
     private static readonly string[] GiveUpTap = Taps([55, 56], "1510,910");
 
     private static readonly Dictionary<string, string> GiveUpScene = new() { ["MEWTRAIL_FIRST_SCENE"] = "GiveUpDialog" };
