@@ -1,6 +1,6 @@
 using Mewtrail.Engine;
-using Mewtrail.Platform.Documents;
 using Mewtrail.Engine.UI;
+using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
 
@@ -103,7 +103,7 @@ public class AbandonSystem : MvcBehaviour
         infoButton.interactable = chipped;
         copyMask.SetActive(!chipped);
         infoMask.SetActive(!chipped);
-        idText.Value = chipped ? "ID:" + Engine.UI.Text.Literal(record.CatData?.CatId) : "ID:-";
+        idText.Value = chipped ? "ID:" + Text.Literal(record.CatData?.CatId) : "ID:-";
         chipInfo.SetData(record);
     }
 

@@ -13,7 +13,7 @@ namespace Mewtrail.Tests.Cats;
 public sealed class CatPickerTests : IDisposable
 {
     private readonly CatHome _home = new(
-        [CatHome.Cat("a"), CatHome.Cat("k", days: 1), CatHome.Cat("god", skin: Mewtrail.Cat.CatGodSkin)],
+        [CatHome.Cat("a"), CatHome.Cat("k", days: 1), CatHome.Cat("god", skin: Cat.CatGodSkin)],
         rooms: [("IRM00010", 2, 2), ("IRM00001", 1, 2), ("IRM00031", 2, 3)]);
 
     public CatPickerTests()
@@ -94,7 +94,7 @@ public sealed class CatPickerTests : IDisposable
     }
 
     /// <summary>The cat's machine restarted at its idle selector (which may already have moved on to what it drew).</summary>
-    private bool Restarted(Cat cat) => State(cat) is not (Mewtrail.Cat.PickCatState or Mewtrail.Cat.SpecialSkeletonState);
+    private bool Restarted(Cat cat) => State(cat) is not (Cat.PickCatState or Cat.SpecialSkeletonState);
 
     [Fact]
     public void ALongPressLiftsTheCatOverTheRoomsWithItsSoundAndTheCameraControlsRestUntilTheDrop()
@@ -109,7 +109,7 @@ public sealed class CatPickerTests : IDisposable
         Assert.False(_home.App.view.lobby.IsVisible);
         Assert.False(Camera.GetComponent<PinchZoom2D>()!.Enabled);
         Assert.False(Camera.GetComponent<CameraDrag2D>()!.Enabled);
-        Assert.Equal(Mewtrail.Cat.PickCatState, State(cat));
+        Assert.Equal(Cat.PickCatState, State(cat));
 
         DropAt(cat, CellCentre(1, 2));
         Assert.False(picker.IsPicking);
@@ -208,7 +208,7 @@ public sealed class CatPickerTests : IDisposable
         _home.Dice(Dice.Low().Chances(draw));
         DropAt(cat, CellCentre(2, 3));
         Assert.Equal(starts, room.spcialSkeletonIsUse);
-        Assert.Equal(starts, State(cat) == Mewtrail.Cat.SpecialSkeletonState);
+        Assert.Equal(starts, State(cat) == Cat.SpecialSkeletonState);
         Assert.Equal(!starts, Restarted(cat));
         if (starts)
         {
@@ -295,7 +295,7 @@ public sealed class CatPickerTests : IDisposable
     public void ACanvasThatIsNotInTheWorldWarnsAndStops()
     {
         var node = new Node("ScreenPops");
-        Engine.UI.UI.Rect(node);
+        UI.Rect(node);
         var canvas = node.AddComponent<Canvas>();
         var pops = node.AddComponent<CatCanvas>();
         pops.canvas = canvas;
