@@ -51,16 +51,18 @@ public class CatHandlingScreenshotTests
     public async Task ATappedCatIsFollowedWithItsStatusPanelInEachLanguage()
     {
         var now = DateTime.UtcNow;
-        // level 0: the lone cat walks between its room's two walk points, whose bodies lie about here on the screen;
-        // both are tapped a few times once the day's windows are closed (a tap while following changes nothing)
-        var taps = Taps([45, 47.5, 50, 52.5], "1016,532", "941,576");
-        var shots = await InEachLanguage(language => Shoot($"follow-{language}", 58, [.. HomeShots.Road, .. HomeShots.GoInside, .. taps],
-            InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(1)))));
+        // the lone cat asks to play 11 to 15 s after the lobby opens, and its request's card in the column on the right
+        // follows it when tapped (a tap on the cat itself could meet its bubble and start the little game instead);
+        // the card's place is tapped every two seconds until the card comes (before it, the place is bare lawn)
+        var taps = Taps([46, 48, 50, 52, 54, 56], "1790,710");
+        var shots = await InEachLanguage(language => Shoot($"follow-{language}", 62, [.. HomeShots.Road, .. HomeShots.GoInside, .. taps],
+            // in Simplified Chinese the kitten, with its growing-up bubble
+            InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Skip(language == "cn" ? 2 : 0).Take(1)))));
         foreach (var (language, image) in shots)
         {
             // the paper card on the left with its accent band
-            Assert.True(Pixels.Count(image, 40, 680, 200, 880, Paper) > 120_000, $"the follow panel is not shown in {language}");
-            Assert.True(Pixels.Count(image, 40, 680, 90, 200, Accent) > 30_000, $"the follow panel's band is missing in {language}");
+            Assert.True(Pixels.Count(image, 40, 680, 150, 1040, Paper) > 120_000, $"the follow panel is not shown in {language}");
+            Assert.True(Pixels.Count(image, 40, 680, 40, 150, Accent) > 30_000, $"the follow panel's band is missing in {language}");
         }
     }
 

@@ -12,7 +12,7 @@ namespace Mewtrail;
 /// </summary>
 public static class FollowCatScreen
 {
-    public static readonly Vector2 CardSize = new(640, 900);
+    public static readonly Vector2 CardSize = new(640, 1000);
     private const float Inner = 560;
 
     private static readonly Color Track = new(236, 220, 200);
@@ -71,17 +71,17 @@ public static class FollowCatScreen
 
         // the kitten's bubble: how long until it grows up
         var dialog = UI.Image(card.Node, "Dialog", Theme.Corners.Large, Theme.Palette.Bubble);
-        dialog.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(Inner, 90), new Vector2(0, 170), new Vector2(0.5f, 0));
+        dialog.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(Inner, 90), new Vector2(0, 184), new Vector2(0.5f, 0));
         UI.Image(dialog.Node, "Tail", Sprites.Triangle, Theme.Palette.Bubble).RectTransform
             .Place(new Vector2(0.2f, 1), new Vector2(36, 24), new Vector2(0, 10), new Vector2(0.5f, 0));
         UI.Image(dialog.Node, "Paw", Sprites.Paw, Theme.Palette.Accent).RectTransform
             .Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(24, 0), new Vector2(0, 0.5f));
         var growUp = Theme.Text(dialog.Node, "GrowUp", T("FollowCat_GrowUp"), Theme.Type.Small, anchor: TextAnchor.MiddleLeft);
         growUp.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(230, 80), new Vector2(86, 0), new Vector2(0, 0.5f));
-        view.hourText = Number(dialog.Node, "Hours", 316);
-        Unit(dialog.Node, "HoursUnit", T("FollowCat_Hours"), 390);
-        view.minuteText = Number(dialog.Node, "Minutes", 436);
-        Unit(dialog.Node, "MinutesUnit", T("FollowCat_Minutes"), 490);
+        view.hourText = Number(dialog.Node, "Hours", 296);
+        Unit(dialog.Node, "HoursUnit", T("FollowCat_Hours"), 372);
+        view.minuteText = Number(dialog.Node, "Minutes", 416);
+        Unit(dialog.Node, "MinutesUnit", T("FollowCat_Minutes"), 492);
         view.dialogObject = dialog.Node;
 
         // trait, photo, care
