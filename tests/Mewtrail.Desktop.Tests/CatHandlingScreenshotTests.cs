@@ -67,6 +67,26 @@ public class CatHandlingScreenshotTests
     }
 
     [DisplayFact]
+    public async Task TheGodOfCatsShowsItsTraitFromItsPanelInEachLanguage()
+    {
+        var now = DateTime.UtcNow;
+        // the god of cats never asks to play, so the cat itself is tapped: the camera starts on the centre room at
+        // zoom 10 (54 pixels a unit) and the cat wanders about it, so a grid of points over the room is tapped a tenth
+        // of a second apart in three rounds; then the panel's trait button, while the trait's three seconds run
+        string[] grid = [.. from y in new[] { 420, 490, 560, 625 } from x in new[] { 870, 940, 1010, 1075 } select $"{x},{y}"];
+        var follow = new[] { 44.0, 47.0, 50.0 }.SelectMany(round => grid.SelectMany((p, i) =>
+            new[] { "--click", $"{p}@{(round + 0.1 * i).ToString(CultureInfo.InvariantCulture)}" }));
+        string[] moves = [.. HomeShots.Road, .. HomeShots.GoInside, .. follow, .. Taps([55], "166,945")];
+        var shots = await InEachLanguage(language => Shoot($"trait-{language}", 56.5, moves,
+            InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Skip(3).Take(1)))));
+        foreach (var (language, image) in shots)
+        {
+            // the golden ribbon along the top while the trait plays
+            Assert.True(Pixels.Count(image, 510, 1410, 40, 170, (232, 176, 60)) > 40_000, $"the trait's ribbon is not shown in {language}");
+        }
+    }
+
+    [DisplayFact]
     public async Task ACatWithNoFavourabilityLeftBringsItsLetterOnTheDaysFirstStartInEachLanguage()
     {
         var now = DateTime.UtcNow;
