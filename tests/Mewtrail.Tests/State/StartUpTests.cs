@@ -60,7 +60,7 @@ public sealed class StartUpTests : IDisposable
             ("the player is loaded", () => app.system.player.PlayerName == "Mochi" && app.system.player.Level == 7),
             ("the player's coins reach the catching game", () => app.system.tnr.coin == 120),
             ("the lobby takes the level", () => app.model.lobby.levelBuffer == 7),
-            ("the map knows the garden", () => app.controller.map.isGardenUnlocked),
+            ("the map opens the garden", () => app.view.map.greenHouseButton.Interactable && !app.view.map.greenHouseMask.ActiveSelf),
             ("the cats are checked", () => app.system.cat.IsInvoking(nameof(CatSystem.CheckCatStatus))),
             ("the gender choice is queued", () => app.system.openFlow.openFlowActions.Contains(app.system.choosePlayerGenderSystem.Open)),
             ("the monthly sign-in is due", () => app.controller.monthSign.redPoint),

@@ -45,6 +45,8 @@ public static class PictureBook
         MemorialArt.Register(catalogue);
         ItemArt.Register(catalogue);
         CatPanelArt.Register(catalogue);
+        TownArt.Register(catalogue);
+        GreenHouseArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

@@ -79,8 +79,11 @@ public static class MainScene
         views.information = InformationScreen.Build(screens, app);
         views.friend = FriendScreen.Build(screens, app);
         views.map = MapScreen.Build(screens, app);
-        views.greenHouse = GreenHouseScreen.Build(screens, app);
+        views.shelter = ShelterScreen.Build(screens, app);
+        GateScreen.Build(app.system.findCat, screens, app);
+        views.hospital = HospitalScreen.Build(screens, app);
         views.park = ParkScreen.Build(screens, app);
+        views.greenHouse = GreenHouseScreen.Build(screens, app);
         views.shop = ShopScreen.Build(screens, app);
         views.mall = MallScreen.Build(screens, app);
         views.dailyQuest = DailyQuestScreen.Build(screens, app);
@@ -141,7 +144,7 @@ public static class MainScene
 
     /// <summary>
     /// One key per known id with its starting value: every item by its type's map, the currencies, every skin's
-    /// owned-once flag, the tutorial steps, gacha pools, level rewards and encyclopedia entries.
+    /// owned-once flag, the tutorial steps, gacha pools, the flower garden's pages, level rewards and encyclopedia entries.
     /// </summary>
     public static void FillKeys(MyApplication app, GameContent content)
     {
@@ -181,6 +184,10 @@ public static class MainScene
         foreach (var pool in content.GachaPools.Keys)
         {
             quest.QuestProgressData.TryAdd(pool, 0);
+        }
+        for (var page = 0; page < Controller_GreenHouse.PageCount; page++)
+        {
+            quest.QuestProgressData.TryAdd(Controller_GreenHouse.PageFlag(page), 0);
         }
         quest.QuestReceivedStatusData.TryAdd("LR001", 0);
         foreach (var id in content.Pedia.itemPediaIds.Concat(content.Pedia.hobbyPediaIds).Concat(content.Pedia.sickPediaIds))
