@@ -87,16 +87,17 @@ internal static class HomeShots
     /// layout drawn from <paramref name="seed"/>) and the cats <paramref name="cats"/> makes for the player's id.
     /// </summary>
     internal static Func<string, Task> Seed(int level, int rooms, int seed, Func<string, IEnumerable<CloudCatData>>? cats = null,
-        Func<string, IEnumerable<CloudWanderlingData>>? departed = null) =>
-        Seed(level, SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed).Select(r => (r.Id!, r.X, r.Y)), cats: cats, departed: departed);
+        Func<string, IEnumerable<CloudWanderlingData>>? departed = null, Action<Dictionary<string, object?>>? player = null) =>
+        Seed(level, SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed).Select(r => (r.Id!, r.X, r.Y)), cats: cats,
+            departed: departed, player: player);
 
     /// <summary>
     /// As above with the rooms given, <paramref name="stock"/> of every room in the store and <paramref name="diamonds"/>
-    /// diamonds.
+    /// diamonds; <paramref name="player"/> may add to the player's document.
     /// </summary>
     internal static Func<string, Task> Seed(int level, IEnumerable<(string Id, int X, int Y)> layout, int stock = 0, int diamonds = 0,
         Func<string, IEnumerable<CloudCatData>>? cats = null, Func<string, IEnumerable<CloudWanderlingData>>? departed = null,
-        Action<Dictionary<string, object?>>? items = null) => async dataDir =>
+        Action<Dictionary<string, object?>>? items = null, Action<Dictionary<string, object?>>? player = null) => async dataDir =>
     {
         var database = Path.Combine(dataDir, "documents.db");
         var accounts = new LocalAccountService(database, Path.Combine(dataDir, LocalAccountService.DefaultCredentialFileName));
@@ -113,7 +114,7 @@ internal static class HomeShots
                 ["CommonData"] = new Dictionary<string, object?> { ["Diamond"] = (long)diamonds },
             };
             items?.Invoke(itemData);
-            await store.SetAsync(new DocumentRef("Players", userId), new Dictionary<string, object?>
+            var document = new Dictionary<string, object?>
             {
                 ["PlayerData"] = new Dictionary<string, object?>
                 {
@@ -125,7 +126,9 @@ internal static class HomeShots
                 },
                 ["ExistRoomDatas"] = layout.Select(r => (object?)new Dictionary<string, object?> { ["Id"] = r.Id, ["X"] = (long)r.X, ["Y"] = (long)r.Y }).ToList(),
                 ["ItemData"] = itemData,
-            });
+            };
+            player?.Invoke(document);
+            await store.SetAsync(new DocumentRef("Players", userId), document);
             foreach (var cat in cats?.Invoke(userId) ?? [])
             {
                 await store.SetAsync(new DocumentRef("Cats", cat.CatData!.CatId!), SampleCats.Document(cat));

@@ -8,7 +8,7 @@ public static class HospitalScreen
     public static View_Hospital Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
-        var parts = PlaceScreenKit.Build(screens, app, "View_Hospital", T("Map_Hospital"), T("Hospital_Building"), "Hospital", null,
+        var parts = PlaceScreenKit.Build(screens, app, "View_Hospital", T("Map_Hospital"), T("Hospital_Building"), "Hospital", TownArt.Hospital,
             app.controller.hospital.CloseToMap);
         var view = parts.Root.Node.AddComponent<View_Hospital>();
         view.UIView = parts.View;

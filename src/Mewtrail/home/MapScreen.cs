@@ -56,19 +56,20 @@ public static class MapScreen
         UI.Image(content.Node, "DragPlane", color: Theme.Palette.Clear).RectTransform.FillParent();
 
         Landscape(content.Node);
+        // the garden within the first screen, so its unlocking shows as the map opens
         Place[] places =
         [
-            new(TownArt.Streets[0], "Map_Street0", new Vector2(330, 70), () => controller.OpenFindCat(0)),
-            new(TownArt.Shelter, "Map_Shelter", new Vector2(520, 470), controller.OpenShelter),
-            new(TownArt.Streets[1], "Map_Street1", new Vector2(980, 70), () => controller.OpenFindCat(1)),
-            new(TownArt.Shop, "Map_Shop", new Vector2(1180, 470), controller.OpenShop),
-            new(TownArt.Park, "Map_Park", new Vector2(1660, 70), controller.OpenPark),
-            new(TownArt.Hospital, "Map_Hospital", new Vector2(1860, 470), controller.OpenHospital),
-            new(TownArt.Streets[2], "Map_Street2", new Vector2(2340, 70), () => controller.OpenFindCat(2)),
-            new(TownArt.GreenHouse, "Map_GreenHouse", new Vector2(2560, 470), controller.OpenGreenHouse),
-            new(TownArt.Streets[3], "Map_Street3", new Vector2(3000, 70), () => controller.OpenFindCat(3)),
-            new(TownArt.WorldData, "Map_WorldData", new Vector2(3260, 470), controller.OpenWorldData),
-            new(TownArt.Streets[4], "Map_Street4", new Vector2(3580, 70), () => controller.OpenFindCat(4)),
+            new(TownArt.Streets[0], "Map_Street0", new Vector2(300, 70), () => controller.OpenFindCat(0)),
+            new(TownArt.Shelter, "Map_Shelter", new Vector2(420, 470), controller.OpenShelter),
+            new(TownArt.Streets[1], "Map_Street1", new Vector2(860, 70), () => controller.OpenFindCat(1)),
+            new(TownArt.Shop, "Map_Shop", new Vector2(1000, 470), controller.OpenShop),
+            new(TownArt.Park, "Map_Park", new Vector2(1420, 70), controller.OpenPark),
+            new(TownArt.GreenHouse, "Map_GreenHouse", new Vector2(1560, 470), controller.OpenGreenHouse),
+            new(TownArt.Streets[2], "Map_Street2", new Vector2(2060, 70), () => controller.OpenFindCat(2)),
+            new(TownArt.Hospital, "Map_Hospital", new Vector2(2300, 470), controller.OpenHospital),
+            new(TownArt.Streets[3], "Map_Street3", new Vector2(2700, 70), () => controller.OpenFindCat(3)),
+            new(TownArt.WorldData, "Map_WorldData", new Vector2(3100, 470), controller.OpenWorldData),
+            new(TownArt.Streets[4], "Map_Street4", new Vector2(3400, 70), () => controller.OpenFindCat(4)),
         ];
         foreach (var place in places)
         {
@@ -161,11 +162,11 @@ public static class MapScreen
         // trees, lamps and benches between the places
         (string Picture, float X, float Y, float Scale)[] scenery =
         [
-            ("tree_pine", 60, 500, 0.9f), ("tree_oak", 820, 520, 0.85f), ("tree_cherry", 1500, 520, 0.9f), ("tree_oak", 2210, 520, 0.8f),
-            ("tree_cherry", 2920, 520, 0.85f), ("tree_pine", 3700, 500, 0.9f), ("lamp", 700, 478, 1), ("lamp", 1540, 478, 1),
-            ("lamp", 2200, 478, 1), ("lamp", 2900, 478, 1), ("lamp", 3620, 478, 1), ("bench", 1380, 478, 1), ("bench", 3020, 478, 1),
-            ("pond", 1340, 40, 0.7f), ("tree_oak", 1960, 0, 0.8f), ("rocks", 2700, 150, 1), ("pots", 660, 170, 1), ("tree_cherry", 3280, 60, 0.7f),
-            ("mailbox", 120, 330, 1), ("stone_lantern", 3800, 300, 1),
+            ("tree_pine", 80, 500, 0.9f), ("tree_oak", 710, 520, 0.85f), ("tree_cherry", 1290, 520, 0.85f), ("tree_oak", 1930, 520, 0.9f),
+            ("tree_cherry", 2700, 520, 0.9f), ("tree_pine", 3500, 500, 0.9f), ("tree_oak", 3760, 520, 0.8f), ("lamp", 250, 478, 1),
+            ("lamp", 1800, 478, 1), ("lamp", 2560, 478, 1), ("lamp", 3330, 478, 1), ("bench", 800, 478, 1), ("bench", 2820, 478, 1),
+            ("pond", 1140, 40, 0.7f), ("tree_oak", 1740, 0, 0.8f), ("rocks", 2380, 150, 1), ("pots", 580, 170, 1), ("tree_cherry", 3050, 60, 0.7f),
+            ("mailbox", 40, 330, 1), ("stone_lantern", 3760, 250, 1),
         ];
         foreach (var (picture, x, y, scale) in scenery)
         {

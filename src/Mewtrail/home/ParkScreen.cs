@@ -13,7 +13,7 @@ namespace Mewtrail;
 public static class ParkScreen
 {
     private static readonly Color Hill = new(150, 132, 180);
-    private static readonly Color HillNear = new(120, 150, 110);
+    private static readonly Color HillNear = new(128, 164, 104);
     private static readonly Color Meadow = new(128, 164, 104);
     private static readonly Color Path = new(214, 196, 170);
 
@@ -56,7 +56,7 @@ public static class ParkScreen
         }
         foreach (var x in new[] { 0.12f, 0.84f })
         {
-            UI.Image(root.Node, "LampGlow", Sprites.Circle, new Color(255, 224, 150, 60)).RectTransform.Place(new Vector2(x, 0), new Vector2(260), new Vector2(0, x < 0.5f ? 290 : 260));
+            UI.Image(root.Node, "LampGlow", Sprites.Circle, new Color(255, 224, 150, 60)).RectTransform.Place(new Vector2(x, 0), new Vector2(260), new Vector2(0, x < 0.5f ? 276 : 246), new Vector2(0.5f));
         }
         Cat(root.Node, "OnTheBench", "cat_adult", "Normal_Cat/O-Tabby", new Vector2(0.24f, 0), new Vector2(0, 148), 0.7f, 1);
         Cat(root.Node, "ByThePond", "cat_adult", "Normal_Cat/Benz", new Vector2(0.52f, 0), new Vector2(0, 120), 0.8f, -1);

@@ -42,8 +42,9 @@ public static class PlaceScreenKit
             Street(root.Node);
         }
 
-        var size = keeperId != null ? new Vector2(980, 560) : new Vector2(1100, 900);
-        var anchor = keeperId != null ? new Vector2(0.62f, 0.5f) : new Vector2(0.5f, 0.48f);
+        // beside the keeper, clear of the keeper's speech bubble
+        var size = keeperId != null ? new Vector2(820, 780) : new Vector2(1100, 900);
+        var anchor = keeperId != null ? new Vector2(0.74f, 0.5f) : new Vector2(0.5f, 0.48f);
         Theme.Shadow(root.Node, Theme.Shadows.Panel, anchor, size);
         var card = Theme.Card(root.Node, "Card");
         card.RectTransform.Place(anchor, size);
@@ -54,13 +55,14 @@ public static class PlaceScreenKit
         if (picture != null)
         {
             var frame = UI.Image(card.Node, "Frame", Theme.Corners.Large, Theme.Palette.Sheet);
-            frame.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(size.X - 80, 540), new Vector2(0, -Theme.Spacing.Band - 20), new Vector2(0.5f, 1));
+            var height = size.Y - Theme.Spacing.Band - 20 - 290;
+            frame.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(size.X - 80, height), new Vector2(0, -Theme.Spacing.Band - 20), new Vector2(0.5f, 1));
             image = UI.Image(frame.Node, "Picture", PictureBook.Sprite(picture));
             image.PreserveAspect = true;
-            image.RectTransform.Place(new Vector2(0.5f), new Vector2(size.X - 120, 510));
+            image.RectTransform.Place(new Vector2(0.5f), new Vector2(size.X - 100, height - 20));
         }
         var text = Theme.Text(card.Node, "Line", line, Theme.Type.Body);
-        text.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(size.X - 100, 150), new Vector2(0, 150), new Vector2(0.5f, 0));
+        text.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(size.X - 100, 120), new Vector2(0, 150), new Vector2(0.5f, 0));
         var button = Theme.Button(card.Node, "BackToMap", T("Map_BackToMap"), back, Theme.Buttons.Primary);
         button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(0, 40), new Vector2(0.5f, 0));
         var icon = UI.Image(button.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour);
@@ -74,8 +76,8 @@ public static class PlaceScreenKit
     /// <summary>A warm room: the wall lighter at the top, a wainscot, planks, a window on the evening and two cat beds.</summary>
     private static void Room(Node root)
     {
-        UI.Image(root, "Wall", Sprites.GradientVertical, WallLow).RectTransform.FillParent();
-        UI.Image(root, "WallTop", color: WallTop).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1920, 420), pivot: new Vector2(0.5f, 1));
+        UI.Image(root, "Wall", color: WallLow).RectTransform.FillParent();
+        UI.Image(root, "WallGlow", Sprites.GradientVertical, WallTop).RectTransform.FillParent();
         var window = UI.Image(root, "Window", Theme.Corners.Large, Theme.Palette.Night);
         window.RectTransform.Place(new Vector2(0.2f, 0.7f), new Vector2(520, 360));
         UI.Image(window.Node, "Dusk", Sprites.GradientVertical, Theme.Palette.Dusk).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(520, 240), pivot: new Vector2(0.5f, 0));

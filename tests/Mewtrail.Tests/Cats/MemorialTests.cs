@@ -74,9 +74,11 @@ public class MemorialTests
         app.controller.cloister.Close();
         Assert.Equal(0, app.model.entrance.OpenType);
         home.Advance(0.2);
-        // the day's windows after the entrance come next, then what was added after them
+        // the day's windows after the entrance come next, then the garden's unlock after the first loss, where the
+        // queue stands: what was added after it waits
         home.CloseDayWindows();
-        Assert.True(goesOn);
+        Assert.Equal(HintTitle(home, ConfirmTable.Hints_UnlockGreenHouse), Hint(home));
+        Assert.False(goesOn);
 
         // taken once for good: the stored record says so after a restart
         home.Advance(1);

@@ -59,6 +59,13 @@ public static class MainScene
     {
         var views = app.view;
         views.lobby = LobbyScreen.Build(screens, app);
+        // the map and its places lie under the windows they open over them (statistics, cloister, mall)
+        views.map = MapScreen.Build(screens, app);
+        views.shelter = ShelterScreen.Build(screens, app);
+        GateScreen.Build(app.system.findCat, screens, app);
+        views.hospital = HospitalScreen.Build(screens, app);
+        views.park = ParkScreen.Build(screens, app);
+        views.greenHouse = GreenHouseScreen.Build(screens, app);
         views.worldData = WorldDataScreen.Build(app, screens);
         views.build = BuildScreen.Build(app, screens);
         views.chooseBuild = ChooseBuildScreen.Build(app, screens);
@@ -78,12 +85,6 @@ public static class MainScene
         views.feed = FeedScreen.Build(screens, app);
         views.information = InformationScreen.Build(screens, app);
         views.friend = FriendScreen.Build(screens, app);
-        views.map = MapScreen.Build(screens, app);
-        views.shelter = ShelterScreen.Build(screens, app);
-        GateScreen.Build(app.system.findCat, screens, app);
-        views.hospital = HospitalScreen.Build(screens, app);
-        views.park = ParkScreen.Build(screens, app);
-        views.greenHouse = GreenHouseScreen.Build(screens, app);
         views.shop = ShopScreen.Build(screens, app);
         views.mall = MallScreen.Build(screens, app);
         views.dailyQuest = DailyQuestScreen.Build(screens, app);
