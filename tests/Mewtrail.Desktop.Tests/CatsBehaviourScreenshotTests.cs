@@ -18,7 +18,7 @@ public class CatsBehaviourScreenshotTests
     private static async Task<ImageResult> Shoot(string name, double later, string language = "en", int notches = 0)
     {
         var now = DateTime.UtcNow;
-        var seed = HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)]);
+        var seed = HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, now), id => [SampleCats.Angel(id, now)], HomeShots.PastLoss);
         string[] wheel = notches == 0 ? [] : ["--wheel", $"960,600,{notches}@4"];
         // the old cat's day takes it first: its death scene, diary and cloister are taken through and the daily quests
         // after them closed, then the home is looked at, counted from the quests' showing

@@ -71,14 +71,14 @@ public class CatsHomeScreenshotTests
         var saved = new Saved();
         var run = await DesktopRun.Screenshot("cats-home", ScriptTime.After(HomeShots.DailyQuests, 6), [.. HomeShots.Road, .. HomeShots.Farewell],
             timeout: TimeSpan.FromSeconds(240),
-            prepare: HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, seededAt)), inspect: Read(saved));
+            prepare: HomeShots.Seed(0, 7, 5, id => SampleCats.Records(id, seededAt), player: HomeShots.PastLoss), inspect: Read(saved));
         var image = await Keep("cats-home", run);
 
         Assert.True(Pixels.Count(image, 0, 1920, 150, 1080, LittleBubbleRing) > 400, "no little-game bubble is shown above a cat");
         // the old cat left: its record is gone, its memorial stands, the dead count rose
         Assert.DoesNotContain(SampleCats.OldCatId, saved.Cats);
         Assert.Contains(SampleCats.OldCatId, saved.Memorials);
-        Assert.True(saved.DeadCount >= 1, "the dead count did not rise");
+        Assert.True(saved.DeadCount >= 2, "the dead count did not rise from the earlier loss");
         // the others were caught up for the hours away and saved again
         Assert.True(saved.Cats.Count >= 4, "cats went missing: " + string.Join(", ", saved.Cats));
         var seededSeconds = Timestamp.FromDateTime(seededAt).Seconds;

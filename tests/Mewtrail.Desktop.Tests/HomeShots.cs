@@ -75,6 +75,13 @@ internal static class HomeShots
     /// </summary>
     internal static readonly string[] Farewell = [.. ToCloister, "--click", $"1830,90@{Cloister}+3", .. Close(DailyQuests, 1)];
 
+    /// <summary>
+    /// A player who lost a cat before: the old sample cat's death is then not the first, so the day's pop-ups do not
+    /// go on to the flower garden's unlock over the home.
+    /// </summary>
+    internal static void PastLoss(Dictionary<string, object?> document) =>
+        ((Dictionary<string, object?>)document["PlayerData"]!)["CatDeadCount"] = 1L;
+
     public static readonly (int R, int G, int B) Lawn = (134, 172, 104);
     public static readonly (int R, int G, int B) Meadow = (112, 150, 94);
     public static readonly (int R, int G, int B) Outline = (74, 54, 46);

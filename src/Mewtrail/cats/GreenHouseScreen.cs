@@ -25,10 +25,10 @@ public static class GreenHouseScreen
     [
         // spring: a warm evening, blossom drifting down, a stepped stand of two tiers
         new(new Color(252, 200, 170), new Color(150, 130, 190), new Color(214, 190, 160), new Color(176, 120, 86), Sprites.Heart, new Color(248, 180, 196),
-            [new(420, 190), new(780, 190), new(1140, 190), new(1500, 190), new(780, 500), new(1140, 500)], new(1700, 580)),
+            [new(420, 190), new(780, 190), new(1140, 190), new(1500, 190), new(780, 500), new(1140, 500)], new(1530, 600)),
         // summer: sunset gold, light motes rising, a winding bed
         new(new Color(255, 210, 130), new Color(240, 140, 110), new Color(170, 190, 130), new Color(150, 110, 80), Sprites.Circle, new Color(255, 240, 170),
-            [new(360, 210), new(640, 440), new(960, 520), new(1280, 440), new(1560, 210), new(960, 170)], new(220, 600)),
+            [new(360, 210), new(640, 440), new(960, 520), new(1280, 440), new(1560, 210), new(960, 170)], new(360, 720)),
         // the star house: night through the glass, stars twinkling, a round terrace
         new(new Color(96, 92, 150), new Color(36, 36, 74), new Color(150, 150, 180), new Color(110, 96, 120), Sprites.Star, new Color(255, 244, 200),
             [new(480, 190), new(480, 500), new(960, 580), new(1440, 500), new(1440, 190), new(960, 160)], new(960, 360)),
@@ -158,7 +158,7 @@ public static class GreenHouseScreen
         leaves.RectTransform.Pivot = new Vector2(0.5f, 0);
         var right = Picture(front, GreenHouseArt.Leaves, new Vector2(1820, -40), 1f);
         right.RectTransform.LocalScale = new Vector2(-1, 1);
-        UI.Image(front, "Beam", color: new Color(250, 244, 232)).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(2100, 26), new Vector2(0, -170), new Vector2(0.5f, 1));
+        UI.Image(front, "Beam", color: new Color(250, 244, 232)).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(2100, 30), new Vector2(0, 30), new Vector2(0.5f, 1));
         scene.Node.SetActive(page == 0);
         return (scene.Node, middle);
     }
