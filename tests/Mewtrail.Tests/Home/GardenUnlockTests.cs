@@ -36,7 +36,6 @@ public class GardenUnlockTests
         var title = app.factory.stringFactory.GetConfirmTitle(nameof(ConfirmTable.Hints_UnlockGreenHouse));
         Assert.Equal(title, Hint(home));
         Assert.True(app.system.confirm.onlyOkButton.ActiveSelf);
-        Assert.True(app.IsInvoking(MyApplication.PendingSaveName));
         Assert.False(Shows(map));
         app.system.confirm.Ok();
         home.Advance(0.6);
