@@ -260,8 +260,8 @@ public sealed class GreenHouseTests : IDisposable
         Assert.All(layers, l => Assert.False(l.Enabled));
         _home.Advance(0.5);
         _home.Host.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
-        _home.Advance(0.1);
-        Assert.True(App.system.sideMenu.view.IsHidden || App.system.sideMenu.view.IsHiding);
+        _home.Advance(0.5);
+        Assert.True(App.system.sideMenu.uiView.IsHidden || App.system.sideMenu.uiView.IsHiding);
         Assert.All(layers, l => Assert.True(l.Enabled));
 
         Garden.OpenSideMenu();
