@@ -5,8 +5,8 @@ namespace Mewtrail;
 
 /// <summary>
 /// The town of the world map: the shelter, the shop, the hospital, the flower garden's glasshouse, the world
-/// statistics' clock tower, the park's gate, the five street corners where strays are found (each also the picture
-/// of its location), the map's bird and the padlock over the locked garden.
+/// statistics' clock tower, the park's gate, the five street corners where strays are found, the map's bird and the
+/// padlock over the locked garden. The cat table's wide location pictures are the cat panels' own.
 /// </summary>
 public static class TownArt
 {
@@ -19,8 +19,8 @@ public static class TownArt
     public const string Bird = "map_bird";
     public const string Padlock = "map_padlock";
 
-    /// <summary>The street locations' pictures, by location index; the cat table names them too.</summary>
-    public static readonly string[] Streets = ["location_0", "location_1", "location_2", "location_3", "location_4"];
+    /// <summary>The street corners' pictures on the map and at their gates, by location index.</summary>
+    public static readonly string[] Streets = ["map_street_0", "map_street_1", "map_street_2", "map_street_3", "map_street_4"];
 
     public const float PlaceWidth = 4.4f, PlaceHeight = 3.6f;
     private const float Density = 100;
@@ -33,7 +33,6 @@ public static class TownArt
     public static void Register(PictureCatalogue c)
     {
         c.Add(Shelter, PlaceWidth, PlaceHeight, Density, PictureGroup.Interface, ShelterPicture);
-        c.Alias("location_shelter", Shelter);
         c.Add(Shop, PlaceWidth, PlaceHeight, Density, PictureGroup.Interface, ShopPicture);
         c.Add(Hospital, PlaceWidth, PlaceHeight, Density, PictureGroup.Interface, HospitalPicture);
         c.Add(GreenHouse, PlaceWidth, PlaceHeight, Density, PictureGroup.Interface, GreenHousePicture);
