@@ -53,10 +53,12 @@ public sealed class MainSceneFixture : IDisposable
     /// Steps frames until the condition holds; cloud calls finish on their own threads meanwhile. On the cloud the
     /// database may answer slowly on a busy machine (tests run side by side), so there the limit is the wall clock,
     /// generous enough for a machine that also runs the window tests: only a condition that never comes true meets it.
+    /// No count of frames bounds it there: a crowded disk kept a manual save's six synced writes past twenty times the
+    /// game seconds' frames, and the test failed with the save still on its way.
     /// </summary>
     public void StepUntil(Func<bool> done, double maxGameSeconds = 30)
     {
-        var frames = (int)(maxGameSeconds * 60 * (_cloud ? 20 : 1));
+        var frames = _cloud ? int.MaxValue : (int)(maxGameSeconds * 60);
         var wall = DateTime.UtcNow.AddSeconds(180);
         for (var i = 0; i < frames && !done(); i++)
         {
