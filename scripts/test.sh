@@ -9,9 +9,9 @@ dotnet build Mewtrail.sln -c Release --no-restore
 log=$(mktemp)
 set +e
 # xvfb-run -a looks for a free display from the number given; runs started together from one number can both take
-# it, and the second run's windows then find no display.
+# it, and the second run's windows then find no display. --blame names the test a crashed test host was running.
 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
-  dotnet test Mewtrail.sln -c Release --no-build 2>&1 | tee "$log"
+  dotnet test Mewtrail.sln -c Release --no-build --blame 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 set -e
 # A few tests wait on the wall clock: the window tests drive a real window by scripted seconds under software GL,
