@@ -1,11 +1,12 @@
 namespace Mewtrail;
 
+/// <summary>The feed list: one card per cat of the player; a card opens the care screen over the list.</summary>
 public class Controller_Feed : ControllerBehavior
 {
-
-    /// <summary>Opens the feed list; the back key returns to the lobby.</summary>
     public void Open()
     {
+        App.system.bgm.Play("Lobby", false);
+        App.model.feed.Cats = App.system.cat.myCats;
         App.view.feed.Open();
         App.AddBackAction(CloseByOpenLobby);
     }
@@ -17,9 +18,18 @@ public class Controller_Feed : ControllerBehavior
         App.RemoveBackAction(CloseByOpenLobby);
     }
 
+    /// <summary>The way back to the lobby (the back key and the close button).</summary>
     public void CloseByOpenLobby()
     {
         Close();
+        App.system.soundEffect.Play("Button");
         App.controller.lobby.Open();
+        App.RemoveBackAction(CloseByOpenLobby);
+    }
+
+    public void Select(int index)
+    {
+        App.system.soundEffect.Play("Button");
+        App.controller.cultive.SelectCat(index);
     }
 }
