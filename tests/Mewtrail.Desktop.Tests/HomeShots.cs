@@ -94,9 +94,10 @@ internal static class HomeShots
     /// layout drawn from <paramref name="seed"/>) and the cats <paramref name="cats"/> makes for the player's id.
     /// </summary>
     internal static Func<string, Task> Seed(int level, int rooms, int seed, Func<string, IEnumerable<CloudCatData>>? cats = null,
-        Func<string, IEnumerable<CloudWanderlingData>>? departed = null, Action<Dictionary<string, object?>>? player = null) =>
+        Func<string, IEnumerable<CloudWanderlingData>>? departed = null, Action<Dictionary<string, object?>>? player = null,
+        Action<Dictionary<string, object?>>? items = null) =>
         Seed(level, SampleHomes.Layout(GameContent.Of(ContentFolder).Rooms.rooms, level, rooms, seed).Select(r => (r.Id!, r.X, r.Y)), cats: cats,
-            departed: departed, player: player);
+            departed: departed, items: items, player: player);
 
     /// <summary>
     /// As above with the rooms given, <paramref name="stock"/> of every room in the store and <paramref name="diamonds"/>

@@ -138,12 +138,20 @@ public sealed class FollowCatTests : IDisposable
     [Fact]
     public void TheCareButtonOpensTheCareScreenOnThePanelsCatOrTheFirstWhenItIsGone()
     {
+        var care = _home.App.model.cultive;
         Select("k");
         Follow.OpenCultive();
-        Assert.Equal(_home.Cats.IndexOf(_home["k"]), _home.App.controller.cultive.selectedCatIndex);
+        _home.Advance(1.5);
+        Assert.Same(_home["k"], care.SelectedCat);
+        Assert.Equal(_home.Cats.IndexOf(_home["k"]), care.SelectCatIndex);
+        Assert.True(_home.App.view.cultive.IsVisible);
+        _home.App.controller.cultive.Close();
+        _home.Advance(1.5);
         _home.App.system.cat.Remove(_home["k"]);
         Follow.OpenCultive();
-        Assert.Equal(0, _home.App.controller.cultive.selectedCatIndex);
+        _home.Advance(1.5);
+        Assert.Same(_home.Cats[0], care.SelectedCat);
+        Assert.Equal(0, care.SelectCatIndex);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public static class PictureBook
         CatPanelArt.Register(catalogue);
         TownArt.Register(catalogue);
         GreenHouseArt.Register(catalogue);
+        CareArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

@@ -83,6 +83,7 @@ public static class MainScene
         MailFromDevScreen.Build(app, screens);
         views.bag = BagScreen.Build(screens, app);
         views.feed = FeedScreen.Build(screens, app);
+        views.cultive = CultiveScreen.Build(app, screens);
         views.information = InformationScreen.Build(screens, app);
         views.friend = FriendScreen.Build(screens, app);
         views.shop = ShopScreen.Build(screens, app);
