@@ -1,3 +1,4 @@
+using Mewtrail.Platform.Documents;
 using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
@@ -17,12 +18,26 @@ public class CareScreenshotTests
     // the feed button in the lobby's bottom bar, a little after the day's windows; the first card of the list
     private const double Lobby = 44;
     private static readonly string[] FeedButton = ["--click", FormattableString.Invariant($"691,963@{Lobby}")];
-    private static readonly string[] FirstCard = ["--click", FormattableString.Invariant($"277,640@{Lobby + 4}")];
+    private static string[] Card(int index) => ["--click", FormattableString.Invariant($"{277 + 352 * index},640@{Lobby + 4}")];
+
+    // the care screen's Play and Litter tabs
+    private static string[] Tab(int index) => ["--click", FormattableString.Invariant($"{1294 + 225 * (index - 1)},115@{Lobby + 8}")];
 
     private static Func<string, Task> Seed(string language)
     {
         var now = DateTime.UtcNow;
-        var seed = HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(3), items: items =>
+        // the second cat's box holds droppings to clear, the third's fresh litter still works
+        var seed = HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Take(3).Select((cat, i) =>
+        {
+            var survive = cat.CatSurviveData!;
+            if (i > 0)
+            {
+                survive.UsingLitter = i;
+                survive.CleanLitterCount = 5;
+                survive.CleanLitterTimestamp = Timestamp.FromDateTime(i == 1 ? now.AddHours(-1) : now.AddHours(3));
+            }
+            return cat;
+        }), items: items =>
         {
             items["FoodData"] = new[] { "IFD00001", "IFD00002", "IFD00004", "IFD00007", "IWT00001", "IWT00002", "IWT00003", "ISK00001", "ISK00003", "ICA00001", "ICA00002" }
                 .Select((id, i) => (id, i)).ToDictionary(p => p.id, p => (object?)(long)(p.i % 4 == 0 ? 7 : 12 + p.i));
@@ -54,8 +69,13 @@ public class CareScreenshotTests
         var runs = Languages.SelectMany(language => new[]
         {
             (language, list: true, run: Shoot($"feed-{language}", Lobby + 3, [.. road, .. FeedButton], Seed(language))),
-            (language, list: false, run: Shoot($"care-{language}", Lobby + 9, [.. road, .. FeedButton, .. FirstCard], Seed(language))),
-        }).ToList();
+            (language, list: false, run: Shoot($"care-{language}", Lobby + 9, [.. road, .. FeedButton, .. Card(0)], Seed(language))),
+        }).Concat(
+        [
+            // the kitten with its toys and droppings to clear, the third cat with its litter and countdown
+            (language: "cn", list: false, run: Shoot("care-play-cn", Lobby + 10, [.. road, .. FeedButton, .. Card(1), .. Tab(2)], Seed("cn"))),
+            (language: "tw", list: false, run: Shoot("care-litter-tw", Lobby + 10, [.. road, .. FeedButton, .. Card(2), .. Tab(3)], Seed("tw"))),
+        ]).ToList();
         await Task.WhenAll(runs.Select(r => r.run));
         foreach (var (language, list, run) in runs)
         {

@@ -14,14 +14,14 @@ namespace Mewtrail;
 /// </summary>
 public static class CultiveScreen
 {
-    public static readonly Vector2 TopSize = new(640, 290);
+    public static readonly Vector2 TopSize = new(640, 330);
     public static readonly Vector2 RightSize = new(720, 1010);
     public static readonly Vector2 CardSize = new(196, 250);
     public static readonly Vector2 ListSize = new(664, 740);
     public const float CardGap = 16, RowPitch = 250 + 16;
     public const float CatScale = 1.75f;
     public static readonly Vector2 CatAt = new(660, 150);
-    public static readonly Vector2 BoxAt = new(1010, 130);
+    public static readonly Vector2 BoxAt = new(975, 130);
     public static readonly Vector2 BoxSize = new(280, 196);
     private const float IconSize = 120;
 
@@ -134,7 +134,7 @@ public static class CultiveScreen
 
         // the clean button with the droppings left
         var clean = UI.Image(box.Node, "Clean", Theme.Corners.Large, Theme.Palette.Confirm);
-        clean.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(250, 96), new Vector2(0, 20), new Vector2(0.5f, 0));
+        clean.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(230, 96), new Vector2(0, 20), new Vector2(0.5f, 0));
         view.cleanLitterButton = BuildScreenKit.Press(clean, controller.CleanLitter);
         UI.Image(clean.Node, "Poop", PictureBook.Sprite(CareArt.Poop)).RectTransform
             .Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(14, 0), new Vector2(0, 0.5f));
@@ -142,7 +142,7 @@ public static class CultiveScreen
         cleanText.Bold = true;
         cleanText.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(110, 80), new Vector2(88, 0), new Vector2(0, 0.5f));
         var badge = UI.Image(clean.Node, "CountBadge", Sprites.Circle, Theme.Palette.Alarm);
-        badge.RectTransform.Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(10, 10), new Vector2(0.5f));
+        badge.RectTransform.Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-6, -4), new Vector2(0.5f));
         view.cleanCountText = Theme.Text(badge.Node, "Count", "0", Theme.Type.Tiny, Theme.Palette.OnColour);
         view.cleanCountText.Bold = true;
         view.cleanCountText.RectTransform.FillParent();
@@ -176,13 +176,13 @@ public static class CultiveScreen
         boy.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-40, 0), new Vector2(1, 0.5f));
         var girl = UI.Image(band.Node, "Girl", PictureBook.Sprite(MemorialArt.Girl));
         girl.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-40, 0), new Vector2(1, 0.5f));
-        view.genderImages = [girl.Node, boy.Node];
+        view.genderImages = [boy.Node, girl.Node];
         view.lowValueSprite = PictureBook.Sprite(CatPanelArt.NeedLow);
         view.highValueSprite = PictureBook.Sprite(CatPanelArt.NeedHigh);
-        float y = -Theme.Spacing.Band - 20;
+        float y = -Theme.Spacing.Band - 24;
         (view.satietyFill, view.satietyFillInner, view.satietyText) = Need(card.Node, "Satiety", PictureBook.Sprite(CatPanelArt.NeedFood), SatietyColour, y);
-        (view.moistureFill, view.moistureFillInner, view.moistureText) = Need(card.Node, "Moisture", PictureBook.Sprite(MemorialArt.MoodWater), MoistureColour, y - 62);
-        (view.funFill, view.funFillInner, view.funText) = Need(card.Node, "Fun", PictureBook.Sprite(MemorialArt.MoodHeart), FunColour, y - 124);
+        (view.moistureFill, view.moistureFillInner, view.moistureText) = Need(card.Node, "Moisture", PictureBook.Sprite(MemorialArt.MoodWater), MoistureColour, y - 66);
+        (view.funFill, view.funFillInner, view.funText) = Need(card.Node, "Fun", PictureBook.Sprite(MemorialArt.MoodHeart), FunColour, y - 132);
     }
 
     private static (Image Fill, Image Inner, Text Text) Need(Node card, string name, Sprite icon, Color colour, float top)
@@ -389,7 +389,7 @@ public static class CultiveScreen
         {
             var (name, label, icon, fill, onClick) = buttons[i];
             var angle = MathF.PI / 2 * (1 - i / (float)(buttons.Length - 1));
-            var at = new Vector2(100, 100) + 250 * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var at = new Vector2(100, 100) + 300 * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var round = UI.Image(root, name, Sprites.Circle, fill);
             round.RectTransform.Place(Vector2.Zero, new Vector2(104, 104), at, new Vector2(0.5f));
             UI.Image(round.Node, "Icon", icon, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(54, 54), new Vector2(0, 8));
