@@ -88,7 +88,15 @@ internal sealed class CareHome : IDisposable
 
     public string Playing => View.catSkin.skeletonGraphic!.AnimationState!.GetCurrent(0)!.Animation.Name;
 
-    public static Vector2 Centre(RectTransform rect) => rect.LocalToScreen(rect.Rect.Center);
+    /// <summary>The screen point of a rectangle's centre once the layouts have run.</summary>
+    public Vector2 Centre(RectTransform rect)
+    {
+        using (Home.Host.Enter())
+        {
+            UI.ForceLayout();
+            return rect.Canvas!.RootCanvas.WorldToScreen(rect.WorldBounds.Center);
+        }
+    }
 
     public void PointerDown(Vector2 at)
     {
