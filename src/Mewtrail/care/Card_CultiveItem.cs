@@ -54,7 +54,8 @@ public class Card_CultiveItem : MvcBehaviour
         }
         if (!ReferenceEquals(item, _item))
         {
-            nameText.SetPlain(item.Name);
+            // the item's name in the current language, through this scene's own table
+            nameText.SetPlain(App.factory.stringFactory.GetItemName(item.id));
             _item = item;
         }
         foreach (var slot in valueIcons)
@@ -182,8 +183,45 @@ public class Card_CultiveItem : MvcBehaviour
         countMask.SetActive(false);
     }
 
+    private float _scaleDelay, _scaleSeconds, _scaleTime = -1;
+
+    /// <summary>
+    /// Grows the card from nothing after <paramref name="delay"/>: every card of a new tab does, so this runs on the
+    /// card's own frames rather than making a tween each time.
+    /// </summary>
+    public void ScaleIn(float delay, float seconds)
+    {
+        Transform.LocalScale = Vector2.Zero;
+        _scaleDelay = delay;
+        _scaleSeconds = seconds;
+        _scaleTime = 0;
+    }
+
+    public bool IsScaling => _scaleTime >= 0;
+
+    protected override void Update()
+    {
+        if (_scaleTime < 0)
+        {
+            return;
+        }
+        _scaleTime += Time.DeltaTime;
+        var t = Math.Clamp((_scaleTime - _scaleDelay) / _scaleSeconds, 0f, 1f);
+        // out-quad, as a tween's default
+        Transform.LocalScale = new Vector2(t * (2 - t));
+        if (t >= 1)
+        {
+            _scaleTime = -1;
+        }
+    }
+
     public void Reset()
     {
+        if (_scaleTime >= 0)
+        {
+            _scaleTime = -1;
+            Transform.LocalScale = Vector2.One;
+        }
         SetLight();
         dragSensor.Reset();
     }

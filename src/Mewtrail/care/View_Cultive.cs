@@ -71,6 +71,7 @@ public class View_Cultive : ViewBehaviour
     private ObjectPool<Node>? _layerPool;
     private int _cleanCount;
     private bool _canDrag;
+    private float _arrowScale = -1;
     private readonly System.Text.StringBuilder _text = new(16);
 
     /// <summary>Cards and rows in use, in list order (for tests and the tutorial's pointer).</summary>
@@ -224,10 +225,8 @@ public class View_Cultive : ViewBehaviour
         }
         for (var i = 0; i < _usedCard.Count; i++)
         {
-            var t = _usedCard[i].Transform;
-            t.KillTweens();
-            t.LocalScale = Vector2.Zero;
-            t.TweenScale(1f, 0.15f).SetDelay(0.05f * i).SetTarget(t);
+            _usedCard[i].Transform.KillTweens();
+            _usedCard[i].ScaleIn(0.05f * i, 0.15f);
         }
     }
 
@@ -288,11 +287,20 @@ public class View_Cultive : ViewBehaviour
 
     private void ScaleArrows(float scale)
     {
-        foreach (var arrow in new[] { prevCatButton.Transform, nextCatButton.Transform })
+        // every drag's end says "not dragging" again: an arrow already on its way there is left alone
+        if (scale == _arrowScale && (Tween.IsTweening(prevCatButton.Transform) || prevCatButton.Transform.LocalScale.X == scale))
         {
-            arrow.KillTweens();
-            arrow.TweenScale(scale, 0.2f).SetTarget(arrow);
+            return;
         }
+        _arrowScale = scale;
+        ScaleArrow(prevCatButton.Transform, scale);
+        ScaleArrow(nextCatButton.Transform, scale);
+    }
+
+    private static void ScaleArrow(Transform arrow, float scale)
+    {
+        arrow.KillTweens();
+        arrow.TweenScale(scale, 0.2f).SetTarget(arrow);
     }
 
     // ----- the cat and its needs -----
@@ -415,6 +423,7 @@ public class View_Cultive : ViewBehaviour
         }
         prevCatButton.Transform.LocalScale = Vector2.Zero;
         nextCatButton.Transform.LocalScale = Vector2.Zero;
+        _arrowScale = 0;
     }
 
     public void TweenIn()
