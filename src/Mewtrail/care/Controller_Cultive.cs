@@ -1,8 +1,8 @@
 using System.Collections;
 using Mewtrail.Engine;
-using Mewtrail.Platform.Documents;
 using Mewtrail.Engine.Skeletal;
 using Mewtrail.Engine.Tweening;
+using Mewtrail.Platform.Documents;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;

@@ -33,7 +33,7 @@ public sealed class CareDragTests : IDisposable
 
     private Card_CultiveItem Card(int index) => View.UsedCards[index];
 
-    private Vector2 CatPoint => _care.Centre(_care.Controller.catClickObject.Transform as Mewtrail.Engine.UI.RectTransform ?? throw new InvalidOperationException());
+    private Vector2 CatPoint => _care.Centre(_care.Controller.catClickObject.Transform as Engine.UI.RectTransform ?? throw new InvalidOperationException());
 
     private Vector2 HandlePoint(int index) => _care.Centre(Card(index).dragSensor.rectTransform);
 
@@ -232,7 +232,7 @@ public sealed class CareDragTests : IDisposable
         var satiety = _care.Survive.Satiety;
         // the old card may still be under the finger: the item taken as the drag took it before the list was rebuilt
         Model.DragItem = food;
-        _care.Controller.catDropSensor.OnDrop(new Mewtrail.Engine.UI.PointerEventData());
+        _care.Controller.catDropSensor.OnDrop(new Engine.UI.PointerEventData());
         _care.UntilIdle();
         Assert.Equal(satiety, _care.Survive.Satiety);
         Assert.Equal(1, _care.Played("ED00062"));
