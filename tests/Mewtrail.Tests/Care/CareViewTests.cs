@@ -77,6 +77,39 @@ public sealed class CareViewTests : IDisposable
         Assert.All(cards, c => Assert.False(c.Node.ActiveSelf));
     }
 
+    [Fact]
+    public void OnceThePoolsAreWarmTheShelvesAreRebuiltWithoutANewObject()
+    {
+        var items = _care.App.factory.itemFactory;
+        var feed = items.GetHoldItems(ItemType.Feed);
+        var play = items.GetHoldItems(ItemType.Play);
+        var fed = feed[0];
+        var model = _care.Model;
+        void Rebuild()
+        {
+            model.SelectedItems = play;
+            model.SelectedType = 2;
+            model.SelectedItems = feed;
+            model.SelectedType = 1;
+            fed.Count--;
+            model.SelectedItems = feed;
+            model.SelectedType = 1;
+        }
+        using (_care.Home.Host.Enter())
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Rebuild();
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 3; i++)
+            {
+                Rebuild();
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
     public static TheoryData<string, string, bool?> Marks => new()
     {
         { "IFD00001", "07", true },

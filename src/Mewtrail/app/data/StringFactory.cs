@@ -71,6 +71,7 @@ public class StringFactory : MvcBehaviour
     public Dictionary<string, StringData> MallItemName = [];
     public Dictionary<string, StringData> mailFromDevContent = [];
     private string _currentLanguage = "";
+    private string _tableCode = "";
 
     private bool _loaded;
 
@@ -168,8 +169,10 @@ public class StringFactory : MvcBehaviour
         if (string.IsNullOrEmpty(_currentLanguage))
         {
             _currentLanguage = Localization.CurrentLanguage;
+            // the factory keeps its language, so its table code is worked out once rather than at every lookup
+            _tableCode = Localization.TableCodeOf(_currentLanguage);
         }
-        return Localization.TableCodeOf(_currentLanguage);
+        return _tableCode;
     }
 
     public string CountryId => GetCountryByLocaleIndex();
