@@ -15,13 +15,14 @@ public class CareScreenshotTests
 
     private static string Code(string language) => language switch { "tw" => "zh-TW", "cn" => "zh-CN", _ => "en" };
 
-    // the feed button in the lobby's bottom bar, a little after the day's windows; the first card of the list
-    private const double Lobby = 44;
-    private static readonly string[] FeedButton = ["--click", FormattableString.Invariant($"691,963@{Lobby}")];
-    private static string[] Card(int index) => ["--click", FormattableString.Invariant($"{277 + 352 * index},640@{Lobby + 4}")];
+    // the feed button in the lobby's bottom bar once the day's last window is gone; then a card of the feed list and a
+    // tab of the care screen, each once its screen is up
+    private static readonly string[] FeedButton = ["--click", $"Feed/Button@{HomeShots.DailyQuests}+3"];
+
+    private static string[] Card(int index) => ["--click", FormattableString.Invariant($"{277 + 352 * index},640@View_Feed+1.5")];
 
     // the care screen's Play and Litter tabs
-    private static string[] Tab(int index) => ["--click", FormattableString.Invariant($"{1294 + 225 * (index - 1)},115@{Lobby + 8}")];
+    private static string[] Tab(int index) => ["--click", $"Tab_{index}@View_Cultive+1.5"];
 
     private static Func<string, Task> Seed(string language)
     {
@@ -50,7 +51,7 @@ public class CareScreenshotTests
         };
     }
 
-    private static async Task<ImageResult> Shoot(string name, double after, string[] moves, Func<string, Task> seed)
+    private static async Task<ImageResult> Shoot(string name, ScriptTime after, string[] moves, Func<string, Task> seed)
     {
         var run = await DesktopRun.Screenshot(name, after, moves, timeout: TimeSpan.FromSeconds(180), prepare: seed);
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
@@ -68,13 +69,13 @@ public class CareScreenshotTests
         string[] road = [.. HomeShots.Road, .. HomeShots.GoInside];
         var runs = Languages.SelectMany(language => new[]
         {
-            (language, list: true, run: Shoot($"feed-{language}", Lobby + 3, [.. road, .. FeedButton], Seed(language))),
-            (language, list: false, run: Shoot($"care-{language}", Lobby + 9, [.. road, .. FeedButton, .. Card(0)], Seed(language))),
+            (language, list: true, run: Shoot($"feed-{language}", ScriptTime.After("View_Feed", 1.5), [.. road, .. FeedButton], Seed(language))),
+            (language, list: false, run: Shoot($"care-{language}", ScriptTime.After("View_Cultive", 2), [.. road, .. FeedButton, .. Card(0)], Seed(language))),
         }).Concat(
         [
             // the kitten with its toys and droppings to clear, the third cat with its litter and countdown
-            (language: "cn", list: false, run: Shoot("care-play-cn", Lobby + 10, [.. road, .. FeedButton, .. Card(1), .. Tab(2)], Seed("cn"))),
-            (language: "tw", list: false, run: Shoot("care-litter-tw", Lobby + 10, [.. road, .. FeedButton, .. Card(2), .. Tab(3)], Seed("tw"))),
+            (language: "cn", list: false, run: Shoot("care-play-cn", ScriptTime.After("View_Cultive", 3.5), [.. road, .. FeedButton, .. Card(1), .. Tab(2)], Seed("cn"))),
+            (language: "tw", list: false, run: Shoot("care-litter-tw", ScriptTime.After("View_Cultive", 3.5), [.. road, .. FeedButton, .. Card(2), .. Tab(3)], Seed("tw"))),
         ]).ToList();
         await Task.WhenAll(runs.Select(r => r.run));
         foreach (var (language, list, run) in runs)
