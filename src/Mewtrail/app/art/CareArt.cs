@@ -72,8 +72,14 @@ public static class CareArt
         c.Add(BarRed, 4f, 1f, 40, PictureGroup.Interface, k => k.Fill(Shape.Box(0, 0, 4, 1, 0.5f), new Color(232, 96, 86)));
     }
 
-    private static void Icon(PictureCatalogue c, string name, Action<PictureCanvas> paint) =>
-        c.Add(name, 1f, 1f, Density, PictureGroup.Interface, paint);
+    // an item drawn already (the bag draws every item's icon) keeps its one picture
+    private static void Icon(PictureCatalogue c, string name, Action<PictureCanvas> paint)
+    {
+        if (!c.Has(name))
+        {
+            c.Add(name, 1f, 1f, Density, PictureGroup.Interface, paint);
+        }
+    }
 
     // ----- the room -----
 
