@@ -6,9 +6,9 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail;
 
 /// <summary>
-/// The titled screen of a map place whose own game is still to come (the shelter, the street corners, the
-/// hospital): the place's room or picture, its keeper where it has one, its name, a line saying what is coming,
-/// and the way back to the map.
+/// The titled screen of a map place whose own game is still to come (the shelter, the street corners): the
+/// place's room or picture, its keeper where it has one, its name, a line saying what is coming, and the way back
+/// to the map.
 /// </summary>
 public static class PlaceScreenKit
 {

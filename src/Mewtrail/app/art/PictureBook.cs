@@ -48,6 +48,7 @@ public static class PictureBook
         TownArt.Register(catalogue);
         GreenHouseArt.Register(catalogue);
         CareArt.Register(catalogue);
+        HospitalArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

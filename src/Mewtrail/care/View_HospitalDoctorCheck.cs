@@ -1,0 +1,61 @@
+using Mewtrail.Engine.Skeletal;
+using Mewtrail.Engine.UI;
+
+namespace Mewtrail;
+
+/// <summary>The doctor's check: the cat on the table and the vet's tool playing their check once; a tap skips to its end.</summary>
+public class View_HospitalDoctorCheck : ViewBehaviour
+{
+    public const string CatCheck = CatClipNames.HospitalCheck;
+    public const string ToolCheck = HospitalTool.Checking;
+
+    public CatSkin catSkin = null!;
+    public SkeletonGraphic functionGraphic = null!;
+    public SkeletonGraphic tableGraphic = null!;
+
+    private TrackEntry? _toolEntry;
+
+    protected override void Awake()
+    {
+    }
+
+    public override void Init() => App.model.hospital.OnTmpCatChange += cat => HospitalCatDrawing.Draw(catSkin, ((Cat)cat).cloudCatData);
+
+    public override void Open()
+    {
+        UIView.Show(false);
+        tableGraphic.Node.SetActive(true);
+        functionGraphic.Node.SetActive(true);
+        catSkin.Node.SetActive(true);
+        functionGraphic.Transform.LocalScale = catSkin.Transform.LocalScale;
+        catSkin.skeletonGraphic!.AnimationState!.SetAnimation(0, CatCheck, false);
+        _toolEntry = functionGraphic.AnimationState!.SetAnimation(0, ToolCheck, false);
+        _toolEntry.Complete += OnCheckComplete;
+    }
+
+    private void OnCheckComplete(TrackEntry entry)
+    {
+        entry.Complete -= OnCheckComplete;
+        _toolEntry = null;
+        App.controller.hospital.DoctorCheckEnd();
+    }
+
+    public void SkipDoctorCheck()
+    {
+        HospitalCatDrawing.SkipCurrent(catSkin.skeletonGraphic);
+        HospitalCatDrawing.SkipCurrent(functionGraphic);
+    }
+
+    public override void Close()
+    {
+        if (_toolEntry != null)
+        {
+            _toolEntry.Complete -= OnCheckComplete;
+            _toolEntry = null;
+        }
+        UIView.Hide(false);
+        tableGraphic.Node.SetActive(false);
+        functionGraphic.Node.SetActive(false);
+        catSkin.Node.SetActive(false);
+    }
+}
