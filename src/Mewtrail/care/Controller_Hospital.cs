@@ -1,3 +1,5 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail;
 
 /// <summary>
@@ -27,6 +29,7 @@ public class Controller_Hospital : ControllerBehavior
     public const int ProtectionDays = 5;
 
     public const double OpenDelay = 0.25;
+    public const double NoMoneyDelay = 0.1;
 
     /// <summary>The quest that counts neutered cats listens here.</summary>
     public event Action? OnLigation;
@@ -206,7 +209,8 @@ public class Controller_Hospital : ControllerBehavior
         {
             if (!App.system.player.ReduceMoney(GetInvoiceMoney()))
             {
-                App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_NoMoney, null, null);
+                // after the question has closed, as its OK closes the dialog once this returns
+                Invoke(nameof(Pay), () => App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_NoMoney, null, null), NoMoneyDelay, TimeMode.Real);
                 return;
             }
             ActiveFunction();

@@ -77,9 +77,10 @@ public sealed class WorldMapTests : IDisposable
         Assert.False(Shows(View));
         Assert.True(opened());
         Assert.False(App.IsCanBack);
-        // the cover holds for the place's wait, then lifts; the back key comes back when it has gone
+        // the cover holds for the place's wait, then lifts; the back key comes back when it has gone (the
+        // hospital's services turn it on as they open, a quarter of a second after the hospital)
         _f.Advance(wait + 0.4);
-        Assert.False(App.IsCanBack);
+        Assert.Equal(entry == nameof(Controller_Map.OpenHospital), App.IsCanBack);
         _f.Advance(0.2);
         Assert.True(App.IsCanBack);
 
