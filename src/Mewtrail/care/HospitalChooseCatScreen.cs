@@ -49,11 +49,11 @@ public static class HospitalChooseCatScreen
         view.okButtonTransform = ok.RectTransform;
 
         // the note on the marks folds out from the right, under the help button
-        var quest = UI.Image(card.Node, "QuestPanel", Theme.Corners.Large, Theme.Palette.Ink);
-        quest.RectTransform.Place(new Vector2(1, 1), new Vector2(760, 230), new Vector2(-20, -Theme.Spacing.Band + 6), new Vector2(1, 1));
+        var quest = UI.Image(card.Node, "QuestPanel", Theme.Corners.Large, new Color(62, 48, 40, 235));
+        quest.RectTransform.Place(new Vector2(1, 1), new Vector2(720, 170), new Vector2(-20, -Theme.Spacing.Band + 6), new Vector2(1, 1));
         view.questTitles = [.. Enumerable.Range(0, 5).Select(i =>
         {
-            var text = HospitalKit.Label(quest.Node, "Note" + i, T("Hospital_Quest_" + i), Theme.Type.Caption, new Vector2(0.5f), new Vector2(700, 200),
+            var text = HospitalKit.Label(quest.Node, "Note" + i, T("Hospital_Quest_" + i), Theme.Type.Caption, new Vector2(0.5f), new Vector2(670, 150),
                 colour: Theme.Palette.OnColour, align: TextAnchor.MiddleLeft);
             return text.Node;
         })];
@@ -65,7 +65,7 @@ public static class HospitalChooseCatScreen
     private static Card_HospitalChooseCat Card(Node parent, int index, Func<string, string> T)
     {
         var rect = UI.Node("Card" + index, parent);
-        rect.Place(new Vector2(0, 1), CardSize, new Vector2(index % 4 * (CardSize.X + 24) + CardSize.X / 2, -(index / 4) * (CardSize.Y + 24) - CardSize.Y / 2));
+        rect.Place(new Vector2(0, 1), CardSize, new Vector2(index % 4 * (CardSize.X + 24), -(index / 4) * (CardSize.Y + 24)));
         var card = rect.Node.AddComponent<Card_HospitalChooseCat>();
         card.normalBg = PictureBook.Sprite(HospitalArt.Card);
         card.normalSelectBg = PictureBook.Sprite(HospitalArt.CardSelect);
@@ -83,8 +83,8 @@ public static class HospitalChooseCatScreen
         card.selectBg.RectTransform.FillParent();
         select.Node.SetActive(false);
 
-        card.catSkin = CatSkin.CreateUi(rect.Node, "CatSkin", 0.5f);
-        ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 96), new Vector2(0.5f, 0));
+        card.catSkin = CatSkin.CreateUi(rect.Node, "CatSkin", 0.72f);
+        ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 92), new Vector2(0.5f, 0));
         card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
 
         var plate = UI.Image(rect.Node, "NamePlate", Theme.Corners.Medium, Theme.Palette.Paper);

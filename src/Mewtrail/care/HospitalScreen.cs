@@ -60,7 +60,7 @@ public static class HospitalScreen
         UI.Image(root, "Wall", color: WallLow).RectTransform.FillParent();
         UI.Image(root, "WallGlow", Sprites.GradientVertical, WallTop).RectTransform.FillParent();
         var window = UI.Image(root, "Window", Theme.Corners.Large, Theme.Palette.Night);
-        window.RectTransform.Place(new Vector2(0.42f, 0.72f), new Vector2(440, 320));
+        window.RectTransform.Place(new Vector2(0.38f, 0.72f), new Vector2(440, 320));
         UI.Image(window.Node, "Dusk", Sprites.GradientVertical, Theme.Palette.Dusk).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(440, 210), pivot: new Vector2(0.5f, 0));
         UI.Image(window.Node, "Moon", Sprites.Circle, Theme.Palette.Moon).RectTransform.Place(new Vector2(0.75f, 0.72f), new Vector2(60));
         UI.Image(window.Node, "Frame", Sprites.RoundedOutline16, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(456, 336));
@@ -123,8 +123,8 @@ public static class HospitalScreen
     {
         var controller = app.controller.hospital;
         var view = HospitalKit.View<View_HospitalChooseFunction>(root, "ChooseFunction");
-        var size = new Vector2(940, 900);
-        var (panel, card) = HospitalKit.Panel(view.Node, "Panel", new Vector2(0.5f), size, new Vector2(470, -30));
+        var size = new Vector2(940, 850);
+        var (panel, card) = HospitalKit.Panel(view.Node, "Panel", new Vector2(0.5f), size, new Vector2(470, -60));
         view.panelTransform = panel;
         var band = Theme.Band(card.Node, size.X);
         HospitalKit.Label(band.Node, "Title", T("Hospital_Choose"), Theme.Type.Title, new Vector2(0.5f), new Vector2(size.X - 60, Theme.Spacing.Band),
@@ -137,7 +137,7 @@ public static class HospitalScreen
         {
             var index = i;
             var button = UI.Button(card.Node, "Service" + i, "", () => controller.SelectFunction(index), Theme.Corners.Large, fills[i]);
-            button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(size.X - 80, 118), new Vector2(0, -Theme.Spacing.Band - 28 - i * 132), new Vector2(0.5f, 1));
+            button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(size.X - 80, 108), new Vector2(0, -Theme.Spacing.Band - 24 - i * 122), new Vector2(0.5f, 1));
             HospitalKit.Picture(button.Node, "Icon", pages[i], new Vector2(0, 0.5f), new Vector2(100), new Vector2(20, 0));
             HospitalKit.Label(button.Node, "Name", T("Hospital_Service_" + i), Theme.Type.Heading, new Vector2(0, 0.5f), new Vector2(480, 100),
                 new Vector2(140, 0), align: TextAnchor.MiddleLeft, bold: true);
@@ -152,7 +152,7 @@ public static class HospitalScreen
         view.functionButtons = buttons;
 
         var back = Theme.Button(card.Node, "BackToMap", T("Map_BackToMap"), controller.CloseToMap, Theme.Buttons.Primary);
-        back.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 90), new Vector2(0, 30), new Vector2(0.5f, 0));
+        back.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 86), new Vector2(0, 28), new Vector2(0.5f, 0));
         UI.Image(back.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(52), new Vector2(24, 0), new Vector2(0, 0.5f));
         back.Node.Find("Label")!.GetComponent<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(320, 86), new Vector2(30, 0));
 
