@@ -71,8 +71,10 @@ public class HospitalScreenshotTests
 
     private static string Fmt(int x, int y, double at) => FormattableString.Invariant($"{x},{y}@{at}");
 
-    // Mochi's check-up: the check from 49 s, the invoice from about 51.6 s (up by 57 s), the treatment and the deworming from about 58.5 s, the pages from about 63 s
-    private static readonly string[] CheckUp = [.. ToHospital, .. Service(0, 46), .. Card(2, 47.5), .. Ok(48.5)];
+    // Mochi's check-up, its card tapped twice for a chooser that comes late: the check from 51 s, the invoice from
+    // about 53.5 s (up by 59 s), paid at 60.5 s, the treatment and the deworming from about 61.6 s, the pages from about 66 s
+    private static readonly string[] CheckUp = [.. ToHospital, .. Service(0, 47), .. Card(2, 49), .. Card(2, 50), .. Ok(51)];
+    private static readonly string[] Paid = [.. CheckUp, .. Pay(60.5)];
 
     private static Task<ImageResult> Shoot(string name, double after, string language, string[] moves, int coins = 5000) =>
         HomeShots.Shoot(name, "hospital", after, moves, Seed(language, coins));
@@ -80,28 +82,44 @@ public class HospitalScreenshotTests
     [DisplayFact]
     public async Task TheVetsRoomOffersTheServicesAndTheCatsForEach()
     {
-        var room = Shoot("hospital-us", 45.5, "us", ToHospital);
-        var chooser = Shoot("choose-cat-us", 47.5, "us", [.. ToHospital, .. Service(0, 46)]);
-        var protection = Shoot("choose-protection-us", 48.5, "us", [.. ToHospital, .. Service(2, 46), "--click", "1594,195@47.5"]);
+        var room = Shoot("hospital-us", 46, "us", ToHospital);
+        var chooser = Shoot("choose-cat-us", 49, "us", [.. ToHospital, .. Service(0, 47)]);
+        var protection = Shoot("choose-protection-us", 50, "us", [.. ToHospital, .. Service(2, 47), "--click", "1594,195@48.8"]);
+        var potion = Shoot("potion-us", 48, "us", [.. ToHospital, "--click", "610,840@46.5"]);
 
         var services = await room;
         Assert.True(Pixels.Count(services, 1000, 1880, 180, 1020, Paper) > 200_000, "the services' panel is missing");
         Assert.True(Pixels.Count(services, 1000, 1880, 180, 280, Accent) > 50_000, "the services' title band is missing");
         Assert.True(Pixels.Count(await chooser, 260, 1660, 140, 1020, Paper) > 300_000, "the cat chooser is missing");
         Assert.True(Pixels.Count(await protection, 260, 1660, 140, 250, Accent) > 50_000, "the protection chooser is missing");
+        Assert.True(Pixels.Count(await potion, 460, 1460, 230, 850, Paper) > 200_000, "the potion's note is missing");
+    }
+
+    [DisplayFact]
+    public async Task TheVisitReadsInChinese()
+    {
+        var room = Shoot("hospital-tw", 46, "tw", ToHospital);
+        var invoice = Shoot("invoice-tw", 59.7, "tw", CheckUp);
+        var chooser = Shoot("choose-cat-cn", 49, "cn", [.. ToHospital, .. Service(0, 47)]);
+        var result = Shoot("result-cn", 68.5, "cn", Paid);
+
+        Assert.True(Pixels.Count(await room, 1000, 1880, 180, 280, Accent) > 50_000, "the services' title band is missing");
+        Assert.True(Pixels.Count(await invoice, 400, 1200, 100, 1000, White) > 250_000, "the invoice is missing");
+        Assert.True(Pixels.Count(await chooser, 260, 1660, 140, 1020, Paper) > 300_000, "the cat chooser is missing");
+        Assert.True(Pixels.Count(await result, 140, 1780, 130, 1010, Paper) > 200_000, "the result page is missing");
     }
 
     [DisplayFact]
     public async Task ASickAndWormyCatIsCheckedBilledTreatedAndReportedOn()
     {
-        var check = Shoot("check-us", 50, "us", CheckUp);
-        var invoice = Shoot("invoice-us", 57.5, "us", CheckUp);
-        var treatment = Shoot("treatment-us", 60, "us", [.. CheckUp, .. Pay(58)]);
-        var result = Shoot("result-us", 65.5, "us", [.. CheckUp, .. Pay(58)]);
+        var check = Shoot("check-us", 52.5, "us", CheckUp);
+        var invoice = Shoot("invoice-us", 59.7, "us", CheckUp);
+        var treatment = Shoot("treatment-us", 63.5, "us", Paid);
+        var result = Shoot("result-us", 68.5, "us", Paid);
 
-        Assert.True(Pixels.Count(await check, 600, 1320, 500, 900, (214, 222, 228)) > 5_000, "the examination table is missing");
-        Assert.True(Pixels.Count(await invoice, 400, 1200, 100, 1000, White) > 300_000, "the invoice is missing");
-        Assert.True(Pixels.Count(await treatment, 600, 1320, 500, 900, (214, 222, 228)) > 5_000, "the treatment's table is missing");
+        Assert.True(Pixels.Count(await check, 600, 1320, 500, 900, (212, 221, 227)) > 2_000, "the examination table is missing");
+        Assert.True(Pixels.Count(await invoice, 400, 1200, 100, 1000, White) > 250_000, "the invoice is missing");
+        Assert.True(Pixels.Count(await treatment, 600, 1320, 500, 900, (212, 221, 227)) > 2_000, "the treatment's table is missing");
         Assert.True(Pixels.Count(await result, 140, 1780, 130, 1010, Paper) > 200_000, "the result page is missing");
     }
 }

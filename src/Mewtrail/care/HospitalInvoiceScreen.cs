@@ -12,7 +12,7 @@ namespace Mewtrail;
 /// </summary>
 public static class HospitalInvoiceScreen
 {
-    private static readonly Vector2 PaperSize = new(760, 880);
+    private static readonly Vector2 PaperSize = new(760, 780);
     private const float Row = 62;
 
     public static View_HospitalInvoice Build(Node root, MyApplication app)

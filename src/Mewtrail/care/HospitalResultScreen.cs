@@ -172,18 +172,19 @@ public static class HospitalResultScreen
         return line.Node;
     }
 
-    /// <summary>A round rubber stamp, turned a little, over the page's upper right.</summary>
+    /// <summary>A round rubber stamp, turned a little.</summary>
     private static RectTransform Stamp(Node card, string name, string value, Color ink, float degrees)
     {
+        // over the lower right of the page's picture, clear of its text
         var stamp = UI.Node(name, card);
-        stamp.Place(new Vector2(1, 1), new Vector2(230), new Vector2(-110, -Theme.Spacing.Band - 150));
+        stamp.Place(new Vector2(0, 1), new Vector2(210), new Vector2(PanelSize.X - 40 - PageWidth + 290, -Theme.Spacing.Band - 20 - 470), new Vector2(0.5f));
         stamp.Rotation = degrees;
         var ring = UI.Image(stamp.Node, "Ring", Sprites.Ring, new Color(ink.R, ink.G, ink.B, (byte)210));
         ring.RaycastTarget = false;
         ring.RectTransform.FillParent();
         var inner = UI.Image(stamp.Node, "Inner", Sprites.Ring, new Color(ink.R, ink.G, ink.B, (byte)160));
         inner.RaycastTarget = false;
-        inner.RectTransform.Place(new Vector2(0.5f), new Vector2(190));
+        inner.RectTransform.Place(new Vector2(0.5f), new Vector2(172));
         HospitalKit.Label(stamp.Node, "Text", value, Theme.Type.Heading, new Vector2(0.5f), new Vector2(180, 80), colour: new Color(ink.R, ink.G, ink.B, (byte)220), bold: true);
         stamp.Node.SetActive(false);
         return stamp;

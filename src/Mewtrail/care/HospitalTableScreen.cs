@@ -8,8 +8,8 @@ namespace Mewtrail;
 
 /// <summary>
 /// The examination table of the check (<see cref="View_HospitalDoctorCheck"/>) and of the treatment
-/// (<see cref="View_HospitalDoctorFunction"/>): the table, the cat on it and the vet's tool over it, under a
-/// lamp; a tap anywhere skips what is playing.
+/// (<see cref="View_HospitalDoctorFunction"/>): the table, the cat on it and the vet's tool over it; a tap
+/// anywhere skips what is playing.
 /// </summary>
 public static class HospitalTableScreen
 {
@@ -42,9 +42,6 @@ public static class HospitalTableScreen
         var tap = UI.Button(parent, "Skip", "", skip, Sprites.White, Theme.Palette.Clear);
         tap.Transition = Transition.None;
         tap.RectTransform.FillParent();
-        var glow = UI.Image(parent, "Lamp", Sprites.Circle, new Color(255, 240, 200, 60));
-        glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1100, 900), new Vector2(0, 60));
 
         var table = Figure(parent, "Table", HospitalTool.TableFigure, new Vector2(0, 180), 1.6f);
         var cat = CatSkin.CreateUi(parent, "CatSkin", CatScale);
