@@ -96,6 +96,18 @@ public class HospitalScreenshotTests
     }
 
     [DisplayFact]
+    public async Task TheDewormingHasItsOwnPageAndTooFewCoinsAreTold()
+    {
+        var deworm = Shoot("result-deworm-us", 71.5, "us", [.. Paid, .. Next(69.5)]);
+        var poor = Shoot("no-money-us", 62.5, "us", Paid, coins: 320);
+
+        Assert.True(Pixels.Count(await deworm, 140, 1780, 130, 1010, Paper) > 200_000, "the deworming page is missing");
+        // the hint's card over the invoice, which stays
+        Assert.True(Pixels.Count(await poor, 400, 1200, 100, 1000, White) > 100_000, "the invoice is missing under the hint");
+        Assert.True(Pixels.Count(await poor, 560, 1360, 380, 700, Paper) > 50_000, "the hint is missing");
+    }
+
+    [DisplayFact]
     public async Task TheVisitReadsInChinese()
     {
         var room = Shoot("hospital-tw", 46, "tw", ToHospital);

@@ -2,7 +2,10 @@ using Mewtrail.Engine.Skeletal;
 
 namespace Mewtrail;
 
-/// <summary>How the check and the treatment draw the cat on the table: no worn skin on a grown cat, a sick cat's eyes open.</summary>
+/// <summary>
+/// How the check and the treatment show the table: the cat drawn without a grown cat's worn skin and with a sick cat's
+/// eyes open, the tool at the cat's size, and a skip of what is playing.
+/// </summary>
 public static class HospitalCatDrawing
 {
     public static void Draw(CatSkin catSkin, CloudCatData cat)
@@ -19,8 +22,28 @@ public static class HospitalCatDrawing
         }
     }
 
+    /// <summary>Shows or hides the table, the tool and the cat together.</summary>
+    public static void ShowStage(SkeletonGraphic table, SkeletonGraphic tool, CatSkin cat, bool shown)
+    {
+        table.Node.SetActive(shown);
+        tool.Node.SetActive(shown);
+        cat.Node.SetActive(shown);
+        if (shown)
+        {
+            // the tool is drawn at the cat's size
+            tool.Transform.LocalScale = cat.Transform.LocalScale;
+        }
+    }
+
+    /// <summary>Skips what the cat and the tool are playing.</summary>
+    public static void Skip(CatSkin cat, SkeletonGraphic tool)
+    {
+        SkipCurrent(cat.skeletonGraphic);
+        SkipCurrent(tool);
+    }
+
     /// <summary>Jumps the current entry of the figure's first track to its end, so its completion fires at the next update.</summary>
-    public static void SkipCurrent(SkeletonGraphic? graphic)
+    private static void SkipCurrent(SkeletonGraphic? graphic)
     {
         var entry = graphic?.AnimationState?.GetCurrent(0);
         if (entry != null && !entry.IsEmpty)

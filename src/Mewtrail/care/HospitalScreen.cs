@@ -59,13 +59,7 @@ public static class HospitalScreen
     {
         UI.Image(root, "Wall", color: WallLow).RectTransform.FillParent();
         UI.Image(root, "WallGlow", Sprites.GradientVertical, WallTop).RectTransform.FillParent();
-        var window = UI.Image(root, "Window", Theme.Corners.Large, Theme.Palette.Night);
-        window.RectTransform.Place(new Vector2(0.38f, 0.72f), new Vector2(440, 320));
-        UI.Image(window.Node, "Dusk", Sprites.GradientVertical, Theme.Palette.Dusk).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(440, 210), pivot: new Vector2(0.5f, 0));
-        UI.Image(window.Node, "Moon", Sprites.Circle, Theme.Palette.Moon).RectTransform.Place(new Vector2(0.75f, 0.72f), new Vector2(60));
-        UI.Image(window.Node, "Frame", Sprites.RoundedOutline16, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(456, 336));
-        UI.Image(window.Node, "Bar", color: Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(14, 320));
-        UI.Image(window.Node, "Sill", Theme.Corners.Small, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(500, 28), new Vector2(0, -12), new Vector2(0.5f, 0.5f));
+        PlaceScreenKit.EveningWindow(root, new Vector2(0.38f, 0.72f), new Vector2(440, 320));
 
         // the red cross of the surgery over the keeper's place
         var sign = UI.Image(root, "Sign", Sprites.Circle, Theme.Palette.Paper);

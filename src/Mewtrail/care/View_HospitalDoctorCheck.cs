@@ -24,10 +24,7 @@ public class View_HospitalDoctorCheck : ViewBehaviour
     public override void Open()
     {
         UIView.Show(false);
-        tableGraphic.Node.SetActive(true);
-        functionGraphic.Node.SetActive(true);
-        catSkin.Node.SetActive(true);
-        functionGraphic.Transform.LocalScale = catSkin.Transform.LocalScale;
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true);
         catSkin.skeletonGraphic!.AnimationState!.SetAnimation(0, CatCheck, false);
         _toolEntry = functionGraphic.AnimationState!.SetAnimation(0, ToolCheck, false);
         _toolEntry.Complete += OnCheckComplete;
@@ -42,8 +39,7 @@ public class View_HospitalDoctorCheck : ViewBehaviour
 
     public void SkipDoctorCheck()
     {
-        HospitalCatDrawing.SkipCurrent(catSkin.skeletonGraphic);
-        HospitalCatDrawing.SkipCurrent(functionGraphic);
+        HospitalCatDrawing.Skip(catSkin, functionGraphic);
     }
 
     public override void Close()
@@ -54,8 +50,6 @@ public class View_HospitalDoctorCheck : ViewBehaviour
             _toolEntry = null;
         }
         UIView.Hide(false);
-        tableGraphic.Node.SetActive(false);
-        functionGraphic.Node.SetActive(false);
-        catSkin.Node.SetActive(false);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false);
     }
 }

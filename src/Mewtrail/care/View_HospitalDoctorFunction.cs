@@ -59,10 +59,7 @@ public class View_HospitalDoctorFunction : ViewBehaviour
     public override void Open()
     {
         UIView.Show(false);
-        tableGraphic.Node.SetActive(true);
-        functionGraphic.Node.SetActive(true);
-        catSkin.Node.SetActive(true);
-        functionGraphic.Transform.LocalScale = catSkin.Transform.LocalScale;
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true);
         Play();
     }
 
@@ -111,8 +108,7 @@ public class View_HospitalDoctorFunction : ViewBehaviour
 
     public void SkipDoctorFunction()
     {
-        HospitalCatDrawing.SkipCurrent(catSkin.skeletonGraphic);
-        HospitalCatDrawing.SkipCurrent(functionGraphic);
+        HospitalCatDrawing.Skip(catSkin, functionGraphic);
     }
 
     public override void Close()
@@ -123,8 +119,6 @@ public class View_HospitalDoctorFunction : ViewBehaviour
             _endEntry = null;
         }
         UIView.Hide(false);
-        tableGraphic.Node.SetActive(false);
-        functionGraphic.Node.SetActive(false);
-        catSkin.Node.SetActive(false);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false);
     }
 }

@@ -78,13 +78,7 @@ public static class PlaceScreenKit
     {
         UI.Image(root, "Wall", color: WallLow).RectTransform.FillParent();
         UI.Image(root, "WallGlow", Sprites.GradientVertical, WallTop).RectTransform.FillParent();
-        var window = UI.Image(root, "Window", Theme.Corners.Large, Theme.Palette.Night);
-        window.RectTransform.Place(new Vector2(0.2f, 0.7f), new Vector2(520, 360));
-        UI.Image(window.Node, "Dusk", Sprites.GradientVertical, Theme.Palette.Dusk).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(520, 240), pivot: new Vector2(0.5f, 0));
-        UI.Image(window.Node, "Moon", Sprites.Circle, Theme.Palette.Moon).RectTransform.Place(new Vector2(0.75f, 0.72f), new Vector2(70));
-        UI.Image(window.Node, "Frame", Sprites.RoundedOutline16, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(536, 376));
-        UI.Image(window.Node, "Bar", color: Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(14, 360));
-        UI.Image(window.Node, "Sill", Theme.Corners.Small, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(580, 30), new Vector2(0, -12), new Vector2(0.5f, 0.5f));
+        EveningWindow(root, new Vector2(0.2f, 0.7f), new Vector2(520, 360));
         UI.Image(root, "Wainscot", color: Theme.Palette.Rule).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1920, 26), new Vector2(0, 330), new Vector2(0.5f, 0));
         UI.Image(root, "Floor", color: Floor).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1920, 330), pivot: new Vector2(0.5f, 0));
         for (var i = 1; i < 4; i++)
@@ -96,6 +90,18 @@ public static class PlaceScreenKit
             UI.Image(root, "Bed", Sprites.Circle, HomePalette.Rose).RectTransform.Place(new Vector2(x, 0), new Vector2(200, 70), new Vector2(0, 60), new Vector2(0.5f, 0));
             UI.Image(root, "Cushion", Sprites.Circle, HomePalette.RoseLight).RectTransform.Place(new Vector2(x, 0), new Vector2(150, 40), new Vector2(0, 76), new Vector2(0.5f, 0));
         }
+    }
+
+    /// <summary>A window on the evening sky with the moon in it, its frame, its bar and its sill.</summary>
+    public static void EveningWindow(Node root, Vector2 anchor, Vector2 size)
+    {
+        var window = UI.Image(root, "Window", Theme.Corners.Large, Theme.Palette.Night);
+        window.RectTransform.Place(anchor, size);
+        UI.Image(window.Node, "Dusk", Sprites.GradientVertical, Theme.Palette.Dusk).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(size.X, size.Y * 2 / 3), pivot: new Vector2(0.5f, 0));
+        UI.Image(window.Node, "Moon", Sprites.Circle, Theme.Palette.Moon).RectTransform.Place(new Vector2(0.75f, 0.72f), new Vector2(size.Y / 5));
+        UI.Image(window.Node, "Frame", Sprites.RoundedOutline16, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), size + new Vector2(16));
+        UI.Image(window.Node, "Bar", color: Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(14, size.Y));
+        UI.Image(window.Node, "Sill", Theme.Corners.Small, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(size.X + 60, 30), new Vector2(0, -12), new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>The evening street of the title screen: sky, moon, the rooftops and a low wall.</summary>
