@@ -102,9 +102,10 @@ public class HospitalScreenshotTests
         var poor = Shoot("no-money-us", 62.5, "us", Paid, coins: 320);
 
         Assert.True(Pixels.Count(await deworm, 140, 1780, 130, 1010, Paper) > 200_000, "the deworming page is missing");
-        // the hint's card over the invoice, which stays
-        Assert.True(Pixels.Count(await poor, 400, 1200, 100, 1000, White) > 100_000, "the invoice is missing under the hint");
-        Assert.True(Pixels.Count(await poor, 560, 1360, 380, 700, Paper) > 50_000, "the hint is missing");
+        // the hint's card with its band over the shaded invoice
+        var hint = await poor;
+        Assert.True(Pixels.Count(hint, 500, 1420, 270, 360, Accent) > 50_000, "the hint's band is missing");
+        Assert.True(Pixels.Count(hint, 500, 1420, 380, 800, Paper) > 200_000, "the hint is missing");
     }
 
     [DisplayFact]
