@@ -192,6 +192,38 @@ public sealed class HospitalTests
     }
 
     [Fact]
+    public void ATapOnAMaskedCardNeverChoosesItsCatAndATapOnAnOpenCardShowsTheOk()
+    {
+        using var h = new HospitalVisit(HospitalVisit.Cat("done"), HospitalVisit.Cat("ash", sick: "SK001", visits: 3, metDoctor: true),
+            Unvaccinated(HospitalVisit.Cat("tofu")));
+        h.Service(Vaccine);
+        foreach (var id in new[] { "done", "ash" })
+        {
+            Tap(h, h.Card(id));
+            Assert.Equal(-1, h.Model.CatIndex);
+        }
+        Assert.Equal(Microsoft.Xna.Framework.Vector2.Zero, h.View.ChooseCat.okButtonTransform.LocalScale);
+        Tap(h, h.Card("tofu"));
+        Assert.Equal(h.Home.Cats.IndexOf(h.Home["tofu"]), h.Model.CatIndex);
+        Assert.True(h.Card("tofu").border.ActiveSelf);
+        h.Home.Advance(0.5);
+        Assert.Equal(Microsoft.Xna.Framework.Vector2.One, h.View.ChooseCat.okButtonTransform.LocalScale);
+    }
+
+    private static void Tap(HospitalVisit h, Card_HospitalChooseCat card)
+    {
+        var rect = (Engine.UI.RectTransform)card.Transform;
+        h.Home.Host.Click(rect.LocalToScreen(rect.Rect.Center));
+        h.Home.Advance(0.1);
+    }
+
+    private static CloudCatData Unvaccinated(CloudCatData cat)
+    {
+        cat.CatHealthData!.IsVaccine = false;
+        return cat;
+    }
+
+    [Fact]
     public void WithTooFewCoinsTheWormyCheckUpShowsTheHintAndNothingChanges()
     {
         using var h = new HospitalVisit(HospitalVisit.Cat("tofu", worms: true));
