@@ -58,34 +58,51 @@ public class HospitalScreenshotTests
         await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{code}\" }} }}");
     };
 
-    // the map from the lobby, its scroll bar's right end, then the hospital at the town's right
+    // Every tap is aimed at its button and counted from the screen it is on, so a crowded machine only makes the run
+    // longer: the lobby's map button, the map's scroll bar at its right end, then the hospital at the town's right.
+    private const string Room = "View_Hospital/ChooseFunction", Chooser = "View_Hospital/ChooseCat", Check = "View_Hospital/DoctorCheck",
+        PayButton = "View_Hospital/Invoice/Pay", Treatment = "View_Hospital/DoctorFunction", Result = "View_Hospital/DoctorResult";
+
     private static readonly string[] ToHospital =
-        [.. WorldMapScreenshotTests.ToMap, "--click", "1400,1049@41.5", "--click", "380,380@43"];
-    // the services, top to bottom, on the panel right of the keeper
-    private static string[] Service(int index, double at) => ["--click", Fmt(1430, 363 + 122 * index, at)];
-    // the cards: four to a row
-    private static string[] Card(int index, double at) => ["--click", Fmt(474 + 324 * (index % 4), 418 + 324 * (index / 4), at)];
-    private static string[] Ok(double at) => ["--click", Fmt(960, 948, at)];
-    private static string[] Pay(double at) => ["--click", Fmt(1440, 460, at), "--click", Fmt(1158, 719, at + 0.8)];
-    private static string[] Next(double at) => ["--click", Fmt(1590, 938, at)];
+    [
+        "--click", "DownBg/Map/Button@DownBg/Map/Button+3", "--click", "1400,1049@View_Map+1.5",
+        "--click", "Place_Map_Hospital/Picture@View_Map+3",
+    ];
 
-    private static string Fmt(int x, int y, double at) => FormattableString.Invariant($"{x},{y}@{at}");
+    private static string[] Tap(string node, string anchor, double seconds) => ["--click", FormattableString.Invariant($"{node}@{anchor}+{seconds}")];
 
-    // Mochi's check-up, its card tapped twice for a chooser that comes late: the check from 51 s, the invoice from
-    // about 53.5 s (up by 59 s), paid at 60.5 s, the treatment and the deworming from about 61.6 s, the pages from about 66 s
-    private static readonly string[] CheckUp = [.. ToHospital, .. Service(0, 47), .. Card(2, 49), .. Card(2, 50), .. Ok(51)];
-    private static readonly string[] Paid = [.. CheckUp, .. Pay(60.5)];
+    // a service once the panel's five buttons have popped up
+    private static string[] Service(int index) => Tap($"{Room}/Panel/Card/Service{index}", $"{Room}/Panel/Card/Service4", 1.5);
 
-    private static Task<ImageResult> Shoot(string name, double after, string language, string[] moves, int coins = 5000) =>
-        HomeShots.Shoot(name, "hospital", after, moves, Seed(language, coins));
+    // a card of the chooser (the cats by their ids: Ash, Biscuit, Mochi, Pudding, Sunny, Tofu), then its OK
+    private static string[] Choose(int card) =>
+        [.. Tap($"Cards/Card{card}/Tap", Chooser, 1.5), .. Tap($"{Chooser}/Panel/Card/Ok", Chooser, 2.5)];
+
+    // the invoice's Pay once it is up, then the question's OK
+    private static readonly string[] Pay =
+        [.. Tap(PayButton, PayButton, 0.8), .. Tap("ConfirmSystem/Dialog/Panel/NormalButtons/Ok", "ConfirmSystem/Dialog/Panel/NormalButtons/Ok", 0.8)];
+
+    private static readonly string[] CheckUp = [.. ToHospital, .. Service(0), .. Choose(2)];
+    private static readonly string[] Paid = [.. CheckUp, .. Pay];
+
+    private static async Task<ImageResult> Shoot(string name, string anchor, double after, string language, string[] moves, int coins = 5000)
+    {
+        var run = await DesktopRun.Screenshot(name, ScriptTime.After(anchor, after), [.. HomeShots.Road, .. moves],
+            timeout: TimeSpan.FromSeconds(240), prepare: Seed(language, coins));
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
+        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "hospital");
+        Directory.CreateDirectory(folder);
+        await File.WriteAllBytesAsync(Path.Combine(folder, name + ".png"), run.Screenshot);
+        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+    }
 
     [DisplayFact]
     public async Task TheVetsRoomOffersTheServicesAndTheCatsForEach()
     {
-        var room = Shoot("hospital-us", 46, "us", ToHospital);
-        var chooser = Shoot("choose-cat-us", 49, "us", [.. ToHospital, .. Service(0, 47)]);
-        var protection = Shoot("choose-protection-us", 50, "us", [.. ToHospital, .. Service(2, 47), "--click", "1594,195@48.8"]);
-        var potion = Shoot("potion-us", 48, "us", [.. ToHospital, "--click", "610,840@46.5"]);
+        var room = Shoot("hospital-us", Room, 1.5, "us", ToHospital);
+        var chooser = Shoot("choose-cat-us", Chooser, 1.5, "us", [.. ToHospital, .. Service(0)]);
+        var protection = Shoot("choose-protection-us", Chooser, 2.5, "us", [.. ToHospital, .. Service(2), .. Tap("Band/Quest", Chooser, 1.5)]);
+        var potion = Shoot("potion-us", "View_Hospital/AboutPotion", 0.8, "us", [.. ToHospital, .. Tap($"{Room}/Potion", $"{Room}/Potion", 1)]);
 
         var services = await room;
         Assert.True(Pixels.Count(services, 1000, 1880, 180, 1020, Paper) > 200_000, "the services' panel is missing");
@@ -98,8 +115,8 @@ public class HospitalScreenshotTests
     [DisplayFact]
     public async Task TheDewormingHasItsOwnPageAndTooFewCoinsAreTold()
     {
-        var deworm = Shoot("result-deworm-us", 71.5, "us", [.. Paid, .. Next(69.5)]);
-        var poor = Shoot("no-money-us", 62.5, "us", Paid, coins: 320);
+        var deworm = Shoot("result-deworm-us", Result, 4.5, "us", [.. Paid, .. Tap($"{Result}/Panel/Card/Next", Result, 2)]);
+        var poor = Shoot("no-money-us", PayButton, 3.5, "us", Paid, coins: 320);
 
         Assert.True(Pixels.Count(await deworm, 140, 1780, 130, 1010, Paper) > 200_000, "the deworming page is missing");
         // the hint's card with its band over the shaded invoice
@@ -111,10 +128,10 @@ public class HospitalScreenshotTests
     [DisplayFact]
     public async Task TheVisitReadsInChinese()
     {
-        var room = Shoot("hospital-tw", 46, "tw", ToHospital);
-        var invoice = Shoot("invoice-tw", 59.7, "tw", CheckUp);
-        var chooser = Shoot("choose-cat-cn", 49, "cn", [.. ToHospital, .. Service(0, 47)]);
-        var result = Shoot("result-cn", 68.5, "cn", Paid);
+        var room = Shoot("hospital-tw", Room, 1.5, "tw", ToHospital);
+        var invoice = Shoot("invoice-tw", PayButton, 0.5, "tw", CheckUp);
+        var chooser = Shoot("choose-cat-cn", Chooser, 1.5, "cn", [.. ToHospital, .. Service(0)]);
+        var result = Shoot("result-cn", Result, 1.5, "cn", Paid);
 
         Assert.True(Pixels.Count(await room, 1000, 1880, 180, 280, Accent) > 50_000, "the services' title band is missing");
         Assert.True(Pixels.Count(await invoice, 400, 1200, 100, 1000, White) > 250_000, "the invoice is missing");
@@ -125,10 +142,10 @@ public class HospitalScreenshotTests
     [DisplayFact]
     public async Task ASickAndWormyCatIsCheckedBilledTreatedAndReportedOn()
     {
-        var check = Shoot("check-us", 52.5, "us", CheckUp);
-        var invoice = Shoot("invoice-us", 59.7, "us", CheckUp);
-        var treatment = Shoot("treatment-us", 63.5, "us", Paid);
-        var result = Shoot("result-us", 68.5, "us", Paid);
+        var check = Shoot("check-us", Check, 1.2, "us", CheckUp);
+        var invoice = Shoot("invoice-us", PayButton, 0.5, "us", CheckUp);
+        var treatment = Shoot("treatment-us", Treatment, 1.8, "us", Paid);
+        var result = Shoot("result-us", Result, 1.5, "us", Paid);
 
         Assert.True(Pixels.Count(await check, 600, 1320, 500, 900, (212, 221, 227)) > 2_000, "the examination table is missing");
         Assert.True(Pixels.Count(await invoice, 400, 1200, 100, 1000, White) > 250_000, "the invoice is missing");
