@@ -92,7 +92,7 @@ public static class HospitalChooseCatScreen
         plate.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 40, 54), new Vector2(0, 18), new Vector2(0.5f, 0));
         card.catNameText = HospitalKit.Label(plate.Node, "Name", "", Theme.Type.Label, new Vector2(0.5f), new Vector2(CardSize.X - 60, 50), bold: true);
         card.catNameText.RichText = false;
-        card.moodImage = UI.Image(rect.Node, "Mood", PictureBook.Sprite(HospitalArt.Moods[0]));
+        card.moodImage = UI.Image(rect.Node, "Mood", PictureBook.Sprite(CatPanelArt.MoodHappy));
         card.moodImage.RaycastTarget = false;
         card.moodImage.RectTransform.Place(new Vector2(0, 1), new Vector2(60), new Vector2(14, -14), new Vector2(0, 1));
 

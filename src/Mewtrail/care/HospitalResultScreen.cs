@@ -67,7 +67,7 @@ public static class HospitalResultScreen
             HospitalKit.Picture(name.Node, "Boy", MemorialArt.Boy, new Vector2(1, 0.5f), new Vector2(60), new Vector2(-14, 0)).Node,
             HospitalKit.Picture(name.Node, "Girl", MemorialArt.Girl, new Vector2(1, 0.5f), new Vector2(60), new Vector2(-14, 0)).Node,
         ];
-        view.moodImage = UI.Image(card, "Mood", PictureBook.Sprite(HospitalArt.Moods[0]));
+        view.moodImage = UI.Image(card, "Mood", PictureBook.Sprite(CatPanelArt.MoodHappy));
         view.moodImage.RaycastTarget = false;
         view.moodImage.RectTransform.Place(new Vector2(0, 1), new Vector2(80), new Vector2(40 + Left - 40, top - 360 - 16 - 40), new Vector2(0.5f));
 

@@ -5,7 +5,7 @@ namespace Mewtrail;
 
 /// <summary>
 /// The hospital's pictures: one for each sickness of the sickness table and each page of a service, the cat
-/// chooser's card backgrounds (plain and, for a protected cat, the worm-guard green), the mood faces, the vet's icon on the invoice and the flower potion.
+/// chooser's card backgrounds (plain and, for a protected cat, the worm-guard green), the vet's icon on the invoice and the flower potion.
 /// </summary>
 public static class HospitalArt
 {
@@ -15,9 +15,6 @@ public static class HospitalArt
     public const string CardWormSelect = "hospital_card_worm_select";
     public const string VetIcon = "hospital_vet_icon";
     public const string Potion = "hospital_potion";
-
-    /// <summary>The mood faces by mood (happy, content, unhappy, sick); the cat table names them.</summary>
-    public static readonly string[] Moods = ["mood_happy", "mood_content", "mood_unhappy", "mood_sick"];
 
     /// <summary>The service pages' pictures; the sickness table names them.</summary>
     public static readonly (string Name, Action<PictureCanvas> Paint)[] Pages =
@@ -46,11 +43,6 @@ public static class HospitalArt
         c.Add(CardSelect, 3.2f, 3.6f, 100, PictureGroup.Interface, k => CardPicture(k, new Color(255, 236, 206), Accent, true));
         c.Add(CardWorm, 3.2f, 3.6f, 100, PictureGroup.Interface, k => CardPicture(k, new Color(226, 244, 222), new Color(140, 190, 130), false));
         c.Add(CardWormSelect, 3.2f, 3.6f, 100, PictureGroup.Interface, k => CardPicture(k, new Color(210, 238, 204), new Color(96, 170, 100), true));
-        for (var i = 0; i < Moods.Length; i++)
-        {
-            var mood = i;
-            c.Add(Moods[i], 1f, 1f, 100, PictureGroup.Interface, k => MoodFace(k, mood));
-        }
         c.Add(VetIcon, 1.6f, 1.6f, 100, PictureGroup.Interface, VetIconPicture);
         c.Add(Potion, 2f, 2.6f, 100, PictureGroup.Interface, PotionPicture);
     }
@@ -302,36 +294,6 @@ public static class HospitalArt
         Worm(k, 1.5f, 1.95f, 0.55f, new Color(236, 170, 150));
         FurnitureKit.Body(k, Shape.Capsule(1.05f, 1.0f, 1.95f, 1.0f, 0.26f), Paper);
         k.Fill(Shape.Capsule(1.5f, 1.0f, 1.95f, 1.0f, 0.2f), new Color(130, 190, 230));
-    }
-
-    private static void MoodFace(PictureCanvas k, int mood)
-    {
-        Color[] fills = [new(250, 210, 110), new(240, 200, 150), new(190, 196, 220), new(180, 216, 170)];
-        var face = Shape.Circle(0.5f, 0.5f, 0.44f);
-        k.Outlined(face, FurnitureKit.Lit(fills[mood], 0.06f, 0.94f, 0.2f), Ink, 0.05f);
-        foreach (var x in new[] { 0.35f, 0.65f })
-        {
-            if (mood == 3)
-            {
-                k.Fill(Shape.Capsule(x - 0.07f, 0.6f, x + 0.07f, 0.56f, 0.025f), Ink);
-            }
-            else
-            {
-                k.Fill(Shape.Circle(x, 0.58f, 0.05f), Ink);
-            }
-        }
-        var mouth = mood switch
-        {
-            0 => Shape.Path(0.025f, 0.32f, 0.38f, 0.5f, 0.26f, 0.68f, 0.38f),
-            1 => Shape.Capsule(0.36f, 0.32f, 0.64f, 0.32f, 0.025f),
-            2 => Shape.Path(0.025f, 0.34f, 0.26f, 0.5f, 0.36f, 0.66f, 0.26f),
-            _ => Shape.Path(0.025f, 0.34f, 0.3f, 0.42f, 0.34f, 0.5f, 0.3f, 0.58f, 0.34f, 0.66f, 0.3f),
-        };
-        k.Fill(mouth, Ink);
-        if (mood == 3)
-        {
-            k.Fill(Shape.BoxAt(0.78f, 0.8f, 0.22f, 0.08f, 0.02f, -30), Paper);
-        }
     }
 
     private static void VetIconPicture(PictureCanvas k)
