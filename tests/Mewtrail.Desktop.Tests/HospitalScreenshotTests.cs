@@ -87,7 +87,7 @@ public class HospitalScreenshotTests
 
     private static async Task<ImageResult> Shoot(string name, string anchor, double after, string language, string[] moves, int coins = 5000)
     {
-        var run = await DesktopRun.Screenshot(name, ScriptTime.After(anchor, after), [.. HomeShots.Road, .. moves],
+        var run = await DesktopRun.Screenshot(name, ScriptTime.After(anchor, after), [.. HomeShots.Road, .. HomeShots.GoInside, .. moves],
             timeout: TimeSpan.FromSeconds(240), prepare: Seed(language, coins));
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
         var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "hospital");
