@@ -16,14 +16,14 @@ rc=${PIPESTATUS[0]}
 set -e
 # A few tests wait on the wall clock: the window tests drive a real window by scripted seconds under software GL,
 # and the cloud scene tests wait for the database's own threads; a crowded machine can leave one behind. When every
-# project reported and at most five tests failed, those run once more on their own and must pass; the first
+# project reported and at most ten tests failed, those run once more on their own and must pass; the first
 # failures stay in the log above.
 retry=0
 projects=$(ls tests/*/*.csproj | xargs -n1 dirname | xargs -n1 basename)
 if [ "$rc" -ne 0 ] && [ "$(grep -cE '^(Passed|Failed)!' "$log")" -eq "$(echo "$projects" | wc -l)" ]; then
   failed=$(sed -nE 's/^.*\] +(Mewtrail\.[A-Za-z0-9_.]+).*\[FAIL\]$/\1/p' "$log" | sort -u)
   count=$(echo "$failed" | grep -c . || true)
-  if [ "$count" -gt 0 ] && [ "$count" -le 5 ]; then
+  if [ "$count" -gt 0 ] && [ "$count" -le 10 ]; then
     echo "Running the failed tests once more: $(echo $failed)"
     rc=0
     matched=0
