@@ -17,8 +17,12 @@ internal sealed class InputScript
     private readonly List<ScriptedDrag> _drags;
     private readonly HashSet<string> _awaited = [];
     private readonly Dictionary<string, double> _shownAt = [];
+    private readonly HashSet<ScriptedClick> _toldHeld = [];
     private ScriptedDrag? _drag;
     private double _dragStart;
+
+    // a tap held back this long is logged once with what stands in its way, so a stalled run says why
+    private const double HeldTooLong = 5;
 
     public InputScript(DesktopOptions options)
     {
@@ -52,6 +56,7 @@ internal sealed class InputScript
             host.PostInput(InputEvent.Down(at, PointerButton.Left));
             host.PostInput(InputEvent.Up(at, PointerButton.Left));
         }
+        TellHeld(host, now);
         foreach (var wheel in TakeDue(_wheels, w => w.At, now))
         {
             host.PostInput(InputEvent.Move(new Vector2(wheel.X, wheel.Y)));
@@ -77,6 +82,19 @@ internal sealed class InputScript
             _awaited.Remove(anchor);
             _shownAt[anchor] = now;
             Log.Info(FormattableString.Invariant($"script: {anchor} shown at {now:F2} s"));
+        }
+    }
+
+    private void TellHeld(EngineHost host, double now)
+    {
+        foreach (var click in _clicks)
+        {
+            if (click.On is not { } on || DueAt(click.At) is not { } due || now - due < HeldTooLong || !_toldHeld.Add(click))
+            {
+                continue;
+            }
+            var why = ShownNodes.Find(host, on) is { } node ? $"{ShownNodes.InFront(host, node)} lies over it" : "it is not shown";
+            Log.Info(FormattableString.Invariant($"script: the tap on {on} is held back at {now:F2} s: {why}"));
         }
     }
 

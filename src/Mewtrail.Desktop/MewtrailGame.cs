@@ -51,6 +51,12 @@ public sealed class MewtrailGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         SetFrameRate(60);
+        if (options.ScreenshotPath is not null)
+        {
+            // a scripted run is played by its script, not by whoever holds the focus: beside other runs on one display
+            // it loses the focus to each window opened after it, and would pause and sleep there for good
+            InactiveSleepTime = TimeSpan.Zero;
+        }
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) =>
         {
@@ -94,7 +100,7 @@ public sealed class MewtrailGame : Game
 
     private void Focus(bool focused)
     {
-        if (_host is null)
+        if (_host is null || _options.ScreenshotPath is not null)
         {
             return;
         }

@@ -111,5 +111,16 @@ internal static class ShownNodes
         return front is null;
     }
 
+    /// <summary>The path of what a tap on the node's middle meets first, for a stalled run's log.</summary>
+    public static string InFront(EngineHost host, Node node)
+    {
+        var names = new List<string>();
+        for (var at = host.Ui.Raycast(TapPoint(host, node))?.Node; at is not null; at = at.Parent)
+        {
+            names.Insert(0, at.Name);
+        }
+        return names.Count == 0 ? "nothing" : string.Join('/', names);
+    }
+
     private static Vector2 ToScreen(EngineHost host, Vector2 world) => host.Ui.MainCamera is Camera2D camera ? camera.WorldToScreen(world) : world;
 }
