@@ -59,8 +59,10 @@ public sealed class MainSceneFixture : IDisposable
     public void StepUntil(Func<bool> done, double maxGameSeconds = 30)
     {
         var frames = _cloud ? int.MaxValue : (int)(maxGameSeconds * 60);
-        var wall = DateTime.UtcNow.AddSeconds(180);
-        for (var i = 0; i < frames && !done(); i++)
+        var started = DateTime.UtcNow;
+        var wall = started.AddSeconds(180);
+        var i = 0;
+        for (; i < frames && !done(); i++)
         {
             Host.Step();
             if (DateTime.UtcNow > wall)
@@ -73,7 +75,9 @@ public sealed class MainSceneFixture : IDisposable
                 Thread.Sleep(1);
             }
         }
-        Assert.True(done(), "The condition did not come true. Steps so far: " + string.Join(", ", Trace));
+        // how long it waited and what the game said last tell a slow machine from a condition that never came
+        Assert.True(done(), FormattableString.Invariant($"The condition did not come true after {i} frames ({(DateTime.UtcNow - started).TotalSeconds:F0} s). ")
+            + "Steps so far: " + string.Join(", ", Trace) + ". Last said: " + string.Join(" | ", Log.Recorded.TakeLast(8).Select(e => e.Message)));
     }
 
     /// <summary>Runs the start-up to the lobby's opening.</summary>
