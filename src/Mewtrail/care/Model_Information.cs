@@ -1,5 +1,38 @@
 namespace Mewtrail;
 
+/// <summary>The information screen's state: the cats laid out on the places, and the price of the next bought place.</summary>
 public class Model_Information : ModelBehavior
 {
+    /// <summary>Diamonds for the next bought place, by the number bought so far; none past the twelfth.</summary>
+    public static readonly int[] SlotPrices = [120, 180, 300, 600, 900, 1080, 1200, 1200, 1200, 1200, 1200, 1200];
+
+    private List<Cat> myCats = [];
+    private int nextDiamondSlotPrice;
+
+    public event ValueChange? OnMyCatsChange;
+    public event ValueChange? OnNextDiamondSlotPriceChange;
+
+    /// <summary>The cats service's own list, never a copy.</summary>
+    public List<Cat> MyCats
+    {
+        get => myCats;
+        set
+        {
+            myCats = value;
+            OnMyCatsChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>-1 when no place is left to buy.</summary>
+    public int NextDiamondSlotPrice
+    {
+        get => nextDiamondSlotPrice;
+        set
+        {
+            nextDiamondSlotPrice = value;
+            OnNextDiamondSlotPriceChange?.Invoke(BoxedInts.Of(value));
+        }
+    }
+
+    public static int SlotPrice(int bought) => bought >= 0 && bought < SlotPrices.Length ? SlotPrices[bought] : -1;
 }

@@ -61,6 +61,30 @@ public static class PlayerArt
         return figure;
     }
 
+    /// <summary>The shape of a figure not owned yet: a quiet outline in the card's colours, 200 x 280.</summary>
+    public static Sprite Silhouette()
+    {
+        const string key = "playerAvatar_locked";
+        if (SpriteAtlas.TryGet(key, out var sprite))
+        {
+            return sprite!;
+        }
+        var cell = new Painter[1];
+        var fill = new Color(214, 196, 178);
+        return SpriteAtlas.Add(key, 200, 280, (x, y) =>
+        {
+            ref var p = ref cell[0];
+            p = default;
+            var body = Sdf.Union(Sdf.Ellipse(x, y, 100, 70, 66, 62), Sdf.Box(x, y, 100, 24, 66, 24, 10));
+            var head = Sdf.Circle(x, y, 100, 182, 56);
+            var ears = Sdf.Union(Sdf.Circle(x, y, 46, 182, 13), Sdf.Circle(x, y, 154, 182, 13));
+            var shape = Sdf.Union(Sdf.Union(body, head), ears);
+            p.Shape(shape, fill, new Color(190, 170, 150), 5);
+            p.FillWithin(Sdf.Ellipse(x, y, 100, 180, 16, 22), head, new Color(236, 222, 206));
+            return p.Result;
+        });
+    }
+
     // ----- the icons: 256 x 256, y up, inside a disc of radius 124 -----
 
     private static float Disc(float x, float y) => Sdf.Circle(x, y, 128, 128, 122);

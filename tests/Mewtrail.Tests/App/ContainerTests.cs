@@ -36,7 +36,7 @@ public sealed class ContainerTests : IDisposable
 
     // The lobby, the screens its buttons and the map open, the memorial screens, the settings and the follow view have their views; the others come with their screens.
     private static readonly string[] BuiltViews =
-        ["lobby", "worldData", "bag", "build", "chooseBuild", "chooseFloor", "chooseOrigin", "dailyQuest", "events", "feed", "friend", "information", "levelReward", "mall", "map", "monthSign", "pedia", "shop", "entrance", "diary", "cloister", "settings", "shelter", "hospital", "park", "greenHouse", "followCat", "cultive"];
+        ["lobby", "worldData", "bag", "build", "chooseBuild", "chooseFloor", "chooseOrigin", "dailyQuest", "events", "feed", "friend", "information", "levelReward", "mall", "map", "monthSign", "pedia", "shop", "entrance", "diary", "cloister", "settings", "shelter", "hospital", "park", "greenHouse", "followCat", "cultive", "chooseAvatar"];
 
     private static IEnumerable<string> ExpectedEmptyViews() =>
         MainScene.ContainerFields(typeof(ViewContainer)).Select(f => f.Name).Where(n => !BuiltViews.Contains(n)).Order();

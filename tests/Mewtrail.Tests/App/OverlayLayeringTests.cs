@@ -52,7 +52,8 @@ public sealed class OverlayLayeringTests : IDisposable
     {
         using var main = new MainSceneFixture().Start();
         main.StepUntil(() => main.App.view.lobby.IsVisible);
-        // the new player's welcome closed, the bar slid into its place
+        // the new player's gender chosen and welcome closed, the bar slid into its place
+        main.ChooseGender();
         main.App.system.tutorial.CloseStartTutorial();
         main.Advance(1);
         var bar = UI.Rect(main.App.view.lobby.topBg.Node.Find("TopUp")!);

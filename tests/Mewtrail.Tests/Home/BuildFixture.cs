@@ -16,7 +16,9 @@ public sealed class BuildFixture : IDisposable
         int playerLevel = 30)
     {
         Home = new HomeFixture(level, rooms ?? [("IRM00010", level + 2, level + 2)], beforeStart: beforeStart, playerLevel: playerLevel);
-        // a new player meets the welcome first and closes it before the lobby's build button can be pressed
+        // a new player answers the gender question and closes the welcome before the lobby's build button can be pressed
+        Home.Scene.ChooseGender();
+        Home.Scene.Advance(0.5);
         if (!App.system.tutorial.startView.IsHidden)
         {
             App.system.tutorial.CloseStartTutorial();

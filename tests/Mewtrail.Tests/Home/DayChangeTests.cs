@@ -11,6 +11,7 @@ public sealed class DayChangeTests : IDisposable
 
     public DayChangeTests()
     {
+        _f.ChooseGender();
         App.system.tutorial.CloseStartTutorial();
         _f.Advance(1);
         // seen at each day start: whether the gains were already played and whether the view was already open

@@ -15,6 +15,7 @@ public sealed class LobbyTests : IDisposable
     public LobbyTests()
     {
         // the new player closes the welcome; the first opening's tweens, delayed texts and particles settle
+        _f.ChooseGender();
         App.system.tutorial.CloseStartTutorial();
         App.system.openFlow.EndAction();
         _f.Advance(3);

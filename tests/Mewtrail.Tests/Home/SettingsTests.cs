@@ -54,6 +54,7 @@ public sealed class SettingsTests
     private static void Open(MainSceneFixture f)
     {
         // a new player closes the welcome first, whose window would take the taps (its close saves the player)
+        f.ChooseGender();
         var tutorial = f.App.system.tutorial;
         if (tutorial.startView.IsVisible)
         {

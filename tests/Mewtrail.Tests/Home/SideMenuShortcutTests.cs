@@ -14,6 +14,7 @@ public sealed class SideMenuShortcutTests : IDisposable
     public SideMenuShortcutTests()
     {
         // the new player is past the welcome and its tutorial: the menu stays shut during the tutorial
+        _f.ChooseGender();
         App.system.tutorial.CloseStartTutorial();
         App.system.openFlow.EndAction();
         _f.Advance(3);

@@ -8,7 +8,11 @@ public sealed class QuestWindowTests : IDisposable
 {
     private readonly MainSceneFixture _f = new MainSceneFixture().Start();
 
-    public QuestWindowTests() => _f.Advance(1);
+    public QuestWindowTests()
+    {
+        _f.ChooseGender();
+        _f.Advance(1);
+    }
 
     public void Dispose() => _f.Dispose();
 
@@ -88,7 +92,7 @@ public sealed class QuestWindowTests : IDisposable
     public void TheStartTutorialStopsTheQueueAndOnceFinishedItPassesTheQueueOnWhenRunAgain()
     {
         var tutorial = App.system.tutorial;
-        // a new player: the gender choice passed the queue on, the welcome of the start tutorial shows and the queue waits
+        // a new player: the gender chosen, the welcome of the start tutorial shows and the queue waits
         Assert.True(tutorial.startView.IsVisible);
         Assert.Equal(2, Queue.flowIndex);
         Assert.False(App.view.events.IsVisible);

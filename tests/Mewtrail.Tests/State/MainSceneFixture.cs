@@ -81,6 +81,24 @@ public sealed class MainSceneFixture : IDisposable
     }
 
     /// <summary>Runs the start-up to the lobby's opening.</summary>
+    /// <summary>
+    /// A new player answers the gender question, the first of the day's pop-ups, as a player does: a choice, OK and
+    /// the question's OK. A player who has chosen is not asked, and nothing happens.
+    /// </summary>
+    public MainSceneFixture ChooseGender(int gender = 0)
+    {
+        var system = App.system.choosePlayerGenderSystem;
+        if (system.uiView.IsVisible)
+        {
+            system.SelectGender(gender);
+            system.ConfirmGender();
+            App.system.confirm.Ok();
+            // the next pop-up (the welcome) is up once its opening has run
+            Advance(1);
+        }
+        return this;
+    }
+
     public MainSceneFixture Start()
     {
         StepUntil(() => Trace.Contains("LobbyOpen") || App.IsStartUpFailed);

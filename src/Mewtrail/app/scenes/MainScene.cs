@@ -85,6 +85,10 @@ public static class MainScene
         views.feed = FeedScreen.Build(screens, app);
         views.cultive = CultiveScreen.Build(app, screens);
         views.information = InformationScreen.Build(screens, app);
+        // the avatar screen and the rename dialog open over the information screen
+        views.chooseAvatar = ChooseAvatarScreen.Build(screens, app);
+        PlayerRenameScreen.Build(app.system.playerRename, app, screens);
+        PlayerGenderScreen.Build(app.system.choosePlayerGenderSystem, app, screens);
         views.friend = FriendScreen.Build(screens, app);
         views.shop = ShopScreen.Build(screens, app);
         views.mall = MallScreen.Build(screens, app);

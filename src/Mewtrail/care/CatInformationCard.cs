@@ -1,0 +1,99 @@
+using System.Globalization;
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.Tweening;
+using Mewtrail.Engine.UI;
+
+namespace Mewtrail;
+
+/// <summary>
+/// One cat place on the information screen: the cat with its name, variety (or the kitten word), age, sex, mood and
+/// three need bars and a button to the map, or the empty place's look. A drag that starts on it scrolls the list.
+/// </summary>
+public class CatInformationCard : MvcBehaviour
+{
+    public const float LowNeed = 0.2f;
+    public const float BarSeconds = 0.8f;
+    public const float BarDelay = 0.1875f;
+
+    public CatSkin catSkin = null!;
+    public MyCustomButton selectButton = null!;
+    public MyCustomButton goMapButton = null!;
+    public Text catNameText = null!;
+    public Text catVarietyText = null!;
+    public Text catAgeText = null!;
+    public Image catSexImage = null!;
+    public Image moodImage = null!;
+    public Image satietyValueImage = null!;
+    public Image favorabilityValueImage = null!;
+    public Image moistureValueImage = null!;
+    public Node emptySlotMask = null!;
+    public Image satietyInner = null!;
+    public Image moistureInner = null!;
+    public Image favourbilityInner = null!;
+    public Sprite yellowSprite = null!;
+    public Sprite redSprite = null!;
+
+    public void OpenMap() => App.controller.information.OpenMap();
+
+    public void SetCat(CloudCatData? data)
+    {
+        if (data == null)
+        {
+            emptySlotMask.SetActive(true);
+            return;
+        }
+        emptySlotMask.SetActive(false);
+        var cat = CloudCatData.Require(data.CatData);
+        var survive = CloudCatData.Require(data.CatSurviveData);
+        var texts = App.factory.stringFactory;
+        var cats = App.factory.catFactory;
+        var adult = data.GetAgeType() != CatAgeType.Kitty;
+        // names are the player's own words: never read as markup
+        catNameText.SetPlain(cat.CatName ?? "");
+        catVarietyText.SetPlain(adult ? texts.GetCatVariety(cat.Variety ?? "") : texts.GetKittyName());
+        catAgeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", cat.CatAge);
+        catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteWhite(cat.Sex));
+
+        Fill(satietyValueImage, survive.Satiety);
+        Fill(moistureValueImage, survive.Moisture);
+        Fill(favorabilityValueImage, survive.Favourbility);
+        satietyInner.Sprite = survive.Satiety / 100f > LowNeed ? yellowSprite : redSprite;
+        moistureInner.Sprite = survive.Moisture / 100f > LowNeed ? yellowSprite : redSprite;
+        favourbilityInner.Sprite = survive.Favourbility / 100f > LowNeed ? yellowSprite : redSprite;
+
+        moodImage.Sprite = PictureBook.Sprite(cats.GetMoodSprite(CatExtension.GetCatMood(data)));
+        catSkin.ChangeSkin(data);
+        if (adult)
+        {
+            catSkin.SetStatusFace(data);
+        }
+        Scrolls();
+    }
+
+    public void SetActive(bool active)
+    {
+        Node.SetActive(active);
+        catSkin.SetActive(active);
+        if (selectButton.parentScroll == null || goMapButton.parentScroll == null)
+        {
+            Scrolls();
+        }
+    }
+
+    private void Scrolls()
+    {
+        var scroll = App.view.information.catsScrollRect;
+        selectButton.parentScroll = scroll;
+        selectButton.hasParentScroll = true;
+        goMapButton.parentScroll = scroll;
+        goMapButton.hasParentScroll = true;
+    }
+
+    private static void Fill(Image image, float need)
+    {
+        image.KillTweens();
+        image.FillAmount = 0;
+        image.TweenFillAmount(need / 100f, BarSeconds).SetDelay(BarDelay).SetEase(Ease.OutExpo);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Mewtrail;
+
+public enum ChooseAvatarButtonType
+{
+    Icon = 0,
+    Avatar = 1,
+}
