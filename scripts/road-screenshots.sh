@@ -29,8 +29,12 @@ visitor="--click $title/Panel/Visitor@$title+2.5"
 close_board="--click $board/Panel/Close@$board+2"
 start="--click StartGame@$board+4"
 settings="--click 1776,90@$title+2.5"
+# a new player's gender question, the first pop-up: the boy's card, its OK and the question's OK, each once it is up
+gender_dialog=ChoosePlayerGender
+gender="--click $gender_dialog/Card/Body/Boy/Card@$gender_dialog+1.5 --click $gender_dialog/Card/Body/Ok@$gender_dialog+2.5"
+gender="$gender --click ConfirmSystem/Dialog/Panel/NormalButtons/Ok@$gender_dialog+3.5"
 # the welcome's start once the scene's opening cover has faded
-welcome="--click $welcome_card@$welcome_card+1.5"
+welcome="$gender --click $welcome_card@$welcome_card+1.5"
 # the greeting closed by its "Go inside", when there is one
 inside="--click View_Entrance/Close@View_Entrance/Close+1.5"
 # after a language card: the change's OK, then the reload notice's OK; the scene loads anew three seconds later
@@ -87,7 +91,7 @@ batch "02-login-en $title+3.5" "02b-login-chinese-desktop $title+3.5 LANG=zh_TW.
 batch "03-login-zh-TW $settings_screen+13 -- $settings --click 1118,350@$settings_screen+1.5 $change_language" \
   "04-login-zh-CN $settings_screen+13 -- $settings --click 1370,350@$settings_screen+1.5 $change_language" \
   "05-visitor-announcements $board+1.5 -- $visitor"
-batch "06-signed-in $board+3.5 -- $visitor $close_board" "06b-main-greeting $welcome_card+3.5 -- $visitor $close_board $start $welcome" \
+batch "06-signed-in $board+3.5 -- $visitor $close_board" "06a-gender $gender_dialog+2 -- $visitor $close_board $start" "06b-main-greeting $welcome_card+3.5 -- $visitor $close_board $start $welcome" \
   "07-main-lobby $welcome_card+6 -- $visitor $close_board $start $welcome $inside" \
   "08-main-quit-question $welcome_card+8 -- $visitor $close_board $start $welcome $inside --key Escape@$welcome_card+6"
 batch "09-lobby $welcome_card+7 -- $visitor $close_board $start $welcome $inside" "10-lobby-zh-TW $welcome_card+7 -- $tw" \

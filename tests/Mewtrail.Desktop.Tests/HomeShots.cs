@@ -23,8 +23,18 @@ internal static class HomeShots
     /// </summary>
     internal const string Visitor = "LoginView/Panel/Visitor";
 
-    /// <summary>The start button of the welcome a new player meets over the lobby, the first of the home's pop-ups.</summary>
+    /// <summary>The start button of the welcome a new player meets over the lobby, after the gender question.</summary>
     internal const string Welcome = "StartTutorial/Card/Body/Start";
+
+    /// <summary>The gender question a new player meets first over the lobby, the first of the home's pop-ups.</summary>
+    internal const string Gender = "ChoosePlayerGender";
+
+    /// <summary>The OK of the two-button question on screen.</summary>
+    internal const string QuestionOk = "ConfirmSystem/Dialog/Panel/NormalButtons/Ok";
+
+    /// <summary>A new player's answer, each tap aimed once its window is up: the boy's card, the OK, the question's OK.</summary>
+    internal static readonly string[] Answer =
+        [$"{Gender}/Card/Body/Boy/Card@{Gender}+1.5", $"{Gender}/Card/Body/Ok@{Gender}+2.5", $"{QuestionOk}@{Gender}+3.5"];
 
     /// <summary>
     /// The day's windows over the lobby, shown one after another: the events and the sign-in before the greeting at

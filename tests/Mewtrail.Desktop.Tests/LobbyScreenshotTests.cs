@@ -10,10 +10,10 @@ namespace Mewtrail.Desktop.Tests;
 public class LobbyScreenshotTests
 {
     // each counted from its screen and aimed at its button: the visitor button once the title screen's cover is gone,
-    // the board's close, the start button, then the welcome's start once the scene's opening cover has faded; a tap
-    // aimed at a button waits for anything still lying over it
+    // the board's close, the start button, the gender question's answer, then the welcome's start once the scene's
+    // opening cover has faded; a tap aimed at a button waits for anything still lying over it
     private static readonly string[] SignIn = [$"{HomeShots.Visitor}@LoginView+2.5", $"{HomeShots.CloseBoard}@{HomeShots.Board}+2",
-        $"{HomeShots.Start}@{HomeShots.Board}+4"];
+        $"{HomeShots.Start}@{HomeShots.Board}+4", .. HomeShots.Answer];
     private static readonly string[] Welcome = [.. SignIn, $"{HomeShots.Welcome}@{HomeShots.Welcome}+1.5"];
     // the photo button takes the lobby away; the photo panel's back button brings it back with its opening
     private const string PhotoPanel = "ScreenshotSystem/View";

@@ -20,12 +20,12 @@ public class RoadScreenshotTests
     public async Task AVisitorReachesTheLobbyAndTheTitleScreenIsDrawnOnTheWay()
     {
         // each counted from its screen and aimed at its button: the visitor button once the title screen's cover is gone,
-        // the board's close, the start button, the welcome's start once the scene's opening cover has faded, the
+        // the board's close, the start button, the gender question's answer, the welcome's start once the scene's opening cover has faded, the
         // greeting's "Go inside" if there is one; a tap aimed at a button waits for anything still lying over it
         var login = Shoot("login", ScriptTime.After(Title, 3.5));
-        var lobby = Shoot("lobby", ScriptTime.After(HomeShots.Welcome, 6), $"{HomeShots.Visitor}@{Title}+2.5", $"{HomeShots.CloseBoard}@{HomeShots.Board}+2",
-            $"{HomeShots.Start}@{HomeShots.Board}+4", $"{HomeShots.Welcome}@{HomeShots.Welcome}+1.5",
-            $"{HomeShots.Greeting}@{HomeShots.Greeting}+1.5");
+        var lobby = Shoot("lobby", ScriptTime.After(HomeShots.Welcome, 6), [$"{HomeShots.Visitor}@{Title}+2.5", $"{HomeShots.CloseBoard}@{HomeShots.Board}+2",
+            $"{HomeShots.Start}@{HomeShots.Board}+4", .. HomeShots.Answer, $"{HomeShots.Welcome}@{HomeShots.Welcome}+1.5",
+            $"{HomeShots.Greeting}@{HomeShots.Greeting}+1.5"]);
         var title = await login;
         Assert.True(Pixels.Count(title, 0, 1920, 0, 120, (70, 72, 120)) > 50_000, "the evening sky is missing");
         Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, (168, 104, 86)) > 20_000, "the wall is missing");

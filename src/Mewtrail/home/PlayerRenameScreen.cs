@@ -18,6 +18,8 @@ public static class PlayerRenameScreen
         var T = app.factory.stringFactory.GetGameString;
         var parts = WindowKit.Build(screens, "PlayerRename", "", Theme.Palette.Player, PictureBook.Sprite(GreenHouseArt.Pencil), Size, system.Close);
         system.uIView = parts.View;
+        // the cancel button is the way out, and the tutorial's dialog has none
+        parts.Close.Node.SetActive(false);
         // the two titles stand where the window's own title would
         parts.Title.Node.SetActive(false);
         system.normalTitle = Title(parts, "NormalTitle", T("Rename_Title"));
