@@ -49,7 +49,7 @@ public static class InformationScreen
         UI.Image(stage.Node, "Floor", Sprites.Circle, Theme.Palette.Rule).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(210, 50), new Vector2(0, 66));
         var avatar = UI.Node("AvatarContent", stage.Node);
         avatar.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 88));
-        avatar.LocalScale = new Vector2(0.52f);
+        avatar.LocalScale = new Vector2(0.47f);
         view.avatarContent = avatar.Node;
         var look = Theme.Button(stage.Node, "ChooseAvatar", T("Info_Look"), controller.OpenChooseAvatar, Theme.Buttons.SmallPositive);
         look.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 56), new Vector2(0, 12));
@@ -77,14 +77,13 @@ public static class InformationScreen
         rename.RectTransform.Place(new Vector2(0, 1), new Vector2(72), new Vector2(946, -28));
         UI.Image(rename.Node, "Pencil", PictureBook.Sprite(GreenHouseArt.Pencil)).RectTransform.Place(new Vector2(0.5f), new Vector2(46));
         BuildScreenKit.Press(rename, controller.RenamePlayer);
-        var renameLabel = Theme.Text(card.Node, "RenameLabel", T("Info_Rename"), Theme.Type.Micro, Theme.Palette.Player);
-        renameLabel.RectTransform.Place(new Vector2(0, 1), new Vector2(110, 28), new Vector2(927, -100));
 
-        view.playerIdText = Theme.Text(card.Node, "Id", "", Theme.Type.Small, Theme.Palette.Muted, TextAnchor.MiddleLeft);
+        // an account id runs to some thirty letters: a small line of its own before the copy button
+        view.playerIdText = Theme.Text(card.Node, "Id", "", Theme.Type.Micro, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         view.playerIdText.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        view.playerIdText.RectTransform.Place(new Vector2(0, 1), new Vector2(330, 50), new Vector2(490, -112));
+        view.playerIdText.RectTransform.Place(new Vector2(0, 1), new Vector2(410, 50), new Vector2(490, -112));
         var copy = Theme.Button(card.Node, "CopyId", T("Info_Copy"), controller.CopyPlayerId, Theme.Buttons.SmallPositive);
-        copy.RectTransform.Place(new Vector2(0, 1), new Vector2(120, 50), new Vector2(800, -112));
+        copy.RectTransform.Place(new Vector2(0, 1), new Vector2(112, 50), new Vector2(910, -112));
 
         // experience
         var expLabel = Theme.Text(card.Node, "ExpLabel", T("Info_Exp"), Theme.Type.Caption, Theme.Palette.Muted, TextAnchor.MiddleLeft);
