@@ -12,6 +12,8 @@ public class Controller_Information : ControllerBehavior
     public const string SlotLogUsage = "CatSlot";
     public const double HintDelay = 0.1;
 
+    private CatSkinChooser.Panel? _skinPanel;
+
     private Model_Information Model => App.model.information;
 
     public void Open()
@@ -92,4 +94,14 @@ public class Controller_Information : ControllerBehavior
     }
 
     public void OpenChooseAvatar() => App.controller.chooseAvatar.Open();
+
+    /// <summary>Asks, then puts skin <paramref name="index"/> of the panel's skin tab on the selected cat, or takes the worn one off for -1.</summary>
+    public void ChooseSkin(int index) => CatSkinChooser.Choose(_skinPanel ??= new CatSkinChooser.Panel(
+        this,
+        () => Model.SelectedCat,
+        () => Model.SkinItems,
+        () => App.view.information.view_SubInformation.catSkin,
+        skins => Model.SkinItems = skins,
+        cat => Model.SelectedCat = cat,
+        actor => Model.SelectedCat = actor), index);
 }

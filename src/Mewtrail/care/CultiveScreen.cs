@@ -375,12 +375,11 @@ public static class CultiveScreen
         start.RectTransform.Place(Vector2.Zero, new Vector2(120, 120), new Vector2(100, 100), new Vector2(0.5f));
         UI.Image(start.Node, "Paw", Sprites.Paw, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
         view.leftBotStart = start.RectTransform;
-        // the info panel, the outfits and the photo come with their own screens; leaving works now
-        (string Name, string Label, Sprite Icon, Color Fill, Action? OnClick)[] buttons =
+        (string Name, string Label, Sprite Icon, Color Fill, Action OnClick)[] buttons =
         [
-            ("Info", T("Cultive_Info"), GameIcons.Information, Theme.Palette.Player, null),
-            ("Skins", T("Cultive_Skins"), GameIcons.Sparkle, Theme.Palette.Gold, null),
-            ("Photo", T("Cultive_Photo"), GameIcons.Photo, Theme.Palette.Positive, null),
+            ("Info", T("Cultive_Info"), GameIcons.Information, Theme.Palette.Player, controller.OpenCultiveStatus),
+            ("Skins", T("Cultive_Skins"), GameIcons.Sparkle, Theme.Palette.Gold, controller.OpenCultiveChooseSkin),
+            ("Photo", T("Cultive_Photo"), GameIcons.Photo, Theme.Palette.Positive, controller.OpenScreenshot),
             ("Close", T("Cultive_Close"), Sprites.Close, Theme.Palette.Cancel, controller.Close),
         ];
         var rects = new RectTransform[buttons.Length];
@@ -398,7 +397,7 @@ public static class CultiveScreen
             var text = Theme.Text(plate.Node, "Label", label, Theme.Type.Micro, Theme.Palette.OnColour);
             text.Bold = true;
             text.RectTransform.FillParent();
-            presses[i] = BuildScreenKit.Press(round, onClick ?? (() => { }));
+            presses[i] = BuildScreenKit.Press(round, onClick);
             rects[i] = round.RectTransform;
         }
         // the skins button's mask: grey over it while the cat cannot change its look

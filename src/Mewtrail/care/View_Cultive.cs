@@ -18,7 +18,7 @@ public class View_Cultive : ViewBehaviour
     public const float LowNeed = 20f;
     public const int CardsPerRow = 3, MinRows = 3;
 
-    public Node? cultiveInfo;
+    public View_CultiveInfo cultiveInfo = null!;
     public Node[] buttonMasks = [];
     public Node layerContent = null!;
     public Node layerTemplate = null!;

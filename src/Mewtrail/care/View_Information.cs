@@ -19,6 +19,8 @@ public class View_Information : ViewBehaviour
     public const float NameSize = Theme.Type.Hero;
     public const float NameWidth = 440;
 
+    /// <summary>The cat detail panel (<see cref="CatInfoPanelScreen.BuildInformation"/>).</summary>
+    public View_SubInformation view_SubInformation = null!;
     public Image playerIcon = null!;
     public Node avatarContent = null!;
     public Text playerNameText = null!;

@@ -141,7 +141,7 @@ public static class AbandonScreen
     }
 
     /// <summary>The chip card: a panel over the chip line that unfolds with the owner's name and the chip's id.</summary>
-    private static Card_ChipInfo ChipCard(Node frame, Func<string, string> T)
+    internal static Card_ChipInfo ChipCard(Node frame, Func<string, string> T)
     {
         var panel = UI.Image(frame, "ChipInfo", Theme.Corners.Large, Theme.Palette.Paper);
         panel.RectTransform.Place(new Vector2(0, 0), new Vector2(560, 260), new Vector2(560, 130), new Vector2(0.5f, 0));

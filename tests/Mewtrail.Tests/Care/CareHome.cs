@@ -121,6 +121,9 @@ internal sealed class CareHome : IDisposable
     public static CloudSave_CatSurviveData StoredSurvive(string id) =>
         LocalStorageUtility.Load().GetCats().Single(c => c.CatData!.CatId == id).CatSurviveData!;
 
+    public static string? StoredSkin(string id) =>
+        LocalStorageUtility.Load().GetCats().Single(c => c.CatData!.CatId == id).CatSkinData!.UseSkinId;
+
     public static int StoredCount(string id) => LocalStorageUtility.Load().player!.ItemData.FoodData?.GetValueOrDefault(id) ?? -1;
 
     public static int StoredLitter(string id) => LocalStorageUtility.Load().player!.ItemData.LitterData?.GetValueOrDefault(id) ?? -1;

@@ -45,6 +45,7 @@ public static class PictureBook
         MemorialArt.Register(catalogue);
         ItemArt.Register(catalogue);
         CatPanelArt.Register(catalogue);
+        PersonalityArt.Register(catalogue);
         TownArt.Register(catalogue);
         GreenHouseArt.Register(catalogue);
         CareArt.Register(catalogue);

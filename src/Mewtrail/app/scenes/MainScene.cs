@@ -84,6 +84,7 @@ public static class MainScene
         views.bag = BagScreen.Build(screens, app);
         views.feed = FeedScreen.Build(screens, app);
         views.cultive = CultiveScreen.Build(app, screens);
+        views.cultive.cultiveInfo = CatInfoPanelScreen.BuildCultive(app, screens);
         views.information = InformationScreen.Build(screens, app);
         // the avatar screen and the rename dialog open over the information screen
         views.chooseAvatar = ChooseAvatarScreen.Build(screens, app);
@@ -97,6 +98,7 @@ public static class MainScene
         views.monthSign = MonthSignScreen.Build(screens, app);
         views.levelReward = LevelRewardScreen.Build(screens, app);
         views.pedia = PediaScreen.Build(screens, app);
+        CatRenameScreen.Build(app, screens);
         MailScreen.Build(screens, app);
         TutorialScreen.Build(screens, app);
         SideMenuScreen.Build(app.system.sideMenu, screens, app);
