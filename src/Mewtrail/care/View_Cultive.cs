@@ -412,7 +412,8 @@ public class View_Cultive : ViewBehaviour
     public void TweenConfig()
     {
         _topOrigin = topRect.AnchoredPosition;
-        _topOffset = new Vector2(_topOrigin.X, _topOrigin.Y * 2 + topRect.SizeDelta.Y);
+        // the whole panel above the screen's top edge, however far below it the panel rests
+        _topOffset = new Vector2(_topOrigin.X, topRect.SizeDelta.Y - _topOrigin.Y);
         _rightOrigin = rightRect.AnchoredPosition;
         _rightOffset = new Vector2(rightRect.SizeDelta.X + 60, _rightOrigin.Y);
         _leftBotOrigins = new List<Vector2>(leftBotButtons.Length);
@@ -420,6 +421,7 @@ public class View_Cultive : ViewBehaviour
         {
             _leftBotOrigins.Add(button.AnchoredPosition);
             button.AnchoredPosition = leftBotStart.AnchoredPosition;
+            button.LocalScale = Vector2.Zero;
         }
         prevCatButton.Transform.LocalScale = Vector2.Zero;
         nextCatButton.Transform.LocalScale = Vector2.Zero;
@@ -442,6 +444,8 @@ public class View_Cultive : ViewBehaviour
                     var button = leftBotButtons[i];
                     button.TweenAnchorPos(_leftBotOrigins[i], 0.25f).From(leftBotStart.AnchoredPosition)
                         .SetEase(Ease.OutBack).SetDelay(0.25f + 0.0625f * i).SetTarget(button);
+                    // grown from nothing as it leaves the start button, which covers none of them while it is small
+                    button.TweenScale(1f, 0.25f).From(Vector2.Zero).SetEase(Ease.OutBack).SetDelay(0.25f + 0.0625f * i).SetTarget(button);
                 }
                 foreach (var arrow in ShownArrows())
                 {
@@ -472,6 +476,7 @@ public class View_Cultive : ViewBehaviour
                 {
                     var button = leftBotButtons[i];
                     button.TweenAnchorPos(leftBotStart.AnchoredPosition, 0.25f).SetEase(Ease.InBack).SetDelay(0.0625f * i).SetTarget(button);
+                    button.TweenScale(0f, 0.25f).SetEase(Ease.InBack).SetDelay(0.0625f * i).SetTarget(button);
                 }
                 leftBotStart.TweenScale(0f, 0.25f).SetEase(Ease.InBack).SetDelay(0.0625f * (count + 1)).SetTarget(leftBotStart);
             })

@@ -49,7 +49,7 @@ public static class CatRenameScreen
         var fieldBack = UI.Image(card.Node, "Input", Sprites.RoundedOutline16, Theme.Palette.Outline);
         fieldBack.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 96), new Vector2(-150, 60), new Vector2(0.5f, 0));
         UI.Image(fieldBack.Node, "Fill", Sprites.RoundedRect16, Color.White).RectTransform.FillParent().SizeDelta = new Vector2(-8, -8);
-        UI.Image(fieldBack.Node, "Pencil", GameIcons.Sign, Theme.Palette.Muted).RectTransform
+        UI.Image(fieldBack.Node, "Pencil", PictureBook.Sprite(GreenHouseArt.Pencil)).RectTransform
             .Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(22, 0), new Vector2(0, 0.5f));
         var field = fieldBack.Node.AddComponent<InputField>();
         var text = Theme.Text(fieldBack.Node, "Text", "", Theme.Type.Large, anchor: TextAnchor.MiddleLeft);

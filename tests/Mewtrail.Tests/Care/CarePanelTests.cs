@@ -346,12 +346,15 @@ public sealed class CarePanelTests : IDisposable
         _care.Advance(slide + 0.1);
         Assert.True(App.IsCanBack);
         Assert.True(photo.view.IsVisible || photo.view.IsShowing);
-        Assert.NotEqual(origin, top.AnchoredPosition);
+        // nothing of the screen's panels is left in the photo: the top one above the edge, the corner's buttons gone
+        Assert.True(top.AnchoredPosition.Y - top.SizeDelta.Y >= 0, $"the top panel rests at {top.AnchoredPosition}");
+        Assert.All(_care.View.leftBotButtons, b => Assert.Equal(0f, b.LocalScale.X));
 
         _care.Home.Host.PressKey(Keys.Escape);
         _care.Advance(1);
         Assert.True(photo.view.IsHidden);
         Assert.Equal(origin, top.AnchoredPosition);
+        Assert.All(_care.View.leftBotButtons, b => Assert.Equal(1f, b.LocalScale.X, 3));
         Assert.True(_care.View.IsVisible);
 
         // once back, the photo panel's events no longer move the care screen
