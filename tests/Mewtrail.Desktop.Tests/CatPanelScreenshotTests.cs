@@ -99,8 +99,8 @@ public class CatPanelScreenshotTests
         var photo = Shoot("photo-us", ScriptTime.After("ScreenshotSystem/View", 1), [.. Care, .. Fan("Photo")], "us");
         await Task.WhenAll(god, photo);
         Assert.True(Pixels.Count(god.Result, 200, 1720, 200, 1000, Paper) > 100_000, "the panel is missing after the god skin");
-        // the shelves' and the needs' paper slid away for the photo (the shutter is paper too, at the right edge)
-        Assert.True(Pixels.Count(photo.Result, 1160, 1660, 40, 1040, Paper) < 5_000, "the shelves are still there for the photo");
-        Assert.True(Pixels.Count(photo.Result, 40, 680, 0, 380, Paper) < 5_000, "the needs are still there for the photo");
+        // the shelves' paper and the band of the needs' panel slid away for the photo
+        Assert.True(Pixels.Count(photo.Result, 1380, 1660, 40, 640, Paper) < 2_000, "the shelves are still there for the photo");
+        Assert.True(Pixels.Count(photo.Result, 380, 640, 40, 150, Band) < 2_000, "the needs are still there for the photo");
     }
 }
