@@ -1,3 +1,4 @@
+using Mewtrail.Platform.Documents;
 using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
@@ -38,6 +39,10 @@ public class CatPanelScreenshotTests
                 cat.CatData!.ChipId = id;
                 cat.CatData.PersonalityTypes = [0, 2, 3];
                 cat.CatData.PersonalityLevels = [1, 0, 3];
+                // kept from the day's sickness and worms, which would shut the outfit tab
+                cat.CatHealthData.IsVaccine = true;
+                cat.CatHealthData.IsLigation = true;
+                cat.CatHealthData.NoBugExpireTimestamp = Timestamp.FromDateTime(now.AddDays(5));
             }
             return cat;
         }), items: items =>
