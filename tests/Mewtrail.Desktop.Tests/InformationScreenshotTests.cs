@@ -88,7 +88,7 @@ public class InformationScreenshotTests
     }
 
     [DisplayFact]
-    public async Task APlaceIsBoughtTheRenameDialogAndTheFiguresPageOpenInEnglish()
+    public async Task APlaceIsBoughtTheRenameDialogTheFiguresPageAndACatsPanelOpen()
     {
         var bought = Shoot("information-bought-us", ScriptTime.After(HomeShots.QuestionOk, 3),
             [.. Road, .. Tap($"{Body}/Places/DiamondUnlockBlock", Page, 2.5), .. Tap(HomeShots.QuestionOk, Page, 3.5)], Seeded("us"));
@@ -96,7 +96,9 @@ public class InformationScreenshotTests
         var figures = Shoot("avatar-looks-cn", ScriptTime.After(Avatars, 3.5),
             [.. Road, .. Tap($"{Body}/Profile/Stage/ChooseAvatar", Page, 2), .. Tap($"{Avatars}/Card/Body/Tab1", Avatars, 1),
                 .. Tap($"{Avatars}/Card/Body/ViewAvatar/Button_PAT002", Avatars, 2)], Seeded("cn"));
-        await Task.WhenAll(bought, rename, figures);
+        var panel = Shoot("information-cat-us", ScriptTime.After("View_SubInformation", 2),
+            [.. Road, .. Tap($"{Body}/List/Content/CatInformationCard", Page, 2.5)], Seeded("us"));
+        await Task.WhenAll(bought, rename, figures, panel);
         Assert.True(Pixels.Count(rename.Result, 460, 1460, 230, 370, PlayerBand) > 60_000, "the rename dialog's band is missing");
     }
 

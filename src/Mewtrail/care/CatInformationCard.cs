@@ -34,6 +34,9 @@ public class CatInformationCard : MvcBehaviour
     public Sprite yellowSprite = null!;
     public Sprite redSprite = null!;
 
+    /// <summary>Bound to the card: its place among its siblings is its place number.</summary>
+    public void Select() => App.controller.information.SelectCat(Node.SiblingIndex);
+
     public void OpenMap() => App.controller.information.OpenMap();
 
     public void SetCat(CloudCatData? data)

@@ -11,6 +11,7 @@ public class Controller_Information : ControllerBehavior
     public const string SlotItemId = "ULK001";
     public const string SlotLogUsage = "CatSlot";
     public const double HintDelay = 0.1;
+    public const string RenameLocation = "Shelter";
 
     private CatSkinChooser.Panel? _skinPanel;
 
@@ -104,4 +105,99 @@ public class Controller_Information : ControllerBehavior
         skins => Model.SkinItems = skins,
         cat => Model.SelectedCat = cat,
         actor => Model.SelectedCat = actor), index);
+
+    // ----- a cat's detail panel -----
+
+    private View_SubInformation Sub => App.view.information.view_SubInformation;
+
+    /// <summary>A card's tap: the cat's detail panel. A free place holds no cat, so its tap is ignored.</summary>
+    public void SelectCat(int index)
+    {
+        if (index < 0 || index >= Model.MyCats.Count)
+        {
+            return;
+        }
+        App.system.soundEffect.Play("ED00010");
+        Model.SelectedCat = Model.MyCats[index];
+        OpenSubInfomation();
+    }
+
+    /// <summary>The panel of the selected cat, always on its status tab.</summary>
+    public void OpenSubInfomation()
+    {
+        App.system.soundEffect.Play("Button");
+        Sub.Open();
+        SelectTab(0);
+        App.AddBackAction(CloseSubInformation);
+    }
+
+    /// <summary>The panel closes and the cards are laid out again (a skin or a name may have changed).</summary>
+    public void CloseSubInformation()
+    {
+        App.system.soundEffect.Play("Button");
+        Sub.Close();
+        Model.MyCats = App.system.cat.myCats;
+        App.RemoveBackAction(CloseSubInformation);
+    }
+
+    /// <summary>0 the status tab, 1 the skin tab; other numbers only change the model's tab.</summary>
+    public void SelectTab(int index)
+    {
+        App.system.soundEffect.Play("ED00010");
+        Model.TabIndex = index;
+        if (index == 1)
+        {
+            OpenChooseSkin();
+        }
+        else if (index == 0)
+        {
+            OpenStatus();
+        }
+    }
+
+    public void OpenStatus()
+    {
+        Sub.OpenStatus();
+        CloseChooseSkin();
+    }
+
+    public void CloseStatus() => Sub.CloseStatus();
+
+    public void OpenChooseSkin()
+    {
+        Model.SkinItems = App.factory.itemFactory.GetSkinItems();
+        Sub.OpenChooseSkin();
+        CloseStatus();
+    }
+
+    public void CloseChooseSkin() => Sub.CloseChooseSkin();
+
+    /// <summary>The naming dialog over the shelter's picture; the panel comes back on its status tab either way.</summary>
+    public void RenameCat()
+    {
+        var cat = Model.SelectedCat;
+        if (cat == null)
+        {
+            return;
+        }
+        CloseSubInformation();
+        App.system.catRename.Active(cat.cloudCatData, RenameLocation, () =>
+        {
+            Model.SelectedCat = cat;
+            OpenSubInfomation();
+        }, OpenSubInfomation);
+    }
+
+    public void CopyCatId()
+    {
+        if (Model.SelectedCat is not { } cat)
+        {
+            return;
+        }
+        (CloudCatData.Require(cat.cloudCatData.CatData).CatId ?? "").CopyToClipboard();
+        App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_Copy, null, null);
+    }
+
+    /// <summary>The panel's cat looks at its new skin once, then idles again.</summary>
+    public void SkeletonSetSkinHappy() => CatSkinChooser.SkeletonSetSkinHappy(Sub.catSkin);
 }

@@ -32,6 +32,9 @@ public static class InformationScreen
         Profile(body, app, view, T);
         Places(body, app, view, T);
         Cats(body, view, T);
+        // the cat's detail panel opens over the page
+        view.view_SubInformation = CatInfoPanelScreen.BuildInformation(app, screens,
+            new CatInfoPanelScreen.Actions(controller.CloseSubInformation, controller.SelectTab, controller.CopyCatId, controller.RenameCat));
         view.Init();
         return view;
     }
@@ -202,7 +205,7 @@ public static class InformationScreen
         back.RectTransform.SizeDelta = CardSize;
         var card = back.Node.AddComponent<CatInformationCard>();
         UI.Image(back.Node, "Ring", Theme.Corners.Outline, Theme.Palette.Outline).RectTransform.FillParent();
-        card.selectButton = BuildScreenKit.Press(back, () => { });
+        card.selectButton = BuildScreenKit.Press(back, card.Select);
 
         var stage = UI.Image(back.Node, "Stage", Theme.Corners.Large, Theme.Palette.Cream);
         stage.RaycastTarget = false;
