@@ -210,6 +210,17 @@ public class EngineHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Calls game code between frames as a frame would (a test driving a system directly): this host current and its
+    /// main-thread context set, so the code's awaits resume in a later frame and never on a pool thread beside one.
+    /// </summary>
+    public void RunBetweenFrames(Action action)
+    {
+        using var host = Enter();
+        using var context = EnterContext();
+        RunAsCurrent(action);
+    }
+
     /// <summary>Runs work as part of this host outside a frame (the quit-time pump): the facades act on it meanwhile.</summary>
     internal void RunAsCurrent(Action work)
     {

@@ -32,7 +32,7 @@ public sealed class CatSystemTests
         home.Advance(CatSystem.StatusPeriod + 1);
         Assert.False(RedPoint(home).ActiveSelf);
         RedPoint(home).SetActive(true);
-        home.System.CheckCatsStatusPerDay();
+        home.Scene.Do(home.System.CheckCatsStatusPerDay);
         home.Advance(0.5);
         Assert.False(RedPoint(home).ActiveSelf);
         Assert.Equal(0, home.App.system.player.CatDeadCount);
@@ -196,7 +196,7 @@ public sealed class CatSystemTests
         var old = home["old"];
         var db = home.Scene.Db;
         db.Faults.FailWrites = true;
-        home.System.CheckCatsStatusPerDay();
+        home.Scene.Do(home.System.CheckCatsStatusPerDay);
         home.Scene.StepUntil(() => home.App.system.confirm.view.IsVisible);
         Assert.Equal(home.App.factory.stringFactory.GetConfirmContent("Hints_SaveFailed"), home.App.system.confirm.contentText.Value);
         // the cat is back to life as the failed write returns, and the day's check puts the greeting back as it finishes,
@@ -209,7 +209,7 @@ public sealed class CatSystemTests
 
         // the next day it goes
         db.Faults.FailWrites = false;
-        home.System.CheckCatsStatusPerDay();
+        home.Scene.Do(home.System.CheckCatsStatusPerDay);
         home.Scene.StepUntil(() => !home.Cats.Contains(old));
         Assert.Equal(1, home.App.system.player.CatDeadCount);
         Assert.True(Exists(db, "Wanderlings", "old"));
@@ -225,7 +225,7 @@ public sealed class CatSystemTests
         {
             store!.FailCatDeletes = true;
             var old = home["old"];
-            home.System.CheckCatsStatusPerDay();
+            home.Scene.Do(home.System.CheckCatsStatusPerDay);
             // the day's check names its dead cat once the cat has left
             home.Scene.StepUntil(() => home.App.model.entrance.DeadCat != null);
             Assert.Same(old, home.App.model.entrance.DeadCat);

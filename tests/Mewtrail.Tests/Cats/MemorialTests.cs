@@ -147,7 +147,7 @@ public class MemorialTests
         home.Advance(0.5);
         Assert.False(app.view.entrance.deadCat.Node.ActiveSelf);
         Assert.False(app.IsCanBack);
-        app.system.cat.CheckCatsStatusPerDay();
+        home.Scene.Do(app.system.cat.CheckCatsStatusPerDay);
         typeof(CatSystem).GetProperty(nameof(CatSystem.DayCheck))!.SetValue(app.system.cat, gate.Task);
         ((App.TestRandom)home.Host.Services.Random).Source = Dice.High();
         gate.SetResult();

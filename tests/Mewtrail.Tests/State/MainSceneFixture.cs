@@ -80,6 +80,9 @@ public sealed class MainSceneFixture : IDisposable
             + "Steps so far: " + string.Join(", ", Trace) + ". Last said: " + string.Join(" | ", Log.Recorded.TakeLast(8).Select(e => e.Message)));
     }
 
+    /// <summary>Calls game code between frames as a frame would, so its awaits come back through the frame pump.</summary>
+    public void Do(Action action) => Host.RunBetweenFrames(action);
+
     /// <summary>Runs the start-up to the lobby's opening.</summary>
     /// <summary>
     /// A new player answers the gender question, the first of the day's pop-ups, as a player does: a choice, OK and
