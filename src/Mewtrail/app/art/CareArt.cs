@@ -25,8 +25,7 @@ public static class CareArt
     public static readonly string[] BoxFull = ["care_box_mineral", "care_box_tofu", "care_box_wood"];
 
     private static readonly Color[] LitterColours = [new(196, 196, 204), new(236, 226, 196), new(206, 160, 110)];
-    private static readonly Color Chicken = new(244, 186, 96), Salmon = new(246, 150, 130), Duck = new(150, 196, 120);
-    private static readonly Color Gold = new(246, 200, 90), Tin = new(206, 210, 220), Milk = new(252, 250, 244);
+    private static readonly Color Gold = new(246, 200, 90);
     private static readonly Color Brown = new(150, 100, 70), Red = new(226, 96, 90);
     private const float W = 0.045f;
     private const float Density = 160;
@@ -35,23 +34,6 @@ public static class CareArt
     {
         c.Add(Room, 16f, 9f, 60, PictureGroup.Interface, PaintRoom);
         c.Add(Shelf, 8f, 1f, 60, PictureGroup.Interface, PaintShelf);
-        Icon(c, "IFD00001", k => KibbleBag(k, Chicken, false));
-        Icon(c, "IFD00002", k => KibbleBag(k, Salmon, false));
-        Icon(c, "IFD00003", k => KibbleBag(k, Duck, false));
-        Icon(c, "IFD00004", k => KibbleBag(k, Chicken, true));
-        Icon(c, "IFD00005", k => KibbleBag(k, Salmon, true));
-        Icon(c, "IFD00006", k => KibbleBag(k, Duck, true));
-        Icon(c, "IFD00007", UltimateTin);
-        Icon(c, "IWT00001", WaterBowl);
-        Icon(c, "IWT00002", MilkBottle);
-        Icon(c, "IWT00003", k => SoupBowl(k, true));
-        Icon(c, "IWT00004", k => SoupBowl(k, false));
-        Icon(c, "ISK00001", PureeStick);
-        Icon(c, "ISK00002", TunaFlakes);
-        Icon(c, "ISK00003", Jelly);
-        Icon(c, "ICA00001", k => Can(k, Chicken));
-        Icon(c, "ICA00002", k => Can(k, Salmon));
-        Icon(c, "ICA00003", k => Can(k, Duck));
         Icon(c, "ICP00001", TeaserWand);
         Icon(c, "ICP00002", YarnBall);
         Icon(c, "ICP00003", ToyMouse);
@@ -59,7 +41,6 @@ public static class CareArt
         for (var i = 0; i < LitterColours.Length; i++)
         {
             var colour = LitterColours[i];
-            Icon(c, "ILT0000" + (i + 1), k => LitterBag(k, colour));
             c.Add(BoxFull[i], 2f, 1.4f, 150, PictureGroup.Interface, k => Box(k, colour));
         }
         c.Add(BoxEmpty, 2f, 1.4f, 150, PictureGroup.Interface, k => Box(k, null));
@@ -72,7 +53,7 @@ public static class CareArt
         c.Add(BarRed, 4f, 1f, 40, PictureGroup.Interface, k => k.Fill(Shape.Box(0, 0, 4, 1, 0.5f), new Color(232, 96, 86)));
     }
 
-    // an item drawn already (the bag draws every item's icon) keeps its one picture
+    // an item the bag draws already keeps its one picture
     private static void Icon(PictureCatalogue c, string name, Action<PictureCanvas> paint)
     {
         if (!c.Has(name))
@@ -155,144 +136,6 @@ public static class CareArt
         k.Fill(Shape.Box(0.2f, 0.44f, 7.8f, 0.49f), HoneyLight);
     }
 
-    // ----- foods -----
-
-    private static void KibbleBag(PictureCanvas k, Color label, bool premium)
-    {
-        var bag = Shape.Polygon(0.05f, 0.2f, 0.1f, 0.8f, 0.1f, 0.74f, 0.82f, 0.26f, 0.82f);
-        k.Outlined(bag, premium ? new Color(120, 96, 150) : new Color(240, 228, 206), Ink, W);
-        k.Outlined(Shape.Box(0.24f, 0.78f, 0.76f, 0.9f, 0.03f), premium ? Gold : Walnut, Ink, W * 0.8f);
-        k.Outlined(Shape.Ellipse(0.5f, 0.44f, 0.2f, 0.17f), label, Ink, W * 0.8f);
-        // a little cat head on the label
-        var head = Shape.Circle(0.5f, 0.43f, 0.09f)
-            .Union(Shape.Polygon(0.01f, 0.42f, 0.47f, 0.46f, 0.5f, 0.42f, 0.56f))
-            .Union(Shape.Polygon(0.01f, 0.58f, 0.47f, 0.54f, 0.5f, 0.58f, 0.56f));
-        k.Fill(head, Paper);
-        if (premium)
-        {
-            k.Fill(Shape.Polygon(0.01f, StarPoints(0.5f, 0.68f, 0.08f, 0.035f)), Gold);
-        }
-        foreach (var (x, y) in new[] { (0.22f, 0.12f), (0.34f, 0.08f), (0.8f, 0.1f), (0.7f, 0.06f) })
-        {
-            k.Outlined(Shape.Circle(x, y, 0.05f), HoneyDark, Ink, 0.02f);
-        }
-    }
-
-    private static void UltimateTin(PictureCanvas k)
-    {
-        k.Outlined(Shape.Box(0.2f, 0.12f, 0.8f, 0.72f, 0.08f), Gold, Ink, W);
-        k.Outlined(Shape.Ellipse(0.5f, 0.72f, 0.3f, 0.08f), new Color(255, 230, 150), Ink, W);
-        k.Outlined(Shape.Box(0.2f, 0.3f, 0.8f, 0.52f), new Color(200, 110, 150), Ink, W * 0.8f);
-        k.Fill(Shape.Polygon(0.01f, StarPoints(0.5f, 0.41f, 0.08f, 0.035f)), Gold);
-        foreach (var (x, y, r) in new[] { (0.84f, 0.84f, 0.06f), (0.14f, 0.78f, 0.045f), (0.88f, 0.3f, 0.04f) })
-        {
-            k.Fill(Shape.Polygon(0.005f, StarPoints(x, y, r, r * 0.35f)), new Color(255, 236, 160));
-        }
-    }
-
-    private static float[] StarPoints(float cx, float cy, float outer, float inner)
-    {
-        var xy = new float[20];
-        for (var i = 0; i < 10; i++)
-        {
-            var a = MathF.PI / 2 + i * MathF.PI / 5;
-            var r = i % 2 == 0 ? outer : inner;
-            xy[2 * i] = cx + r * MathF.Cos(a);
-            xy[2 * i + 1] = cy + r * MathF.Sin(a);
-        }
-        return xy;
-    }
-
-    // ----- drinks -----
-
-    private static void Bowl(PictureCanvas k, Color bowl, Color inside)
-    {
-        k.Outlined(Shape.Box(0.12f, 0.14f, 0.88f, 0.46f, 0.1f).Intersect(Shape.Ellipse(0.5f, 0.46f, 0.38f, 0.34f)), bowl, Ink, W);
-        k.Outlined(Shape.Ellipse(0.5f, 0.46f, 0.38f, 0.11f), inside, Ink, W);
-    }
-
-    private static void WaterBowl(PictureCanvas k)
-    {
-        Bowl(k, Sky, Water);
-        k.Fill(Shape.Ellipse(0.42f, 0.48f, 0.12f, 0.03f), WaterLight);
-        var drop = Shape.Circle(0.5f, 0.7f, 0.09f).SmoothUnion(Shape.Polygon(0.01f, 0.42f, 0.73f, 0.58f, 0.73f, 0.5f, 0.9f), 0.02f);
-        k.Outlined(drop, Water, Ink, W * 0.8f);
-        k.Fill(Shape.Circle(0.47f, 0.7f, 0.025f), WaterLight);
-    }
-
-    private static void MilkBottle(PictureCanvas k)
-    {
-        var bottle = Shape.Box(0.3f, 0.1f, 0.7f, 0.62f, 0.1f).SmoothUnion(Shape.Box(0.4f, 0.6f, 0.6f, 0.8f, 0.03f), 0.06f);
-        k.Outlined(bottle, Milk, Ink, W);
-        k.Outlined(Shape.Box(0.38f, 0.78f, 0.62f, 0.9f, 0.03f), Sky, Ink, W * 0.8f);
-        k.Outlined(Shape.Box(0.3f, 0.24f, 0.7f, 0.46f), Sky, Ink, W * 0.7f);
-        HomeGroundArt.Heart(k, 0.5f, 0.35f, 0.07f, Paper);
-    }
-
-    private static void SoupBowl(PictureCanvas k, bool fish)
-    {
-        Bowl(k, Accent, new Color(246, 214, 150));
-        if (fish)
-        {
-            var body = Shape.Ellipse(0.48f, 0.5f, 0.14f, 0.05f).Union(Shape.Polygon(0.01f, 0.6f, 0.5f, 0.72f, 0.56f, 0.72f, 0.44f));
-            k.Outlined(body, Salmon, Ink, 0.025f);
-        }
-        else
-        {
-            k.Outlined(Shape.Capsule(0.4f, 0.52f, 0.58f, 0.6f, 0.06f), Chicken, Ink, 0.025f);
-            k.Outlined(Shape.Capsule(0.58f, 0.6f, 0.66f, 0.63f, 0.02f), Paper, Ink, 0.02f);
-        }
-        // steam
-        foreach (var x in new[] { 0.38f, 0.5f, 0.62f })
-        {
-            k.Fill(Shape.Path(0.02f, x, 0.64f, x + 0.04f, 0.72f, x, 0.8f, x + 0.04f, 0.88f), new Color(255, 255, 255, 190));
-        }
-    }
-
-    // ----- snacks and cans -----
-
-    private static void PureeStick(PictureCanvas k)
-    {
-        var stick = Shape.BoxAt(0.5f, 0.5f, 0.22f, 0.8f, 0.06f, -35);
-        k.Outlined(stick, new Color(250, 170, 190), Ink, W);
-        k.Fill(Shape.BoxAt(0.5f, 0.5f, 0.22f, 0.22f, 0f, -35), Paper);
-        k.Outlined(Shape.Circle(0.74f, 0.84f, 0.07f), new Color(220, 120, 110), Ink, 0.025f);
-        k.Fill(Shape.BoxAt(0.26f, 0.16f, 0.26f, 0.06f, 0.02f, -35), Ink);
-    }
-
-    private static void TunaFlakes(PictureCanvas k)
-    {
-        k.Outlined(Shape.Ellipse(0.5f, 0.22f, 0.36f, 0.1f), Paper, Ink, W);
-        foreach (var (x, y, deg) in new[] { (0.36f, 0.34f, 20f), (0.56f, 0.36f, -15f), (0.46f, 0.48f, 40f), (0.64f, 0.5f, 10f), (0.34f, 0.5f, -30f) })
-        {
-            k.Outlined(Shape.Ellipse(x, y, 0.12f, 0.06f, deg), new Color(236, 150, 120), Ink, 0.025f);
-        }
-        var fish = Shape.Ellipse(0.52f, 0.74f, 0.16f, 0.07f).Union(Shape.Polygon(0.01f, 0.66f, 0.74f, 0.8f, 0.82f, 0.8f, 0.66f));
-        k.Outlined(fish, Sky, Ink, 0.03f);
-        k.Fill(Shape.Circle(0.42f, 0.75f, 0.02f), Ink);
-    }
-
-    private static void Jelly(PictureCanvas k)
-    {
-        k.Outlined(Shape.Ellipse(0.5f, 0.14f, 0.36f, 0.08f), Paper, Ink, W);
-        var jelly = Shape.Box(0.26f, 0.16f, 0.74f, 0.58f, 0.12f);
-        k.Outlined(jelly, new Color(170, 210, 150, 230), Ink, W);
-        k.Fill(Shape.Box(0.32f, 0.4f, 0.4f, 0.52f, 0.03f), new Color(255, 255, 255, 170));
-        k.Outlined(Shape.Circle(0.5f, 0.66f, 0.08f), Red, Ink, 0.025f);
-        k.Fill(Shape.Capsule(0.52f, 0.72f, 0.58f, 0.84f, 0.015f), Leaf);
-    }
-
-    private static void Can(PictureCanvas k, Color label)
-    {
-        k.Outlined(Shape.Box(0.18f, 0.16f, 0.82f, 0.6f, 0.08f), Tin, Ink, W);
-        k.Outlined(Shape.Box(0.18f, 0.26f, 0.82f, 0.5f), label, Ink, W * 0.8f);
-        k.Outlined(Shape.Ellipse(0.5f, 0.6f, 0.32f, 0.09f), new Color(230, 232, 238), Ink, W);
-        k.Fill(Shape.Ellipse(0.5f, 0.6f, 0.22f, 0.05f).Ring(0.015f), StoneDark);
-        k.Outlined(Shape.Capsule(0.6f, 0.64f, 0.7f, 0.72f, 0.025f), Tin, Ink, 0.02f);
-        var fish = Shape.Ellipse(0.46f, 0.38f, 0.12f, 0.05f).Union(Shape.Polygon(0.01f, 0.56f, 0.38f, 0.66f, 0.44f, 0.66f, 0.32f));
-        k.Fill(fish, Paper);
-    }
-
     // ----- toys -----
 
     private static void TeaserWand(PictureCanvas k)
@@ -339,21 +182,17 @@ public static class CareArt
 
     // ----- litter -----
 
-    private static void LitterBag(PictureCanvas k, Color colour)
+    private static float[] StarPoints(float cx, float cy, float outer, float inner)
     {
-        var bag = Shape.Polygon(0.05f, 0.22f, 0.1f, 0.78f, 0.1f, 0.72f, 0.78f, 0.28f, 0.78f);
-        k.Outlined(bag, Mix(colour, Paper, 0.4f), Ink, W);
-        k.Fill(Shape.Path(0.02f, 0.3f, 0.78f, 0.4f, 0.86f, 0.5f, 0.78f, 0.6f, 0.86f, 0.7f, 0.78f), Ink);
-        k.Outlined(Shape.Ellipse(0.5f, 0.42f, 0.18f, 0.14f), Paper, Ink, W * 0.7f);
-        k.Fill(Shape.Ellipse(0.5f, 0.4f, 0.06f, 0.05f), Accent);
-        foreach (var (dx, dy) in new[] { (-0.07f, 0.06f), (-0.025f, 0.09f), (0.025f, 0.09f), (0.07f, 0.06f) })
+        var xy = new float[20];
+        for (var i = 0; i < 10; i++)
         {
-            k.Fill(Shape.Circle(0.5f + dx, 0.4f + dy, 0.022f), Accent);
+            var a = MathF.PI / 2 + i * MathF.PI / 5;
+            var r = i % 2 == 0 ? outer : inner;
+            xy[2 * i] = cx + r * MathF.Cos(a);
+            xy[2 * i + 1] = cy + r * MathF.Sin(a);
         }
-        foreach (var (x, y) in new[] { (0.16f, 0.1f), (0.84f, 0.12f), (0.9f, 0.06f), (0.1f, 0.05f) })
-        {
-            k.Outlined(Shape.Circle(x, y, 0.04f), colour, Ink, 0.015f);
-        }
+        return xy;
     }
 
     /// <summary>The tray seen a little from above, with the litter's surface when one is given.</summary>
