@@ -26,7 +26,11 @@ public class CatHandlingScreenshotTests
         .. times.SelectMany(t => places.SelectMany(p => new[] { "--click", $"{p}@{t.ToString(CultureInfo.InvariantCulture)}" })),
     ];
 
-    private static async Task<ImageResult> Shoot(string name, double after, string[] moves, Func<string, Task> seed,
+    // the home is the player's once the day's quests are up and closed: moves over the home count from them, so a
+    // crowded machine's slower start does not leave the taps before the home
+    private static ScriptTime InHome(double seconds) => ScriptTime.After(HomeShots.DailyQuests, seconds);
+
+    private static async Task<ImageResult> Shoot(string name, ScriptTime after, string[] moves, Func<string, Task> seed,
         IReadOnlyDictionary<string, string>? environment = null)
     {
         var run = await DesktopRun.Screenshot(name, after, moves, environment: environment, timeout: TimeSpan.FromSeconds(180), prepare: seed);
@@ -54,8 +58,8 @@ public class CatHandlingScreenshotTests
         // the lone cat asks to play 11 to 15 s after the lobby opens, and its request's card in the column on the right
         // follows it when tapped (a tap on the cat itself could meet its bubble and start the little game instead);
         // the card's place is tapped every two seconds until the card comes (before it, the place is bare lawn)
-        var taps = Taps([46, 48, 50, 52, 54, 56], "1790,710");
-        var shots = await InEachLanguage(language => Shoot($"follow-{language}", 62, [.. HomeShots.Road, .. HomeShots.GoInside, .. taps],
+        var taps = HomeShots.After(HomeShots.DailyQuests, Taps([15.5, 17.5, 19.5, 21.5, 23.5, 25.5], "1790,710"));
+        var shots = await InEachLanguage(language => Shoot($"follow-{language}", InHome(31.5), [.. HomeShots.Road, .. HomeShots.GoInside, .. taps],
             // in Simplified Chinese the kitten, with its growing-up bubble
             InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Skip(language == "cn" ? 2 : 0).Take(1)))));
         foreach (var (language, image) in shots)
@@ -74,10 +78,10 @@ public class CatHandlingScreenshotTests
         // zoom 10 (54 pixels a unit) and the cat wanders about it, so a grid of points over the room is tapped a tenth
         // of a second apart in three rounds; then the panel's trait button, while the trait's three seconds run
         string[] grid = [.. from y in new[] { 420, 490, 560, 625 } from x in new[] { 870, 940, 1010, 1075 } select $"{x},{y}"];
-        var follow = new[] { 44.0, 47.0, 50.0 }.SelectMany(round => grid.SelectMany((p, i) =>
+        var follow = new[] { 13.5, 16.5, 19.5 }.SelectMany(round => grid.SelectMany((p, i) =>
             new[] { "--click", $"{p}@{(round + 0.1 * i).ToString(CultureInfo.InvariantCulture)}" }));
-        string[] moves = [.. HomeShots.Road, .. HomeShots.GoInside, .. follow, .. Taps([55], "166,945")];
-        var shots = await InEachLanguage(language => Shoot($"trait-{language}", 56.5, moves,
+        string[] moves = [.. HomeShots.Road, .. HomeShots.GoInside, .. HomeShots.After(HomeShots.DailyQuests, [.. follow, .. Taps([24.5], "166,945")])];
+        var shots = await InEachLanguage(language => Shoot($"trait-{language}", InHome(26), moves,
             InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Skip(3).Take(1)))));
         foreach (var (language, image) in shots)
         {
