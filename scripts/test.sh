@@ -7,6 +7,8 @@ bash scripts/install-deps.sh
 dotnet restore Mewtrail.sln
 dotnet build Mewtrail.sln -c Release --no-restore
 log=$(mktemp)
+crashes=$(mktemp -d)
+export MEWTRAIL_CRASH_LOG="$crashes"
 set +e
 # xvfb-run -a looks for a free display from the number given; runs started together from one number can both take
 # it, and the second run's windows then find no display. --blame names the test a crashed test host was running.
@@ -55,5 +57,11 @@ awk '/(Passed|Failed)!/ {
 if [ "$retry" -gt 0 ]; then
   echo "Tests run a second time: $retry ($([ "$rc" -eq 0 ] && echo passed || echo failed again))"
 fi
-rm -f "$log"
+# a test host that died says of what (it is written by the hosts themselves, see tests/Shared/CrashReport.cs)
+for crash in "$crashes"/*; do
+  [ -e "$crash" ] || continue
+  echo "A test host crashed: $crash"
+  head -c 6000 "$crash"
+done
+rm -rf "$log" "$crashes"
 exit "$rc"

@@ -8,13 +8,43 @@ internal sealed record DesktopRunResult(int ExitCode, string Output, byte[]? Scr
 /// <summary>Starts the real desktop build in a fresh data folder, asks it for a screenshot and waits for it to quit.</summary>
 internal static class DesktopRun
 {
-    // Software GL draws every window on the CPU, some 0.7 GB each: a crowded machine can bound the windows open at
-    // once with MEWTRAIL_TEST_WINDOWS. Unbounded by default: several tests count their seeded player's days from the
-    // moment they start, and a run kept waiting for a window meets them late.
+    // Software GL draws every window on the CPU, some 0.7-0.9 GB each, and a test may open nine at once: six such tests
+    // together once went past the machine's memory and the kernel killed a test host. So the windows open at once are
+    // bounded by the memory free when the first opens (MEWTRAIL_TEST_WINDOWS sets the bound). Each run takes its slot
+    // before its player is seeded and starts its timeout after, so a run kept waiting starts as fresh as any.
     private static readonly SemaphoreSlim Windows = new(WindowSlots());
 
-    private static int WindowSlots() =>
-        int.TryParse(Environment.GetEnvironmentVariable("MEWTRAIL_TEST_WINDOWS"), out var n) && n > 0 ? n : 1000;
+    private const double GigabytesPerWindow = 1.0;
+    private const double GigabytesKeptFree = 6;
+
+    private static int WindowSlots()
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable("MEWTRAIL_TEST_WINDOWS"), out var n) && n > 0)
+        {
+            return n;
+        }
+        return Math.Clamp((int)((AvailableGigabytes() - GigabytesKeptFree) / GigabytesPerWindow), 2, 16);
+    }
+
+    // MemAvailable from /proc/meminfo; a machine that does not say is taken as roomy
+    private static double AvailableGigabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/meminfo"))
+            {
+                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts is ["MemAvailable:", var kilobytes, ..] && long.TryParse(kilobytes, out var kb))
+                {
+                    return kb / (1024.0 * 1024.0);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return 64;
+    }
 
     /// <summary>The repository's root folder (the one holding Mewtrail.sln).</summary>
     public static string RepoRoot()
