@@ -15,7 +15,7 @@ internal static class DesktopRun
     private static readonly SemaphoreSlim Windows = new(WindowSlots());
 
     private const double GigabytesPerWindow = 1.0;
-    private const double GigabytesKeptFree = 6;
+    private const double GigabytesKeptFree = 7;
 
     private static int WindowSlots()
     {
@@ -23,7 +23,7 @@ internal static class DesktopRun
         {
             return n;
         }
-        return Math.Clamp((int)((AvailableGigabytes() - GigabytesKeptFree) / GigabytesPerWindow), 2, 16);
+        return Math.Clamp((int)((AvailableGigabytes() - GigabytesKeptFree) / GigabytesPerWindow), 2, 12);
     }
 
     // MemAvailable from /proc/meminfo; a machine that does not say is taken as roomy
