@@ -249,8 +249,7 @@ public static class CatInfoPanelScreen
         var chipLabel = Theme.Text(chipRow.Node, "Label", T("CatInfo_Chip"), Theme.Type.Small, anchor: TextAnchor.MiddleLeft);
         chipLabel.Bold = true;
         chipLabel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(220, 60), new Vector2(76, 0), new Vector2(0, 0.5f));
-        var chip = AbandonScreen.ChipCard(page.Node, T);
-        chip.infoRect.Place(new Vector2(0, 1), new Vector2(560, 260), new Vector2(715, -384), new Vector2(0.5f, 1));
+        var chip = ChipCardPanel.Build(page.Node, T, ChipCardPanel.Full, new Vector2(0, 1), new Vector2(715, -384), new Vector2(0.5f, 1));
         status.chipInfo = chip;
         var toggle = Theme.Button(chipRow.Node, "Toggle", T("CatInfo_ChipShow"), chip.ToggleInfo, Theme.Buttons.SmallPositive);
         toggle.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(130, 52), new Vector2(-10, 0), new Vector2(1, 0.5f));

@@ -149,30 +149,7 @@ public static class FeedScreen
     /// <summary>The chip line: a chip button that unfolds the owner's name and the chip's id over the card.</summary>
     private static Card_ChipInfo ChipCard(Node back, Func<string, string> T)
     {
-        var panel = UI.Image(back, "ChipInfo", Theme.Corners.Large, Theme.Palette.Paper);
-        panel.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardSize.X - 30, 210), new Vector2(0, -286), new Vector2(0.5f, 1));
-        var chip = panel.Node.AddComponent<Card_ChipInfo>();
-        chip.infoRect = panel.RectTransform;
-        UI.Image(panel.Node, "Ring", Theme.Corners.Outline, Theme.Palette.Positive).RectTransform.FillParent();
-        var band = UI.Image(panel.Node, "Band", Theme.Corners.Large, Theme.Palette.Positive);
-        band.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardSize.X - 30, 56), Vector2.Zero, new Vector2(0.5f, 1));
-        Theme.Text(band.Node, "Title", T("ChipInfo_Title"), Theme.Type.Small, Theme.Palette.OnColour).RectTransform.FillParent();
-        Theme.Text(panel.Node, "OwnerLabel", T("ChipInfo_Owner"), Theme.Type.Note, Theme.Palette.Muted, TextAnchor.MiddleLeft).RectTransform
-            .Place(new Vector2(0, 1), new Vector2(270, 30), new Vector2(20, -64), new Vector2(0, 1));
-        chip.infoNameText = Theme.Text(panel.Node, "Name", "", Theme.Type.Label, anchor: TextAnchor.MiddleLeft);
-        chip.infoNameText.Bold = true;
-        chip.infoNameText.RectTransform.Place(new Vector2(0, 1), new Vector2(270, 44), new Vector2(20, -96), new Vector2(0, 1));
-        chip.infoIdText = Theme.Text(panel.Node, "Id", "", Theme.Type.Tiny, Theme.Palette.Muted, TextAnchor.MiddleLeft);
-        chip.infoIdText.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        chip.infoIdText.RectTransform.Place(new Vector2(0, 1), new Vector2(270, 40), new Vector2(20, -150), new Vector2(0, 1));
-        var noName = Theme.Text(panel.Node, "NoChipName", T("ChipInfo_NoChip"), Theme.Type.Label, Theme.Palette.Muted);
-        noName.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(270, 60), new Vector2(0, -84), new Vector2(0.5f, 1));
-        chip.noChipName = noName.Node;
-        var noId = Theme.Text(panel.Node, "NoChipId", "ID:-", Theme.Type.Small, Theme.Palette.Muted);
-        noId.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(270, 40), new Vector2(0, -150), new Vector2(0.5f, 1));
-        chip.noChipId = noId.Node;
-        chip.Fold();
-
+        var chip = ChipCardPanel.Build(back, T, ChipCardPanel.Compact, new Vector2(0.5f, 1), new Vector2(0, -286), new Vector2(0.5f, 1));
         var button = UI.Image(back, "Chip", Sprites.Circle, Theme.Palette.Positive);
         button.RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-30, -30), new Vector2(1, 1));
         UI.Image(button.Node, "Icon", PictureBook.Sprite(CatPanelArt.Chip)).RectTransform.Place(new Vector2(0.5f), new Vector2(46, 46));

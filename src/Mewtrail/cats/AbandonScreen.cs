@@ -115,7 +115,7 @@ public static class AbandonScreen
         system.idText.HorizontalOverflow = HorizontalWrapMode.Overflow;
         system.idText.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(360, 80), new Vector2(100, 0), new Vector2(0, 0.5f));
         (system.copyButton, system.copyMask) = MaskedButton(line.Node, "Copy", T("Abandon_Copy"), system.CopyId, 480);
-        var chipCard = ChipCard(frame.Node, T);
+        var chipCard = ChipCardPanel.Build(frame.Node, T, ChipCardPanel.Full, Vector2.Zero, new Vector2(560, 130), new Vector2(0.5f, 0));
         system.chipInfo = chipCard;
         (system.infoButton, system.infoMask) = MaskedButton(line.Node, "Info", T("Abandon_Info"), chipCard.ToggleInfo, 650);
 
@@ -138,35 +138,6 @@ public static class AbandonScreen
         var mask = UI.Image(image.Node, "Mask", Theme.Corners.Medium, new Color(150, 140, 140, 190));
         mask.RectTransform.FillParent();
         return (button, mask.Node);
-    }
-
-    /// <summary>The chip card: a panel over the chip line that unfolds with the owner's name and the chip's id.</summary>
-    internal static Card_ChipInfo ChipCard(Node frame, Func<string, string> T)
-    {
-        var panel = UI.Image(frame, "ChipInfo", Theme.Corners.Large, Theme.Palette.Paper);
-        panel.RectTransform.Place(new Vector2(0, 0), new Vector2(560, 260), new Vector2(560, 130), new Vector2(0.5f, 0));
-        var chip = panel.Node.AddComponent<Card_ChipInfo>();
-        chip.infoRect = panel.RectTransform;
-        UI.Image(panel.Node, "Ring", Theme.Corners.Outline, Theme.Palette.Outline).RectTransform.FillParent();
-        var band = UI.Image(panel.Node, "Band", Theme.Corners.Large, Theme.Palette.Positive);
-        band.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(560, 70), Vector2.Zero, new Vector2(0.5f, 1));
-        Theme.Text(band.Node, "Title", T("ChipInfo_Title"), Theme.Type.Label, Theme.Palette.OnColour).RectTransform.FillParent();
-        Theme.Text(panel.Node, "OwnerLabel", T("ChipInfo_Owner"), Theme.Type.Caption, Theme.Palette.Muted, TextAnchor.MiddleLeft).RectTransform
-            .Place(new Vector2(0, 1), new Vector2(480, 36), new Vector2(40, -84), new Vector2(0, 1));
-        chip.infoNameText = Theme.Text(panel.Node, "Name", "", Theme.Type.Body, anchor: TextAnchor.MiddleLeft);
-        chip.infoNameText.Bold = true;
-        chip.infoNameText.RectTransform.Place(new Vector2(0, 1), new Vector2(480, 50), new Vector2(40, -120), new Vector2(0, 1));
-        chip.infoIdText = Theme.Text(panel.Node, "Id", "", Theme.Type.Small, Theme.Palette.Muted, TextAnchor.MiddleLeft);
-        chip.infoIdText.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        chip.infoIdText.RectTransform.Place(new Vector2(0, 1), new Vector2(480, 44), new Vector2(40, -180), new Vector2(0, 1));
-        var noName = Theme.Text(panel.Node, "NoChipName", T("ChipInfo_NoChip"), Theme.Type.Body, Theme.Palette.Muted);
-        noName.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 60), new Vector2(0, -110), new Vector2(0.5f, 1));
-        chip.noChipName = noName.Node;
-        var noId = Theme.Text(panel.Node, "NoChipId", "ID:-", Theme.Type.Small, Theme.Palette.Muted);
-        noId.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 44), new Vector2(0, -180), new Vector2(0.5f, 1));
-        chip.noChipId = noId.Node;
-        chip.Fold();
-        return chip;
     }
 
     private static void BuildFinal(Node screens, AbandonSystem system, Func<string, string> T)
