@@ -762,34 +762,25 @@ public class Controller_Cultive : ControllerBehavior
 
     // ----- needs -----
 
-    private void AddSatiety(float value, out float before, out float after)
-    {
-        var survive = Survive();
-        before = survive.Satiety;
-        after = Math.Clamp(before + value, 0f, 100f);
-        Model.SatietyValue = (int)value;
-        survive.Satiety = after;
-        OnAddSatiety?.Invoke(after - before);
-    }
+    private void AddSatiety(float value, out float before, out float after) =>
+        AddNeed(value, out before, out after, static s => s.Satiety, static (s, v) => s.Satiety = v, static (m, v) => m.SatietyValue = v, OnAddSatiety);
 
-    private void AddMoisture(float value, out float before, out float after)
-    {
-        var survive = Survive();
-        before = survive.Moisture;
-        after = Math.Clamp(before + value, 0f, 100f);
-        Model.MoistureValue = (int)value;
-        survive.Moisture = after;
-        OnAddMoisture?.Invoke(after - before);
-    }
+    private void AddMoisture(float value, out float before, out float after) =>
+        AddNeed(value, out before, out after, static s => s.Moisture, static (s, v) => s.Moisture = v, static (m, v) => m.MoistureValue = v, OnAddMoisture);
 
-    private void AddFun(float value, out float before, out float after)
+    private void AddFun(float value, out float before, out float after) =>
+        AddNeed(value, out before, out after, static s => s.Favourbility, static (s, v) => s.Favourbility = v, static (m, v) => m.FunValue = v, OnAddFun);
+
+    /// <summary>One need moved by <paramref name="value"/> within 0 to 100: the model keeps the value given, the event gets how far the need moved.</summary>
+    private void AddNeed(float value, out float before, out float after, Func<CloudSave_CatSurviveData, float> read,
+        Action<CloudSave_CatSurviveData, float> write, Action<Model_Cultive, int> given, Action<object>? added)
     {
         var survive = Survive();
-        before = survive.Favourbility;
+        before = read(survive);
         after = Math.Clamp(before + value, 0f, 100f);
-        Model.FunValue = (int)value;
-        survive.Favourbility = after;
-        OnAddFun?.Invoke(after - before);
+        given(Model, (int)value);
+        write(survive, after);
+        added?.Invoke(after - before);
     }
 
     private void AddFun(float value) => AddFun(value, out _, out _);
