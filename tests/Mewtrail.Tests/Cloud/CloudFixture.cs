@@ -35,7 +35,6 @@ public sealed class CloudFixture : IDisposable
         // Only a saving overlay turns this on, so a write that fails at once still shows that it opened one.
         App.system.waiting.savingObject.SetActive(false);
         Host.AddStep(FrameStep.EndOfFrame, NoteHint);
-        Host.AddStep(FrameStep.Input, TakeMainThread);
         Host.Step();
     }
 
@@ -77,10 +76,6 @@ public sealed class CloudFixture : IDisposable
 
     public void UseBackend(BackendService backend) => _sandbox.UseBackend(backend);
 
-    private SynchronizationContext? _mainThread;
-
-    private void TakeMainThread() => _mainThread ??= SynchronizationContext.Current!;
-
     private void NoteHint()
     {
         var confirm = App.system.confirm;
@@ -102,23 +97,12 @@ public sealed class CloudFixture : IDisposable
     /// </summary>
     public T OnMainThread<T>(Func<T> start)
     {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_mainThread);
-        try
-        {
-            return start();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        var result = default(T)!;
+        Host.RunBetweenFrames(() => result = start());
+        return result;
     }
 
-    public void OnMainThread(Action start) => OnMainThread(() =>
-    {
-        start();
-        return true;
-    });
+    public void OnMainThread(Action start) => Host.RunBetweenFrames(start);
 
     public Task<T> Start<T>(Func<Task<T>> start) => OnMainThread(start);
 

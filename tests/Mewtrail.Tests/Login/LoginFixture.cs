@@ -17,7 +17,6 @@ public sealed class LoginFixture : IDisposable
 {
     private readonly BackendService _backend;
     private HeadlessHost? _host;
-    private SynchronizationContext? _mainThread;
 
     public LoginFixture(BackendService backend = BackendService.Cloud)
     {
@@ -78,7 +77,6 @@ public sealed class LoginFixture : IDisposable
             AppleAuth = () => manager,
         };
         _host = new HeadlessHost(Configure?.Invoke(services) ?? services);
-        _host.AddStep(FrameStep.Input, () => _mainThread = SynchronizationContext.Current);
         _ = EventSystem.Current;
         GameScenes.RegisterAll();
         SceneManager.LoadScene(scene);
@@ -151,23 +149,7 @@ public sealed class LoginFixture : IDisposable
     /// Calls game code with the main thread's context current, as a frame would, so its awaits come back through
     /// the frame pump and never run on a pool thread beside the frame.
     /// </summary>
-    public void Do(Action action)
-    {
-        if (_mainThread == null)
-        {
-            Host.Step();
-        }
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_mainThread);
-        try
-        {
-            action();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    public void Do(Action action) => Host.RunBetweenFrames(action);
 
     /// <summary>Taps the OK of the hint on screen (in a frame, as a player's tap).</summary>
     public void ClickOk()
