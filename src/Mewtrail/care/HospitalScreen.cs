@@ -28,7 +28,7 @@ public static class HospitalScreen
         view.UIView = uiView;
 
         Room(root.Node);
-        view.npc = UiServicesKit.CreateKeeper(root.Node, "Hospital", FigureLibrary.Load("keeper"), new Vector2(0.14f, 0.08f));
+        view.npc = UiServicesKit.CreateKeeper(root.Node, "Hospital", FigureLibrary.Load("keeper"), new Vector2(0.14f, 0.1f));
         Wallet(root.Node, view);
 
         var mask = Theme.Backdrop(root.Node, Theme.Palette.Dim);

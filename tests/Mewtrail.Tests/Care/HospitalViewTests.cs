@@ -1,4 +1,6 @@
 using Mewtrail.Engine;
+using Mewtrail.Engine.Skeletal;
+using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Tests.Care;
@@ -12,6 +14,56 @@ public sealed class HospitalViewTests
     private const int CheckUp = Controller_Hospital.CheckUp, Vaccine = Controller_Hospital.Vaccine;
 
     private static bool Shows(ViewBehaviour view) => HospitalVisit.Shows(view);
+
+    [Fact]
+    public void TheVetsNamePlateAndHerBubbleLieInsideTheScreen()
+    {
+        using var h = new HospitalVisit(HospitalVisit.Cat("mochi"));
+        h.Home.Advance(1);
+        UI.ForceLayout();
+        var screen = UI.Rect(h.View.Node).WorldBounds;
+        foreach (var part in new[] { "NPC_Hospital/NamePlate", "NPC_Hospital/TalkBg" })
+        {
+            var at = UI.Rect(h.View.Node.Find(part)!).WorldBounds;
+            Assert.True(at.Width > 0 && screen.Intersect(at) == at, $"{part} at {at} is not inside the screen {screen}");
+        }
+    }
+
+    public static TheoryData<string> ToolClips => new([HospitalTool.Checking, HospitalTool.Deworming, .. HospitalTool.Treatments]);
+
+    /// <summary>
+    /// The vet's arm comes in from above the screen in every frame of its clips, never ending in the air, and its
+    /// upper part stays left of the wallet. The sleeve is straight from the elbow up, so its outline's points in the
+    /// upper half of the screen bound it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ToolClips))]
+    public void TheVetsArmReachesInFromAboveTheScreenClearOfTheWalletThroughItsClip(string clip)
+    {
+        using var h = new HospitalVisit(HospitalVisit.Cat("mochi"));
+        h.Service(CheckUp);
+        h.Choose("mochi");
+        h.Home.Advance(0.2);
+        UI.ForceLayout();
+        var graphic = h.View.DoctorCheck.functionGraphic;
+        Assert.True(graphic.Node.ActiveInHierarchy);
+        var screen = UI.Rect(h.View.Node).WorldBounds;
+        var wallet = UI.Rect(h.View.Node.Find("Wallet")!).WorldBounds;
+        var world = Matrix.CreateScale(graphic.Scale, graphic.Scale, 1) * graphic.Transform.WorldMatrix;
+        var skeleton = new Skeleton(graphic.SkeletonData!);
+        var animation = graphic.SkeletonData!.FindAnimation(clip)!;
+        var sleeve = skeleton.FindSlot("Sleeve")!;
+        for (var time = 0f; time <= animation.Duration; time += 0.05f)
+        {
+            skeleton.SetToSetupPose();
+            animation.Apply(skeleton, time);
+            skeleton.UpdateWorldTransform();
+            var outline = sleeve.Attachment!.Positions.ToArray().Select(p => Vector2.Transform(sleeve.Bone.LocalToWorld(p), world)).ToList();
+            Assert.True(outline.Max(p => p.Y) > screen.YMax, $"at {time:0.00} s the arm ends inside the screen");
+            var high = outline.Where(p => p.Y > screen.Center.Y).ToList();
+            Assert.True(high.Max(p => p.X) < wallet.XMin, $"at {time:0.00} s the arm reaches {high.Max(p => p.X)}, over the wallet from {wallet.XMin}");
+        }
+    }
 
     [Fact]
     public void ASickAndWormyCatsCheckUpTreatsThenDewormsAndShowsTheSicknessPageBeforeTheDewormingPage()
