@@ -52,8 +52,7 @@ public class HospitalScreenshotTests
                 ["PerDayLoginDateTime"] = Timestamp.FromDateTime(now.AddMinutes(-5)),
                 ["LastLoginDateTime"] = Timestamp.FromDateTime(now.AddMinutes(-5)),
             };
-            ((Dictionary<string, object?>)((Dictionary<string, object?>)document["ItemData"]!)["CommonData"]!)["Money"] = (long)coins;
-        })(dataDir);
+        }, items: items => ((Dictionary<string, object?>)items["CommonData"]!)["Money"] = (long)coins)(dataDir);
         var code = language switch { "tw" => "zh-TW", "cn" => "zh-CN", _ => "en" };
         await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), $"{{ \"Language\": {{ \"string\": \"{code}\" }} }}");
     };
