@@ -44,6 +44,41 @@ public class WaitingTests : AppSceneTest
         Assert.Equal("", Waiting.savingDotText.Value);
     }
 
+    public static TheoryData<string, string> Holds => new()
+    {
+        // o: a save starts, l: a load starts, c: one of them ends; then whether the overlay is up after each
+        { "oocc", "1110" },
+        { "olcc", "1110" },
+        { "oococc", "111110" },
+        // closes with none open leave no credit: the next open still shows, and its close takes it down
+        { "ccoc", "0010" },
+        { "occoc", "10010" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void TheOverlayStaysUpUntilTheLastCallUnderWayEnds(string calls, string shown)
+    {
+        for (var i = 0; i < calls.Length; i++)
+        {
+            switch (calls[i])
+            {
+                case 'o':
+                    Waiting.Open(WaitingType.Saving);
+                    break;
+                case 'l':
+                    Waiting.Open(WaitingType.Loading);
+                    break;
+                default:
+                    Waiting.Close();
+                    break;
+            }
+            Host.Step();
+            var up = shown[i] == '1';
+            Assert.True((up, !up) == (Waiting.view.IsVisible, App.IsCanBack), $"after \"{calls[..(i + 1)]}\"");
+        }
+    }
+
     [Fact]
     public void ClosingStopsTheCyclesAndSwitchesTheBackKeyOnEvenWithoutAnOpen()
     {

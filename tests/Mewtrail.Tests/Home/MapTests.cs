@@ -42,7 +42,7 @@ public class MapTests
     }
 
     [Fact]
-    public void TwoRunsAreNotMergedAndTheFirstToEndTakesTheOverlayDown()
+    public void TwoRunsAreNotMergedAndTheOverlayStaysUntilTheSecondEnds()
     {
         using var f = new HomeFixture(level: 1);
         var map = Nav(f);
@@ -53,10 +53,11 @@ public class MapTests
         f.Map.GenerateMap(false);
         f.Scene.Advance(0.3);
         Assert.Equal(before + 1, map.Version);
-        Assert.False(waiting.view.IsVisible);
+        Assert.True(waiting.view.IsVisible);
         f.Scene.Advance(0.3);
         Assert.Equal(before + 2, map.Version);
         Assert.False(waiting.view.IsVisible);
+        Assert.True(f.App.IsCanBack);
     }
 
     private static bool PathBetween(NavMap2D map, Vector2 from, Vector2 to)

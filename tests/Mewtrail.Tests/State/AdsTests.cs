@@ -79,6 +79,25 @@ public sealed class AdsTests : IDisposable
         Assert.Equal(1f, Music, 2);
     }
 
+    [Theory]
+    [InlineData(VideoOutcome.Earned)]
+    [InlineData(VideoOutcome.FailToLoad)]
+    [InlineData(VideoOutcome.FailToShow)]
+    [InlineData(VideoOutcome.ClosedEarly)]
+    public void AVideoLeavesTheOverlayOfASaveStillUnderWay(VideoOutcome outcome)
+    {
+        var waiting = _f.App.system.waiting;
+        // a save that began before the video and ends after it
+        waiting.Open(WaitingType.Saving);
+        Videos.Enqueue(outcome);
+        Offer();
+        _f.Confirm.Ok();
+        _f.Advance(2);
+        Assert.True(waiting.view.IsVisible);
+        waiting.Close();
+        Assert.False(waiting.view.IsVisible);
+    }
+
     [Fact]
     public void DecliningRunsOnlyTheCancelActionAndLeavesTheMusic()
     {

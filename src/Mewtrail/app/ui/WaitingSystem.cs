@@ -4,7 +4,11 @@ using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
 
-/// <summary>Blocks the screen while a cloud call runs; the back key is off while it shows.</summary>
+/// <summary>
+/// Blocks the screen while a cloud call runs; the back key is off while it shows. Each call under way opens it once
+/// and closes it once, and it comes down when the last of them ends: a short save ending beside a long one must not
+/// uncover the screen while the long one still writes.
+/// </summary>
 public class WaitingSystem : MvcBehaviour
 {
     public UIView view = null!;
@@ -13,8 +17,12 @@ public class WaitingSystem : MvcBehaviour
     public Node savingObject = null!;
     public Text savingDotText = null!;
 
+    // the calls under way that hold the overlay up
+    private int _openCount;
+
     public void Open(WaitingType waitingType)
     {
+        _openCount++;
         loadingObject.SetActive(waitingType == WaitingType.Loading);
         savingObject.SetActive(waitingType == WaitingType.Saving);
         if (waitingType == WaitingType.Saving)
@@ -26,8 +34,15 @@ public class WaitingSystem : MvcBehaviour
         App.SetCanBack(false);
     }
 
+    /// <summary>Ends one call's hold; the last one takes the overlay down. A close with none open still takes it down.</summary>
     public void Close()
     {
+        if (_openCount > 1)
+        {
+            _openCount--;
+            return;
+        }
+        _openCount = 0;
         animator.Enabled = false;
         view.Hide(false);
         App.SetCanBack(true);

@@ -18,6 +18,9 @@ public class AdsSystem : MvcBehaviour
     /// <summary>No video at all: the hint's OK runs the end action at once.</summary>
     public bool isEditorMode;
     private bool _isEarnedReward;
+    // the loading overlay this video holds: a video that loads and then fails to show ends twice, and a second
+    // close would take down the overlay of a save still under way
+    private bool _isLoading;
 
     /// <summary>The video service of the platform, and the unit ids of the build.</summary>
     public IRewardedVideoService videos = null!;
@@ -51,7 +54,11 @@ public class AdsSystem : MvcBehaviour
     private void Show(AdsType adsType, Action endAction)
     {
         var unitId = isIos ? GetAdUnitIdByIos(adsType) : GetAdUnitIdByAndroid(adsType);
-        App.system.waiting.Open(WaitingType.Loading);
+        if (!_isLoading)
+        {
+            App.system.waiting.Open(WaitingType.Loading);
+            _isLoading = true;
+        }
         App.system.bgm.FadeOut(MusicFade);
         _endAction = endAction;
         _isEarnedReward = false;
@@ -105,16 +112,25 @@ public class AdsSystem : MvcBehaviour
     public void HandleRewardedAdLoaded()
     {
         rewardedAd?.Show();
-        App.system.waiting.Close();
+        EndLoading();
     }
 
     public void HandleRewardedAdFailedToLoad(string reason) => Fail();
 
     public void HandleRewardedAdFailedToShow(string reason) => Fail();
 
+    private void EndLoading()
+    {
+        if (_isLoading)
+        {
+            _isLoading = false;
+            App.system.waiting.Close();
+        }
+    }
+
     private void Fail()
     {
-        App.system.waiting.Close();
+        EndLoading();
         App.system.bgm.FadeIn(MusicFade);
         App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_AdFail, null, null);
         ClearEvent();
