@@ -212,14 +212,16 @@ public sealed class SettingsTests
     {
         using var home = new CatHome([CatHome.Cat("a"), CatHome.Cat("b"), CatHome.Cat("c")], backend: BackendService.Cloud);
         var f = home.Scene;
+        // the start-up's own saves first, the player's, its log's and each cat's: their overlay takes the taps while
+        // any of them writes, and a cat's save still under way would meet the document deleted below
+        f.StepUntil(() => !home.App.system.waiting.view.IsVisible && !home.App.IsInvoking(MyApplication.PendingSaveName)
+            && home.Cats.All(c => !c.IsInvoking(Cat.PendingSaveName)));
         foreach (var cat in home.Cats)
         {
             cat.cloudCatData.CatData!.CatName = "Saved " + cat.cloudCatData.CatData.CatId;
         }
         // the second cat's document is gone: its update cannot be written
         Delete(f.Db, "Cats", "b");
-        // the start-up's own save first: its overlay takes the taps while it writes
-        f.StepUntil(() => !home.App.system.waiting.view.IsVisible && !home.App.IsInvoking(MyApplication.PendingSaveName));
         Open(f);
         Tap(f, "Right/ManualSave");
         f.StepUntil(() => home.App.view.settings.IsHidden && Hint(home.App) == ConfirmTable.Hints_SaveFailed);
