@@ -94,8 +94,10 @@ public class CatHandlingScreenshotTests
     public async Task ACatWithNoFavourabilityLeftBringsItsLetterOnTheDaysFirstStartInEachLanguage()
     {
         var now = DateTime.UtcNow;
-        // each cat with an empty reserve leaves on a draw above one half: of six, one leaves but once in 64 days
-        var seed = HomeShots.Seed(0, 3, 5, id => Enumerable.Range(0, 3).SelectMany(i => SampleCats.Records(id, now).Take(2).Select(c =>
+        // each cat with an empty reserve leaves on a draw above one half. The draw cannot be fixed from here: a seed
+        // would not hold it, since the cats at play during the load make draws before the day's roll, as many as the
+        // load takes frames. Of twelve, though, none leaves but once in 4096 days
+        var seed = HomeShots.Seed(0, 3, 5, id => Enumerable.Range(0, 6).SelectMany(i => SampleCats.Records(id, now).Take(2).Select(c =>
         {
             c.CatData!.CatId += "-" + i;
             c.CatSurviveData!.RealFavourbility = 0;
@@ -103,7 +105,8 @@ public class CatHandlingScreenshotTests
             c.CatSurviveData.RealMoisture = 80;
             return c;
         })));
-        var shots = await InEachLanguage(language => Shoot($"letter-{language}", 46, [.. HomeShots.Road, .. HomeShots.GoInside], InLanguage(language, seed)));
+        // the letter lies over the home once the day's windows are closed: the picture counts from the day's quests
+        var shots = await InEachLanguage(language => Shoot($"letter-{language}", InHome(15.5), [.. HomeShots.Road, .. HomeShots.GoInside], InLanguage(language, seed)));
         foreach (var (language, image) in shots)
         {
             // the letter paper in the middle of the dimmed home
@@ -112,11 +115,13 @@ public class CatHandlingScreenshotTests
     }
 
     // the give-up dialog's scene starts in the home at once; the day's windows and the greeting are closed by the
-    // road's taps, then the dialog opens: a card, the next step, the give-up button
-    private static readonly string[] CardTap = Taps([48, 49], "450,465");
+    // road's taps, then the dialog opens: a card, the next step, the give-up button. Each step's taps and picture
+    // count from the step's own screen, so a crowded machine's slower start does not leave them before it
+    private const string Choose = "View_Abandon", Look = "View_AbandonConfirm", Final = "View_AbandonFinal";
+    private static readonly string[] CardTap = HomeShots.After(Choose, Taps([1, 2], "450,465"));
     // the upper edge of the next button, above where the second step's give-up button comes
-    private static readonly string[] NextTap = Taps([51, 52], "1400,845");
-    private static readonly string[] GiveUpTap = Taps([55, 56], "1510,910");
+    private static readonly string[] NextTap = HomeShots.After(Choose, Taps([4, 5], "1400,845"));
+    private static readonly string[] GiveUpTap = HomeShots.After(Look, Taps([2, 3], "1510,910"));
 
     private static readonly Dictionary<string, string> GiveUpScene = new() { ["MEWTRAIL_FIRST_SCENE"] = "GiveUpDialog" };
 
@@ -124,7 +129,8 @@ public class CatHandlingScreenshotTests
     {
         var now = DateTime.UtcNow;
         string[] moves = [.. HomeShots.Road, .. HomeShots.GoInside, .. CardTap, .. step >= 2 ? NextTap : [], .. step >= 3 ? GiveUpTap : []];
-        return Shoot($"give-up-{step}-{language}", 50 + 4 * step, moves,
+        var after = step switch { 1 => ScriptTime.After(Choose, 7), 2 => ScriptTime.After(Look, 6), _ => ScriptTime.After(Final, 6) };
+        return Shoot($"give-up-{step}-{language}", after, moves,
             InLanguage(language, HomeShots.Seed(0, 3, 5, id => SampleCats.Records(id, now).Take(5))), GiveUpScene);
     }
 
