@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mewtrail.Platform.Documents;
 using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
@@ -82,7 +83,12 @@ public class CatHandlingScreenshotTests
             new[] { "--click", $"{p}@{(round + 0.1 * i).ToString(CultureInfo.InvariantCulture)}" }));
         string[] moves = [.. HomeShots.Road, .. HomeShots.GoInside, .. HomeShots.After(HomeShots.DailyQuests, [.. follow, .. Taps([24.5], "166,945")])];
         var shots = await InEachLanguage(language => Shoot($"trait-{language}", InHome(26), moves,
-            InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Skip(3).Take(1)))));
+            InLanguage(language, HomeShots.Seed(0, 1, 5, id => SampleCats.Records(id, now).Skip(3).Take(1).Select(c =>
+            {
+                // kept from the day's worms, which take the god's outfit away and make it an ordinary cat with no trait
+                c.CatHealthData!.NoBugExpireTimestamp = Timestamp.FromDateTime(now.AddDays(5));
+                return c;
+            })))));
         foreach (var (language, image) in shots)
         {
             // the golden ribbon along the top while the trait plays
