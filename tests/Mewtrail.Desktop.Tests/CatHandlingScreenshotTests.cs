@@ -137,7 +137,14 @@ public class CatHandlingScreenshotTests
         string[] moves = [.. HomeShots.Road, .. HomeShots.GoInside, .. CardTap, .. step >= 2 ? NextTap : [], .. step >= 3 ? GiveUpTap : []];
         var after = step switch { 1 => ScriptTime.After(Choose, 7), 2 => ScriptTime.After(Look, 6), _ => ScriptTime.After(Final, 6) };
         return Shoot($"give-up-{step}-{language}", after, moves,
-            InLanguage(language, HomeShots.Seed(0, 3, 5, id => SampleCats.Records(id, now).Take(5))), GiveUpScene);
+            // the sick cat among them is made well: its death roll (one day in twenty) would bring the death scene
+            // instead of the greeting, and the run would stop on the road
+            InLanguage(language, HomeShots.Seed(0, 3, 5, id => SampleCats.Records(id, now).Take(5).Select(c =>
+            {
+                c.CatHealthData!.SickId = "";
+                c.CatHealthData.MetDoctorCount = 0;
+                return c;
+            }))), GiveUpScene);
     }
 
     [DisplayFact]
