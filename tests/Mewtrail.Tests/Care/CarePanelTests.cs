@@ -376,9 +376,12 @@ public sealed class CarePanelTests : IDisposable
         Controller.OpenScreenshot();
         _care.Advance(_care.View.CloseSequence!.Duration + 0.1);
         photo.TakeScreenshot();
-        for (var i = 0; i < 600 && photo.isShot; i++)
+        // the picture is written on a worker thread: frames go on until it is, however long a busy disk takes
+        var writing = System.Diagnostics.Stopwatch.StartNew();
+        while (photo.isShot && writing.Elapsed < TimeSpan.FromSeconds(60))
         {
             _care.Step();
+            Thread.Sleep(5);
         }
         Assert.False(photo.isShot);
         _care.Advance(1);
