@@ -26,6 +26,20 @@ internal static class DesktopRun
         return Math.Clamp((int)((AvailableGigabytes() - GigabytesKeptFree) / GigabytesPerWindow), 2, 12);
     }
 
+    // The other test projects grow while the windows run (the unit tests' host has reached 7.5 GB near its end): a
+    // window waits, while others are open, until the memory free holds it and the margin.
+    private static int s_open;
+
+    private static async Task RoomForAWindow()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref s_open) > 0 && AvailableGigabytes() < GigabytesPerWindow + 3 && waited.Elapsed < TimeSpan.FromMinutes(5))
+        {
+            await Task.Delay(500);
+        }
+        Interlocked.Increment(ref s_open);
+    }
+
     // MemAvailable from /proc/meminfo; a machine that does not say is taken as roomy
     private static double AvailableGigabytes()
     {
@@ -90,6 +104,7 @@ internal static class DesktopRun
         var shot = Path.Combine(dataDir.FullName, $"{name}.png");
         // the slot first: a player seeded with the time of day and then kept waiting would start stale
         await Windows.WaitAsync();
+        await RoomForAWindow();
         using var slot = new Release(Windows);
         try
         {
@@ -150,6 +165,10 @@ internal static class DesktopRun
 
     private sealed class Release(SemaphoreSlim semaphore) : IDisposable
     {
-        public void Dispose() => semaphore.Release();
+        public void Dispose()
+        {
+            Interlocked.Decrement(ref s_open);
+            semaphore.Release();
+        }
     }
 }
