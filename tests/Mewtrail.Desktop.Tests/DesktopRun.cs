@@ -32,7 +32,7 @@ internal static class DesktopRun
 
     private static async Task RoomForAWindow()
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var waited = Stopwatch.StartNew();
         while (Volatile.Read(ref s_open) > 0 && AvailableGigabytes() < GigabytesPerWindow + 3 && waited.Elapsed < TimeSpan.FromMinutes(5))
         {
             await Task.Delay(500);
