@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -12,7 +13,7 @@ public sealed class PlatformSettings
     public const string FileName = "settings.json";
 
     /// <summary>Environment variable → what it overrides.</summary>
-    public static readonly IReadOnlyDictionary<string, string> EnvironmentOverrides = new Dictionary<string, string>
+    public static readonly FrozenDictionary<string, string> EnvironmentOverrides = new Dictionary<string, string>
     {
         ["MEWTRAIL_WORLD_TIME_URL"] = nameof(WorldTimeUrl),
         ["MEWTRAIL_SNTP_SERVERS"] = nameof(SntpServers) + " (comma-separated)",
@@ -24,7 +25,7 @@ public sealed class PlatformSettings
         ["MEWTRAIL_GOOGLE_AUTH_URL"] = "Google.AuthorizationEndpoint",
         ["MEWTRAIL_GOOGLE_TOKEN_URL"] = "Google.TokenEndpoint",
         ["MEWTRAIL_GOOGLE_JWKS_URL"] = "Google.JwksUri",
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The world-time service: answers a GET with JSON holding a "datetime" text.</summary>
     public string WorldTimeUrl { get; set; } = "https://worldtimeapi.org/api/ip";

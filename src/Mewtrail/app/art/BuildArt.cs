@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Xna.Framework;
 using static Mewtrail.HomePalette;
 
@@ -19,11 +20,11 @@ public static class BuildArt
     public const string Ring = "build_ring";
 
     /// <summary>The floor chooser's swatches, one per tab.</summary>
-    public static readonly string[] FloorSwatches = ["floor_tab_spring", "floor_tab_summer", "floor_tab_autumn", "floor_tab_winter"];
+    public static readonly ImmutableArray<string> FloorSwatches = ["floor_tab_spring", "floor_tab_summer", "floor_tab_autumn", "floor_tab_winter"];
 
     /// <summary>The sort tabs' icons by sort value (0 every sort) and the type tabs' by room type.</summary>
-    public static readonly string[] SortIcons = [SortAll, SortNormal, SortLimit, SortEvent];
-    public static readonly string[] TypeIcons = [TypeFeatures, TypeGame, TypePath, TypeSpecial];
+    public static readonly ImmutableArray<string> SortIcons = [SortAll, SortNormal, SortLimit, SortEvent];
+    public static readonly ImmutableArray<string> TypeIcons = [TypeFeatures, TypeGame, TypePath, TypeSpecial];
 
     private const float IconDensity = 160;
     private const float W = 0.05f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Xna.Framework;
 using static Mewtrail.HomePalette;
 
@@ -22,7 +23,7 @@ public static class CareArt
     public const string Shelf = "care_shelf";
 
     /// <summary>The box filled with each litter type, by <see cref="ItemLitterType"/>.</summary>
-    public static readonly string[] BoxFull = ["care_box_mineral", "care_box_tofu", "care_box_wood"];
+    public static readonly ImmutableArray<string> BoxFull = ["care_box_mineral", "care_box_tofu", "care_box_wood"];
 
     private static readonly Color[] LitterColours = [new(196, 196, 204), new(236, 226, 196), new(206, 160, 110)];
     private static readonly Color Gold = new(246, 200, 90);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Xna.Framework;
 using static Mewtrail.HomePalette;
 
@@ -21,7 +22,7 @@ public static class CatPanelArt
     public const string Chip = "cat_chip";
 
     /// <summary>The places a cat may be given to, each with its own evening.</summary>
-    public static readonly (string Name, Color Sky, Color Glow, bool Shelter)[] Locations =
+    public static readonly ImmutableArray<(string Name, Color Sky, Color Glow, bool Shelter)> Locations =
     [
         ("location_shelter", new Color(132, 150, 206), new Color(250, 214, 170), true),
         ("location_0", new Color(92, 86, 140), new Color(250, 176, 130), false),

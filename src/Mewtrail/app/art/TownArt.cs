@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Xna.Framework;
 using static Mewtrail.HomePalette;
 
@@ -20,7 +21,7 @@ public static class TownArt
     public const string Padlock = "map_padlock";
 
     /// <summary>The street corners' pictures on the map and at their gates, by location index.</summary>
-    public static readonly string[] Streets = ["map_street_0", "map_street_1", "map_street_2", "map_street_3", "map_street_4"];
+    public static readonly ImmutableArray<string> Streets = ["map_street_0", "map_street_1", "map_street_2", "map_street_3", "map_street_4"];
 
     public const float PlaceWidth = 4.4f, PlaceHeight = 3.6f;
     private const float Density = 100;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 
 namespace Mewtrail;
 
@@ -17,7 +18,7 @@ public sealed partial class GameContent
     public static IEnumerable<string> VarietyNames => Enum.GetNames<MixedCatType>().Concat(Enum.GetNames<PurebredCatType>());
 
     /// <summary>The hospital's result pages besides the sicknesses.</summary>
-    public static readonly string[] HospitalFunctionIds = ["Vaccine", "AntiWorm", "Chip", "Ligation", "Deworm"];
+    public static readonly ImmutableArray<string> HospitalFunctionIds = ["Vaccine", "AntiWorm", "Chip", "Ligation", "Deworm"];
 
     private static string[] Pictures(ContentRecord r, string field, int count)
     {
@@ -68,7 +69,7 @@ public sealed partial class GameContent
             foreach (var slot in c.ExtraSkins[id].SlotAttachment.Keys)
             {
                 // taking a skin off clears its slots on every cat: a slot the draw uses would lose the cat's own part
-                if (Array.IndexOf(CatSkin.DrawnSlots, slot) >= 0)
+                if (CatSkin.DrawnSlots.Contains(slot))
                 {
                     throw r.Fail($"SlotAttachment.{slot}", "an extra skin needs slots of its own, not one of the coat's parts, faces or marks");
                 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text.Json;
 using Mewtrail.Engine;
@@ -106,7 +107,7 @@ public sealed partial class GameContent
         return c;
     }
 
-    private static readonly string[] TextCodes = StringFactory.LanguageCodes;
+    private static readonly ImmutableArray<string> TextCodes = StringFactory.LanguageCodes;
 
     /// <summary>A text in the three languages, as the content writes it: { "tw": ..., "cn": ..., "us": ... }.</summary>
     private static Dictionary<string, string> ReadTriple(string file, string record, JsonElement e)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Mewtrail;
@@ -9,7 +10,7 @@ namespace Mewtrail;
 public class StringFactory : MvcBehaviour
 {
     /// <summary>The keyed tables, in field order; each maps a language code to its texts.</summary>
-    public static readonly string[] TableNames =
+    public static readonly ImmutableArray<string> TableNames =
     [
         nameof(RoomNameData), nameof(ItemName), nameof(ItemDescription), nameof(ItemType), nameof(ItemUsage),
         nameof(CharacterName), nameof(CatNotifyData), nameof(ConfirmTitleData), nameof(ConfirmContentData), nameof(NpcData),
@@ -23,9 +24,9 @@ public class StringFactory : MvcBehaviour
     ];
 
     /// <summary>The per-language words: one text per language code.</summary>
-    public static readonly string[] WordNames = [nameof(KittyNames), nameof(boyString), nameof(girlString)];
+    public static readonly ImmutableArray<string> WordNames = [nameof(KittyNames), nameof(boyString), nameof(girlString)];
 
-    public static readonly string[] LanguageCodes = ["tw", "cn", "us"];
+    public static readonly ImmutableArray<string> LanguageCodes = ["tw", "cn", "us"];
 
     public Dictionary<string, StringData> RoomNameData = [];
     public Dictionary<string, StringData> ItemName = [];

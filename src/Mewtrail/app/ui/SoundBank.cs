@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Mewtrail.Engine.Audio;
 
 namespace Mewtrail;
@@ -9,8 +10,8 @@ namespace Mewtrail;
 public static class SoundBank
 {
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, Dictionary<string, AudioClip>> EffectsByFolder = [];
-    private static readonly Dictionary<string, Dictionary<string, AudioClip>> MusicByFolder = [];
+    private static readonly Dictionary<string, FrozenDictionary<string, AudioClip>> EffectsByFolder = [];
+    private static readonly Dictionary<string, FrozenDictionary<string, AudioClip>> MusicByFolder = [];
 
     /// <summary>Folder of the recipe files of the current host's content.</summary>
     public static string Folder => Path.Combine(GameServices.Current.ContentFolder, "sounds");
@@ -19,7 +20,7 @@ public static class SoundBank
 
     public static IReadOnlyDictionary<string, AudioClip> Music => MusicIn(Folder);
 
-    private static Dictionary<string, AudioClip> EffectsIn(string folder)
+    private static FrozenDictionary<string, AudioClip> EffectsIn(string folder)
     {
         lock (Gate)
         {
@@ -33,7 +34,7 @@ public static class SoundBank
         }
     }
 
-    private static Dictionary<string, AudioClip> MusicIn(string folder)
+    private static FrozenDictionary<string, AudioClip> MusicIn(string folder)
     {
         lock (Gate)
         {
@@ -70,10 +71,10 @@ public static class SoundBank
         }
     }
 
-    private static Dictionary<string, AudioClip> Load(string folder, string file, Func<SoundRecipes, Dictionary<string, float[]>> render)
+    private static FrozenDictionary<string, AudioClip> Load(string folder, string file, Func<SoundRecipes, Dictionary<string, float[]>> render)
     {
         var recipes = SoundSynth.Parse(File.ReadAllText(Path.Combine(folder, file)));
-        return render(recipes).ToDictionary(e => e.Key, e => AudioClip.Create(e.Key, e.Value, recipes.SampleRate, 1));
+        return render(recipes).ToFrozenDictionary(e => e.Key, e => AudioClip.Create(e.Key, e.Value, recipes.SampleRate, 1));
     }
 
     // Noise layers differ per sound but render the same every run.

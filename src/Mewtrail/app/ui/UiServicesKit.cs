@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.Skeletal;
@@ -167,7 +168,7 @@ public static class UiServicesKit
     }
 
     /// <summary>Our credits, in roll order: a heading and its names, as text ids (an empty heading: none).</summary>
-    public static readonly (string Heading, string[] Names)[] Credits =
+    public static readonly ImmutableArray<(string Heading, ImmutableArray<string> Names)> Credits =
     [
         ("Credits_Game", ["Credits_Game_0"]),
         ("Credits_Design", ["Credits_Team"]),

@@ -13,7 +13,7 @@ public static class MathExtension
     /// Integer weighted draw: r in 1..total, the first index whose running sum exceeds r wins;
     /// r = total (or any r no index takes) falls back to index 0.
     /// </summary>
-    public static int RandomRate(int[] rate, int total)
+    public static int RandomRate(ReadOnlySpan<int> rate, int total)
     {
         var r = GameRandom.Range(1, total + 1);
         var sum = 0;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Tweening;
@@ -13,7 +14,7 @@ public abstract class CatPanelStatus : ViewBehaviour
 {
     public const string KittenSize = "25cm";
     public const float BarSeconds = 0.75f;
-    public static readonly float[] BarDelays = [0.1875f, 0.2875f, 0.3875f];
+    public static readonly ImmutableArray<float> BarDelays = [0.1875f, 0.2875f, 0.3875f];
 
     public Text catNameText = null!;
     public Text catVarietyText = null!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Frozen;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Skeletal;
 using Mewtrail.Engine.Tweening;
@@ -33,22 +34,22 @@ public class Controller_Cultive : ControllerBehavior
     public const int DiamondFind = 5, CoinFind = 100;
 
     /// <summary>The food types' clips, by feed type; "{0}" takes the variant.</summary>
-    public static readonly Dictionary<ItemFeedType, string> FeedAnimations = new()
+    public static readonly FrozenDictionary<ItemFeedType, string> FeedAnimations = new Dictionary<ItemFeedType, string>
     {
         [ItemFeedType.Food] = "AI_Main/Eat_0{0}_Feed",
         [ItemFeedType.Water] = "AI_Main/Drink_0{0}_Water",
         [ItemFeedType.Snack] = "AI_Main/Drink_0{0}_Meat Puree",
         [ItemFeedType.Can] = "AI_Main/Eat_0{0}_Meat",
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>Each toy's sound, lead-in, middle and lead-out.</summary>
-    public static readonly Dictionary<string, (string Sound, string In, string Middle, string Out)> Toys = new()
+    public static readonly FrozenDictionary<string, (string Sound, string In, string Middle, string Out)> Toys = new Dictionary<string, (string Sound, string In, string Middle, string Out)>
     {
         ["ICP00001"] = ("ED00016", "Raising_Cat/IdleToSee", "Raising_Cat/See", "Raising_Cat/SeeToIdle"),
         ["ICP00002"] = ("ED00017", "Raising_Cat/IdleToSing", "Raising_Cat/Sing", "Raising_Cat/SingToIdle"),
         ["ICP00003"] = ("ED00018", "Raising_Cat/IdleToSleeping", "Raising_Cat/Sleep", "Raising_Cat/SleepingToIdle"),
         ["ICP00004"] = ("ED00019", "Raising_Cat/IdleToSpeak", "Raising_Cat/Speak", "Raising_Cat/SpeakToIdle"),
-    };
+    }.ToFrozenDictionary();
 
     public Drop_Cultive catDropSensor = null!;
     public Node catClickObject = null!;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 
 namespace Mewtrail;
@@ -20,7 +21,7 @@ public class Controller_Hospital : ControllerBehavior
     public const int CheckUp = 0, Vaccine = 1, AntiWorm = 2, Chip = 3, Ligation = 4;
 
     /// <summary>The price in coins of each service, by service index.</summary>
-    public static readonly int[] Prices = [300, 200, 150, 100, 400];
+    public static readonly ImmutableArray<int> Prices = [300, 200, 150, 100, 400];
 
     /// <summary>What worms add to the price of every service.</summary>
     public const int WormSurcharge = 150;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Xna.Framework;
 using static Mewtrail.HomePalette;
 
@@ -17,7 +18,7 @@ public static class HospitalArt
     public const string Potion = "hospital_potion";
 
     /// <summary>The service pages' pictures; the sickness table names them.</summary>
-    public static readonly (string Name, Action<PictureCanvas> Paint)[] Pages =
+    public static readonly ImmutableArray<(string Name, Action<PictureCanvas> Paint)> Pages =
     [
         ("clinic_vaccine", Syringe), ("clinic_antiworm", Shield), ("clinic_chip", Chip), ("clinic_ligation", Stitch), ("clinic_deworm", Deworm),
     ];

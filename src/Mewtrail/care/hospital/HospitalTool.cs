@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Mewtrail;
 
 /// <summary>The vet's tool figure and its clips: the check, the deworming, and one treatment per service.</summary>
@@ -10,7 +12,7 @@ public static class HospitalTool
     public const string Deworming = "Hospital_Tool/Deworming";
 
     /// <summary>The tool's side of each service, by service index (the treatment's <c>functionTrackNames</c>).</summary>
-    public static readonly string[] Treatments =
+    public static readonly ImmutableArray<string> Treatments =
     [
         "Hospital_Tool/Treatment", "Hospital_Tool/Vaccine", "Hospital_Tool/AntiWorm", "Hospital_Tool/Chip", "Hospital_Tool/Ligation",
     ];

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Mewtrail;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Mewtrail;
 public class Model_Information : ModelBehavior
 {
     /// <summary>Diamonds for the next bought place, by the number bought so far; none past the twelfth.</summary>
-    public static readonly int[] SlotPrices = [120, 180, 300, 600, 900, 1080, 1200, 1200, 1200, 1200, 1200, 1200];
+    public static readonly ImmutableArray<int> SlotPrices = [120, 180, 300, 600, 900, 1080, 1200, 1200, 1200, 1200, 1200, 1200];
 
     private List<Cat> myCats = [];
     private Cat? selectedCat;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Mewtrail.Engine.Animation;
 
 namespace Mewtrail;
@@ -45,12 +46,12 @@ public static class CatControllers
     public const float SitPasses = 2, SleepPasses = 3, GraspPasses = 2;
 
     /// <summary>The personality animations that end in an expression: 1 sniffs and turns away angry, 2 hides and cries, 4 smiles before the pounce.</summary>
-    public static readonly IReadOnlyDictionary<int, string> PersonalityExpressions = new Dictionary<int, string>
+    public static readonly FrozenDictionary<int, string> PersonalityExpressions = new Dictionary<int, string>
     {
         [1] = CatAngry,
         [2] = CatCry,
         [4] = CatSinisterSmile,
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The scratching grasp goes on up the cat tree.</summary>
     public const int GraspToCatTree = 1;

@@ -63,7 +63,7 @@ internal static class CatRecipe
     }
 
     /// <summary>One to three distinct types, in the order of a shuffled 0..3.</summary>
-    public static List<int> RandomPersonality(int[] personalityPercent)
+    public static List<int> RandomPersonality(ReadOnlySpan<int> personalityPercent)
     {
         var count = MathExtension.RandomRate(personalityPercent, 100) + 1;
         List<int> types = [0, 1, 2, 3];
@@ -73,7 +73,7 @@ internal static class CatRecipe
 
     public static int PersonalityLevel() => GameRandom.Range(0, 4);
 
-    public static string RandomTrait(int[] traitPercent) => MathExtension.RandomRate(traitPercent, 100) switch
+    public static string RandomTrait(ReadOnlySpan<int> traitPercent) => MathExtension.RandomRate(traitPercent, 100) switch
     {
         0 => Trait("C", 9),
         1 => Trait("R", 3),
@@ -128,14 +128,14 @@ internal static class CatRecipe
     }
 
     /// <summary>A liked and a different disliked food, the same for litter, and whether the cat likes to drink.</summary>
-    public static void DrawLikes(CloudSave_CatSurviveData survive, int[] foodIndex, int[] litterIndex, List<int> scratch)
+    public static void DrawLikes(CloudSave_CatSurviveData survive, ReadOnlySpan<int> foodIndex, ReadOnlySpan<int> litterIndex, List<int> scratch)
     {
         (survive.LikeFoodIndex, survive.HateFoodIndex) = LikeAndHate(foodIndex, scratch);
         (survive.LikeLitterIndex, survive.HateLitterindex) = LikeAndHate(litterIndex, scratch);
         survive.IsLikeDrink = GameRandom.Value > 0.5f;
     }
 
-    private static (int Like, int Hate) LikeAndHate(int[] kinds, List<int> scratch)
+    private static (int Like, int Hate) LikeAndHate(ReadOnlySpan<int> kinds, List<int> scratch)
     {
         scratch.Clear();
         scratch.AddRange(kinds);

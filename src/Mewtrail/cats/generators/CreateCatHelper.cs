@@ -9,12 +9,12 @@ namespace Mewtrail;
 /// </summary>
 public class CreateCatHelper : Component
 {
-    public static readonly int[] FoodIndex = [0, 1, 2];
-    public static readonly int[] LitterIndex = [0, 1, 2];
+    public static ReadOnlySpan<int> FoodIndex => [0, 1, 2];
+    public static ReadOnlySpan<int> LitterIndex => [0, 1, 2];
     /// <summary>Weights of having one, two or three personality types.</summary>
-    public static readonly int[] PersonalityPercent = [35, 35, 30];
+    public static ReadOnlySpan<int> PersonalityPercent => [35, 35, 30];
     /// <summary>Weights of a trait of letter "C", "R" or "S".</summary>
-    public static readonly int[] TraitPercent = [60, 30, 10];
+    public static ReadOnlySpan<int> TraitPercent => [60, 30, 10];
 
     // scratch for the like and dislike draws; carries nothing between calls
     private readonly List<int> _indexList = [];

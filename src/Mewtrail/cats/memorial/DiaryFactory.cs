@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
@@ -13,7 +14,7 @@ namespace Mewtrail;
 public class DiaryFactory : MvcBehaviour
 {
     /// <summary>The base ids of the pages with a picture and a mood picture: every page but the farewell.</summary>
-    public static readonly IReadOnlyList<string> PictureIds =
+    public static readonly ImmutableArray<string> PictureIds =
     [
         "101", "102", "103", "105", "106",
         .. Enumerable.Range(201, 10).Select(Id),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Skeletal;
@@ -100,7 +101,7 @@ public class CatSkin : MvcBehaviour
     public const string HaloSlot = "Angel_halo";
 
     /// <summary>The overlays the "Sick_Cat" coat shows in slots of its own, each with the attachment of the slot's name.</summary>
-    public static readonly string[] SickCatOverlays =
+    public static readonly ImmutableArray<string> SickCatOverlays =
     [
         "Sick_Cat_Left_eyeline", "Sick_Cat_Right_eyeline", "Sick_Cat_mask", "Sick_Cat_maskline", "Sick_Cat_particles",
     ];
@@ -109,7 +110,7 @@ public class CatSkin : MvcBehaviour
     /// Every slot a draw sets or clears. An extra skin of the mall may not use one: taking the skin off clears its
     /// slots on every cat, which would strip the coat's own parts.
     /// </summary>
-    public static readonly string[] DrawnSlots =
+    public static readonly ImmutableArray<string> DrawnSlots =
     [
         "Beard", "Body", "Ear_Left", "Ear_Right", "Eye_Left", "Eye_Right", "Pupil_Left", "Pupil_Right",
         "LeftFoot_Behind", "LeftFoot_Front", "Mouth_And_Nose", "MouthMeat", "RightFoot_Behind", "RightFoot_Front", "Tail",

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
@@ -7,7 +8,7 @@ namespace Mewtrail;
 /// <summary>The catalogue's pages of cats, each drawn by <see cref="CatSkin"/> from a record as the game draws it.</summary>
 public static class FigureCataloguePages
 {
-    public static readonly string[] Varieties = [.. Enum.GetNames<MixedCatType>(), .. Enum.GetNames<PurebredCatType>()];
+    public static readonly ImmutableArray<string> Varieties = [.. Enum.GetNames<MixedCatType>(), .. Enum.GetNames<PurebredCatType>()];
 
     // where the head sits on the adult figure (figure units above its feet), for the close-ups
     private static readonly Vector2 AdultFace = new(52, 110);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Animation;
 using Mewtrail.Engine.Graphics;
@@ -92,7 +93,7 @@ public static class FigureShowcaseScene
     /// <summary>Dresses the adult in the next coat and set of parts when its idle begins.</summary>
     public sealed class CoatCycle : StateMachineBehaviour
     {
-        public static readonly (string Coat, int Body, int Ears, int Eye, int Color, int Feet, int Tail)[] Looks =
+        public static readonly ImmutableArray<(string Coat, int Body, int Ears, int Eye, int Color, int Feet, int Tail)> Looks =
         [
             ("Normal_Cat/Benz", 4, 2, 1, 1, 3, 1),
             ("Normal_Cat/O-Tabby", 5, 3, 3, 2, 1, 2),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Documents;
@@ -11,7 +12,7 @@ namespace Mewtrail;
 public class CatRecordsPage : Component
 {
     /// <summary>The text id of each card's title and the way its cat is made.</summary>
-    public static readonly (string Title, Func<CatRecordsPage, CloudCatData> Make)[] Makers =
+    public static readonly ImmutableArray<(string Title, Func<CatRecordsPage, CloudCatData> Make)> Makers =
     [
         ("CatRecords_ShelterKitten", p => p.helper.CreateCatByVarietyType("Shelter", CatAgeType.Kitty, VarietyType.Mixed)),
         ("CatRecords_ShelterAdult", p => p.helper.CreateCatByVarietyType("Shelter", CatAgeType.Adult, VarietyType.Purebred)),

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 using Microsoft.Xna.Framework;
 
@@ -11,7 +12,7 @@ namespace Mewtrail;
 /// </summary>
 public class RoomSystem : MvcBehaviour
 {
-    public static readonly string[] CenterRoomIds = ["IRM00010", "IRM00029", "IRM00048", "IRM00059"];
+    public static readonly ImmutableArray<string> CenterRoomIds = ["IRM00010", "IRM00029", "IRM00048", "IRM00059"];
 
     public List<Room> myRooms = [];
     public List<CloudSave_RoomData> RoomSaveData = [];
@@ -20,7 +21,7 @@ public class RoomSystem : MvcBehaviour
 
     public List<Room> MyRooms => myRooms;
 
-    public static bool IsCenterRoom(string id) => Array.IndexOf(CenterRoomIds, id) >= 0;
+    public static bool IsCenterRoom(string id) => CenterRoomIds.Contains(id);
 
     public int FeatureRoomsCount => myRooms.Count(r => r.roomData.roomType == RoomType.Features);
 

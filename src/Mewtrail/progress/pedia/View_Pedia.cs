@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -5,7 +6,7 @@ namespace Mewtrail;
 /// <summary>The encyclopedia window: the achievement archive, the cat breeds and the knowledge cards, one tab each.</summary>
 public class View_Pedia : ViewBehaviour
 {
-    public static readonly string[] Tabs = ["Archive", "Cats", "Knowledge"];
+    public static readonly ImmutableArray<string> Tabs = ["Archive", "Cats", "Knowledge"];
 
     public Image[] tabs = [];
     public Text tabTitle = null!;

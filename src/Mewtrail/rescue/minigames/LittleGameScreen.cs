@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
@@ -13,7 +14,7 @@ namespace Mewtrail;
 public static class LittleGameScreen
 {
     /// <summary>The little games by index (rump pat, high five, scratch, sniff, stroke), as their requests and introductions name them.</summary>
-    public static readonly string[] Games = ["Ass", "Hand", "Scratching", "SmellCat", "TouchCat"];
+    public static readonly ImmutableArray<string> Games = ["Ass", "Hand", "Scratching", "SmellCat", "TouchCat"];
 
     public static readonly Vector2 CardSize = new(1240, 400);
 
