@@ -34,6 +34,23 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(name == "view" ? ExpectedEmptyViews() : [], empty.Order());
     }
 
+    /// <summary>
+    /// Each service, screen and table is made once: the services whose builders make them with their panels are
+    /// left by the container fill, not made empty first and thrown away.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Containers))]
+    public void EveryComponentOfAContainerIsTheOnlyOneOfItsTypeInTheScene(string name)
+    {
+        var container = Container(name);
+        var all = _f.App.Node.Scene.RootNodes.SelectMany(n => n.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
+        var twice = MainScene.ContainerFields(container.GetType())
+            .Where(f => f.GetValue(container) is Component c && Component.IsAlive(c))
+            .Where(f => all.Count(c => c.GetType() == f.GetValue(container)!.GetType()) != 1)
+            .Select(f => f.Name);
+        Assert.Empty(twice);
+    }
+
     // The lobby, the screens its buttons and the map open, the memorial screens, the settings and the follow view have their views; the others come with their screens.
     private static readonly string[] BuiltViews =
         ["lobby", "worldData", "bag", "build", "chooseBuild", "chooseFloor", "chooseOrigin", "dailyQuest", "events", "feed", "friend", "information", "levelReward", "mall", "map", "monthSign", "pedia", "shop", "entrance", "diary", "cloister", "settings", "shelter", "hospital", "park", "greenHouse", "followCat", "cultive", "chooseAvatar"];

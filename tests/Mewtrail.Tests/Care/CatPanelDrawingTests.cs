@@ -19,7 +19,7 @@ public sealed class CatPanelDrawingTests : IDisposable
         using (_care.Home.Host.Enter())
         {
             var app = _care.App;
-            _sub = CatInfoPanelScreen.BuildInformation(app, app.view.cultive.Node.Parent!,
+            _sub = CatInfoPanelScreen.BuildInformation(app.view.cultive.Node.Parent!, app,
                 new CatInfoPanelScreen.Actions(() => { }, _ => { }, () => { }, () => { }));
             app.view.information.view_SubInformation = _sub;
         }

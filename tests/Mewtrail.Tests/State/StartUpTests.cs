@@ -23,9 +23,20 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(_f.Player.GridSizeLevel + 10, _f.App.pinchCamera!.maxZoom);
     }
 
+    /// <summary>The start-up's steps in their order, for a player back on a new day who has not chosen a gender.</summary>
+    private static readonly string[] NewDaySteps =
+    [
+        "InitializeSinceStartUp", "Settings", "LobbyClose", "TransitionInstantShow", "Tnr", "IsPlayerExist", "LoadPlayer", "SetData",
+        "LoadPlayerLog", "SavePlayerForFirst", "BackStatus0", "Player", "Lobby", "Build", "Map", "Cat", "Shelter", "ChoosePlayerGender", "Tutorial",
+        "Events", "MonthSign", "Entrance", "DailyQuest", "Friend", "Bag", "LevelReward", "Pedia", "EndLoadScene", "Settle",
+        "Cloister", "MyTime", "Mall", "Mail", "CheckAngelCat", "UnlockGrid", "Log", "PinchCamera", "RoomsBuilt",
+        "TransitionOnlyClose", "OpenFlow", "SavePlayer", "LobbyOpen",
+    ];
+
     /// <summary>
-    /// What each start-up step leaves behind, in the order of the steps, for a player back on a new day: every effect
-    /// must appear, and none before the effect of an earlier step (several steps may share a frame).
+    /// What each start-up step leaves behind, for a player back on a new day: the steps run in their order, and each
+    /// effect appears on the step that makes it, looked at as each step ends (many steps share a frame), so two
+    /// steps that change places fail here.
     /// </summary>
     [Fact]
     public void EachStartUpStepDoesItsWorkInTheOrderOfTheSteps()
@@ -45,58 +56,69 @@ public sealed class StartUpTests : IDisposable
         _f = new MainSceneFixture(beforeBuild: () =>
         {
             SeedDevicePlayer(data);
-            PlayerPrefs.SetInt("Settings_Vibrate", 0);
+            PlayerPrefs.SetFloat(Controller_Settings.BgmVolumeKey, 0.25f);
             PlayerPrefs.SetInt("KnowledgeCard", 5);
         });
         var app = _f.App;
+        var queue = app.system.openFlow.openFlowActions;
         var footprintBefore = app.controller.friend.myFootprint;
         var mailsBefore = app.system.mail.mails;
         var coverShown = false;
-        var effects = new (string Step, Func<bool> Done)[]
+        var effects = new (string Step, string Effect, Func<bool> Done)[]
         {
-            ("the cloud preparation keeps this run's key", () => PlayerPrefs.GetString(BackendHelper.SessionKeyPreference) == GameSessionHelper.GetSessionKeySinceStartUp()),
-            ("the settings are read", () => app.model.settings.vibrateStatus == 0),
-            ("the cover is shown", () => coverShown |= app.system.transition.view.IsVisible),
-            ("the player is loaded", () => app.system.player.PlayerName == "Mochi" && app.system.player.Level == 7),
-            ("the player's coins reach the catching game", () => app.system.tnr.coin == 120),
-            ("the lobby takes the level", () => app.model.lobby.levelBuffer == 7),
-            ("the map opens the garden", () => app.view.map.greenHouseButton.Interactable && !app.view.map.greenHouseMask.ActiveSelf),
-            ("the cats are checked", () => app.system.cat.IsInvoking(nameof(CatSystem.CheckCatStatus))),
-            ("the gender choice is queued", () => app.system.openFlow.openFlowActions.Contains(app.system.choosePlayerGenderSystem.Open)),
-            ("the monthly sign-in is due", () => app.controller.monthSign.redPoint),
-            ("the daily quests are counted", () => app.model.dailyQuest.totalQuestCount == app.factory.questFactory.DailyQuestTotal),
-            ("the friend data is loaded", () => !ReferenceEquals(app.controller.friend.myFootprint, footprintBefore)),
-            ("the level rewards are listed", () => app.controller.levelReward.cardLevels.Length == PlayerSystem.MaxLevel),
-            ("the encyclopedia is filled", () => app.controller.pedia.archive.Count > 0),
-            ("the memorials are loaded", () => app.model.cloister.WanderlingDatas != null),
-            ("the new day resets the knowledge cards", () => PlayerPrefs.GetInt("KnowledgeCard", -1) == 0),
-            ("the mall counts its refresh", () => app.controller.mall.refreshCount == 1),
-            ("the mails are loaded", () => !ReferenceEquals(app.system.mail.mails, mailsBefore)),
-            ("the camera zooms to the grid", () => app.pinchCamera!.maxZoom == 13),
-            ("the cover lifts once the rooms stand", () => coverShown && (Engine.Tweening.Tween.IsTweening(app.system.transition) || app.system.transition.view.IsHidden) && app.system.room.myRooms.Count == 1),
-            ("saving is allowed", () => app._canSave),
+            ("InitializeSinceStartUp", "the cloud preparation keeps this run's key", () => PlayerPrefs.GetString(BackendHelper.SessionKeyPreference) == GameSessionHelper.GetSessionKeySinceStartUp()),
+            ("Settings", "the settings are read", () => app.model.settings.bgmVolume == 0.25f),
+            ("TransitionInstantShow", "the cover is shown", () => coverShown |= app.system.transition.view.IsVisible),
+            ("SetData", "the player is loaded", () => app.system.player.PlayerName == "Mochi" && app.system.player.Level == 7),
+            ("Player", "the player's coins reach the catching game", () => app.system.tnr.coin == 120),
+            ("Lobby", "the lobby takes the level", () => app.model.lobby.levelBuffer == 7),
+            ("Map", "the map opens the garden", () => app.view.map.greenHouseButton.Interactable && !app.view.map.greenHouseMask.ActiveSelf),
+            ("Cat", "the cats are checked", () => app.system.cat.IsInvoking(nameof(CatSystem.CheckCatStatus))),
+            ("ChoosePlayerGender", "the gender choice is queued", () => queue.Contains(app.system.choosePlayerGenderSystem.Open)),
+            ("Tutorial", "the start tutorial is queued", () => queue.Contains(app.system.tutorial.StartTutorial)),
+            ("Events", "the events are queued", () => queue.Contains(app.controller.events.Open)),
+            ("MonthSign", "the monthly sign-in is due", () => app.controller.monthSign.redPoint),
+            ("Entrance", "the greeting is queued", () => queue.Contains(app.controller.entrance.Open)),
+            ("DailyQuest", "the daily quests are queued", () => queue.Contains(app.controller.dailyQuest.Open)),
+            ("Friend", "the friend data is loaded", () => !ReferenceEquals(app.controller.friend.myFootprint, footprintBefore)),
+            ("LevelReward", "the level rewards are listed", () => app.controller.levelReward.cardLevels.Length == PlayerSystem.MaxLevel),
+            ("Pedia", "the encyclopedia is filled", () => app.controller.pedia.archive.Count > 0),
+            ("Cloister", "the memorials are loaded", () => app.model.cloister.WanderlingDatas != null),
+            ("MyTime", "the new day resets the knowledge cards", () => PlayerPrefs.GetInt("KnowledgeCard", -1) == 0),
+            ("Mall", "the mall counts its refresh", () => app.controller.mall.refreshCount == 1),
+            ("Mail", "the mails are loaded", () => !ReferenceEquals(app.system.mail.mails, mailsBefore)),
+            ("PinchCamera", "the camera zooms to the grid", () => app.pinchCamera!.maxZoom == 13),
+            ("TransitionOnlyClose", "the cover lifts once the rooms stand", () => coverShown && (Engine.Tweening.Tween.IsTweening(app.system.transition) || app.system.transition.view.IsHidden) && app.system.room.myRooms.Count == 1),
+            // saving is allowed right after the cover's step, so it is seen at the next
+            ("OpenFlow", "saving is allowed", () => app._canSave),
             // the lobby opens a third of a second after the cover lifts, the debounced save half a second after
-            ("the lobby opens a moment later", () => app.view.lobby.IsVisible),
-            ("the player is saved on the new day", () => LocalStorageUtility.Load().player!.TimeData.ToCloudSave().PerDayLoginDateTime != yesterday),
+            ("LobbyOpen", "the lobby opens a moment later", () => app.view.lobby.IsVisible || app.view.lobby.IsShowing),
+            ("LobbyOpen", "the player is saved on the new day", () => LocalStorageUtility.Load().player!.TimeData.ToCloudSave().PerDayLoginDateTime != yesterday),
         };
-        var firstFrame = new int?[effects.Length];
-        for (var frame = 0; frame < 600 && firstFrame.Any(f => f is null); frame++)
+        var seenOn = new string?[effects.Length];
+        void Look()
         {
-            _f.Host.Step();
             for (var i = 0; i < effects.Length; i++)
             {
-                if (firstFrame[i] is null && effects[i].Done())
+                if (seenOn[i] is null && effects[i].Done())
                 {
-                    firstFrame[i] = frame;
+                    seenOn[i] = _f.Trace.Count == 0 ? "(before the start-up)" : _f.Trace[^1];
                 }
             }
         }
-        Assert.Empty(effects.Where((e, i) => firstFrame[i] is null).Select(e => e.Step));
-        for (var i = 1; i < effects.Length; i++)
+        app.StartUpTrace = step =>
         {
-            Assert.True(firstFrame[i] >= firstFrame[i - 1],
-                $"'{effects[i].Step}' (frame {firstFrame[i]}) came before '{effects[i - 1].Step}' (frame {firstFrame[i - 1]})");
+            _f.Trace.Add(step);
+            Look();
+        };
+        // what shows only frames after its step (a tween, the debounced save) counts for the last step run
+        for (var frame = 0; frame < 600 && seenOn.Any(s => s is null); frame++)
+        {
+            _f.Host.Step();
+            Look();
         }
+        Assert.Equal(NewDaySteps, _f.Trace);
+        Assert.Equal(effects.Select(e => $"{e.Step}: {e.Effect}"), effects.Select((e, i) => $"{seenOn[i] ?? "never"}: {e.Effect}"));
     }
 
     [Fact]

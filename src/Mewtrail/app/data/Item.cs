@@ -39,22 +39,7 @@ public class Item
     public bool isLimited;
 
     /// <summary>The inventory map of this item's type, or null for the types that have none.</summary>
-    private Dictionary<string, int>? CountMap()
-    {
-        var inv = DataTableLinks.Inventory();
-        return itemType switch
-        {
-            ItemType.Feed => inv.FoodData,
-            ItemType.Tool or ItemType.Special => inv.ToolData,
-            ItemType.Litter => inv.LitterData,
-            ItemType.Room => inv.RoomData,
-            ItemType.Icon => inv.PlayerIconData,
-            ItemType.CatSkin => inv.SkinData,
-            ItemType.Avatar => inv.PlayerAvatarData,
-            ItemType.Common => inv.CommonData,
-            _ => null,
-        };
-    }
+    private Dictionary<string, int>? CountMap() => DataTableLinks.Inventory().MapOf(itemType);
 
     public int Count
     {

@@ -37,7 +37,7 @@ public static class CatInfoPanelScreen
     public readonly record struct Actions(Action Close, Action<int> SelectTab, Action CopyId, Action Rename);
 
     /// <summary>The care screen's info panel, over the care screen.</summary>
-    public static View_CultiveInfo BuildCultive(MyApplication app, Node screens)
+    public static View_CultiveInfo BuildCultive(Node screens, MyApplication app)
     {
         var c = app.controller.cultive;
         return Build<View_CultiveInfo, View_CultiveInfo_Status, View_CultiveInfo_ChooseSkin, Card_CultiveChooseSkin>(
@@ -45,7 +45,7 @@ public static class CatInfoPanelScreen
     }
 
     /// <summary>The information screen's cat panel, its buttons bound to <paramref name="actions"/>.</summary>
-    public static View_SubInformation BuildInformation(MyApplication app, Node parent, Actions actions) =>
+    public static View_SubInformation BuildInformation(Node parent, MyApplication app, Actions actions) =>
         Build<View_SubInformation, View_SubInfo_Status, View_SubInfo_ChooseSkin, Card_CatChooseSkin>(
             app, parent, "View_SubInformation", actions, (view, id) => view.catIdText = id);
 

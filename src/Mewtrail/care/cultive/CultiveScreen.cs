@@ -31,7 +31,7 @@ public static class CultiveScreen
     private static readonly Color FunColour = new(232, 120, 140);
     private static readonly Color Plate = new(92, 74, 66, 220);
 
-    public static View_Cultive Build(MyApplication app, Node screens)
+    public static View_Cultive Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var controller = app.controller.cultive;

@@ -33,7 +33,7 @@ public static class InformationScreen
         Places(body, app, view, T);
         Cats(body, view, T);
         // the cat's detail panel opens over the page
-        view.view_SubInformation = CatInfoPanelScreen.BuildInformation(app, screens,
+        view.view_SubInformation = CatInfoPanelScreen.BuildInformation(screens, app,
             new CatInfoPanelScreen.Actions(controller.CloseSubInformation, controller.SelectTab, controller.CopyCatId, controller.RenameCat));
         view.Init();
         return view;

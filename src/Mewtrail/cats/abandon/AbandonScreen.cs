@@ -18,7 +18,7 @@ public static class AbandonScreen
     public static readonly Vector2 LookSize = new(1500, 880);
     public static readonly Vector2 FinalSize = new(900, 540);
 
-    public static void Build(MyApplication app, Node screens)
+    public static void Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var system = app.system.abandon;

@@ -18,7 +18,7 @@ public static class EntranceScreen
     /// <summary>The front row's note: a soft plucked tonic.</summary>
     public const string NoteClip = "EntranceNote";
 
-    public static View_Entrance Build(MyApplication app, Node screens)
+    public static View_Entrance Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var controller = app.controller.entrance;

@@ -18,7 +18,7 @@ public static class CloisterScreen
     public static readonly Color RedDeep = new(170, 60, 70);
     private static readonly Vector2 CardSize = new(260, 400);
 
-    public static View_Cloister Build(MyApplication app, Node screens)
+    public static View_Cloister Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var controller = app.controller.cloister;

@@ -14,7 +14,7 @@ public static class DiaryScreen
     public const int Markers = 8;
     private static readonly Color Cover = new(150, 110, 160);
 
-    public static View_Diary Build(MyApplication app, Node screens)
+    public static View_Diary Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var controller = app.controller.diary;

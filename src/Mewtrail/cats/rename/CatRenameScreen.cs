@@ -15,7 +15,7 @@ public static class CatRenameScreen
     public static readonly Vector2 PictureSize = new(1040, 560);
     public const float CatScale = 0.95f;
 
-    public static CatRenameSystem Build(MyApplication app, Node screens)
+    public static CatRenameSystem Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var system = app.system.catRename;

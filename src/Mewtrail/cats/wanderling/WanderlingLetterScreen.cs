@@ -15,7 +15,7 @@ public static class WanderlingLetterScreen
     public static readonly Vector2 EnvelopeSize = new(700, 455);
     public static readonly Vector2 PaperSize = new(680, 800);
 
-    public static void Build(MyApplication app, Node screens)
+    public static void Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var system = app.system.catWanderling;

@@ -8,7 +8,7 @@ namespace Mewtrail;
 /// <summary>The world statistics window: a card over the dimmed screen with its title band, a line and a close button.</summary>
 public static class WorldDataScreen
 {
-    public static View_WorldData Build(MyApplication app, Node screens)
+    public static View_WorldData Build(Node screens, MyApplication app)
     {
         var root = UI.Node("View_WorldData", screens).FillParent();
         var uiView = root.Node.AddComponent<UIView>();

@@ -13,7 +13,7 @@ namespace Mewtrail;
 /// </summary>
 public static class BuildScreen
 {
-    public static View_Build Build(MyApplication app, Node screens)
+    public static View_Build Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var build = app.controller.build;

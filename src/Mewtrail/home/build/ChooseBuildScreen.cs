@@ -18,7 +18,7 @@ public static class ChooseBuildScreen
     private const float SideWidth = 250, Band = 110, SortHeight = 96, Margin = 30, Gap = 20;
     private static readonly Vector2 SortTab = new(270, 76), TypeTab = new(SideWidth, 150);
 
-    public static View_ChooseBuild Build(MyApplication app, Node screens)
+    public static View_ChooseBuild Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var chooser = app.controller.chooseBuild;

@@ -13,7 +13,7 @@ public static class ChooseFloorScreen
     public static readonly Vector2 TabSize = new(230, 250);
     public const float TabStep = 290;
 
-    public static View_ChooseFloor Build(MyApplication app, Node screens)
+    public static View_ChooseFloor Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var chooser = app.controller.chooseFloor;

@@ -14,7 +14,7 @@ public static class ChooseOriginScreen
     public static readonly Vector2 CardSize = new(230, 250);
     public const float CardStep = 270;
 
-    public static View_ChooseOrigin Build(MyApplication app, Node screens)
+    public static View_ChooseOrigin Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var chooser = app.controller.chooseOrigin;

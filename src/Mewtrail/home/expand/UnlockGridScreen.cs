@@ -16,8 +16,9 @@ public static class UnlockGridScreen
     /// <summary>The picture of the currency an expansion is paid in.</summary>
     public static string IconOf(string currency) => currency == UnlockGridSystem.CatMemory ? BuildArt.CatMemory : BuildArt.Diamond;
 
-    public static UnlockGridSystem Build(UnlockGridSystem system, MyApplication app, Node screens)
+    public static UnlockGridSystem Build(Node screens, MyApplication app)
     {
+        var system = app.system.unlockGrid;
         var T = app.factory.stringFactory.GetGameString;
         var root = PopUp.Root(screens, "UnlockGrid", out var view);
         view.ShowAnimation = ViewAnimation.Scale;

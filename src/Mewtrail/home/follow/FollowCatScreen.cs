@@ -20,7 +20,7 @@ public static class FollowCatScreen
     private static readonly Color MoistureColour = new(110, 170, 220);
     private static readonly Color FunColour = new(232, 120, 140);
 
-    public static View_FollowCat Build(MyApplication app, Node screens)
+    public static View_FollowCat Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var controller = app.controller.followCat;

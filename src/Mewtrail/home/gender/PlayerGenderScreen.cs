@@ -14,8 +14,9 @@ public static class PlayerGenderScreen
     public static readonly Vector2 Size = new(1240, 900);
     public static readonly Vector2 ChoiceSize = new(400, 400);
 
-    public static void Build(ChoosePlayerGenderSystem system, MyApplication app, Node screens)
+    public static void Build(Node screens, MyApplication app)
     {
+        var system = app.system.choosePlayerGenderSystem;
         var texts = app.factory.stringFactory;
         var T = texts.GetGameString;
         // the window has no way out but an answer

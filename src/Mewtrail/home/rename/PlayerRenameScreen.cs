@@ -13,8 +13,9 @@ public static class PlayerRenameScreen
 {
     public static readonly Vector2 Size = new(1000, 620);
 
-    public static void Build(PlayerRenameSystem system, MyApplication app, Node screens)
+    public static void Build(Node screens, MyApplication app)
     {
+        var system = app.system.playerRename;
         var T = app.factory.stringFactory.GetGameString;
         var parts = WindowKit.Build(screens, "PlayerRename", "", Theme.Palette.Player, PictureBook.Sprite(GreenHouseArt.Pencil), Size, system.Close);
         system.uIView = parts.View;

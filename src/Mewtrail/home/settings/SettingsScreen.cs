@@ -19,7 +19,7 @@ public static class SettingsScreen
     private const float RowStep = 130;
     private const float IconSize = 72;
 
-    public static View_Settings Build(MyApplication app, Node parent, Func<string, string> T, bool homeActions = false)
+    public static View_Settings Build(Node parent, MyApplication app, Func<string, string> T, bool homeActions = false)
     {
         if (!Component.IsAlive(app.model.settings))
         {

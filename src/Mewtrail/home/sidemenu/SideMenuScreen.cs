@@ -15,8 +15,9 @@ public static class SideMenuScreen
     private static readonly Vector2 ButtonSize = new(230, 140);
     private const float ColumnGap = 30, RowStep = 160;
 
-    public static SideMenuSystem Build(SideMenuSystem menu, Node screens, MyApplication app)
+    public static SideMenuSystem Build(Node screens, MyApplication app)
     {
+        var menu = app.system.sideMenu;
         var T = app.factory.stringFactory.GetGameString;
         var root = UI.Node("SideMenuSystem", screens).FillParent();
         root.Node.AddComponent<CanvasGroup>();

@@ -8,8 +8,9 @@ namespace Mewtrail;
 /// <summary>The level-up pop-up: the old and the new level and up to four things the new level unlocks.</summary>
 public static class LevelUpPopUp
 {
-    public static LevelUpSystem Build(LevelUpSystem system, Node screens)
+    public static LevelUpSystem Build(Node screens, MyApplication app)
     {
+        var system = app.system.levelUp;
         var root = PopUp.Root(screens, "LevelUpSystem", out var view);
         system.view = view;
         system.animator = PopUp.Animator(root.Node, ("SwitchText", 2f), ("SwitchText(NoUnlock)", 1.5f));

@@ -22,9 +22,9 @@ public static class LoginScene
         string T(string id) => texts.GetGameString(id);
 
         var root = screens.Node;
-        TitleScreen.Build(app, root, T);
+        TitleScreen.Build(root, app, T);
         app.system.post = PostSystem.Build(root, T("Common_Close"));
-        SettingsScreen.Build(app, root, T);
+        SettingsScreen.Build(root, app, T);
 
         // the cover lies over the whole screen until the scene is ready; the hints show above it
         var mask = UI.Image(root, "BgMask", color: Theme.Palette.Curtain);

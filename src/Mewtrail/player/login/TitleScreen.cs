@@ -12,7 +12,7 @@ namespace Mewtrail;
 /// </summary>
 public static class TitleScreen
 {
-    public static void Build(Login app, Node root, Func<string, string> T)
+    public static void Build(Node root, Login app, Func<string, string> T)
     {
         BuildBackground(root);
         BuildTitle(root, T("Login_Title"), T("Login_Subtitle"));

@@ -8,8 +8,9 @@ namespace Mewtrail;
 /// <summary>The reward pop-up: a row of reward cards and a tap anywhere to go on.</summary>
 public static class RewardPopUp
 {
-    public static RewardSystem Build(RewardSystem system, Node screens)
+    public static RewardSystem Build(Node screens, MyApplication app)
     {
+        var system = app.system.reward;
         var root = PopUp.Root(screens, "RewardSystem", out var view);
         system.view = view;
         system.animator = PopUp.Animator(root.Node, ("Get_Item", 1f));

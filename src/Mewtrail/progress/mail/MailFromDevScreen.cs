@@ -7,7 +7,7 @@ namespace Mewtrail;
 /// <summary>The makers' letter of <see cref="MailFromDevSystem"/>: a cream letter with its title, text and close.</summary>
 public static class MailFromDevScreen
 {
-    public static void Build(MyApplication app, Node screens)
+    public static void Build(Node screens, MyApplication app)
     {
         var T = app.factory.stringFactory.GetGameString;
         var system = app.system.mailFromDev;

@@ -18,7 +18,7 @@ public static class LittleGameScreen
 
     public static readonly Vector2 CardSize = new(1240, 400);
 
-    public static void Build(MyApplication app, Node screens)
+    public static void Build(Node screens, MyApplication app)
     {
         var system = app.system.littleGame;
         system.littleGames = new LittleGame[Games.Length];
