@@ -9,17 +9,16 @@ namespace Mewtrail.Desktop.Rendering;
 
 /// <summary>
 /// Real glyphs for the text components, from FontStashSharp dynamic fonts (the Latin face first, the Chinese face
-/// for what it lacks). Glyphs are rendered into the shared UI page below the sprites, so text and images batch
-/// together; once that fills up, new pages get texture ids of their own. Bold is drawn twice, a pixel apart.
+/// for what it lacks), measured by <see cref="FontStashMetrics"/>. Glyphs are rendered into the shared UI page below
+/// the sprites, so text and images batch together; once that fills up, new pages get texture ids of their own.
+/// Bold is drawn twice, a pixel apart.
 /// </summary>
 internal sealed class FontStashBackend : IFontBackend, IFontStashRenderer2
 {
     private readonly FontSystem _system;
     private readonly Texture2D _page;
     private readonly TextureCache _textures;
-    private readonly Dictionary<int, DynamicSpriteFont> _bySize = [];
-    private readonly Dictionary<(int Codepoint, int Size), float> _advances = [];
-    private readonly Dictionary<int, string> _oneChar = [];
+    private readonly FontStashMetrics _metrics;
     private List<GlyphQuad>? _sink;
     private Color? _color;
 
@@ -40,36 +39,14 @@ internal sealed class FontStashBackend : IFontBackend, IFontStashRenderer2
         {
             _system.AddFont(face);
         }
+        _metrics = new FontStashMetrics(_system);
     }
 
     public GraphicsDevice GraphicsDevice { get; }
 
-    private DynamicSpriteFont Font(float size)
-    {
-        int key = Math.Max(1, (int)MathF.Round(size));
-        if (!_bySize.TryGetValue(key, out var font))
-        {
-            font = _system.GetFont(key);
-            _bySize[key] = font;
-        }
-        return font;
-    }
+    public float Advance(string text, int index, float size, bool bold) => _metrics.Advance(text, index, size, bold);
 
-    public float Advance(string text, int index, float size, bool bold)
-    {
-        int cp = char.IsHighSurrogate(text[index]) && index + 1 < text.Length ? char.ConvertToUtf32(text[index], text[index + 1]) : text[index];
-        int key = Math.Max(1, (int)MathF.Round(size));
-        if (!_advances.TryGetValue((cp, key), out float advance))
-        {
-            var glyphs = Font(key).GetGlyphs(OneChar(cp), Vector2.Zero, Vector2.Zero, null, 0, 0, FontSystemEffect.None, 0);
-            advance = glyphs.Count > 0 ? glyphs[0].XAdvance : key * 0.5f;
-            _advances[(cp, key)] = advance;
-        }
-        float scale = size / key;
-        return advance * scale + (bold ? MathF.Max(1, size / 24f) : 0);
-    }
-
-    public float LineHeight(float size) => Font(size).LineHeight * (size / MathF.Max(1, MathF.Round(size)));
+    public float LineHeight(float size) => _metrics.LineHeight(size);
 
     public void AddGlyph(List<GlyphQuad> quads, string text, int index, Vector2 penTopLeft, float size, bool bold, Color? color)
     {
@@ -80,24 +57,14 @@ internal sealed class FontStashBackend : IFontBackend, IFontStashRenderer2
         }
         _sink = quads;
         _color = color;
-        var font = Font(size);
+        var font = _metrics.Font(size);
         var segment = new StringSegment(text, index, length);
         font.DrawText(this, segment, penTopLeft, Color.White);
         if (bold)
         {
-            font.DrawText(this, segment, penTopLeft + new Vector2(MathF.Max(1, size / 24f), 0), Color.White);
+            font.DrawText(this, segment, penTopLeft + new Vector2(FontStashMetrics.BoldOffset(size), 0), Color.White);
         }
         _sink = null;
-    }
-
-    private string OneChar(int codepoint)
-    {
-        if (!_oneChar.TryGetValue(codepoint, out var s))
-        {
-            s = char.ConvertFromUtf32(codepoint);
-            _oneChar[codepoint] = s;
-        }
-        return s;
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,

@@ -60,6 +60,18 @@ public sealed class Text : Graphic
     /// <summary>Lines shown (after truncation).</summary>
     public int LineCount => Layout.LineCount;
 
+    /// <summary>Lines at the present width before truncation: more than <see cref="LineCount"/> when lines are cut off.</summary>
+    public int WrappedLineCount => Layout.WrappedLineCount;
+
+    /// <summary>Width of the widest line as laid out; more than the rectangle's when a line overflows it.</summary>
+    public float LaidOutWidth => Layout.WidestLine;
+
+    /// <summary>Whether wrapping had to break a word that is wider than the rectangle.</summary>
+    public bool SplitsWord => Layout.SplitsWord;
+
+    /// <summary>Height of one line at the text's size with the current fonts, before line spacing.</summary>
+    public float LineHeight => Fonts.Backend.LineHeight(FontSize);
+
     internal TextLayout Layout
     {
         get

@@ -31,6 +31,12 @@ internal sealed class TextLayout
     public int LineCount { get; private set; }
     public float PreferredWidth { get; private set; }
     public float PreferredHeight { get; private set; }
+    /// <summary>Lines at the present width, before truncation.</summary>
+    public int WrappedLineCount => _lines.Count;
+    /// <summary>Width of the widest line as laid out.</summary>
+    public float WidestLine { get; private set; }
+    /// <summary>Whether a wrapped line ends inside a word: the word is wider than the rectangle.</summary>
+    public bool SplitsWord { get; private set; }
     public IReadOnlyList<Line> Lines => _lines;
 
     internal readonly record struct Line(int Start, int End, float Width, float Height, float Top, float X, float Ascent);
@@ -60,6 +66,7 @@ internal sealed class TextLayout
     private void BreakLines(int n, bool wrap, float maxWidth, in TextSettings s, IFontBackend font)
     {
         _lines.Clear();
+        SplitsWord = false;
         float preferred = 0, paragraph = 0;
         int lineStart = 0, lastBreak = -1;
         float width = 0;
@@ -87,6 +94,7 @@ internal sealed class TextLayout
                 {
                     at = i - 1;
                 }
+                SplitsWord |= at > lineStart && IsWordChar(_chars[at - 1]) && IsWordChar(_chars[at]);
                 AddLine(lineStart, at, s, font);
                 lineStart = at;
                 width = 0;
@@ -108,7 +116,14 @@ internal sealed class TextLayout
         }
         AddLine(lineStart, n, s, font);
         PreferredWidth = MathF.Max(preferred, paragraph);
+        WidestLine = 0;
+        foreach (var line in _lines)
+        {
+            WidestLine = MathF.Max(WidestLine, line.Width);
+        }
     }
+
+    private static bool IsWordChar(char c) => char.IsLetterOrDigit(c) && !EstimatedFont.IsWide(c);
 
     private void AddLine(int start, int end, in TextSettings s, IFontBackend font)
     {

@@ -68,6 +68,12 @@ public static class UI
         return button;
     }
 
+    /// <summary>
+    /// The front-most graphic that takes the pointer at a screen point (canvas pixels from the top left), as a tap there
+    /// finds it; null when the tap meets no graphic.
+    /// </summary>
+    public static Graphic? Raycast(Vector2 screenPoint) => UIRuntime.Current.Raycast(screenPoint);
+
     /// <summary>Runs the layout groups and size fitters now (they run every frame anyway).</summary>
     public static void ForceLayout() => UIRuntime.Current.Layouts.RunAll();
 }

@@ -7,7 +7,8 @@ namespace Mewtrail.Tests.Cats;
 /// <summary>
 /// The main scene on the device backend for a player whose saved home holds the given rooms and cats, started to
 /// the lobby. By default the player already started the game today, so no day's roll runs at the start; dice
-/// scripted with <see cref="Dice"/> take over the draws made after the start.
+/// scripted with <see cref="Dice"/> take over the draws made after the start. <c>beforeBuild</c> runs on the host
+/// before the scene is built (a language chosen, say).
 /// </summary>
 internal sealed class CatHome : IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed class CatHome : IDisposable
     public CatHome(IEnumerable<CloudCatData> cats, bool startedToday = true, int level = 0,
         IEnumerable<(string Id, int X, int Y)>? rooms = null, BackendService backend = BackendService.LocalStorage,
         Action<MainSceneFixture>? beforeStart = null, Action<CloudSaveData>? player = null,
-        Func<IDocumentStore, IDocumentStore>? documents = null)
+        Func<IDocumentStore, IDocumentStore>? documents = null, Action? beforeBuild = null)
     {
         var data = new CloudSaveData();
         data.PlayerData.GridSizeLevel = level;
@@ -33,6 +34,7 @@ internal sealed class CatHome : IDisposable
         {
             Scene = new MainSceneFixture(beforeBuild: () =>
             {
+                beforeBuild?.Invoke();
                 var helper = StartUpTests.SeedDevicePlayer(data);
                 foreach (var cat in list)
                 {
@@ -43,7 +45,7 @@ internal sealed class CatHome : IDisposable
         }
         else
         {
-            Scene = new MainSceneFixture(BackendService.Cloud,
+            Scene = new MainSceneFixture(BackendService.Cloud, beforeBuild,
                 configure: documents == null ? null : s => s with { Documents = documents(s.Documents) });
             var db = Scene.Db;
             db.SetAsync(new DocumentRef("Players", "player-1"), CloudValues.ToFields(CloudSaveExtension.ToDict(data))).Wait();

@@ -1,0 +1,135 @@
+namespace Mewtrail.Tests.Screens;
+
+/// <summary>
+/// Every screen a player can open, with the taps that open it from the lobby; a screen added later joins by one line.
+/// Every view the main scene holds must be a row here or an overlay below, so a new screen nobody listed fails the audit.
+/// </summary>
+internal static class ScreenTable
+{
+    private const string Lobby = "View_Lobby/Panel/";
+    private const string Bottom = Lobby + "DownBg/";
+    private const string Left = Lobby + "LeftButtons/";
+    private const string Menu = "SideMenuSystem/Bg/";
+    private const string Map = "View_Map/Town/Content/";
+    private const string Hospital = "View_Hospital/ChooseFunction/Panel/Card/";
+    private const string Settings = "View_Settings/Panel/Viewport/Content/Right/";
+    private const string Information = "View_Information/Card/Body/";
+
+    private static readonly string[] OpenMenu = [Bottom + "Menu/Button"];
+    private static readonly string[] OpenMap = [Bottom + "Map/Button"];
+
+    // the bill paid, and the question's OK
+    private static void Pay(AuditHome h)
+    {
+        h.Do(a => a.controller.hospital.Pay());
+        h.Do(a => a.system.confirm.Ok());
+    }
+
+    private static string[] FromMenu(string name) => [.. OpenMenu, Menu + name + "/Button"];
+
+    private static string[] FromMap(string place) => [.. OpenMap, Map + "Place_" + place + "/Picture"];
+
+    // found by the audit, not yet in an issue's words
+    private static readonly KnownFault PotionUnderFloor =
+        new("tap", "View_Hospital/ChooseFunction/Potion", "the potion shelf's button lies under the hospital's floor, so a tap on the shelf meets the floor");
+
+    public static readonly AuditedScreen[] Screens =
+    [
+        new("UI/View_Lobby/Panel", _ => { }),
+        AuditedScreen.Taps("UI/SideMenuSystem", OpenMenu),
+        AuditedScreen.Taps("UI/View_Bag", [Bottom + "Bag/Button"]),
+        AuditedScreen.Taps("UI/View_Feed", [Bottom + "Feed/Button"],
+            new KnownFault("fit", "ChipInfo/NoChipName", "the feed card's \"This cat has no microchip\" takes two lines in a box of one", "en")),
+        AuditedScreen.Taps("UI/View_Information", [Bottom + "Information/Button"]),
+        AuditedScreen.Taps("UI/View_Friend", [Bottom + "Friends/Button"]),
+        AuditedScreen.Taps("UI/View_Map", OpenMap),
+        AuditedScreen.Taps("UI/View_Mall", [Bottom + "Mall/Button"]),
+        AuditedScreen.Taps("UI/View_Build", [Bottom + "Build/Button"]),
+        AuditedScreen.Taps("UI/MailSystem", [Left + "Mail/Button"]),
+        AuditedScreen.Taps("UI/View_LevelReward", [Left + "LevelReward/Button"]),
+        AuditedScreen.Taps("UI/View_DailyQuest", [Left + "DailyQuest/Button"]),
+        AuditedScreen.Shows("UI/PostSystem/Board", [], "the news board, which the post button opens when there is news"),
+        AuditedScreen.Taps("UI/View_MonthSign", [Left + "Sign/Button"]),
+        AuditedScreen.Taps("UI/View_Pedia", [Left + "Archive/Button"]),
+        AuditedScreen.Taps("UI/View_Events", [Left + "Events/Button"]),
+        AuditedScreen.Taps("UI/ScreenshotSystem/View", [Lobby + "Photo/Button"]),
+        AuditedScreen.Taps("UI/View_Settings", FromMenu("Settings")),
+        AuditedScreen.Taps("UI/View_GreenHouse", FromMenu("GreenHouse")),
+        AuditedScreen.Taps("UI/View_Park", FromMenu("Park")),
+        AuditedScreen.Taps("UI/View_Shelter", FromMap("Map_Shelter")),
+        AuditedScreen.Taps("UI/View_Shop", FromMap("Map_Shop")),
+        AuditedScreen.Taps("UI/View_Hospital", FromMap("Map_Hospital"), PotionUnderFloor),
+        AuditedScreen.Taps("UI/View_Hospital/ChooseFunction", FromMap("Map_Hospital"), PotionUnderFloor),
+        AuditedScreen.Taps("UI/View_Hospital/ChooseCat", [.. FromMap("Map_Hospital"), Hospital + "Service0"]),
+        AuditedScreen.Calls("UI/View_Hospital/AboutPotion", FromMap("Map_Hospital"), "the potion shelf, which the floor covers", h => h.Do(a => a.controller.hospital.OpenAboutPotion())),
+        AuditedScreen.Calls("UI/View_Hospital/DoctorCheck", [.. FromMap("Map_Hospital"), Hospital + "Service0"], "the sick cat's card and OK",
+            h => h.Do(a => { a.controller.hospital.SelectCat(h.CatIndex("biscuit")); a.controller.hospital.ConfirmCat(); })).Spoiling(),
+        AuditedScreen.Calls("UI/View_Hospital/Invoice", [.. FromMap("Map_Hospital"), Hospital + "Service0"], "the sick cat's card, OK and the check",
+            h => { h.Do(a => { a.controller.hospital.SelectCat(h.CatIndex("biscuit")); a.controller.hospital.ConfirmCat(); }); h.Settle(6); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_Hospital/DoctorFunction", [.. FromMap("Map_Hospital"), Hospital + "Service0"], "the sick cat's card, OK, the check and the bill paid",
+            h => { h.Do(a => { a.controller.hospital.SelectCat(h.CatIndex("biscuit")); a.controller.hospital.ConfirmCat(); }); h.Settle(9); Pay(h); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_Hospital/DoctorResult", [.. FromMap("Map_Hospital"), Hospital + "Service0"], "the sick cat's card, OK, the check, the bill paid and the treatment",
+            h => { h.Do(a => { a.controller.hospital.SelectCat(h.CatIndex("biscuit")); a.controller.hospital.ConfirmCat(); }); h.Settle(9); Pay(h); h.Settle(10); }).Spoiling(),
+        AuditedScreen.Taps("UI/View_WorldData", FromMap("Map_WorldData")),
+        AuditedScreen.Calls("UI/FindCatGate", OpenMap, "a street's gate", h => h.Do(a => a.system.findCat.ActiveGate(0))),
+        AuditedScreen.Calls("UI/View_LittleGame", OpenMap, "a stray met in the street", h => h.Do(a => a.system.littleGame.Active(h.Home.Cats[0]))),
+        AuditedScreen.Calls("UI/View_LittleGame/Tutorial", OpenMap, "a stray met in the street, then the how-to",
+            h => { h.Do(a => a.system.littleGame.Active(h.Home.Cats[0])); h.Do(a => a.system.littleGame.OpenLittleGameTutorial()); }),
+        AuditedScreen.Shows("UI/View_GreenHouse/ChooseFlower", FromMenu("GreenHouse"), "a glasshouse's bed, open after a first farewell"),
+        AuditedScreen.Calls("UI/View_GreenHouse/RenameView", FromMenu("GreenHouse"), "the glasshouse's name plate", h => h.Do(a => a.controller.greenHouse.OpenRename())),
+        AuditedScreen.Taps("UI/View_ChooseBuild", [Bottom + "Build/Button", "View_Build/BuildType/ChooseBuild/Card"]),
+        AuditedScreen.Taps("UI/View_ChooseFloor", [Bottom + "Build/Button", "View_Build/BuildType/ChooseFloor/Card"]),
+        AuditedScreen.Calls("UI/View_ChooseOrigin", [Bottom + "Build/Button"], "the centre room", h => h.Do(a => a.controller.chooseOrigin.Open())),
+        AuditedScreen.Calls("UI/MoveBuild", [Bottom + "Build/Button"], "a room held in the home", h => h.Do(a => a.controller.build.OpenMoveBuild(a.system.room.myRooms[^1]))),
+        AuditedScreen.Calls("UI/UnlockGrid", [Bottom + "Build/Button"], "the grid's edge", h => h.Do(a => a.system.unlockGrid.Active())),
+        AuditedScreen.Taps("UI/ThanksSystem/View", [.. FromMenu("Settings"), Settings + "Credits"]),
+        AuditedScreen.Calls("Hints/ConfirmSystem/Dialog", FromMenu("Settings"), "a question the settings ask",
+            h => h.Do(a => a.system.confirm.Active(ConfirmTable.Hints_ClearRoomsConfirm, () => { }, () => { }))),
+        AuditedScreen.Calls("UI/View_FollowCat", [], "a cat in the home", h => h.Do(a => a.controller.followCat.Select(h.Home.Cats[0]))),
+        AuditedScreen.Shows("UI/TraitView", [], "a cat of a god's coat followed, then its trait"),
+        AuditedScreen.Calls("UI/View_CatWanderling", [], "a cat leaving home", h => h.Do(a => a.system.catWanderling.Active(h.Home.Cats[0]))).Spoiling(),
+        AuditedScreen.Calls("UI/View_Abandon", [], "the giving up of a cat", h => h.Do(a => a.system.abandon.Active("Shelter"))).Spoiling(),
+        AuditedScreen.Calls("UI/View_AbandonConfirm", [], "the giving up of a cat, one chosen", h =>
+        {
+            h.Do(a => a.system.abandon.Active("Shelter"));
+            h.Do(a => { a.system.abandon.Select(0); a.system.abandon.OpenConfirm(); });
+        }).Spoiling(),
+        AuditedScreen.Calls("UI/View_AbandonFinal", [], "the giving up of a cat, confirmed", h =>
+        {
+            h.Do(a => a.system.abandon.Active("Shelter"));
+            h.Do(a => { a.system.abandon.Select(0); a.system.abandon.OpenConfirm(); });
+            h.Do(a => a.system.abandon.OpenFinalConfirm());
+        }).Spoiling(),
+        AuditedScreen.Calls("UI/View_Entrance", [], "the day's greeting at the door", h => h.Do(a => a.controller.entrance.Open())),
+        AuditedScreen.Calls("UI/View_Diary", [], "a departed cat's diary", h => h.Do(a => a.controller.diary.Open())),
+        AuditedScreen.Calls("UI/View_Cloister", [], "the memorial after a farewell", h => h.Do(a => a.controller.cloister.Open())),
+        AuditedScreen.Calls("UI/MailFromDev", [], "the letter after a farewell", h => h.Do(a => a.system.mailFromDev.Open())),
+        AuditedScreen.Calls("UI/View_Bag/View_BagUseItems", [Bottom + "Bag/Button"], "an item that is used by count", h => h.Do(a => a.controller.bag.OpenUseItems())),
+        AuditedScreen.Calls("UI/View_Bag/View_BagChooseCat", [Bottom + "Bag/Button"], "an item given to a cat", h => h.Do(a => a.controller.bag.viewBagChooseCat.Open(BagChooseCatType.Cat, BagChooseCatExceptType.None))),
+        AuditedScreen.Taps("UI/View_Cultive", [Bottom + "Feed/Button", "View_Feed/Panel/Card/List/Content/Card"]),
+        AuditedScreen.Calls("UI/View_CultiveInfo", [Bottom + "Feed/Button", "View_Feed/Panel/Card/List/Content/Card"], "the care screen's info button",
+            h => h.Do(a => a.controller.cultive.OpenCultiveStatus())),
+        AuditedScreen.Calls("UI/View_CultiveInfo/Card/Paper/Status", [Bottom + "Feed/Button", "View_Feed/Panel/Card/List/Content/Card"], "the care screen's info button",
+            h => h.Do(a => a.controller.cultive.OpenCultiveStatus())),
+        AuditedScreen.Calls("UI/View_CultiveInfo/Card/Paper/Skins", [Bottom + "Feed/Button", "View_Feed/Panel/Card/List/Content/Card"], "the care screen's outfits button",
+            h => h.Do(a => a.controller.cultive.OpenCultiveChooseSkin())),
+        AuditedScreen.Taps("UI/View_SubInformation", [Bottom + "Information/Button", Information + "List/Content/CatInformationCard"]),
+        AuditedScreen.Taps("UI/View_SubInformation/Card/Paper/Status", [Bottom + "Information/Button", Information + "List/Content/CatInformationCard"]),
+        AuditedScreen.Calls("UI/View_SubInformation/Card/Paper/Skins", [Bottom + "Information/Button", Information + "List/Content/CatInformationCard"], "the outfits tab",
+            h => h.Do(a => a.controller.information.OpenChooseSkin())),
+        AuditedScreen.Taps("UI/View_ChooseAvatar", [Bottom + "Information/Button", Information + "Profile/Stage/ChooseAvatar"]),
+        AuditedScreen.Taps("UI/PlayerRename", [Bottom + "Information/Button", Information + "Profile/Rename"]),
+        AuditedScreen.Calls("UI/View_CatRename", [], "a cat's name tapped", h => h.Do(a => a.system.catRename.Active(h.Home.Cats[0].cloudCatData, "Shelter", null, null))),
+        AuditedScreen.Shows("UI/ChoosePlayerGender", [], "a new player's first start"),
+        AuditedScreen.Shows("UI/StartTutorial", [], "a new player's first start"),
+        AuditedScreen.Calls("UI/LevelUpSystem", [], "a level reached", h => h.Do(a => a.system.levelUp.Open(30, 31))).Spoiling(),
+        AuditedScreen.Calls("UI/RewardSystem", [], "a reward received", h => h.Do(a => a.system.reward.Open([new Reward(a.factory.itemFactory.GetItem("IFD00001")!, 3)], false))).Spoiling(),
+    ];
+
+    /// <summary>Views that are no screen of their own: covers and overlays over whatever is open.</summary>
+    public static readonly Dictionary<string, string> Overlays = new()
+    {
+        ["Transition/Cover"] = "the cover a scene change fades through",
+        ["Waiting/Overlay"] = "the saving overlay, up while a save is under way",
+    };
+}
