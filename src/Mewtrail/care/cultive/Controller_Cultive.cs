@@ -14,7 +14,7 @@ namespace Mewtrail;
 /// droppings are cleared one tap at a time. The cat and the player are saved a second after the last change
 /// (a litter change saves both at once).
 /// </summary>
-public class Controller_Cultive : ControllerBehavior
+public partial class Controller_Cultive : ControllerBehavior
 {
     public const string Idle = "AI_Main/IDLE_Ordinary01";
     public const string CountDownTimerCall = "CountDownTimer";
@@ -197,154 +197,6 @@ public class Controller_Cultive : ControllerBehavior
         App.RemoveBackAction(Close);
     }
 
-    // ----- the info panel: status, skins, name, id -----
-
-    public const string ScreenshotCall = "OpenScreenshotPanel";
-    public const string RenameLocation = "Shelter";
-
-    private CatSkinChooser.Panel? _skinPanel;
-
-    private View_CultiveInfo Info => View.cultiveInfo;
-
-    /// <summary>The skin button: the panel on its skin tab, for an idle cat that is neither sick nor wormy.</summary>
-    public void OpenCultiveChooseSkin()
-    {
-        if (!Model.IsCanDrag || Model.IsDragging || Record == null || IsUnwell())
-        {
-            return;
-        }
-        App.system.soundEffect.Play("Button");
-        OpenCultiveInfo();
-        SelectTab(1);
-    }
-
-    /// <summary>The info button: the panel on its status tab, which every cat has (a kitten's or a sick cat's too).</summary>
-    public void OpenCultiveStatus()
-    {
-        if (!Model.IsCanDrag || Model.IsDragging || Record == null)
-        {
-            return;
-        }
-        App.system.soundEffect.Play("Button");
-        OpenCultiveInfo();
-        SelectTab(0);
-    }
-
-    private void OpenCultiveInfo()
-    {
-        Info.Open();
-        App.AddBackAction(CloseCultiveInfo);
-    }
-
-    public void CloseCultiveInfo()
-    {
-        App.system.soundEffect.Play("Button");
-        Info.Close();
-        App.RemoveBackAction(CloseCultiveInfo);
-    }
-
-    /// <summary>0 the status tab, 1 the skin tab; other numbers only change the model's tab.</summary>
-    public void SelectTab(int index)
-    {
-        App.system.soundEffect.Play("ED00010");
-        Model.SelectedTab = index;
-        if (index == 1)
-        {
-            Model.SkinItems = App.factory.itemFactory.GetSkinItems();
-            OpenChooseSkin();
-            CloseStatus();
-        }
-        else if (index == 0)
-        {
-            OpenStatus();
-            CloseChooseSkin();
-        }
-    }
-
-    private void OpenStatus() => Info.status.Open();
-
-    private void CloseStatus() => Info.status.Close();
-
-    private void OpenChooseSkin() => Info.chooseSkin.Open();
-
-    private void CloseChooseSkin() => Info.chooseSkin.Close();
-
-    /// <summary>Asks, then puts skin <paramref name="index"/> of the skin tab on, or takes the worn one off for -1.</summary>
-    public void ChooseSkin(int index) => CatSkinChooser.Choose(_skinPanel ??= new CatSkinChooser.Panel(
-        this,
-        () => Model.SelectedCat,
-        () => Model.SkinItems,
-        () => Info.catSkin,
-        skins => Model.SkinItems = skins,
-        cat => Model.SelectedCat = cat,
-        actor =>
-        {
-            Model.SelectedCat = actor;
-            // the new actor stands last in the home's list: the arrows step from there
-            Model.SelectCatIndex = App.system.cat.myCats.IndexOf(actor);
-        }), index);
-
-    public void CopyCatId()
-    {
-        if (Record == null)
-        {
-            return;
-        }
-        (CloudCatData.Require(Record.CatData).CatId ?? "").CopyToClipboard();
-        App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_Copy, null, null);
-    }
-
-    /// <summary>The naming dialog over the shelter's picture; a new name shows on the screen and the panel at once.</summary>
-    public void RenameCat()
-    {
-        var cat = Model.SelectedCat;
-        if (cat == null)
-        {
-            return;
-        }
-        App.system.catRename.Active(cat.cloudCatData, RenameLocation, () =>
-        {
-            RefreshCatStatus();
-            if (Model.SelectedCat == cat)
-            {
-                Model.SelectedCat = cat;
-            }
-        }, null);
-    }
-
-    // ----- the photo -----
-
-    /// <summary>The panels slide away with the back key off, then the photo panel opens; not while an item is dragged.</summary>
-    public void OpenScreenshot()
-    {
-        if (Model.IsDragging)
-        {
-            return;
-        }
-        App.system.soundEffect.Play("Button");
-        var photo = App.system.screenshot;
-        photo.OnScreenshotComplete -= CloseScreenshot;
-        photo.OnScreenshotCancel -= CloseScreenshot;
-        photo.OnScreenshotComplete += CloseScreenshot;
-        photo.OnScreenshotCancel += CloseScreenshot;
-        View.TweenOut();
-        App.SetCanBack(false);
-        Invoke(ScreenshotCall, () =>
-        {
-            photo.Open();
-            App.SetCanBack(true);
-        }, View.CloseSequence?.Duration ?? 0, TimeMode.Real);
-    }
-
-    private void CloseScreenshot()
-    {
-        App.system.soundEffect.Play("Button");
-        View.TweenIn();
-        var photo = App.system.screenshot;
-        photo.OnScreenshotComplete -= CloseScreenshot;
-        photo.OnScreenshotCancel -= CloseScreenshot;
-    }
-
     // ----- the drag's hooks -----
 
     public void DragItem(int index)
@@ -421,6 +273,8 @@ public class Controller_Cultive : ControllerBehavior
             CancelInvoke(CountDownTimerCall);
         }
     }
+
+    // ----- what every action shares -----
 
     private void RefreshCatStatus()
     {
@@ -549,47 +403,6 @@ public class Controller_Cultive : ControllerBehavior
         RefreshCatStatus();
         OpenClickCat();
         App.system.soundEffect.Stop();
-    }
-
-    public void Play()
-    {
-        var item = Model.DragItem;
-        var cat = Model.SelectedCat;
-        var state = CatState;
-        if (item == null || cat == null || state == null)
-        {
-            return;
-        }
-        if (item.id == cat.dontLikePlayId)
-        {
-            Reject();
-            return;
-        }
-        if (!Toys.TryGetValue(item.id, out var toy))
-        {
-            return;
-        }
-        Model.IsCanDrag = false;
-        App.system.soundEffect.Play(toy.Sound);
-        state.SetAnimation(0, toy.In, false);
-        state.AddAnimation(0, toy.Middle, false);
-        state.AddAnimation(0, toy.Out, false).Start += _setPlayData;
-        state.AddAnimation(0, Idle, true).Start += _setEndSensor;
-    }
-
-    private void SetPlayData(TrackEntry entry)
-    {
-        if (!entry.Animation.Name.Contains("ToIdle", StringComparison.Ordinal))
-        {
-            return;
-        }
-        entry.Start -= _setPlayData;
-        AddFun(ToyFun, out var before, out var after);
-        if (Crossed(before, after, ToyDiaryMark))
-        {
-            CloudCatData.Require(Record!.CatDiaryData).DiaryFavourbilityScore++;
-        }
-        SaveCat(true);
     }
 
     public void ChangeLitter()
@@ -760,63 +573,6 @@ public class Controller_Cultive : ControllerBehavior
         entry.Start -= _setClickCatEnd;
         Model.IsCanDrag = true;
     }
-
-    // ----- needs -----
-
-    private void AddSatiety(float value, out float before, out float after) =>
-        AddNeed(value, out before, out after, static s => s.Satiety, static (s, v) => s.Satiety = v, static (m, v) => m.SatietyValue = v, OnAddSatiety);
-
-    private void AddMoisture(float value, out float before, out float after) =>
-        AddNeed(value, out before, out after, static s => s.Moisture, static (s, v) => s.Moisture = v, static (m, v) => m.MoistureValue = v, OnAddMoisture);
-
-    private void AddFun(float value, out float before, out float after) =>
-        AddNeed(value, out before, out after, static s => s.Favourbility, static (s, v) => s.Favourbility = v, static (m, v) => m.FunValue = v, OnAddFun);
-
-    /// <summary>One need moved by <paramref name="value"/> within 0 to 100: the model keeps the value given, the event gets how far the need moved.</summary>
-    private void AddNeed(float value, out float before, out float after, Func<CloudSave_CatSurviveData, float> read,
-        Action<CloudSave_CatSurviveData, float> write, Action<Model_Cultive, int> given, Action<object>? added)
-    {
-        var survive = Survive();
-        before = read(survive);
-        after = Math.Clamp(before + value, 0f, 100f);
-        given(Model, (int)value);
-        write(survive, after);
-        added?.Invoke(after - before);
-    }
-
-    private void AddFun(float value) => AddFun(value, out _, out _);
-
-    // ----- saving -----
-
-    private void SaveCat(bool delay)
-    {
-        CancelInvoke(DelaySaveCatCall);
-        if (delay)
-        {
-            Invoke(DelaySaveCatCall, DelaySaveCat, SaveDelay);
-        }
-        else
-        {
-            DelaySaveCat();
-        }
-    }
-
-    private void DelaySaveCat() => Model.SelectedCat?.Save(false);
-
-    private void SavePlayer(bool delay)
-    {
-        CancelInvoke(DelaySavePlayerCall);
-        if (delay)
-        {
-            Invoke(DelaySavePlayerCall, DelaySavePlayer, SaveDelay);
-        }
-        else
-        {
-            DelaySavePlayer();
-        }
-    }
-
-    private void DelaySavePlayer() => App.SavePlayer(false);
 
     // ----- the cat -----
 
