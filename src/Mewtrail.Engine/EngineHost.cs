@@ -275,6 +275,7 @@ public partial class EngineHost : IDisposable
         }
         _disposed = true;
         Audio.StopAll();
+        Services.Close();
         if (Flow.Value == this)
         {
             Flow.Value = null;

@@ -18,4 +18,12 @@ public record HostServices
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
     public IScreenCapture ScreenCapture { get; init; } = new BlankScreenCapture();
+
+    /// <summary>
+    /// Closes what the services opened for their host (the game's database connections); the host calls it as it is
+    /// disposed. Services used again afterwards open what they need anew.
+    /// </summary>
+    protected internal virtual void Close()
+    {
+    }
 }

@@ -13,7 +13,7 @@ namespace Mewtrail.Platform.Accounts;
 /// links), with this device's sign-in in a credential file: the user id and a random session secret, readable
 /// by the user only. The database keeps only the secret's SHA-256 digest, and nothing here logs either.
 /// </summary>
-public sealed partial class LocalAccountService : IAccountService
+public sealed partial class LocalAccountService : IAccountService, IDisposable
 {
     /// <summary>The credential file's name in the player data folder.</summary>
     public const string DefaultCredentialFileName = "account.json";
@@ -303,6 +303,9 @@ public sealed partial class LocalAccountService : IAccountService
     private void DeleteCredential() => File.Delete(_credentialPath);
 
     private static byte[] Hash(string token) => SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token));
+
+    /// <summary>Closes this process's pooled connections to the database file; a later call opens new ones.</summary>
+    public void Dispose() => SqliteDocumentStore.ClosePooledConnections(new SqliteConnectionStringBuilder(_connectionString).DataSource);
 
     // ---- the database side ----
 

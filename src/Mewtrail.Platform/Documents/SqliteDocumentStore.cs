@@ -233,7 +233,10 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
         }
     }
 
-    /// <summary>Closes the kept connections; operations still under way finish on their own.</summary>
+    /// <summary>
+    /// Closes the kept connections and this process's pooled ones to the file (a test's file is deleted next, and a
+    /// pooled connection would hold it open); operations still under way finish on their own.
+    /// </summary>
     public void Dispose()
     {
         _disposed = true;
@@ -241,6 +244,7 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
         {
             conn.Dispose();
         }
+        ClosePooledConnections(DatabasePath);
     }
 
     internal static string ConnectionString(string path) => new SqliteConnectionStringBuilder
@@ -265,7 +269,19 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
     internal static SqliteConnection OpenConnection(string connectionString)
     {
         var conn = new SqliteConnection(connectionString);
-        conn.Open();
+        // The first open of a file makes the process's pool for it, whose prune timer would keep the opener's execution
+        // context, and so everything the caller's flow holds (the engine's current host with its scenes), for good.
+        if (ExecutionContext.IsFlowSuppressed())
+        {
+            conn.Open();
+        }
+        else
+        {
+            using (ExecutionContext.SuppressFlow())
+            {
+                conn.Open();
+            }
+        }
         using var cmd = conn.CreateCommand();
         cmd.CommandText = $"PRAGMA busy_timeout = {BusyTimeoutMs}; PRAGMA synchronous = FULL;";
         cmd.ExecuteNonQuery();

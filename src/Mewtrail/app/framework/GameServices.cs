@@ -19,6 +19,9 @@ public record GameServices : HostServices
     private readonly Lock _gate = new();
     private IDocumentStore? _documents;
     private IAccountService? _accounts;
+    // opened here on first use, so closed here with the host (one given in is its giver's)
+    private bool _ownDocuments;
+    private bool _ownAccounts;
 
     /// <summary>The services of the host the calling code runs in.</summary>
     public static GameServices Current => EngineHost.Require().Services as GameServices
@@ -40,7 +43,12 @@ public record GameServices : HostServices
         {
             lock (_gate)
             {
-                return _documents ??= CloudPlatform.Open(DatabaseFile, ContentFolder);
+                if (_documents == null)
+                {
+                    _documents = CloudPlatform.Open(DatabaseFile, ContentFolder);
+                    _ownDocuments = true;
+                }
+                return _documents;
             }
         }
         init => _documents = value;
@@ -53,8 +61,13 @@ public record GameServices : HostServices
         {
             lock (_gate)
             {
-                return _accounts ??= new LocalAccountService(DatabaseFile,
-                    Path.Combine(DataFolder, LocalAccountService.DefaultCredentialFileName), CloudPlatform.GoogleVerifiers(LoadSettings()));
+                if (_accounts == null)
+                {
+                    _accounts = new LocalAccountService(DatabaseFile,
+                        Path.Combine(DataFolder, LocalAccountService.DefaultCredentialFileName), CloudPlatform.GoogleVerifiers(LoadSettings()));
+                    _ownAccounts = true;
+                }
+                return _accounts;
             }
         }
         init => _accounts = value;
@@ -104,6 +117,32 @@ public record GameServices : HostServices
         var settings = PlatformSettings.Load(SettingsFile, warn: Log.Warning);
         BackendProfile.Check(SettingsFile, Log.Warning);
         return settings;
+    }
+
+    /// <summary>
+    /// Closes the database connections of the store and the accounts opened here (the pool would keep the file open
+    /// after a test deletes it); a later use opens them anew, and whoever still holds the old ones can go on with them.
+    /// </summary>
+    protected override void Close()
+    {
+        var opened = new List<object?>();
+        lock (_gate)
+        {
+            if (_ownDocuments)
+            {
+                opened.Add(_documents);
+                (_documents, _ownDocuments) = (null, false);
+            }
+            if (_ownAccounts)
+            {
+                opened.Add(_accounts);
+                (_accounts, _ownAccounts) = (null, false);
+            }
+        }
+        foreach (var service in opened.OfType<IDisposable>())
+        {
+            service.Dispose();
+        }
     }
 
     // The build's settings may name another file; by default it lives in the player data folder.
