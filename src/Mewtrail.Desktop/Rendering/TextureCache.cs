@@ -5,24 +5,25 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Mewtrail.Desktop.Rendering;
 
 /// <summary>
-/// Device textures by engine texture id: the atlas pages (the UI page's sprite rows, and every further page, uploaded
-/// again when sprites are added to them), textures made in code (uploaded once), and extra glyph pages registered on
-/// sight.
+/// Device textures by engine texture id: the atlas pages (each sprite's block uploaded to its place as it is baked, its
+/// pixels let go then), textures made in code (uploaded once; painted ones let their pixels go, the driver keeps its
+/// copy), and extra glyph pages registered on sight. Uploads go through one small buffer, a band of rows at a time,
+/// so no page-sized copy is made for them.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    private const int BufferBytes = 1 << 20;
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Texture2D> _byId = [];
     private readonly Dictionary<Texture2D, int> _ids = [];
-    private readonly Dictionary<int, int> _pageVersions = [];
+    private readonly Dictionary<int, int> _blocksUploaded = [];
+    private readonly byte[] _buffer = new byte[BufferBytes];
     private int _atlasVersion = -1;
 
     public TextureCache(GraphicsDevice device)
     {
         _device = device;
-        var page = SpriteAtlas.Page;
-        Page = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
-        Page.SetData(new byte[page.Width * page.Height * 4]);
+        Page = Blank(SpriteAtlas.PageSize, SpriteAtlas.PageSize);
         _byId[Textures.UiAtlas] = Page;
         _ids[Page] = Textures.UiAtlas;
         RefreshAtlas();
@@ -30,7 +31,7 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Page { get; }
 
-    /// <summary>Uploads the atlas pages that sprites were added to since the last frame.</summary>
+    /// <summary>Uploads the sprite blocks baked since the last frame, each to its place on its page.</summary>
     public void RefreshAtlas()
     {
         if (_atlasVersion == SpriteAtlas.Version)
@@ -40,32 +41,28 @@ internal sealed class TextureCache : IDisposable
         _atlasVersion = SpriteAtlas.Version;
         for (int i = 0; i < SpriteAtlas.PageCount; i++)
         {
-            int id = SpriteAtlas.PageTexture(i), version = SpriteAtlas.PageVersion(i);
-            if (_pageVersions.TryGetValue(id, out int seen) && seen == version)
+            int id = SpriteAtlas.PageTexture(i), count = SpriteAtlas.PageBlockCount(i);
+            _blocksUploaded.TryGetValue(id, out int uploaded);
+            if (uploaded == count)
             {
                 continue;
             }
-            _pageVersions[id] = version;
-            if (id == Textures.UiAtlas)
+            if (!_byId.TryGetValue(id, out var texture))
             {
-                var page = SpriteAtlas.Page;
-                int rows = SpriteAtlas.UsedHeight;
-                var data = new byte[page.Width * rows * 4];
-                Premultiply(page.Pixels.AsSpan(0, data.Length), data);
-                Page.SetData(0, new Rectangle(0, 0, page.Width, rows), data, 0, data.Length);
+                texture = Blank(SpriteAtlas.PageSize, SpriteAtlas.PageSize);
+                _byId[id] = texture;
+                _ids[texture] = id;
             }
-            else if (Textures.Get(id) is { } pixels)
+            for (int b = uploaded; b < count; b++)
             {
-                if (!_byId.TryGetValue(id, out var texture))
+                var block = SpriteAtlas.PageBlock(i, b);
+                if (block.Pixels is { } pixels)
                 {
-                    texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
-                    _byId[id] = texture;
-                    _ids[texture] = id;
+                    Upload(texture, block.Place, pixels);
                 }
-                var data = new byte[pixels.Pixels.Length];
-                Premultiply(pixels.Pixels, data);
-                texture.SetData(data);
             }
+            _blocksUploaded[id] = count;
+            SpriteAtlas.ReleasePageBlocks(i, count);
         }
     }
 
@@ -86,12 +83,18 @@ internal sealed class TextureCache : IDisposable
         {
             return t;
         }
+        // an atlas page opened while this frame's meshes were built
+        RefreshAtlas();
+        if (_byId.TryGetValue(id, out t))
+        {
+            return t;
+        }
         if (Textures.Get(id) is { } data)
         {
             t = new Texture2D(_device, data.Width, data.Height, false, SurfaceFormat.Color);
-            var pixels = new byte[data.Pixels.Length];
-            Premultiply(data.Pixels, pixels);
-            t.SetData(pixels);
+            Upload(t, new Rectangle(0, 0, data.Width, data.Height), data.Pixels);
+            // a painted texture can paint again should it be needed; the driver keeps the copy that is drawn
+            data.Release();
             _byId[id] = t;
             _ids[t] = id;
             return t;
@@ -99,9 +102,34 @@ internal sealed class TextureCache : IDisposable
         return null;
     }
 
+    private Texture2D Blank(int width, int height)
+    {
+        var texture = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        Array.Clear(_buffer);
+        int rows = Math.Max(1, BufferBytes / (width * 4));
+        for (int y = 0; y < height; y += rows)
+        {
+            int band = Math.Min(rows, height - y);
+            texture.SetData(0, new Rectangle(0, y, width, band), _buffer, 0, band * width * 4);
+        }
+        return texture;
+    }
+
+    // Straight pixels (rows of place.Width) go up premultiplied, a band of rows at a time.
+    private void Upload(Texture2D texture, Rectangle place, byte[] straight)
+    {
+        int row = place.Width * 4, rows = Math.Max(1, BufferBytes / row);
+        for (int y = 0; y < place.Height; y += rows)
+        {
+            int band = Math.Min(rows, place.Height - y);
+            Premultiply(straight.AsSpan(y * row, band * row), _buffer);
+            texture.SetData(0, new Rectangle(place.X, place.Y + y, place.Width, band), _buffer, 0, band * row);
+        }
+    }
+
     private static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> target)
     {
-        for (int i = 0; i < target.Length; i += 4)
+        for (int i = 0; i < straight.Length; i += 4)
         {
             int a = straight[i + 3];
             target[i] = (byte)(straight[i] * a / 255);

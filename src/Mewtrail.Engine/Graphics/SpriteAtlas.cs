@@ -7,7 +7,7 @@ namespace Mewtrail.Engine.Graphics;
 /// top rows of the first page; the desktop renders glyphs into the rows below <see cref="UsedHeight"/>. More sprites
 /// can be added with <see cref="Add"/>: each goes on the first page with room for it, and when none has, a new page
 /// (a texture of its own) is opened, so pictures are never refused for want of space and meshes batch per page.
-/// <see cref="Version"/> and <see cref="PageVersion"/> tell the renderer to upload again.
+/// <see cref="Version"/> tells the renderer that there are blocks to upload (<see cref="PageBlockCount"/>).
 /// </summary>
 public static class SpriteAtlas
 {
@@ -21,6 +21,7 @@ public static class SpriteAtlas
     /// </summary>
     public static void BakeBuiltInAhead() => SpriteAtlasPage.BakeBuiltInAhead();
 
+    /// <summary>The first page's whole pixels, put together from its blocks when read (a test's look at them).</summary>
     public static TextureData Page => Current.Page;
 
     /// <summary>Rows of the page taken by sprites (glyphs go below); fixed once the built-in set is made.</summary>
@@ -34,8 +35,20 @@ public static class SpriteAtlas
     /// <summary>The texture id of page <paramref name="index"/>, for <see cref="Textures.Get"/>.</summary>
     public static int PageTexture(int index) => Current.PageTexture(index);
 
-    /// <summary>Goes up each time a sprite is baked into page <paramref name="index"/>.</summary>
-    public static int PageVersion(int index) => Current.PageVersion(index);
+    /// <summary>
+    /// How many sprite blocks page <paramref name="index"/> holds: the renderer uploads each block to its place on the
+    /// page's texture, in this order, and the blocks added later as they come.
+    /// </summary>
+    public static int PageBlockCount(int index) => Current.BlockCount(index);
+
+    /// <summary>Block <paramref name="block"/> of page <paramref name="index"/> (see <see cref="PageBlockCount"/>).</summary>
+    public static PixelBlock PageBlock(int index, int block) => Current.Block(index, block);
+
+    /// <summary>
+    /// The renderer holds the first <paramref name="count"/> blocks of page <paramref name="index"/> now: their pixels
+    /// are let go (the built-in set keeps its own), and the page's pixels can no longer be read back whole.
+    /// </summary>
+    public static void ReleasePageBlocks(int index, int count) => Current.ReleaseBlocks(index, count);
 
     /// <summary>
     /// The sprite to draw for <paramref name="sprite"/> shown at <paramref name="shown"/> pixels: a built-in shape shown

@@ -4,10 +4,12 @@ namespace Mewtrail.Engine.Graphics;
 
 /// <summary>
 /// One host's atlas pages and texture ids: the state behind <see cref="SpriteAtlas"/> and <see cref="Textures"/>.
-/// The first page (texture id 0) starts as a copy of the built-in set (shapes, icons and the figures' patterns),
-/// baked once per process, so a built-in sprite sits at the same place on every host's page and figure meshes made
-/// on one host draw on any; the rows below <see cref="UsedHeight"/> are the glyphs'. A sprite that fits on no page
-/// opens a new one, a texture of its own, so meshes batch per page.
+/// The first page (texture id 0) starts with the built-in set (shapes, icons and the figures' patterns), baked once
+/// per process, so a built-in sprite sits at the same place on every host's page and figure meshes made on one host
+/// draw on any; the rows below <see cref="UsedHeight"/> are the glyphs'. A sprite that fits on no page opens a new
+/// one, a texture of its own, so meshes batch per page. A page keeps each sprite's pixels as a block of their own
+/// (the built-in blocks are shared by every host): the renderer uploads the blocks, and a whole page's pixels are
+/// put together only when something reads them, so a host that draws nothing holds no page.
 /// </summary>
 internal sealed class SpriteAtlasPage
 {
@@ -44,13 +46,6 @@ internal sealed class SpriteAtlasPage
     {
         EnsureBuilt();
         return _sheets[index].Id;
-    }
-
-    /// <summary>Goes up each time a sprite is baked into page <paramref name="index"/>.</summary>
-    public int PageVersion(int index)
-    {
-        EnsureBuilt();
-        return _sheets[index].Version;
     }
 
     /// <summary>Rows of the page taken by sprites (glyphs go below); fixed once the built-in set is made.</summary>
@@ -166,7 +161,7 @@ internal sealed class SpriteAtlasPage
     private static SpriteAtlasPage BakeBuiltIn()
     {
         var atlas = new SpriteAtlasPage();
-        atlas._sheets.Add(new Sheet(new TextureData(PageSize, PageSize), Textures.UiAtlas));
+        atlas._sheets.Add(new Sheet(Textures.UiAtlas, []));
         BuiltInSprites.Bake(atlas.AddCore);
         Skeletal.Patterns.Bake(atlas.AddCore);
         if (atlas._sheets.Count > 1)
@@ -187,21 +182,44 @@ internal sealed class SpriteAtlasPage
         }
         var builtIn = BuiltIn.Value;
         var from = builtIn._sheets[0];
-        var first = new Sheet(new TextureData(PageSize, PageSize), Textures.UiAtlas)
+        var first = new Sheet(Textures.UiAtlas, [.. from.Blocks])
         {
             ShelfX = from.ShelfX,
             ShelfY = from.ShelfY,
             ShelfHeight = from.ShelfHeight,
             Limit = from.Limit,
-            Version = from.Version,
         };
-        from.Data.Pixels.CopyTo(first.Data.Pixels, 0);
         foreach (var (name, sprite) in builtIn._byName)
         {
             _byName[name] = sprite;
         }
         (UsedHeight, Version) = (builtIn.UsedHeight, builtIn.Version);
         _sheets.Add(first);
+    }
+
+    /// <summary>How many sprite blocks page <paramref name="index"/> holds, the built-in ones first.</summary>
+    public int BlockCount(int index)
+    {
+        EnsureBuilt();
+        return _sheets[index].Blocks.Count;
+    }
+
+    /// <summary>Block <paramref name="block"/> of page <paramref name="index"/>, in the order they were baked.</summary>
+    public PixelBlock Block(int index, int block)
+    {
+        EnsureBuilt();
+        return _sheets[index].Blocks[block];
+    }
+
+    /// <summary>
+    /// Lets the pixels of the first <paramref name="count"/> blocks of page <paramref name="index"/> go (the renderer
+    /// holds them): the host's own; the built-in ones stay with the built-in set. The page's whole pixels can no
+    /// longer be put together after that.
+    /// </summary>
+    public void ReleaseBlocks(int index, int count)
+    {
+        EnsureBuilt();
+        _sheets[index].Release(count);
     }
 
     private Sprite AddCore(string name, int width, int height, Func<float, float, Color> shade, Vector4 border)
@@ -227,45 +245,99 @@ internal sealed class SpriteAtlasPage
         }
         if (sheet is null)
         {
-            var data = new TextureData(PageSize, PageSize);
-            sheet = new Sheet(data, Register(data));
+            sheet = new Sheet(0, []);
+            sheet.Id = Register(sheet.Data);
             _sheets.Add(sheet);
             sheet.TryPlace(width, height, out x0, out y0);
         }
-        var px = sheet.Data.Pixels;
+        var px = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
             {
-                // y up inside the sprite, rows from the top in the page
+                // y up inside the sprite, rows from the top in the block
                 var c = shade(x + 0.5f, height - y - 0.5f);
-                int o = ((y0 + y) * PageSize + x0 + x) * 4;
+                int o = (y * width + x) * 4;
                 px[o] = c.R;
                 px[o + 1] = c.G;
                 px[o + 2] = c.B;
                 px[o + 3] = c.A;
             }
         }
-        var sprite = new Sprite(name, sheet.Id, PageSize, PageSize, new Rectangle(x0, y0, width, height), border);
+        var place = new Rectangle(x0, y0, width, height);
+        sheet.Add(new PixelBlock(place, px));
+        var sprite = new Sprite(name, sheet.Id, PageSize, PageSize, place, border);
         _byName[name] = sprite;
-        sheet.Version++;
         Version++;
         return sprite;
     }
 
-    /// <summary>One page: its pixels, its texture id and the shelves sprites are packed on, row by row from the top.</summary>
-    private sealed class Sheet(TextureData data, int id)
+    /// <summary>
+    /// One page: its texture id, its sprites' blocks, the whole page's pixels put together from them when read, and
+    /// the shelves sprites are packed on, row by row from the top.
+    /// </summary>
+    private sealed class Sheet
     {
-        public TextureData Data { get; } = data;
-        public int Id { get; } = id;
+        private readonly List<PixelBlock> _blocks;
+        // the host's own blocks start here; those before are shared (the built-in set's)
+        private readonly int _own;
+        private bool _released;
+
+        public Sheet(int id, List<PixelBlock> inherited)
+        {
+            Id = id;
+            _blocks = inherited;
+            _own = inherited.Count;
+            Data = new TextureData(PageSize, PageSize, Compose);
+        }
+
+        public int Id { get; set; }
+        public TextureData Data { get; }
+        public IReadOnlyList<PixelBlock> Blocks => _blocks;
+
+        public void Add(PixelBlock block)
+        {
+            _blocks.Add(block);
+            Data.IfPainted(pixels => Blit(block, pixels));
+        }
+
+        public void Release(int count)
+        {
+            for (int i = _own; i < Math.Min(count, _blocks.Count); i++)
+            {
+                _blocks[i] = _blocks[i] with { Pixels = null };
+                _released = true;
+            }
+        }
+
+        private void Compose(byte[] pixels)
+        {
+            if (_released)
+            {
+                throw new InvalidOperationException("This atlas page's pixels went to the renderer; the page cannot be read back.");
+            }
+            foreach (var block in _blocks)
+            {
+                Blit(block, pixels);
+            }
+        }
+
+        private static void Blit(PixelBlock block, byte[] pixels)
+        {
+            var (place, from) = (block.Place, block.Pixels!);
+            int row = place.Width * 4;
+            for (int y = 0; y < place.Height; y++)
+            {
+                Buffer.BlockCopy(from, y * row, pixels, ((place.Y + y) * PageSize + place.X) * 4, row);
+            }
+        }
+
         public int ShelfX { get; set; }
         public int ShelfY { get; set; }
         public int ShelfHeight { get; set; }
 
         /// <summary>Rows sprites may use (the first page leaves the rest to the glyphs).</summary>
         public int Limit { get; set; } = PageSize;
-
-        public int Version { get; set; }
 
         public bool TryPlace(int width, int height, out int x0, out int y0)
         {

@@ -63,4 +63,41 @@ public sealed class AtlasPageTests : UiFixture
 
         Assert.Equal([Textures.UiAtlas, second.TextureId, Textures.UiAtlas], mesh.Batches.ToArray().Select(b => b.TextureId));
     }
+
+    [Fact]
+    public void AHostThatDrawsNothingPutsNoPageTogetherAndAReadOneHoldsEveryBlockAtItsPlace()
+    {
+        var gradient = SpriteAtlas.Add("gradient", 40, 24, (x, y) => new Color((int)x * 6, (int)y * 10, 90, 255));
+        Engine.UI.UI.Image(Canvas.Node, "Gradient", gradient).RectTransform.Place(new Vector2(0.5f), new Vector2(80, 48));
+        UIRuntime.Current.BuildScreenMesh(new MeshBuilder());
+
+        Assert.False(SpriteAtlas.Page.IsPainted);
+
+        var page = SpriteAtlas.Page.Pixels;
+        for (int b = 0; b < SpriteAtlas.PageBlockCount(0); b++)
+        {
+            var (place, pixels) = SpriteAtlas.PageBlock(0, b);
+            for (int y = 0; y < place.Height; y += Math.Max(1, place.Height / 3))
+            {
+                Assert.Equal(pixels.AsSpan(y * place.Width * 4, place.Width * 4),
+                    page.AsSpan(((place.Y + y) * SpriteAtlas.PageSize + place.X) * 4, place.Width * 4));
+            }
+        }
+        Assert.Equal(new Color(120, 110, 90, 255), PixelOf(gradient));
+    }
+
+    [Fact]
+    public void BlocksTheRendererTookLeaveTheBuiltInSetWholeForEveryOtherHost()
+    {
+        SpriteAtlas.Add("taken", 16, 16, Fill(Color.Red));
+        int count = SpriteAtlas.PageBlockCount(0);
+
+        SpriteAtlas.ReleasePageBlocks(0, count);
+
+        Assert.Null(SpriteAtlas.PageBlock(0, count - 1).Pixels);
+        Assert.NotNull(SpriteAtlas.PageBlock(0, 0).Pixels);
+        Assert.Throws<InvalidOperationException>(() => SpriteAtlas.Page.Pixels);
+        using var other = new HeadlessHost();
+        Assert.Equal(Color.White, PixelOf(Sprites.White));
+    }
 }
