@@ -6,8 +6,9 @@ namespace Mewtrail;
 
 /// <summary>
 /// The game's picture library: every picture and prop the content tables name, drawn in code. The catalogue of
-/// names is known without drawing anything (the content check reads it); the pictures are baked onto their pages
-/// once per process, on first use, and each host registers those pages as textures of its own.
+/// names is known without drawing anything (the content check reads it); the pictures are laid out on their pages
+/// once per process, each host registers those pages as textures of its own, and a page is painted when it is first
+/// drawn (a scene builds screens it may never show, so a picture looked up is not yet one to paint).
 /// </summary>
 public static class PictureBook
 {
@@ -17,7 +18,7 @@ public static class PictureBook
 
     public static PictureCatalogue Catalogue => CatalogueOnce.Value;
 
-    /// <summary>The baked pages (painting them on first use).</summary>
+    /// <summary>The pages, laid out (each painted when its pixels are first read).</summary>
     public static PicturePages Pages => PagesOnce.Value;
 
     public static bool Has(string name) => Catalogue.Has(name);
@@ -30,7 +31,7 @@ public static class PictureBook
     public static Vector2 SizeOf(string name) =>
         (Catalogue.FindPicture(name) ?? throw new KeyNotFoundException($"The picture library has no picture '{name}'.")).Size;
 
-    /// <summary>Paints every page now (at a loading screen rather than at the first room).</summary>
+    /// <summary>Lays the pages out and registers them now (at a loading screen rather than at the first room).</summary>
     public static void Prepare() => _ = HostSprites.Value;
 
     private static PictureCatalogue BuildCatalogue()
@@ -62,7 +63,8 @@ public static class PictureBook
         foreach (var name in pages.Names)
         {
             var (page, pixels) = pages.PlaceOf(name);
-            sprites[name] = new Sprite(name, ids[page], PicturePages.PageSize, PicturePages.PageSize, pixels);
+            var data = pages.Pages[page];
+            sprites[name] = new Sprite(name, ids[page], data.Width, data.Height, pixels);
         }
         foreach (var (alias, picture) in Catalogue.Aliases)
         {

@@ -1,4 +1,3 @@
-using Mewtrail.Engine.Graphics;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
@@ -129,17 +128,19 @@ public sealed class PictureCanvas
         return new Color(_px[o] / a, _px[o + 1] / a, _px[o + 2] / a, a);
     }
 
-    /// <summary>Writes the picture into <paramref name="page"/> with its top-left pixel at (left, top) (page rows from the top).</summary>
-    public void CopyTo(TextureData page, int left, int top)
+    /// <summary>
+    /// Writes the picture into a page's straight RGBA <paramref name="bytes"/>, <paramref name="pageWidth"/> pixels a row,
+    /// with its top-left pixel at (left, top) (page rows from the top).
+    /// </summary>
+    public void CopyTo(byte[] bytes, int pageWidth, int left, int top)
     {
-        var bytes = page.Pixels;
         for (int y = 0; y < Height; y++)
         {
             int row = top + (Height - 1 - y);
             for (int x = 0; x < Width; x++)
             {
                 var c = Pixel(x, y);
-                int o = (row * page.Width + left + x) * 4;
+                int o = (row * pageWidth + left + x) * 4;
                 bytes[o] = c.R;
                 bytes[o + 1] = c.G;
                 bytes[o + 2] = c.B;

@@ -4,8 +4,10 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail;
 
 /// <summary>
-/// The picture library baked onto texture pages, once per process and shared by every host: each page group is
-/// packed onto pages of its own (tallest pictures first, row by row) and every picture is painted in parallel.
+/// The picture library laid out on texture pages, once per process and shared by every host: each page group is
+/// packed onto pages of its own (tallest pictures first, row by row), each page only as tall as its rows. A page is
+/// painted (its pictures in parallel) the first time its pixels are read, so a screen that shows one picture paints
+/// one page, and a host that draws nothing paints none.
 /// </summary>
 public sealed class PicturePages
 {
@@ -27,7 +29,8 @@ public sealed class PicturePages
     public PicturePages(PictureCatalogue catalogue)
     {
         var groups = new List<PictureGroup>();
-        var jobs = new List<(Picture Picture, int Page, Rectangle Place)>();
+        var jobs = new List<List<(Picture Picture, Rectangle Place)>>();
+        var heights = new List<int>();
         foreach (var group in Enum.GetValues<PictureGroup>())
         {
             var pictures = catalogue.Pictures.Where(p => p.Group == group)
@@ -53,25 +56,30 @@ public sealed class PicturePages
                 }
                 if (page < 0 || y + h + 2 * Padding > PageSize)
                 {
-                    _pages.Add(new TextureData(PageSize, PageSize));
+                    jobs.Add([]);
+                    heights.Add(0);
                     groups.Add(group);
-                    page = _pages.Count - 1;
+                    page = jobs.Count - 1;
                     x = 0;
                     y = 0;
                     shelf = 0;
                 }
                 var place = new Rectangle(x + Padding, y + Padding, w, h);
                 _places[picture.Name] = (page, place);
-                jobs.Add((picture, page, place));
+                jobs[page].Add((picture, place));
+                heights[page] = Math.Max(heights[page], place.Bottom + Padding);
                 x += w + Padding;
                 shelf = Math.Max(shelf, h);
             }
         }
         Groups = groups;
-        Parallel.ForEach(jobs, job =>
+        for (int i = 0; i < jobs.Count; i++)
         {
-            var canvas = job.Picture.Draw();
-            canvas.CopyTo(_pages[job.Page], job.Place.X, job.Place.Y);
-        });
+            var pictures = jobs[i];
+            _pages.Add(new TextureData(PageSize, heights[i], pixels => Paint(pictures, pixels)));
+        }
     }
+
+    private static void Paint(List<(Picture Picture, Rectangle Place)> pictures, byte[] pixels) =>
+        Parallel.ForEach(pictures, job => job.Picture.Draw().CopyTo(pixels, PageSize, job.Place.X, job.Place.Y));
 }
