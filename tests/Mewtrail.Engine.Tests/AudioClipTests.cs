@@ -77,4 +77,31 @@ public class AudioClipTests
         Assert.InRange(clip.Length, 0.19, 0.21);
         Assert.True(clip.Samples.Max() > 0.5f);
     }
+
+    [Fact]
+    public async Task ADeferredClipKnowsItsLengthMakesItsSamplesOnceWhenReadAndAgainAfterLettingThemGo()
+    {
+        int renders = 0;
+        var clip = AudioClip.Deferred("tone", 4410, 22050, 1, () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new float[4410];
+        });
+
+        Assert.Equal(0.2, clip.Length, 6);
+        Assert.False(clip.IsRendered);
+        Assert.Equal(0, renders);
+
+        await clip.RenderAhead();
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, renders);
+
+        clip.ReleaseSamples();
+        Assert.False(clip.IsRendered);
+        Assert.Equal(4410, clip.Samples.Length);
+        Assert.Equal(2, renders);
+
+        var wrong = AudioClip.Deferred("short", 10, 22050, 1, () => new float[9]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Samples);
+    }
 }

@@ -33,22 +33,36 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             }
             return SilentVoice.Instance;
         }
+        var voice = new Voice { Volume = volume, Pitch = pitch, Loop = loop };
+        _voices.Add(voice);
+        if (clip.BackendData is not SoundEffect && !clip.IsRendered && SynchronizationContext.Current is { } frames)
+        {
+            // a clip not made yet (a track's first play) is made on a worker and starts a frame after, not in this one
+            clip.RenderAhead().ContinueWith(_ => frames.Post(_ => Start(voice, clip), null), TaskScheduler.Default);
+            return voice;
+        }
+        Start(voice, clip);
+        return voice;
+    }
+
+    private void Start(Voice voice, AudioClip clip)
+    {
+        if (_silent)
+        {
+            voice.Stop();
+            return;
+        }
         try
         {
-            var effect = _effectOf(clip);
-            var instance = effect.CreateInstance();
-            var voice = new Voice(instance) { Volume = volume, Pitch = pitch, Loop = loop };
-            instance.Play();
+            voice.Begin(_effectOf(clip).CreateInstance());
             Sweep();
-            _voices.Add(voice);
-            return voice;
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException
                                        or InstancePlayLimitException or InvalidOperationException)
         {
+            voice.Stop();
             _silent = e is not InstancePlayLimitException;
             Log.Warning(_silent ? $"No audio device; the game runs silent ({e.Message})." : $"Too many sounds at once: {e.Message}");
-            return SilentVoice.Instance;
         }
     }
 
@@ -63,53 +77,93 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     private void Sweep() => _voices.RemoveAll(static v => !v.IsPlaying && v.Release());
 
+    // The device's buffer holds the sound from here on: the clip lets its samples go.
     private static SoundEffect EffectOf(AudioClip clip)
     {
         if (clip.BackendData is SoundEffect cached)
         {
             return cached;
         }
-        var pcm = new byte[clip.Samples.Length * 2];
-        for (int i = 0; i < clip.Samples.Length; i++)
+        var samples = clip.Samples;
+        var pcm = new byte[samples.Length * 2];
+        for (int i = 0; i < samples.Length; i++)
         {
-            short s = (short)Math.Clamp(clip.Samples[i] * 32767f, short.MinValue, short.MaxValue);
+            short s = (short)Math.Clamp(samples[i] * 32767f, short.MinValue, short.MaxValue);
             pcm[2 * i] = (byte)s;
             pcm[2 * i + 1] = (byte)(s >> 8);
         }
         var effect = new SoundEffect(pcm, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         clip.BackendData = effect;
+        clip.ReleaseSamples();
         return effect;
     }
 
-    private sealed class Voice(SoundEffectInstance instance) : IAudioVoice
+    // A sound asked for; it plays once its instance begins (at once, or when its clip is made), with the settings given.
+    private sealed class Voice : IAudioVoice
     {
-        public bool IsPlaying => !instance.IsDisposed && instance.State == SoundState.Playing;
+        private SoundEffectInstance? _instance;
+        private bool _stopped;
+        private float _volume = 1f;
+        private float _pitch = 1f;
+        private bool _loop;
+
+        public bool IsPlaying => _instance is null ? !_stopped : !_instance.IsDisposed && _instance.State == SoundState.Playing;
 
         public float Volume
         {
-            set => instance.Volume = Math.Clamp(value, 0f, 1f);
+            set
+            {
+                _volume = value;
+                if (_instance is { IsDisposed: false } instance)
+                {
+                    instance.Volume = Math.Clamp(value, 0f, 1f);
+                }
+            }
         }
 
         // MonoGame's pitch is in octaves, -1 to 1.
         public float Pitch
         {
-            set => instance.Pitch = Math.Clamp(MathF.Log2(Math.Max(value, 0.01f)), -1f, 1f);
+            set
+            {
+                _pitch = value;
+                if (_instance is { IsDisposed: false } instance)
+                {
+                    instance.Pitch = Math.Clamp(MathF.Log2(Math.Max(value, 0.01f)), -1f, 1f);
+                }
+            }
         }
 
         public bool Loop
         {
             set
             {
-                if (instance.State == SoundState.Stopped)
+                _loop = value;
+                if (_instance is { IsDisposed: false, State: SoundState.Stopped } instance)
                 {
                     instance.IsLooped = value;
                 }
             }
         }
 
+        public void Begin(SoundEffectInstance instance)
+        {
+            if (_stopped)
+            {
+                instance.Dispose();
+                return;
+            }
+            _instance = instance;
+            Volume = _volume;
+            Pitch = _pitch;
+            instance.IsLooped = _loop;
+            instance.Play();
+        }
+
         public void Stop()
         {
-            if (!instance.IsDisposed)
+            _stopped = true;
+            if (_instance is { IsDisposed: false } instance)
             {
                 instance.Stop();
                 instance.Dispose();

@@ -3,10 +3,19 @@ using NVorbis;
 
 namespace Mewtrail.Engine.Audio;
 
-/// <summary>A sound in memory: interleaved float samples in [-1, 1].</summary>
+/// <summary>
+/// A sound in memory: interleaved float samples in [-1, 1]. A clip made by <see cref="Deferred"/> knows its length at
+/// once and makes its samples the first time they are needed (or ahead, on a worker); once a backend holds its own copy
+/// it may let them go (<see cref="ReleaseSamples"/>), and a later read makes them again.
+/// </summary>
 public sealed class AudioClip
 {
-    private AudioClip(string name, float[] samples, int sampleRate, int channels)
+    private readonly Func<float[]>? _render;
+    private readonly Lock _gate = new();
+    private float[]? _samples;
+    private Task? _ahead;
+
+    private AudioClip(string name, float[]? samples, int frames, int sampleRate, int channels, Func<float[]>? render)
     {
         if (sampleRate <= 0)
         {
@@ -17,16 +26,64 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(channels), "Only mono and stereo clips are played.");
         }
         Name = name;
-        Samples = samples;
+        _samples = samples;
+        Frames = frames;
         SampleRate = sampleRate;
         Channels = channels;
+        _render = render;
+    }
+
+    private AudioClip(string name, float[] samples, int sampleRate, int channels)
+        : this(name, samples, samples.Length / channels, sampleRate, channels, null)
+    {
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+
+    /// <summary>The samples, made now if they are not yet (one making them ahead is waited for).</summary>
+    public float[] Samples
+    {
+        get
+        {
+            Task? ahead;
+            lock (_gate)
+            {
+                if (_samples != null)
+                {
+                    return _samples;
+                }
+                ahead = _ahead;
+            }
+            try
+            {
+                ahead?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // made again below, where the fault reaches the reader
+            }
+            lock (_gate)
+            {
+                return _samples ??= Rendered();
+            }
+        }
+    }
+
+    /// <summary>Whether the samples are there now.</summary>
+    public bool IsRendered
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _samples != null;
+            }
+        }
+    }
+
     public int SampleRate { get; }
     public int Channels { get; }
-    public int Frames => Samples.Length / Channels;
+    public int Frames { get; }
     public double Length => (double)Frames / SampleRate;
 
     /// <summary>Backend data made from this clip (the desktop's sound buffer), kept with it.</summary>
@@ -36,6 +93,64 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(samples);
         return new AudioClip(name, samples, sampleRate, channels);
+    }
+
+    /// <summary>A clip of <paramref name="frames"/> frames whose samples <paramref name="render"/> makes when they are first needed.</summary>
+    public static AudioClip Deferred(string name, int frames, int sampleRate, int channels, Func<float[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        return new AudioClip(name, null, frames, sampleRate, channels, render);
+    }
+
+    /// <summary>Starts making the samples on a worker; the task ends once they are there (or making them failed).</summary>
+    public Task RenderAhead()
+    {
+        lock (_gate)
+        {
+            if (_samples != null || _render == null)
+            {
+                return Task.CompletedTask;
+            }
+            if (_ahead is not { IsCompleted: false })
+            {
+                _ahead = Task.Run(() =>
+                {
+                    var samples = Rendered();
+                    lock (_gate)
+                    {
+                        _samples ??= samples;
+                    }
+                });
+            }
+            return _ahead;
+        }
+    }
+
+    /// <summary>Lets the samples of a deferred clip go (a backend holds its own copy); a later read makes them again.</summary>
+    public void ReleaseSamples()
+    {
+        if (_render == null)
+        {
+            return;
+        }
+        lock (_gate)
+        {
+            if (_ahead is not { IsCompleted: false })
+            {
+                _samples = null;
+            }
+        }
+    }
+
+    private float[] Rendered()
+    {
+        var samples = _render!();
+        if (samples.Length != Frames * Channels)
+        {
+            throw new InvalidOperationException($"The clip '{Name}' was made with {samples.Length} samples instead of {Frames * Channels}.");
+        }
+        return samples;
     }
 
     /// <summary>Reads a PCM WAV file (8, 16, 24 or 32-bit integer, or 32-bit float).</summary>

@@ -31,6 +31,8 @@ public class SoundRecipeTests
         var recipes = Effects;
         Assert.True(recipes.Effects.ContainsKey(id), $"no recipe for {id}");
         var pcm = SoundSynth.RenderEffect(recipes.Effects[id], recipes.SampleRate);
+        // the bank knows a clip's length before it synthesises it
+        Assert.Equal(SoundSynth.EffectSamples(recipes.Effects[id], recipes.SampleRate), pcm.Length);
         Assert.InRange(pcm.Length, recipes.SampleRate / 100, recipes.SampleRate * 2);
         Assert.InRange(pcm.Max(MathF.Abs), 0.05f, 1f);
     }
@@ -72,6 +74,7 @@ public class SoundRecipeTests
         Assert.All(voiceBeats, b => Assert.Equal(voiceBeats[0], b));
         Assert.Equal(0, voiceBeats[0] % 4);
         var pcm = SoundSynth.RenderMusic(track, recipes.SampleRate);
+        Assert.Equal(SoundSynth.MusicSamples(track, recipes.SampleRate), pcm.Length);
         Assert.InRange(pcm.Max(MathF.Abs), 0.1f, 1f);
     }
 

@@ -4,8 +4,10 @@ using Mewtrail.Engine.Audio;
 namespace Mewtrail;
 
 /// <summary>
-/// The game's effects and music, synthesised from the recipes in the content folder's sounds on first use and kept
-/// for the process (the clips are the same for every host on that folder), so scenes that load again reuse them.
+/// The game's effects and music, read from the recipes in the content folder's sounds on first use and kept for the
+/// process (the clips are the same for every host on that folder), so scenes that load again reuse them. A clip is
+/// synthesised when it is first played (the effects, short, are made ahead at the start), so the music of screens not
+/// opened is never made.
 /// </summary>
 public static class SoundBank
 {
@@ -26,8 +28,8 @@ public static class SoundBank
         {
             if (!EffectsByFolder.TryGetValue(folder, out var clips))
             {
-                clips = Load(folder, "effects.json", r => r.Effects.ToDictionary(
-                    e => e.Key, e => SoundSynth.RenderEffect(e.Value, r.SampleRate, Seed(e.Key))));
+                clips = Load(folder, "effects.json", r => r.Effects.ToDictionary(e => e.Key, e => AudioClip.Deferred(e.Key,
+                    SoundSynth.EffectSamples(e.Value, r.SampleRate), r.SampleRate, 1, () => SoundSynth.RenderEffect(e.Value, r.SampleRate, Seed(e.Key)))));
                 EffectsByFolder[folder] = clips;
             }
             return clips;
@@ -40,8 +42,8 @@ public static class SoundBank
         {
             if (!MusicByFolder.TryGetValue(folder, out var clips))
             {
-                clips = Load(folder, "music.json", r => r.Music.AsParallel().ToDictionary(
-                    e => e.Key, e => SoundSynth.RenderMusic(e.Value, r.SampleRate, Seed(e.Key))));
+                clips = Load(folder, "music.json", r => r.Music.ToDictionary(e => e.Key, e => AudioClip.Deferred(e.Key,
+                    SoundSynth.MusicSamples(e.Value, r.SampleRate), r.SampleRate, 1, () => SoundSynth.RenderMusic(e.Value, r.SampleRate, Seed(e.Key)))));
                 MusicByFolder[folder] = clips;
             }
             return clips;
@@ -49,8 +51,8 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Starts making the clips in the background, so the first scene with sound does not wait for the
-    /// music (about two seconds of work); a later use waits for what is still being made.
+    /// Starts reading the recipes in the background and making the effects, so the first tap's sound does not wait; the
+    /// music is made when a track first plays.
     /// </summary>
     public static void WarmUp()
     {
@@ -62,7 +64,10 @@ public static class SoundBank
     {
         try
         {
-            _ = EffectsIn(folder);
+            foreach (var effect in EffectsIn(folder).Values)
+            {
+                _ = effect.Samples;
+            }
             _ = MusicIn(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
@@ -71,11 +76,8 @@ public static class SoundBank
         }
     }
 
-    private static FrozenDictionary<string, AudioClip> Load(string folder, string file, Func<SoundRecipes, Dictionary<string, float[]>> render)
-    {
-        var recipes = SoundSynth.Parse(File.ReadAllText(Path.Combine(folder, file)));
-        return render(recipes).ToFrozenDictionary(e => e.Key, e => AudioClip.Create(e.Key, e.Value, recipes.SampleRate, 1));
-    }
+    private static FrozenDictionary<string, AudioClip> Load(string folder, string file, Func<SoundRecipes, Dictionary<string, AudioClip>> clips) =>
+        clips(SoundSynth.Parse(File.ReadAllText(Path.Combine(folder, file)))).ToFrozenDictionary();
 
     // Noise layers differ per sound but render the same every run.
     private static int Seed(string name)

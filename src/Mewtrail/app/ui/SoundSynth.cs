@@ -9,10 +9,20 @@ public static class SoundSynth
     public static SoundRecipes Parse(string json) =>
         JsonSerializer.Deserialize<SoundRecipes>(json) ?? throw new InvalidDataException("Empty sound recipe file.");
 
+    /// <summary>How many samples an effect's layers make: up to the end of the last layer.</summary>
+    public static int EffectSamples(SoundLayer[] layers, int sampleRate) =>
+        (int)Math.Ceiling((layers.Length == 0 ? 0 : layers.Max(l => l.Start + l.Length)) * sampleRate);
+
+    /// <summary>How many samples a track makes: its longest voice, at its tempo.</summary>
+    public static int MusicSamples(MusicTrack track, int sampleRate) =>
+        (int)Math.Ceiling(MusicBeats(track.Voices.Select(v => ParseNotes(v.Notes))) * (60.0 / track.Tempo) * sampleRate);
+
+    private static double MusicBeats(IEnumerable<List<(double[] pitches, double beats)>> voices) =>
+        voices.Select(notes => notes.Sum(n => n.beats)).DefaultIfEmpty(0).Max();
+
     public static float[] RenderEffect(SoundLayer[] layers, int sampleRate, int seed = 1)
     {
-        var end = layers.Length == 0 ? 0 : layers.Max(l => l.Start + l.Length);
-        var buffer = new float[(int)Math.Ceiling(end * sampleRate)];
+        var buffer = new float[EffectSamples(layers, sampleRate)];
         var random = new Random(seed);
         foreach (var layer in layers)
         {
@@ -28,7 +38,7 @@ public static class SoundSynth
     {
         var beat = 60.0 / track.Tempo;
         var parsed = track.Voices.Select(v => (voice: v, notes: ParseNotes(v.Notes))).ToList();
-        var beats = parsed.Count == 0 ? 0 : parsed.Max(p => p.notes.Sum(n => n.beats));
+        var beats = MusicBeats(parsed.Select(p => p.notes));
         var buffer = new float[(int)Math.Ceiling(beats * beat * sampleRate)];
         var random = new Random(seed);
         foreach (var (voice, notes) in parsed)
