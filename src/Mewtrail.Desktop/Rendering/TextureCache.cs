@@ -94,7 +94,13 @@ internal sealed class TextureCache : IDisposable
             t = new Texture2D(_device, data.Width, data.Height, false, SurfaceFormat.Color);
             Upload(t, new Rectangle(0, 0, data.Width, data.Height), data.Pixels);
             // a painted texture can paint again should it be needed; the driver keeps the copy that is drawn
-            data.Release();
+            if (data.CanRelease)
+            {
+                data.Release();
+                // the page's pixels and the painting's canvases, large and dead now, go at once rather than at the
+                // next full collection, which may be minutes away
+                GC.Collect();
+            }
             _byId[id] = t;
             _ids[t] = id;
             return t;
