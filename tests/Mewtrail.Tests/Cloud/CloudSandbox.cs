@@ -26,6 +26,8 @@ internal sealed class CloudSandbox : IDisposable
 
     public void Dispose()
     {
+        // the store is the sandbox's: its pooled connections would hold the deleted file open
+        (Db as IDisposable)?.Dispose();
         try
         {
             Directory.Delete(Folder, true);

@@ -184,6 +184,8 @@ public sealed class LoginFixture : IDisposable
     public void Dispose()
     {
         Stop();
+        // the database is the fixture's: its pooled connections would hold the deleted file open
+        (Db as IDisposable)?.Dispose();
         try
         {
             Directory.Delete(Root, true);
