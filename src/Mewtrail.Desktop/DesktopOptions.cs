@@ -2,15 +2,30 @@ using System.Globalization;
 
 namespace Mewtrail.Desktop;
 
-/// <summary>Command line of the desktop build.</summary>
-public sealed record DesktopOptions(string? ScreenshotPath, ScriptTime ScreenshotAfter, bool Gallery = false, bool Figures = false,
+/// <summary>
+/// Command line of the desktop build. A scripted run takes its pictures (<see cref="Shots"/>, each <c>--screenshot</c>
+/// with the <c>--after</c> of its place) and quits after the last.
+/// </summary>
+public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gallery = false, bool Figures = false,
     IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null,
-    IReadOnlyList<ScriptedDrag>? Drags = null, bool FirstFrame = false)
+    IReadOnlyList<ScriptedDrag>? Drags = null, bool FirstFrame = false, string? Seed = null, double? IdleQuit = null)
 {
-    public static DesktopOptions Parse(string[] args)
+    /// <summary>A picture's time when its <c>--after</c> is not given.</summary>
+    public static readonly ScriptTime DefaultAfter = ScriptTime.At(1);
+
+    /// <summary>A run played by its script: it draws at canvas size and is not paused by a lost focus.</summary>
+    public bool IsScripted => Shots.Count > 0;
+
+    public static DesktopOptions Parse(string[] args) => Parse(args, File.ReadAllText);
+
+    /// <summary>As above, with <c>--script FILE</c>'s files read by <paramref name="readFile"/>.</summary>
+    public static DesktopOptions Parse(string[] args, Func<string, string> readFile)
     {
-        string? path = null;
-        var after = ScriptTime.At(1);
+        args = [.. Expand(args, readFile, 0)];
+        var paths = new List<string>();
+        var afters = new List<ScriptTime>();
+        string? seed = null;
+        double? idleQuit = null;
         bool gallery = false;
         bool figures = false;
         bool firstFrame = false;
@@ -23,13 +38,24 @@ public sealed record DesktopOptions(string? ScreenshotPath, ScriptTime Screensho
             switch (args[i])
             {
                 case "--screenshot" when i + 1 < args.Length:
-                    path = args[++i];
+                    paths.Add(args[++i]);
                     break;
                 case "--after" when i + 1 < args.Length:
-                    if (!ScriptTime.TryParse(args[++i], out after))
+                    if (!ScriptTime.TryParse(args[++i], out var after))
                     {
                         throw new ArgumentException($"--after needs SECONDS or NODE+SECONDS, not '{args[i]}'.");
                     }
+                    afters.Add(after);
+                    break;
+                case "--seed" when i + 1 < args.Length:
+                    seed = args[++i];
+                    break;
+                case "--idle-quit" when i + 1 < args.Length:
+                    if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var idle) || idle <= 0)
+                    {
+                        throw new ArgumentException($"--idle-quit needs SECONDS above 0, not '{args[i]}'.");
+                    }
+                    idleQuit = idle;
                     break;
                 case "--click" when i + 1 < args.Length:
                     clicks.Add(ParseClick(args[++i]));
@@ -56,8 +82,50 @@ public sealed record DesktopOptions(string? ScreenshotPath, ScriptTime Screensho
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
         }
-        // in the order given; each goes when its time comes
-        return new DesktopOptions(path, after, gallery, figures, clicks, wheels, keys, drags, firstFrame);
+        if (afters.Count > Math.Max(1, paths.Count))
+        {
+            throw new ArgumentException($"{afters.Count} times (--after) for {paths.Count} pictures (--screenshot): each picture takes one.");
+        }
+        // the n-th picture at the n-th time; in the order given, each goes when its time comes
+        var shots = paths.Select((p, n) => new ScriptedShot(p, n < afters.Count ? afters[n] : DefaultAfter)).ToList();
+        return new DesktopOptions(shots, gallery, figures, clicks, wheels, keys, drags, firstFrame, seed, idleQuit);
+    }
+
+    // --script FILE stands for the words of the file (one move or more a line, # to the end of a line is a comment);
+    // a script may name another, up to a few deep
+    private static IEnumerable<string> Expand(string[] args, Func<string, string> readFile, int depth)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--script")
+            {
+                yield return args[i];
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                throw new ArgumentException("--script needs a FILE of moves.");
+            }
+            if (depth >= 4)
+            {
+                throw new ArgumentException($"--script {args[i + 1]}: scripts name each other more than four deep.");
+            }
+            string text;
+            try
+            {
+                text = readFile(args[++i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ArgumentException($"--script {args[i]} cannot be read: {e.Message}");
+            }
+            var words = text.Split('\n').Select(line => line.Split('#')[0])
+                .SelectMany(line => line.Split(new[] { ' ', '\t', '\r' }, StringSplitOptions.RemoveEmptyEntries)).ToArray();
+            foreach (var word in Expand(words, readFile, depth + 1))
+            {
+                yield return word;
+            }
+        }
     }
 
     private static ScriptedClick ParseClick(string text)
@@ -84,14 +152,15 @@ public sealed record DesktopOptions(string? ScreenshotPath, ScriptTime Screensho
     {
         var at = text.Split('@');
         var parts = at[0].Split(',');
-        var numbers = new float[4];
-        if (at.Length == 2 && parts.Length == 4
+        var numbers = new float[5];
+        numbers[4] = (float)ScriptedDrag.DefaultHold;
+        if (at.Length == 2 && parts.Length is 4 or 5
             && parts.Select((p, i) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i])).All(ok => ok)
-            && ScriptTime.TryParse(at[1], out var time))
+            && numbers[4] >= 0 && ScriptTime.TryParse(at[1], out var time))
         {
-            return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], time);
+            return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], time, numbers[4]);
         }
-        throw new ArgumentException($"--drag needs X0,Y0,X1,Y1@TIME, not '{text}'.");
+        throw new ArgumentException($"--drag needs X0,Y0,X1,Y1@TIME or X0,Y0,X1,Y1,HOLD@TIME (HOLD: seconds held before it moves), not '{text}'.");
     }
 
     private static ScriptedKey ParseKey(string text)

@@ -30,12 +30,27 @@ internal sealed class InputScript
         _wheels = [.. options.Wheels ?? []];
         _keys = [.. options.Keys ?? []];
         _drags = [.. options.Drags ?? []];
-        IEnumerable<ScriptTime> times = [options.ScreenshotAfter, .. _clicks.Select(c => c.At), .. _wheels.Select(w => w.At),
+        IEnumerable<ScriptTime> times = [.. options.Shots.Select(s => s.At), .. _clicks.Select(c => c.At), .. _wheels.Select(w => w.At),
             .. _keys.Select(k => k.At), .. _drags.Select(d => d.At)];
         foreach (var anchor in times.Select(t => t.Anchor).OfType<string>())
         {
             _awaited.Add(anchor);
         }
+    }
+
+    /// <summary>Game seconds of the last move sent or awaited node shown: a script that stalls stops moving this.</summary>
+    public double LastProgress { get; private set; }
+
+    /// <summary>Marks progress from outside the moves (a picture taken).</summary>
+    public void Progressed(double now) => LastProgress = Math.Max(LastProgress, now);
+
+    /// <summary>What a stalled script still waits for, for its log: the nodes never shown and the taps held back.</summary>
+    public string Waiting(EngineHost host)
+    {
+        using var scope = host.Enter();
+        var held = _clicks.Where(c => c.On is { } on && DueAt(c.At) is not null)
+            .Select(c => ShownNodes.Find(host, c.On!) is { } node ? $"{c.On} ({ShownNodes.InFront(host, node)} lies over it)" : $"{c.On} (not shown)");
+        return $"nodes never shown: {(_awaited.Count == 0 ? "none" : string.Join(", ", _awaited))}; taps held back: {string.Join(", ", held.DefaultIfEmpty("none"))}";
     }
 
     /// <summary>Game seconds at which <paramref name="time"/> comes, or null while its node has not been shown.</summary>
@@ -52,6 +67,7 @@ internal sealed class InputScript
         foreach (var click in TakeDue(_clicks, c => c.At, now, c => c.On is null || ShownNodes.Find(host, c.On) is { } node && ShownNodes.Reaches(host, node)))
         {
             var at = click.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.Find(host, on)!) : new Vector2(click.X, click.Y);
+            LastProgress = now;
             host.PostInput(InputEvent.Move(at));
             host.PostInput(InputEvent.Down(at, PointerButton.Left));
             host.PostInput(InputEvent.Up(at, PointerButton.Left));
@@ -71,9 +87,13 @@ internal sealed class InputScript
         }
     }
 
+    // the first frames run the builders' starts, which put away the screens that are built open
+    private const int FramesBeforeWatching = 3;
+    private int _frames;
+
     private void Watch(EngineHost host, double now)
     {
-        if (_awaited.Count == 0)
+        if (_awaited.Count == 0 || ++_frames <= FramesBeforeWatching)
         {
             return;
         }
@@ -81,6 +101,7 @@ internal sealed class InputScript
         {
             _awaited.Remove(anchor);
             _shownAt[anchor] = now;
+            LastProgress = now;
             Log.Info(FormattableString.Invariant($"script: {anchor} shown at {now:F2} s"));
         }
     }
@@ -105,7 +126,7 @@ internal sealed class InputScript
         return due;
     }
 
-    // one drag at a time: down at its start, a move every frame along the line, up at its end
+    // one drag at a time: down at its start, held there, a move every frame along the line, up at its end
     private void StepDrag(EngineHost host, double now)
     {
         if (_drag == null && _drags.Where(d => IsDue(d.At, now)).MinBy(d => DueAt(d.At)) is { } next)
@@ -122,7 +143,11 @@ internal sealed class InputScript
         {
             return;
         }
-        float t = (float)Math.Clamp((now - _dragStart) / ScriptedDrag.Seconds, 0, 1);
+        if (now - _dragStart < drag.Hold)
+        {
+            return;
+        }
+        float t = (float)Math.Clamp((now - _dragStart - drag.Hold) / ScriptedDrag.Seconds, 0, 1);
         var at = Vector2.Lerp(new Vector2(drag.X0, drag.Y0), new Vector2(drag.X1, drag.Y1), t);
         host.PostInput(InputEvent.Move(at));
         if (t >= 1)

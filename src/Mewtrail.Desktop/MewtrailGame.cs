@@ -26,7 +26,7 @@ public sealed class MewtrailGame : Game
     private RenderTarget2D? _canvas;
     private Rectangle _fitted;
     private int _frameRate;
-    private bool _screenshotTaken;
+    private readonly List<ScriptedShot> _shotsLeft;
     private bool _windowSized;
     private readonly Task<FontFiles>? _fonts;
     private int _unsizedFrames;
@@ -35,14 +35,15 @@ public sealed class MewtrailGame : Game
     public MewtrailGame(DesktopOptions options, Func<string> registerScenes, Task<FontFiles>? fonts = null)
     {
         _options = options;
+        _shotsLeft = [.. options.Shots];
         _script = new InputScript(options);
         _fonts = fonts;
         _registerScenes = registerScenes;
         _graphics = new GraphicsDeviceManager(this)
         {
             // A screenshot run draws at canvas size so the picture is the canvas pixel for pixel.
-            PreferredBackBufferWidth = options.ScreenshotPath is null ? 1280 : Letterbox.CanvasWidth,
-            PreferredBackBufferHeight = options.ScreenshotPath is null ? 720 : Letterbox.CanvasHeight,
+            PreferredBackBufferWidth = !options.IsScripted ? 1280 : Letterbox.CanvasWidth,
+            PreferredBackBufferHeight = !options.IsScripted ? 720 : Letterbox.CanvasHeight,
             SynchronizeWithVerticalRetrace = false,
         };
         Window.AllowUserResizing = true;
@@ -51,7 +52,7 @@ public sealed class MewtrailGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         SetFrameRate(60);
-        if (options.ScreenshotPath is not null)
+        if (options.IsScripted)
         {
             // a scripted run is played by its script, not by whoever holds the focus: beside other runs on one display
             // it loses the focus to each window opened after it, and would pause and sleep there for good
@@ -100,7 +101,7 @@ public sealed class MewtrailGame : Game
 
     private void Focus(bool focused)
     {
-        if (_host is null || _options.ScreenshotPath is not null)
+        if (_host is null || _options.IsScripted)
         {
             return;
         }
@@ -153,6 +154,7 @@ public sealed class MewtrailGame : Game
         _input.Poll(host, _fitted);
         _script.Step(host, _keys!, gameTime.TotalGameTime.TotalSeconds);
         host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
+        QuitWhenStalled(host, gameTime.TotalGameTime.TotalSeconds);
         if (host.TargetFrameRate != _frameRate)
         {
             SetFrameRate(host.TargetFrameRate);
@@ -172,8 +174,8 @@ public sealed class MewtrailGame : Game
 
     private void DrawSparingly(double now)
     {
-        if (_options.ScreenshotPath is null || !_windowSized || _captures.Count > 0 || _screenshotTaken
-            || _script.IsDue(_options.ScreenshotAfter, now) || ++_updatesSinceDraw >= ScreenshotRunDrawsEvery)
+        if (!_options.IsScripted || !_windowSized || _captures.Count > 0 || _shotsLeft.Count == 0
+            || _shotsLeft.Any(s => _script.IsDue(s.At, now)) || ++_updatesSinceDraw >= ScreenshotRunDrawsEvery)
         {
             _updatesSinceDraw = 0;
             return;
@@ -215,13 +217,7 @@ public sealed class MewtrailGame : Game
             Console.Out.Flush();
             Exit();
         }
-        if (_options.ScreenshotPath is { } path && !_screenshotTaken
-            && _script.IsDue(_options.ScreenshotAfter, gameTime.TotalGameTime.TotalSeconds))
-        {
-            _screenshotTaken = true;
-            WriteScreenshot(path);
-            Exit();
-        }
+        TakeDueShots(gameTime.TotalGameTime.TotalSeconds);
         base.Draw(gameTime);
     }
 
@@ -247,11 +243,49 @@ public sealed class MewtrailGame : Game
         return _windowSized;
     }
 
-    private void WriteScreenshot(string path)
+    // a script that waits on a screen which never comes ends with what it waited for, instead of running on for ever
+    private void QuitWhenStalled(EngineHost host, double now)
+    {
+        if (_options.IdleQuit is not { } idle || _shotsLeft.Count == 0 || now - _script.LastProgress < idle || ExitCode != 0)
+        {
+            return;
+        }
+        Log.Warning(FormattableString.Invariant($"script: nothing happened for {idle} s at {now:F2} s; pictures not taken: ")
+            + string.Join(", ", _shotsLeft.Select(s => $"{s.Path} at {s.At}")) + "; " + _script.Waiting(host));
+        ExitCode = 4;
+        Exit();
+    }
+
+    // each picture whose time has come, from this frame; the run ends with its last
+    private void TakeDueShots(double now)
+    {
+        if (_shotsLeft.Count == 0)
+        {
+            return;
+        }
+        var due = _shotsLeft.Where(s => _script.IsDue(s.At, now)).ToList();
+        if (due.Count == 0)
+        {
+            return;
+        }
+        var png = Screenshot.CaptureBackBufferPng(GraphicsDevice);
+        _script.Progressed(now);
+        foreach (var shot in due)
+        {
+            _shotsLeft.Remove(shot);
+            WriteScreenshot(shot.Path, png);
+        }
+        if (_shotsLeft.Count == 0)
+        {
+            Exit();
+        }
+    }
+
+    private void WriteScreenshot(string path, byte[] png)
     {
         try
         {
-            DataFolder.WriteAllBytesAtomic(path, Screenshot.CaptureBackBufferPng(GraphicsDevice));
+            DataFolder.WriteAllBytesAtomic(path, png);
             Log.Info($"Screenshot written to {path}");
         }
         catch (Exception e)

@@ -17,8 +17,15 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Mewtrail.Desktop [--screenshot FILE --after TIME] [--click X,Y@TIME | NODE@TIME ...] [--wheel X,Y,NOTCHES@TIME ...] [--drag X0,Y0,X1,Y1@TIME ...] [--key KEY@TIME ...] [--gallery | --figures] [--first-frame]");
+            Console.Error.WriteLine("usage: Mewtrail.Desktop [--seed household] [--screenshot FILE --after TIME ...] [--click X,Y@TIME | NODE@TIME ...] "
+                + "[--wheel X,Y,NOTCHES@TIME ...] [--drag X0,Y0,X1,Y1[,HOLD]@TIME ...] [--key KEY@TIME ...] [--script FILE ...] [--idle-quit SECONDS] [--gallery | --figures] [--first-frame]");
             Console.Error.WriteLine("TIME: seconds since the start, or NODE+SECONDS after a node (its path or last names) is first shown");
+            return 2;
+        }
+        var seed = options.Seed ?? Environment.GetEnvironmentVariable(SeedVariable);
+        if (!string.IsNullOrWhiteSpace(seed) && !SampleHousehold.Names.Contains(seed))
+        {
+            Console.Error.WriteLine($"Mewtrail has no seed '{seed}' (--seed or {SeedVariable}); there is: {string.Join(", ", SampleHousehold.Names)}.");
             return 2;
         }
         // What the first frame needs and no window has to wait for is made beside the start: the built-in shapes, the
@@ -41,7 +48,12 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 3;
         }
-        using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes(), fonts);
+        var seeded = !string.IsNullOrWhiteSpace(seed);
+        if (seeded && !Seed(services))
+        {
+            return 1;
+        }
+        using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes(seeded), fonts);
         game.Run();
         return game.ExitCode;
     }
@@ -60,12 +72,36 @@ public static class Program
         return FigureShowcaseScene.Name;
     }
 
-    /// <summary>The one place where the game's scenes are registered; returns the name of the first scene.</summary>
-    private static string RegisterScenes()
+    /// <summary>Names a developer's seed for the data folder, as --seed does.</summary>
+    private const string SeedVariable = "MEWTRAIL_SEED";
+
+    // A seed is written into a data folder that has no player yet; one that has keeps its player and starts as it is.
+    private static bool Seed(GameServices services)
+    {
+        try
+        {
+            var written = Task.Run(() => SampleHousehold.SeedAsync(services, DateTime.UtcNow)).GetAwaiter().GetResult();
+            Console.Out.WriteLine(written
+                ? $"Seeded the household into {services.DataFolder}"
+                : $"{services.DataFolder} already has a signed-in player: it starts as it is, without the seed");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Mewtrail.Platform.Documents.DocumentStoreException or Mewtrail.Platform.Accounts.SignInException)
+        {
+            Console.Error.WriteLine($"Mewtrail cannot seed {services.DataFolder}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The one place where the game's scenes are registered; returns the name of the first scene: the splash, the
+    /// home (past the road) for a seeded start, or a developer scene named in MEWTRAIL_FIRST_SCENE.
+    /// </summary>
+    private static string RegisterScenes(bool seeded)
     {
         GameScenes.RegisterAll();
-        // a developer scene instead of the splash, by name (screenshots of the overlays)
         var first = Environment.GetEnvironmentVariable("MEWTRAIL_FIRST_SCENE");
-        return !string.IsNullOrWhiteSpace(first) && SceneManager.IsRegistered(first) ? first : GameScenes.FirstScene;
+        return !string.IsNullOrWhiteSpace(first) && SceneManager.IsRegistered(first) ? first
+            : seeded ? MainScene.Name : GameScenes.FirstScene;
     }
 }

@@ -8,13 +8,20 @@ namespace Mewtrail.Desktop;
 /// <summary>
 /// Finds what a scripted run waits for or taps: a node on screen by its path ("UI/PostSystem/Board") or the last names
 /// of it ("PostSystem/Board", "LittleGameBubble"), in every loaded scene and among the objects kept across loads. A
-/// node is shown when it is active and no view it lies in is still opening, closing or closed.
+/// node is shown when it is active and no view it lies in is still opening, closing or closed. A "**" between names
+/// stands for any nodes between them ("View_Feed/**/Close": a Close anywhere inside the feed list).
 /// </summary>
 internal static class ShownNodes
 {
     /// <summary>Names, each starting with a letter, between slashes.</summary>
-    public static bool IsPath(string text) =>
-        text.Split('/').All(name => name.Length > 0 && char.IsLetter(name[0]) && !name.Any(c => char.IsWhiteSpace(c) || c is '@' or '+' or ','));
+    public static bool IsPath(string text)
+    {
+        var names = text.Split('/');
+        return names[0] != AnyBetween && names[^1] != AnyBetween && names.All(name => name == AnyBetween
+            || name.Length > 0 && char.IsLetter(name[0]) && !name.Any(c => char.IsWhiteSpace(c) || c is '@' or '+' or ',' or '*'));
+    }
+
+    private const string AnyBetween = "**";
 
     /// <summary>The first shown node whose path ends in <paramref name="path"/>, or null.</summary>
     public static Node? Find(EngineHost host, string path)
@@ -54,18 +61,27 @@ internal static class ShownNodes
         return null;
     }
 
-    // the node's parents carry the path's earlier names
-    private static bool Matches(Node node, string[] names)
+    // the node's parents carry the path's earlier names; "**" takes any number of parents
+    private static bool Matches(Node node, string[] names) => Matches(node, names, names.Length - 1);
+
+    private static bool Matches(Node? at, string[] names, int i)
     {
-        Node? at = node;
-        for (int i = names.Length - 1; i >= 0; i--, at = at.Parent)
+        if (i < 0)
         {
-            if (at is null || at.Name != names[i])
-            {
-                return false;
-            }
+            return true;
         }
-        return true;
+        if (names[i] == AnyBetween)
+        {
+            for (; at is not null; at = at.Parent)
+            {
+                if (Matches(at, names, i - 1))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+        return at is not null && at.Name == names[i] && Matches(at.Parent, names, i - 1);
     }
 
     private static bool IsSettled(Node node)
@@ -95,12 +111,19 @@ internal static class ShownNodes
     }
 
     /// <summary>
-    /// Whether a tap on the node's middle would reach it: no other graphic that takes the pointer (a fading cover, a
-    /// save's overlay, another window) lies over that point.
+    /// Whether a tap on the node's middle would reach it: the point lies in the window, and no other graphic that takes
+    /// the pointer (a fading cover, a save's overlay, another window) lies over it.
     /// </summary>
     public static bool Reaches(EngineHost host, Node node)
     {
-        var front = host.Ui.Raycast(TapPoint(host, node))?.Node;
+        // a node scrolled out of the window is not there to tap
+        var point = TapPoint(host, node);
+        var screen = host.Ui.ScreenSize;
+        if (point.X < 0 || point.Y < 0 || point.X > screen.X || point.Y > screen.Y)
+        {
+            return false;
+        }
+        var front = host.Ui.Raycast(point)?.Node;
         for (var at = front; at is not null; at = at.Parent)
         {
             if (at == node)
@@ -114,8 +137,13 @@ internal static class ShownNodes
     /// <summary>The path of what a tap on the node's middle meets first, for a stalled run's log.</summary>
     public static string InFront(EngineHost host, Node node)
     {
+        var point = TapPoint(host, node);
+        if (point.X < 0 || point.Y < 0 || point.X > host.Ui.ScreenSize.X || point.Y > host.Ui.ScreenSize.Y)
+        {
+            return FormattableString.Invariant($"nothing (its middle, {point.X:F0},{point.Y:F0}, is outside the window)");
+        }
         var names = new List<string>();
-        for (var at = host.Ui.Raycast(TapPoint(host, node))?.Node; at is not null; at = at.Parent)
+        for (var at = host.Ui.Raycast(point)?.Node; at is not null; at = at.Parent)
         {
             names.Insert(0, at.Name);
         }

@@ -1,9 +1,23 @@
 using System.Diagnostics;
+using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
 
-/// <summary>How one run of the desktop build ended: its exit code, what it printed, and its screenshot (null when none was written).</summary>
-internal sealed record DesktopRunResult(int ExitCode, string Output, byte[]? Screenshot);
+/// <summary>
+/// How one run of the desktop build ended: its exit code, what it printed, and its pictures by name (a picture not
+/// written is missing); <see cref="Screenshot"/> is the first.
+/// </summary>
+internal sealed record DesktopRunResult(int ExitCode, string Output, IReadOnlyDictionary<string, byte[]> Pictures, string? First = null)
+{
+    public byte[]? Screenshot => First is { } name && Pictures.TryGetValue(name, out var png) ? png : null;
+
+    /// <summary>The picture of that name, decoded; the test fails with the run's output when it was not taken.</summary>
+    public ImageResult Image(string name)
+    {
+        Assert.True(ExitCode == 0 && Pictures.ContainsKey(name), $"exit code {ExitCode}, no picture '{name}':\n{Output}");
+        return ImageResult.FromMemory(Pictures[name], ColorComponents.RedGreenBlue);
+    }
+}
 
 /// <summary>Starts the real desktop build in a fresh data folder, asks it for a screenshot and waits for it to quit.</summary>
 internal static class DesktopRun
@@ -94,14 +108,23 @@ internal static class DesktopRun
     /// the fresh data folder first, to seed a player; <paramref name="inspect"/> gets it after the build quit, to read
     /// what the game saved. <paramref name="unset"/> takes variables out of its environment.
     /// </summary>
-    public static async Task<DesktopRunResult> Screenshot(string name, ScriptTime after, string[]? options = null,
+    public static Task<DesktopRunResult> Screenshot(string name, ScriptTime after, string[]? options = null,
+        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null, Func<string, Task>? prepare = null,
+        IEnumerable<string>? unset = null, Func<string, Task>? inspect = null) =>
+        Pictures(name, [(name, after)], options, environment, timeout, prepare, unset, inspect);
+
+    /// <summary>
+    /// As <see cref="Screenshot"/>, with several pictures taken by one run, each at its time; the run quits after the
+    /// last. <paramref name="name"/> names the data folder.
+    /// </summary>
+    public static async Task<DesktopRunResult> Pictures(string name, IReadOnlyList<(string Name, ScriptTime After)> pictures, string[]? options = null,
         IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null, Func<string, Task>? prepare = null,
         IEnumerable<string>? unset = null, Func<string, Task>? inspect = null)
     {
         var dll = Dll();
         Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first.");
         var dataDir = Directory.CreateTempSubdirectory($"mewtrail-{name}-");
-        var shot = Path.Combine(dataDir.FullName, $"{name}.png");
+        string Png(string picture) => Path.Combine(dataDir.FullName, $"{picture}.png");
         // the slot first: a player seeded with the time of day and then kept waiting would start stale
         await Windows.WaitAsync();
         await RoomForAWindow();
@@ -123,11 +146,17 @@ internal static class DesktopRun
             {
                 start.ArgumentList.Add(option);
             }
-            foreach (var arg in new[] { "--screenshot", shot, "--after", after.ToString() })
+            foreach (var (picture, after) in pictures)
             {
-                start.ArgumentList.Add(arg);
+                foreach (var arg in new[] { "--screenshot", Png(picture), "--after", after.ToString() })
+                {
+                    start.ArgumentList.Add(arg);
+                }
             }
             start.Environment["MEWTRAIL_DATA_DIR"] = dataDir.FullName;
+            // software GL draws on as many threads as there are cores and waits for the slowest: on a machine shared
+            // with other runs each frame then waits for threads the others keep busy; two keep a window's frames going
+            start.Environment["LP_NUM_THREADS"] = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "2";
             foreach (var (key, value) in environment ?? new Dictionary<string, string>())
             {
                 start.Environment[key] = value;
@@ -155,7 +184,8 @@ internal static class DesktopRun
             {
                 await inspect(dataDir.FullName);
             }
-            return new DesktopRunResult(process.ExitCode, output, File.Exists(shot) ? File.ReadAllBytes(shot) : null);
+            var taken = pictures.Where(p => File.Exists(Png(p.Name))).ToDictionary(p => p.Name, p => File.ReadAllBytes(Png(p.Name)));
+            return new DesktopRunResult(process.ExitCode, output, taken, pictures.Count > 0 ? pictures[0].Name : null);
         }
         finally
         {

@@ -55,6 +55,12 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("--click", "1519,865@2 Board", false)]
     [InlineData("--click", "1519,865,3@2", false)]
     [InlineData("--wheel", "960,600,2@/Board", false)]
+    [InlineData("--click", "Board/**/Close@Board+1", true)]
+    [InlineData("--click", "**/Close@Board+1", false)]
+    [InlineData("--click", "Board/Cl*se@1", false)]
+    [InlineData("--drag", "10,20,30,40,0.5@Board+1", true)]
+    [InlineData("--drag", "10,20,30,40,-1@1", false)]
+    [InlineData("--seed", "household", true)]
     public void TheCommandLineTakesSecondsOrANodeAndRefusesTheRest(string flag, string value, bool valid)
     {
         if (valid)
@@ -65,6 +71,55 @@ public sealed class InputScriptTests : IDisposable
         {
             Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([flag, value]));
         }
+    }
+
+    [Fact]
+    public void EachPictureTakesTheTimeOfItsPlaceAndAScriptFileStandsForItsWords()
+    {
+        var files = new Dictionary<string, string>
+        {
+            ["tour.txt"] = "--screenshot a.png --after 2   # the first\n\n--click Board/Close@Board+1\n--script more.txt\n",
+            ["more.txt"] = "--screenshot b.png\t--after Board+3\n--screenshot c.png",
+        };
+        var options = DesktopOptions.Parse(["--script", "tour.txt"], name => files[name]);
+        Assert.Equal([new ScriptedShot("a.png", 2), new ScriptedShot("b.png", ScriptTime.After("Board", 3)), new ScriptedShot("c.png", DesktopOptions.DefaultAfter)],
+            options.Shots);
+        Assert.Equal(ScriptTime.After("Board", 1), Assert.Single(options.Clicks!).At);
+        // more times than pictures is a mistake in the script, and so is a script naming itself
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--screenshot", "a.png", "--after", "1", "--after", "2"]));
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--script", "loop.txt"], _ => "--script loop.txt"));
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--script", "missing.txt"], _ => throw new FileNotFoundException("no such file")));
+    }
+
+    [Fact]
+    public void ANodeInsideAScreenIsFoundThroughTheNodesBetween()
+    {
+        var script = new InputScript(DesktopOptions.Parse(["--click", "UI/**/Close@Board+0.5"]));
+        _board.Show(animated: false);
+        Run(script, 1);
+        Assert.Equal(new[] { "close" }, _taps);
+    }
+
+    [Fact]
+    public void ADragPressesHoldsThenMovesOverHalfASecondAndLetsGo()
+    {
+        var script = new InputScript(DesktopOptions.Parse(["--drag", "100,100,600,100,0.3@1"]));
+        var seen = new List<(double At, InputEvent Input)>();
+        var keys = new WindowKeys(_host);
+        for (; _now < 3; _now += _host.FrameSeconds)
+        {
+            script.Step(_host, keys, _now);
+            _host.Step();
+            using var scope = _host.Enter();
+            seen.AddRange(Input.Events.Select(e => (_now, e)));
+        }
+        var down = Assert.Single(seen, e => e.Input.Kind == InputEventKind.PointerDown);
+        var up = Assert.Single(seen, e => e.Input.Kind == InputEventKind.PointerUp);
+        Assert.Equal(1, down.At, 1);
+        // still where it was pressed until the hold is over, then along the line, up at its end
+        Assert.All(seen.Where(e => e.Input.Kind == InputEventKind.PointerMove && e.At < 1.3 - 1e-6), e => Assert.Equal(100, e.Input.Position.X, 1));
+        Assert.Equal(1.8, up.At, 1);
+        Assert.Equal(new Vector2(600, 100), up.Input.Position);
     }
 
     private void Run(InputScript script, double seconds)
@@ -82,10 +137,12 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("Board/Close@Board+0.5")]
     public void ATapCountedFromAScreenWaitsForItHoweverLateItComes(string click)
     {
-        var script = new InputScript(DesktopOptions.Parse(["--click", click, "--after", "Board+1"]));
+        var options = DesktopOptions.Parse(["--click", click, "--screenshot", "board.png", "--after", "Board+1"]);
+        var script = new InputScript(options);
+        var after = options.Shots[0].At;
         Run(script, 5);
         Assert.Empty(_taps);
-        Assert.False(script.IsDue(DesktopOptions.Parse(["--after", "Board+1"]).ScreenshotAfter, _now));
+        Assert.False(script.IsDue(after, _now));
 
         _board.Show(animated: false);
         Run(script, 0.45);
@@ -93,7 +150,6 @@ public sealed class InputScriptTests : IDisposable
         Run(script, 0.1);
         Assert.Equal(new[] { "close" }, _taps);
         // the picture a second after the board came, however late that was
-        var after = DesktopOptions.Parse(["--after", "Board+1"]).ScreenshotAfter;
         Assert.Equal(5 + 1, script.DueAt(after)!.Value, 2);
     }
 

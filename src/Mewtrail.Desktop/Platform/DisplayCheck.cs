@@ -38,7 +38,8 @@ internal static class DisplayCheck
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
         {
             return "Mewtrail cannot open its window: no display was found (neither DISPLAY nor WAYLAND_DISPLAY is set). "
-                + "Start it from a desktop session, or under a virtual display: xvfb-run -a dotnet Mewtrail.Desktop.dll";
+                + "Start it from a desktop session, or from the repository under a virtual display: "
+                + "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/Mewtrail.Desktop -c Release";
         }
         var named = string.IsNullOrEmpty(x11) ? $"WAYLAND_DISPLAY={wayland}" : $"DISPLAY={x11}";
         return openVideo() is { } error

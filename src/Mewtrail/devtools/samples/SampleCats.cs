@@ -3,7 +3,7 @@ using Mewtrail.Platform.Documents;
 namespace Mewtrail;
 
 /// <summary>
-/// A household of cats for window tests and benchmarks, each of another kind: two healthy adults, a kitten, a cat
+/// A household of cats for the seeded household, tests and benchmarks, each of another kind: two healthy adults, a kitten, a cat
 /// in the god skin, a sick cat and an old cat past its days (its day's roll takes it). Last saved some hours
 /// before <c>now</c>, so their needs fall when the home opens.
 /// </summary>

@@ -1,0 +1,325 @@
+#!/usr/bin/env bash
+# The picture tour: every screen a player can open, in each language (tw, cn, us), pictured by a few window runs
+# under Xvfb. Each run starts on the seeded household (--seed household: past the road, in the home) and walks from
+# screen to screen as a player does, each tap and picture counted from the screen it belongs to (NODE+SECONDS), so
+# a crowded machine only makes a run longer. A new player's first pop-ups and the give-up dialog's developer scene
+# are runs of their own. Asserts nothing but that each picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's
+# log beside them when a picture is missing. Builds the window first.
+# Usage: scripts/screen-tour.sh [FOLDER [LANGUAGE ...]]   (all three languages by default)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=${1:-artifacts/tour}
+languages=("${@:2}")
+[ ${#languages[@]} -gt 0 ] || languages=(tw cn us)
+dll=src/Mewtrail.Desktop/bin/Release/net10.0/Mewtrail.Desktop.dll
+dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nologo >/dev/null \
+  || { echo "tour: the desktop build does not build; run 'dotnet build Mewtrail.sln -c Release' to see why"; exit 1; }
+mkdir -p "$out"
+
+# --- the script's words --------------------------------------------------------------------------------------
+moves=()
+shots=()
+dir=
+# at ANCHOR SECONDS: that many seconds after ANCHOR first showed, or after the start for the anchor 0
+at() { if [ "$1" = 0 ]; then echo "$2"; else echo "$1+$2"; fi; }
+# tap WHERE ANCHOR SECONDS: a tap on a node (or X,Y canvas pixels) then
+tap() { moves+=(--click "$1@$(at "$2" "$3")"); }
+# key KEY ANCHOR SECONDS
+key() { moves+=(--key "$1@$(at "$2" "$3")"); }
+# drag X0,Y0,X1,Y1[,HOLD] ANCHOR SECONDS
+drag() { moves+=(--drag "$1@$(at "$2" "$3")"); }
+# shot NAME ANCHOR SECONDS: a picture of the window then
+shot() {
+  moves+=(--screenshot "$dir/$1.png" --after "$(at "$2" "$3")")
+  shots+=("$dir/$1.png")
+}
+# visit NAME BUTTON FROM SCREEN CLOSE: the button tapped a second after FROM showed (once nothing lies over it), the
+# screen pictured once it is up, then closed by CLOSE (a node inside it, or a key)
+visit() {
+  local name=$1 button=$2 from=$3 screen=$4 close=$5
+  tap "$button" "$from" 1
+  shot "$name" "$screen" 1.5
+  if [[ $close == key:* ]]; then key "${close#key:}" "$screen" 2.5; else tap "$close" "$screen" 2.5; fi
+}
+
+# --- the household's day: the day's windows, the old cat's farewell, then every screen of the home ----------------
+household() {
+  # the day's first windows over the lobby: the events, the sign-in
+  shot events View_Events 1.5
+  tap View_Events/Card/Close View_Events 2
+  shot month-sign View_MonthSign 1.5
+  tap View_MonthSign/Card/Close View_MonthSign 2
+  # the old cat's day took it: its death scene, the book it turns into, the chooser of the day's diaries, the
+  # diary and the cloister
+  shot death-scene DeadCat/Slot0/Diary/Book 4
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  shot diary-chooser ChooseDiary/Books 2.5
+  tap 960,940 ChooseDiary/Books 3
+  shot diary View_Diary 2.5
+  tap View_Diary/**/Close View_Diary 3
+  shot cloister View_Cloister 2.5
+  tap View_Cloister/Close View_Cloister 3
+  shot daily-quests View_DailyQuest 1.5
+  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  shot lobby View_DailyQuest 4
+  local home=View_DailyQuest
+
+  # the bag: its tabs, a supply pack's count panel, the flower potion's chooser of departed cats
+  tap Bag/Button "$home" 5
+  shot bag View_Bag 1.5
+  tap Tabs/Tab2/Face View_Bag 2
+  tap 670,465 Tabs/Tab2/Face/Highlight 1
+  tap InfoObject/UseButton Tabs/Tab2/Face/Highlight 2
+  shot bag-count View_BagUseItems 1.5
+  tap View_BagUseItems/**/Close View_BagUseItems 2
+  tap Tabs/Tab6/Face View_BagUseItems 3
+  tap 470,465 Tabs/Tab6/Face/Highlight 1
+  tap InfoObject/UseButton Tabs/Tab6/Face/Highlight 2
+  shot bag-chooser View_BagChooseCat 1.5
+  tap View_BagChooseCat/**/Close View_BagChooseCat 2
+  tap View_Bag/Frame/Close View_BagChooseCat 3
+
+  # the feed list, the care screen of the second cat (Mochi, in a crown: the first is sick, which shuts the outfits), its tabs, a food dragged onto the cat, the cat panel's tabs,
+  # the naming dialog and the photo mode
+  tap Feed/Button View_BagChooseCat 4.5
+  shot feed View_Feed 1.5
+  tap 629,640 View_Feed 2.5
+  shot care View_Cultive 2
+  drag 1330,330,560,560 View_Cultive 3
+  shot care-eating View_Cultive 4.5
+  shot care-fed View_Cultive 7
+  tap Tab_2 View_Cultive 8
+  shot care-play View_Cultive 9.5
+  tap Tab_3 View_Cultive 10
+  shot care-litter View_Cultive 11.5
+  tap View_Cultive/Info View_Cultive 12.5
+  shot cat-status View_CultiveInfo 1.5
+  tap View_CultiveInfo/Card/Paper/Rename View_CultiveInfo 2
+  shot cat-rename View_CatRename 1.5
+  tap View_CatRename/**/Close View_CatRename 2
+  tap View_CultiveInfo/**/Close View_CatRename 3
+  tap View_Cultive/Skins View_CatRename 4.5
+  shot cat-outfits View_CultiveInfo 7
+  tap View_CultiveInfo/**/Close View_CultiveInfo 8
+  tap View_Cultive/Photo View_CultiveInfo 9.5
+  shot photo ScreenshotSystem/View 1
+  tap ScreenshotSystem/View/Back ScreenshotSystem/View 1.5
+  tap View_Cultive/**/Close ScreenshotSystem/View 3
+  tap View_Feed/**/Close ScreenshotSystem/View 4.5
+
+  # the player's page, the icon and figure screen, the rename card, a cat's detail panel
+  local body=View_Information/Card/Body
+  tap Information/Button ScreenshotSystem/View 6
+  shot information View_Information 2.5
+  tap $body/Profile/Stage/ChooseAvatar View_Information 3
+  shot avatar View_ChooseAvatar 2
+  tap View_ChooseAvatar/Card/Body/Tab1 View_ChooseAvatar 2.5
+  shot avatar-looks View_ChooseAvatar 3.5
+  tap View_ChooseAvatar/Card/Close View_ChooseAvatar 4
+  tap $body/Profile/Rename View_ChooseAvatar 5
+  shot player-rename PlayerRename 1.5
+  key Escape PlayerRename 2
+  tap $body/List/Content/CatInformationCard PlayerRename 3
+  shot information-cat View_SubInformation 2
+  tap View_SubInformation/**/Close View_SubInformation 2.5
+  tap View_Information/Card/Close View_SubInformation 3.5
+
+  # the lobby's left column: each a titled window. The mailbox and the side menu are built open and put away during
+  # the start-up, which already counts as their first showing: their pictures count from the screen before them
+  tap Mail/Button View_SubInformation 1
+  shot mail View_SubInformation 3.5
+  tap MailSystem/Card/Close View_SubInformation 4
+  tap LevelReward/Button View_SubInformation 5.5
+  shot level-reward View_LevelReward 1.5
+  tap View_LevelReward/Card/Close View_LevelReward 2.5
+  visit pedia Archive/Button View_LevelReward View_Pedia View_Pedia/Card/Close
+  visit news Post/Button View_Pedia PostSystem/Board PostSystem/Board/Panel/Close
+
+  # build mode: the room chooser, the floors, the centre room
+  tap DownBg/Build/Button PostSystem/Board 4
+  shot build View_Build 2
+  tap 1110,933 View_Build 3
+  shot build-rooms View_ChooseBuild 1.5
+  tap View_ChooseBuild/**/Close View_ChooseBuild 2.5
+  tap 810,933 View_ChooseBuild 4
+  tap 1395,890 View_ChooseBuild 5.5
+  shot build-floors View_ChooseFloor 1.5
+  tap View_ChooseFloor/**/Close View_ChooseFloor 2.5
+  tap 1750,115 View_ChooseFloor 4
+
+  # the town map and its places
+  tap DownBg/Map/Button View_ChooseFloor 6
+  shot map View_Map 2
+  visit shelter Place_Map_Shelter/Picture View_Map View_Shelter View_Shelter/**/BackToMap
+  visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Card/Close
+  visit park Place_Map_Park/Picture View_Shop View_Park View_Park/**/BackToMap
+  tap Place_Map_GreenHouse/Picture View_Park 3
+  shot garden View_GreenHouse 2.5
+  tap 420,791 View_GreenHouse 3.5
+  shot garden-chooser View_GreenHouse 5
+  tap View_GreenHouse/**/ChooseFlower/**/Close View_GreenHouse 6
+  tap View_GreenHouse/**/BackToMap View_GreenHouse 7
+  # the hospital at the town's right, the scroll bar at its right end first
+  tap 1400,1049 View_GreenHouse 9
+  tap Place_Map_Hospital/Picture View_GreenHouse 10.5
+  local room=View_Hospital/ChooseFunction chooser=View_Hospital/ChooseCat
+  shot hospital $room 1.5
+  tap $room/Panel/Card/Service0 $room/Panel/Card/Service4 1.5
+  shot hospital-cats $chooser 1.5
+  tap Cards/Card0/Tap $chooser 2
+  tap $chooser/Panel/Card/Ok $chooser 3
+  shot hospital-check View_Hospital/DoctorCheck 1.2
+  shot hospital-invoice View_Hospital/Invoice/Pay 0.5
+  tap View_Hospital/Invoice/Pay View_Hospital/Invoice/Pay 1
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok ConfirmSystem/Dialog/Panel/NormalButtons/Ok 0.8
+  shot hospital-treatment View_Hospital/DoctorFunction 1.8
+  shot hospital-result View_Hospital/DoctorResult 1.5
+  tap View_Hospital/DoctorResult/Panel/Card/Next View_Hospital/DoctorResult 2.5
+  shot hospital-result-deworm View_Hospital/DoctorResult 5
+  tap View_Hospital/DoctorResult/Panel/Card/Next View_Hospital/DoctorResult 6
+  tap View_Hospital/**/BackToMap View_Hospital/DoctorResult 8.5
+  # back on the map, which opens at its left end again: the scroll bar's right end, then the world statistics' tower
+  tap 1400,1049 View_Hospital/DoctorResult 11
+  tap Place_Map_WorldData/Picture View_Hospital/DoctorResult 12.5
+  shot world-data View_WorldData 1.5
+  tap View_WorldData/**/Close View_WorldData 2.5
+  tap View_Map/**/Back View_WorldData 4
+
+  # the side menu and the screens only it opens; the mall; the settings
+  tap DownBg/Menu/Button View_WorldData 6
+  shot side-menu View_WorldData 8.5
+  tap SideMenuSystem/Bg/Settings/Button View_WorldData 9
+  shot settings View_Settings 1.5
+  tap View_Settings/**/Close View_Settings 2.5
+  visit mall DownBg/Mall/Button View_Settings View_Mall View_Mall/**/Close
+  visit friends DownBg/Friends/Button View_Mall View_Friend View_Friend/Card/Close
+
+  # a cat's request card follows the cat with its status panel; then the quit question
+  tap 1790,710 View_Friend 4
+  shot follow View_FollowCat 2
+  tap View_FollowCat/**/Close View_FollowCat 3
+  key Escape View_FollowCat 5
+  shot quit-question View_FollowCat 6.5
+}
+
+# --- a new visitor: the title screen and its settings, the sign-in, the news, the gender question, the welcome, the
+# greeting, the lobby with no cat yet and its empty feed list --------------------------------------------------------
+newcomer() {
+  local welcome=StartTutorial/Card/Body/Start gender=ChoosePlayerGender
+  shot title LoginView 3.5
+  tap 1776,90 LoginView 4
+  shot title-settings View_Settings 1.5
+  tap View_Settings/**/Close View_Settings 2.5
+  tap LoginView/Panel/Visitor View_Settings 4
+  shot news PostSystem/Board 1.5
+  tap PostSystem/Board/Panel/Close PostSystem/Board 2
+  tap StartGame PostSystem/Board 4
+  shot gender $gender 2
+  tap $gender/Card/Body/Boy/Card $gender 2.5
+  tap $gender/Card/Body/Ok $gender 3.5
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $gender 4.5
+  shot welcome $welcome 1
+  tap $welcome $welcome 1.5
+  shot newcomer-lobby $welcome 8
+  tap Feed/Button $welcome 9
+  shot feed-empty View_Feed 1.5
+  tap View_Feed/**/Close View_Feed 2.5
+  tap DownBg/Menu/Button View_Feed 4
+  tap SideMenuSystem/Bg/Settings/Button View_Feed 6.5
+  shot game-settings View_Settings 1.5
+}
+
+# --- the give-up dialog, through its developer scene until the shelter opens it: a returning player's road from
+# the splash (the title screen with the news board, the day's windows and the old cat's farewell), then its steps ---
+give_up() {
+  local choose=View_Abandon look=View_AbandonConfirm final=View_AbandonFinal
+  shot title-returning PostSystem/Board 1.5
+  tap PostSystem/Board/Panel/Close PostSystem/Board 2
+  tap StartGame PostSystem/Board 4
+  tap View_Events/Card/Close View_Events 1.5
+  tap View_MonthSign/Card/Close View_MonthSign 1
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest 1
+  shot give-up-choose $choose 1.5
+  tap 450,465 $choose 2
+  tap 1400,845 $choose 4
+  shot give-up-look $look 2
+  tap 1510,910 $look 3
+  shot give-up-final $final 2
+}
+
+# --- the developer scenes, in English: the UI kit, the home's engine parts, the cat records ----------------------
+developer() {
+  case $1 in
+    gallery) moves+=(--gallery); shot gallery 0 1.2 ;;
+    navigation) shot navigation 0 2.5; tap 280,760 0 3; shot navigation-gate 0 5 ;;
+    records) tap 1779,48 0 1.5; tap 1779,48 0 2; shot cat-records 0 3 ;;
+  esac
+}
+
+# run LANGUAGE NAME [VAR=VALUE ...]: one window run of the script in moves and shots
+failed=0
+run() {
+  local language=$1 name=$2
+  shift 2
+  local data log
+  data=$(mktemp -d)
+  local -a vars=("$@")
+  log="$out/$language/$name.log"
+  local locale
+  case $language in tw) locale=zh_TW.UTF-8 ;; cn) locale=zh_CN.UTF-8 ;; *) locale=en_US.UTF-8 ;; esac
+  # software GL on two threads: on a shared machine a frame on all cores waits for threads others keep busy
+  env MEWTRAIL_DATA_DIR="$data" LANG="$locale" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 900 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
+    dotnet "$dll" --idle-quit 40 "${moves[@]}" >"$log" 2>&1 || true
+  rm -rf "$data"
+  local missing=0
+  for picture in "${shots[@]}"; do
+    [ -s "$picture" ] || { echo "tour: $picture was not taken"; missing=1; }
+  done
+  if [ "$missing" -eq 0 ]; then
+    echo "tour: $language/$name: ${#shots[@]} pictures"
+    rm -f "$log"
+  else
+    echo "tour: $language/$name: the run's log is $log"
+    return 1
+  fi
+}
+
+# the runs, three windows at a time: for each language the household, the newcomer and the give-up dialog, then the
+# developer scenes
+jobs=()
+for language in "${languages[@]}"; do
+  jobs+=("$language household" "$language newcomer" "$language give_up")
+done
+jobs+=("us gallery" "us navigation" "us records")
+running=0
+for job in "${jobs[@]}"; do
+  read -r language name <<<"$job"
+  mkdir -p "$out/$language"
+  moves=()
+  shots=()
+  dir="$out/$language"
+  extra=()
+  case $name in
+    household) moves=(--seed household); household ;;
+    newcomer) newcomer ;;
+    give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
+    gallery) developer gallery ;;
+    navigation) extra=(MEWTRAIL_FIRST_SCENE=NavigationShowcase); developer navigation ;;
+    records) extra=(MEWTRAIL_FIRST_SCENE=CatRecords); developer records ;;
+  esac
+  if [ "$running" -ge 3 ]; then
+    wait -n || failed=1
+    running=$((running - 1))
+  fi
+  run "$language" "$name" "${extra[@]}" &
+  running=$((running + 1))
+done
+while [ "$running" -gt 0 ]; do
+  wait -n || failed=1
+  running=$((running - 1))
+done
+exit "$failed"
