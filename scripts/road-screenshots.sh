@@ -73,16 +73,23 @@ shoot() {
   fi
 }
 
+# the runs of a batch, at most three windows at once (MEWTRAIL_ROAD_WINDOWS sets another bound)
 failed=0
+windows=${MEWTRAIL_ROAD_WINDOWS:-3}
 batch() {
-  local pids=()
+  local running=0
   for step in "$@"; do
+    if [ "$running" -ge "$windows" ]; then
+      wait -n || failed=1
+      running=$((running - 1))
+    fi
     # shellcheck disable=SC2086
     shoot $step &
-    pids+=($!)
+    running=$((running + 1))
   done
-  for pid in "${pids[@]}"; do
-    wait "$pid" || failed=1
+  while [ "$running" -gt 0 ]; do
+    wait -n || failed=1
+    running=$((running - 1))
   done
 }
 

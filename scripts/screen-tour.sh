@@ -233,8 +233,9 @@ newcomer() {
 # the splash (the title screen with the news board, the day's windows and the old cat's farewell), then its steps ---
 give_up() {
   local choose=View_Abandon look=View_AbandonConfirm final=View_AbandonFinal
-  shot title-returning PostSystem/Board 1.5
+  shot news-returning PostSystem/Board 1.5
   tap PostSystem/Board/Panel/Close PostSystem/Board 2
+  shot title-returning PostSystem/Board 3
   tap StartGame PostSystem/Board 4
   tap View_Events/Card/Close View_Events 1.5
   tap View_MonthSign/Card/Close View_MonthSign 1

@@ -146,6 +146,9 @@ internal static class DesktopRun
             {
                 start.ArgumentList.Add(option);
             }
+            // a run that waits on a screen which never comes ends a minute later and says what it waited for
+            start.ArgumentList.Add("--idle-quit");
+            start.ArgumentList.Add("60");
             foreach (var (picture, after) in pictures)
             {
                 foreach (var arg in new[] { "--screenshot", Png(picture), "--after", after.ToString() })

@@ -2,18 +2,16 @@ using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
 
-/// <summary>The window's drawing, read off its screenshots: groups fade as one picture, large shapes stay sharp, the first frame fills the window.</summary>
+/// <summary>
+/// The window's drawing, read off one picture of the drawing checks' scene: groups fade as one picture, large shapes
+/// stay sharp. (The first frame filling the window is read off the splash's pictures.)
+/// </summary>
 public class DrawingScreenshotTests
 {
-    private static async Task<ImageResult> Shoot(string name, double after, Dictionary<string, string> environment)
-    {
-        var run = await DesktopRun.Screenshot(name, after, environment: environment);
-        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
-        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
-    }
+    private static readonly Lazy<Task<DesktopRunResult>> Run = new(() =>
+        DesktopRun.Screenshot("drawing", 1, environment: new Dictionary<string, string> { ["MEWTRAIL_FIRST_SCENE"] = DrawingChecksScene.Name }));
 
-    private static Task<ImageResult> Checks() =>
-        Shoot("drawing", 1, new() { ["MEWTRAIL_FIRST_SCENE"] = DrawingChecksScene.Name });
+    private static async Task<ImageResult> Checks() => (await Run.Value).Image("drawing");
 
     private static (int R, int G, int B) At(ImageResult image, int x, int y)
     {
@@ -64,22 +62,5 @@ public class DrawingScreenshotTests
         var soft = Enumerable.Range(from, 60).Count(x => !Near(At(image, x, y), bg) && !Near(At(image, x, y), fill));
         Assert.True(Near(At(image, from, y), bg) && Near(At(image, from + 59, y), fill), "the circle is not where the scene puts it");
         Assert.InRange(soft, 1, 2);
-    }
-
-    [DisplayFact]
-    public async Task TheFirstFrameShownFillsTheWindow()
-    {
-        var image = await Shoot("first-frame", 0, new()
-        {
-            ["MEWTRAIL_WORLD_TIME_URL"] = "http://127.0.0.1:9/api/ip",
-            ["MEWTRAIL_SNTP_SERVERS"] = "127.0.0.1",
-        });
-        // the splash's paper reaches every corner, not only a corner the size of a default window
-        var paper = Theme.Palette.Paper;
-        foreach (var (x, y) in new[] { (5, 5), (1914, 5), (5, 1074), (1914, 1074), (960, 300) })
-        {
-            var p = At(image, x, y);
-            Assert.True(Math.Abs(p.R - paper.R) + Math.Abs(p.G - paper.G) + Math.Abs(p.B - paper.B) < 12, $"({x}, {y}) is {p}, not the splash's paper");
-        }
     }
 }

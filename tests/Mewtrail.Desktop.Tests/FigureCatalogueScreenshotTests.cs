@@ -3,30 +3,60 @@ using StbImageSharp;
 
 namespace Mewtrail.Desktop.Tests;
 
-/// <summary>Each page of the figure catalogue in the window, reached by tapping its tab as a developer would.</summary>
+/// <summary>
+/// The figure catalogue in the window: its first page of figures at work, then each page reached by tapping its tab
+/// as a developer would, all pictured by one run.
+/// </summary>
 public class FigureCatalogueScreenshotTests
 {
     private static readonly (int R, int G, int B) Accent = (240, 150, 90), Paper = (255, 248, 236);
 
+    private const int Pages = 6;
+
+    // page i's tab tapped at 1.5 + 3 (i - 1) s, its picture two and a half seconds later
+    private static double TapAt(int page) => 1.5 + 3 * (page - 1);
+
+    private static readonly Lazy<Task<DesktopRunResult>> Run = new(() =>
+    {
+        var taps = Enumerable.Range(1, Pages).SelectMany(page =>
+        {
+            var tab = FigureCatalogue.TabCentre(page);
+            return new[] { "--click", string.Create(CultureInfo.InvariantCulture, $"{tab.X:0},{tab.Y:0}@{TapAt(page)}") };
+        });
+        (string, ScriptTime)[] pictures = [("figures", 1.3), .. Enumerable.Range(1, Pages).Select(page => ($"page{page}", ScriptTime.At(TapAt(page) + 2.5)))];
+        return DesktopRun.Pictures("figures", pictures, ["--figures", .. taps], timeout: TimeSpan.FromSeconds(300));
+    });
+
     private static async Task<ImageResult> Page(int index)
     {
-        var tab = FigureCatalogue.TabCentre(index);
-        var click = string.Create(CultureInfo.InvariantCulture, $"{tab.X:0},{tab.Y:0}@1.5");
-        var run = await DesktopRun.Screenshot($"figures-page{index}", 4, ["--figures", "--click", click], timeout: TimeSpan.FromSeconds(240));
-        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"page {index}: exit code {run.ExitCode}:\n{run.Output}");
-        var image = ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+        var image = (await Run.Value).Image($"page{index}");
         Assert.Equal((1920, 1080), (image.Width, image.Height));
+        var tab = FigureCatalogue.TabCentre(index);
         var (x, y) = ((int)tab.X, (int)tab.Y);
         Assert.True(Pixels.Count(image, x - 60, x + 60, y - 10, y + 10, Accent) > 1500, $"page {index}: its tab is not the chosen one");
         return image;
     }
 
     [DisplayFact]
+    public async Task TheKeeperAndBothCatsAreDrawnInTheWindow()
+    {
+        var image = (await Run.Value).Image("figures");
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        // each figure shows its own colours where it stands (screen pixels, y down)
+        Assert.True(Pixels.Count(image, 150, 560, 300, 1000, (111, 168, 138)) > 2000, "the keeper's cardigan is missing");
+        Assert.True(Pixels.Count(image, 850, 1300, 520, 900, (58, 52, 52)) > 2000, "the black-and-white cat is missing");
+        Assert.True(Pixels.Count(image, 850, 1300, 520, 900, (251, 247, 242)) > 300, "the cat's white chest is missing");
+        Assert.True(Pixels.Count(image, 1250, 1850, 560, 900, (247, 201, 138)) > 1500, "the kitten is missing");
+    }
+
+    [DisplayFact]
     public async Task EveryPageOfTheCatalogueShowsItsCardsOfCats()
     {
-        // the pages at once, each in its own window
-        var pages = Enumerable.Range(1, 6).Select(Page).ToList();
-        var images = await Task.WhenAll(pages);
+        var images = new List<ImageResult>();
+        for (int page = 1; page <= Pages; page++)
+        {
+            images.Add(await Page(page));
+        }
         var (coats1, coats2, parts, eyes, marks, clips) = (images[0], images[1], images[2], images[3], images[4], images[5]);
 
         // 41 coat cards to a page, each with a cat on it: the coats' own colours appear in their rows

@@ -1,38 +1,57 @@
-using StbImageSharp;
-
 namespace Mewtrail.Desktop.Tests;
 
-/// <summary>The window build taken down a new player's road by scripted taps: visitor, close the news, start.</summary>
+/// <summary>
+/// A player's road in the window, in each language: the seeded household's player starts the game from the splash,
+/// meets the title screen with the news board, starts, closes the day's windows, takes the old cat's farewell through
+/// its diary and the cloister, and reaches the lobby over the home with its cats asking to play. One run per
+/// language, each taking the title screen and the lobby.
+/// </summary>
 public class RoadScreenshotTests
 {
-    // the title screen's sign-in panel, under a cover that fades for a second as it shows
-    private const string Title = "LoginView";
+    private static readonly (int R, int G, int B) Sky = (70, 72, 120), Wall = (168, 104, 86), Paper = (255, 248, 236), CardRing = (240, 150, 90);
 
-    private static async Task<ImageResult> Shoot(string name, ScriptTime after, params string[] clicks)
+    private static readonly (string Language, string Locale)[] Locales = [("tw", "zh_TW.UTF-8"), ("cn", "zh_CN.UTF-8"), ("us", "en_US.UTF-8")];
+
+    public static TheoryData<string> Languages => new(Locales.Select(l => l.Language));
+
+    // the three runs start together at the first case (as many windows at once as DesktopRun allows): the cases of a
+    // table run one after another
+    private static readonly Lazy<Dictionary<string, Task<DesktopRunResult>>> Runs = new(() => Locales.ToDictionary(l => l.Language, l => Road(l.Language, l.Locale)));
+
+    // each tap counted from its screen and aimed at its button; the title screen is looked at once the news board over
+    // it is closed, the lobby once the day's quests, the last window after the farewell, are closed: the cats have
+    // asked to play by then
+    private static Task<DesktopRunResult> Road(string language, string locale) => DesktopRun.Pictures("road-" + language,
+        [("title", ScriptTime.After(RoadTaps.Board, 3)), ("lobby", ScriptTime.After(RoadTaps.DailyQuests, 4))],
+        ["--seed", "household", .. RoadTaps.Road, .. RoadTaps.Farewell],
+        new Dictionary<string, string> { ["MEWTRAIL_FIRST_SCENE"] = "Logo", ["LANG"] = locale }, timeout: TimeSpan.FromSeconds(300));
+
+    [DisplayTheory]
+    [MemberData(nameof(Languages))]
+    public async Task APlayerWithCatsGoesFromTheTitleScreenToTheLobby(string language)
     {
-        var run = await DesktopRun.Screenshot(name, after, [.. clicks.SelectMany(click => new[] { "--click", click })],
-            timeout: TimeSpan.FromSeconds(240));
-        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, $"exit code {run.ExitCode}:\n{run.Output}");
-        return ImageResult.FromMemory(run.Screenshot, ColorComponents.RedGreenBlue);
+        var run = await Runs.Value[language];
+
+        var title = run.Image("title");
+        Assert.True(Pixels.Count(title, 0, 1920, 0, 120, Sky) > 50_000, $"{language}: the evening sky is missing");
+        Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, Wall) > 20_000, $"{language}: the wall is missing");
+
+        var lobby = run.Image("lobby");
+        Assert.True(Pixels.Count(lobby, 100, 1820, 30, 140, Paper) > 70_000, $"{language}: the lobby's bar is missing");
+        Assert.True(Pixels.Count(lobby, 0, 1920, 0, 1080, Sky) < 1000, $"{language}: the title screen is still showing");
+        // a request card's frame, with its cat, in the column on the right
+        Assert.True(Pixels.Count(lobby, 1740, 1920, 480, 820, CardRing) > 1200, $"{language}: no cat asks to play in the lobby");
+        await Keep(language, run);
     }
 
-    [DisplayFact]
-    public async Task AVisitorReachesTheLobbyAndTheTitleScreenIsDrawnOnTheWay()
+    // the pictures for people to look at, beside the tour's
+    private static async Task Keep(string language, DesktopRunResult run)
     {
-        // each counted from its screen and aimed at its button: the visitor button once the title screen's cover is gone,
-        // the board's close, the start button, the gender question's answer, the welcome's start once the scene's opening cover has faded, the
-        // greeting's "Go inside" if there is one; a tap aimed at a button waits for anything still lying over it
-        var login = Shoot("login", ScriptTime.After(Title, 3.5));
-        var lobby = Shoot("lobby", ScriptTime.After(HomeShots.Welcome, 6), [$"{HomeShots.Visitor}@{Title}+2.5", $"{HomeShots.CloseBoard}@{HomeShots.Board}+2",
-            $"{HomeShots.Start}@{HomeShots.Board}+4", .. HomeShots.Answer, $"{HomeShots.Welcome}@{HomeShots.Welcome}+1.5",
-            $"{HomeShots.Greeting}@{HomeShots.Greeting}+1.5"]);
-        var title = await login;
-        Assert.True(Pixels.Count(title, 0, 1920, 0, 120, (70, 72, 120)) > 50_000, "the evening sky is missing");
-        Assert.True(Pixels.Count(title, 0, 1920, 900, 1080, (168, 104, 86)) > 20_000, "the wall is missing");
-        Assert.True(Pixels.Count(title, 680, 1240, 500, 600, (240, 150, 90)) > 20_000, "the visitor button is missing");
-
-        var main = await lobby;
-        Assert.True(Pixels.Count(main, 100, 1820, 30, 140, (255, 248, 236)) > 70_000, "the lobby's bar is missing");
-        Assert.True(Pixels.Count(main, 0, 1920, 0, 1080, (70, 72, 120)) < 1000, "the title screen is still showing");
+        var folder = Path.Combine(DesktopRun.RepoRoot(), "artifacts", "road-tests");
+        Directory.CreateDirectory(folder);
+        foreach (var (name, png) in run.Pictures)
+        {
+            await File.WriteAllBytesAsync(Path.Combine(folder, $"{name}-{language}.png"), png);
+        }
     }
 }
