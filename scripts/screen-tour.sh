@@ -164,9 +164,11 @@ household() {
   tap Place_Map_Hospital/Picture View_GreenHouse 10.5
   local room=View_Hospital/ChooseFunction chooser=View_Hospital/ChooseCat
   shot hospital $room 1.5
-  tap $room/Panel/Card/Service0 $room/Panel/Card/Service4 1.5
+  # the microchip, for the first cat the chooser takes (the sick cat's check-up would wait on a cat whose own
+  # day, one in twenty, may have taken it)
+  tap $room/Panel/Card/Service3 $room/Panel/Card/Service4 1.5
   shot hospital-cats $chooser 1.5
-  tap Cards/Card0/Tap $chooser 2
+  tap $chooser/**/Tap $chooser 2
   tap $chooser/Panel/Card/Ok $chooser 3
   shot hospital-check View_Hospital/DoctorCheck 1.2
   shot hospital-invoice View_Hospital/Invoice/Pay 0.5
@@ -175,12 +177,10 @@ household() {
   shot hospital-treatment View_Hospital/DoctorFunction 1.8
   shot hospital-result View_Hospital/DoctorResult 1.5
   tap View_Hospital/DoctorResult/Panel/Card/Next View_Hospital/DoctorResult 2.5
-  shot hospital-result-deworm View_Hospital/DoctorResult 5
-  tap View_Hospital/DoctorResult/Panel/Card/Next View_Hospital/DoctorResult 6
-  tap View_Hospital/**/BackToMap View_Hospital/DoctorResult 8.5
+  tap View_Hospital/**/BackToMap View_Hospital/DoctorResult 5
   # back on the map, which opens at its left end again: the scroll bar's right end, then the world statistics' tower
-  tap 1400,1049 View_Hospital/DoctorResult 11
-  tap Place_Map_WorldData/Picture View_Hospital/DoctorResult 12.5
+  tap 1400,1049 View_Hospital/DoctorResult 7
+  tap Place_Map_WorldData/Picture View_Hospital/DoctorResult 8.5
   shot world-data View_WorldData 1.5
   tap View_WorldData/**/Close View_WorldData 2.5
   tap View_Map/**/Back View_WorldData 4
@@ -195,7 +195,7 @@ household() {
   visit friends DownBg/Friends/Button View_Mall View_Friend View_Friend/Card/Close
 
   # a cat's request card follows the cat with its status panel; then the quit question
-  tap 1790,710 View_Friend 4
+  tap Card_CatNotify View_Friend 4
   shot follow View_FollowCat 2
   tap View_FollowCat/**/Close View_FollowCat 3
   key Escape View_FollowCat 5

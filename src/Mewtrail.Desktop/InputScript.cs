@@ -6,7 +6,8 @@ namespace Mewtrail.Desktop;
 /// <summary>
 /// The scripted moves of a screenshot run, each sent when its time comes: a time since the start, or a time after a
 /// node was first shown, so a script waits for the screen it taps on however long a crowded machine takes to bring
-/// it. A tap aimed at a node also waits until nothing else lies over the node's middle. The first time each awaited
+/// it. A tap aimed at a node also waits until nothing else lies over the node's middle (of the nodes sharing its path,
+/// the first that a tap reaches). The first time each awaited
 /// node is shown is logged.
 /// </summary>
 internal sealed class InputScript
@@ -49,7 +50,7 @@ internal sealed class InputScript
     {
         using var scope = host.Enter();
         var held = _clicks.Where(c => c.On is { } on && DueAt(c.At) is not null)
-            .Select(c => ShownNodes.Find(host, c.On!) is { } node ? $"{c.On} ({ShownNodes.InFront(host, node)} lies over it)" : $"{c.On} (not shown)");
+            .Select(c => ShownNodes.FindToTap(host, c.On!) is { } node ? $"{c.On} ({ShownNodes.InFront(host, node)} lies over it)" : $"{c.On} (not shown)");
         return $"nodes never shown: {(_awaited.Count == 0 ? "none" : string.Join(", ", _awaited))}; taps held back: {string.Join(", ", held.DefaultIfEmpty("none"))}";
     }
 
@@ -64,9 +65,9 @@ internal sealed class InputScript
     {
         using var scope = host.Enter();
         Watch(host, now);
-        foreach (var click in TakeDue(_clicks, c => c.At, now, c => c.On is null || ShownNodes.Find(host, c.On) is { } node && ShownNodes.Reaches(host, node)))
+        foreach (var click in TakeDue(_clicks, c => c.At, now, c => c.On is null || ShownNodes.FindToTap(host, c.On) is { } node && ShownNodes.Reaches(host, node)))
         {
-            var at = click.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.Find(host, on)!) : new Vector2(click.X, click.Y);
+            var at = click.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.FindToTap(host, on)!) : new Vector2(click.X, click.Y);
             LastProgress = now;
             host.PostInput(InputEvent.Move(at));
             host.PostInput(InputEvent.Down(at, PointerButton.Left));
@@ -114,7 +115,7 @@ internal sealed class InputScript
             {
                 continue;
             }
-            var why = ShownNodes.Find(host, on) is { } node ? $"{ShownNodes.InFront(host, node)} lies over it" : "it is not shown";
+            var why = ShownNodes.FindToTap(host, on) is { } node ? $"{ShownNodes.InFront(host, node)} lies over it" : "it is not shown";
             Log.Info(FormattableString.Invariant($"script: the tap on {on} is held back at {now:F2} s: {why}"));
         }
     }

@@ -24,7 +24,28 @@ internal static class ShownNodes
     private const string AnyBetween = "**";
 
     /// <summary>The first shown node whose path ends in <paramref name="path"/>, or null.</summary>
-    public static Node? Find(EngineHost host, string path)
+    public static Node? Find(EngineHost host, string path) => FindAll(host, path).FirstOrDefault();
+
+    /// <summary>
+    /// The first shown node of the path that a tap would reach (several cards may share a path and only some take a
+    /// tap), else the first shown one, or null.
+    /// </summary>
+    public static Node? FindToTap(EngineHost host, string path)
+    {
+        Node? first = null;
+        foreach (var node in FindAll(host, path))
+        {
+            if (Reaches(host, node))
+            {
+                return node;
+            }
+            first ??= node;
+        }
+        return first;
+    }
+
+    /// <summary>Every shown node whose path ends in <paramref name="path"/>, in the scenes' order.</summary>
+    public static IEnumerable<Node> FindAll(EngineHost host, string path)
     {
         var names = path.Split('/');
         var scenes = host.Scenes;
@@ -32,33 +53,32 @@ internal static class ShownNodes
         {
             foreach (var root in scene?.RootNodes ?? [])
             {
-                if (Find(root, names) is { } found)
+                foreach (var found in FindAll(root, names))
                 {
-                    return found;
+                    yield return found;
                 }
             }
         }
-        return null;
     }
 
-    private static Node? Find(Node node, string[] names)
+    private static IEnumerable<Node> FindAll(Node node, string[] names)
     {
         if (!node.ActiveInHierarchy)
         {
-            return null;
+            yield break;
         }
         if (node.Name == names[^1] && Matches(node, names) && IsSettled(node))
         {
-            return node;
+            yield return node;
+            yield break;
         }
         foreach (var child in node.Children)
         {
-            if (Find(child, names) is { } found)
+            foreach (var found in FindAll(child, names))
             {
-                return found;
+                yield return found;
             }
         }
-        return null;
     }
 
     // the node's parents carry the path's earlier names; "**" takes any number of parents

@@ -101,6 +101,29 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
+    public void OfTheNodesSharingAPathTheTapGoesToTheFirstThatNothingCovers()
+    {
+        using (_host.Enter())
+        {
+            // two cards of one name side by side, the first under its slot's mask, which takes the pointer
+            foreach (var (name, x) in new[] { ("first", -300f), ("second", 300f) })
+            {
+                var slot = UI.Node("Slot", _board.Node);
+                slot.Place(new Vector2(0.5f), new Vector2(200, 200), new Vector2(x, 0), new Vector2(0.5f));
+                UI.Rect(UI.Button(slot.Node, "Card", name, () => _taps.Add(name)).Node).FillParent();
+                if (name == "first")
+                {
+                    UI.Rect(UI.Image(slot.Node, "Mask", color: Color.Black).Node).FillParent();
+                }
+            }
+        }
+        var script = new InputScript(DesktopOptions.Parse(["--click", "Board/**/Card@Board+0.5"]));
+        _board.Show(animated: false);
+        Run(script, 1);
+        Assert.Equal(new[] { "second" }, _taps);
+    }
+
+    [Fact]
     public void ADragPressesHoldsThenMovesOverHalfASecondAndLetsGo()
     {
         var script = new InputScript(DesktopOptions.Parse(["--drag", "100,100,600,100,0.3@1"]));

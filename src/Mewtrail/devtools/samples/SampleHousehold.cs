@@ -26,8 +26,8 @@ public static class SampleHousehold
     public static IReadOnlyList<string> Names { get; } = [Name];
 
     /// <summary>
-    /// Signs a visitor in on the data folder of <paramref name="services"/> and writes the household to its
-    /// database, unless the folder already has a signed-in player (then nothing is written and false comes back:
+    /// Signs a visitor in on the data folder of <paramref name="services"/>, takes the desktop's language as a first
+    /// start does, and writes the household to its database, unless the folder already has a signed-in player (then nothing is written and false comes back:
     /// a seed never takes an existing player's place). The store is opened and closed here.
     /// </summary>
     public static async Task<bool> SeedAsync(GameServices services, DateTime nowUtc)
@@ -38,6 +38,8 @@ public static class SampleHousehold
         }
         // the world counters count each cat written by its age on the device's calendar, which a host gives
         using var host = new HeadlessHost(services);
+        // the start goes past the title screen, which takes the desktop's language on a first start
+        LanguageHelper.CheckLanguage();
         var userId = await services.Accounts.SignInAnonymouslyAsync();
         var store = services.Documents;
         try
