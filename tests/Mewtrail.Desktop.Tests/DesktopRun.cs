@@ -104,7 +104,7 @@ internal static class DesktopRun
     /// Runs the build with <paramref name="options"/> and a screenshot at <paramref name="after"/> (seconds, or seconds
     /// after a node was shown);
     /// <paramref name="name"/> names the data folder and the picture. A build still running after
-    /// <paramref name="timeout"/> (three minutes by default) is stopped and the test fails. <paramref name="prepare"/> gets
+    /// <paramref name="timeout"/> (ten minutes by default) is stopped and the test fails. <paramref name="prepare"/> gets
     /// the fresh data folder first, to seed a player; <paramref name="inspect"/> gets it after the build quit, to read
     /// what the game saved. <paramref name="unset"/> takes variables out of its environment.
     /// </summary>
@@ -171,7 +171,9 @@ internal static class DesktopRun
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();
             var stderr = process.StandardError.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(180));
+            // the run ends itself a minute after its script stalls (in game time, which a crowded machine slows down
+            // with the run); the wall-clock limit only catches a window that hangs
+            using var limit = new CancellationTokenSource(timeout ?? TimeSpan.FromMinutes(10));
             try
             {
                 await process.WaitForExitAsync(limit.Token);

@@ -24,7 +24,7 @@ public class FigureCatalogueScreenshotTests
             return new[] { "--click", string.Create(CultureInfo.InvariantCulture, $"{tab.X:0},{tab.Y:0}@{TapAt(page)}") };
         });
         (string, ScriptTime)[] pictures = [("figures", 1.3), .. Enumerable.Range(1, Pages).Select(page => ($"page{page}", ScriptTime.At(TapAt(page) + 2.5)))];
-        return DesktopRun.Pictures("figures", pictures, ["--figures", .. taps], timeout: TimeSpan.FromSeconds(300));
+        return DesktopRun.Pictures("figures", pictures, ["--figures", .. taps]);
     });
 
     private static async Task<ImageResult> Page(int index)

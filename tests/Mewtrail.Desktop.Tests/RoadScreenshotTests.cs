@@ -24,7 +24,7 @@ public class RoadScreenshotTests
     private static Task<DesktopRunResult> Road(string language, string locale) => DesktopRun.Pictures("road-" + language,
         [("title", ScriptTime.After(RoadTaps.Board, 3)), ("lobby", ScriptTime.After(RoadTaps.DailyQuests, 4))],
         ["--seed", "household", .. RoadTaps.Road, .. RoadTaps.Farewell],
-        new Dictionary<string, string> { ["MEWTRAIL_FIRST_SCENE"] = "Logo", ["LANG"] = locale }, timeout: TimeSpan.FromSeconds(300));
+        new Dictionary<string, string> { ["MEWTRAIL_FIRST_SCENE"] = "Logo", ["LANG"] = locale });
 
     [DisplayTheory]
     [MemberData(nameof(Languages))]

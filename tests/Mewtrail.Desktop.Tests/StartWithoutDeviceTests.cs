@@ -46,7 +46,7 @@ public class StartWithoutDeviceTests
         var run = await DesktopRun.Screenshot("no-display", 5,
             environment: display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display },
             unset: display is null ? ["DISPLAY", "WAYLAND_DISPLAY"] : ["WAYLAND_DISPLAY"],
-            timeout: TimeSpan.FromSeconds(30));
+            timeout: TimeSpan.FromMinutes(2));
         Assert.Equal(3, run.ExitCode);
         Assert.Null(run.Screenshot);
         Assert.Contains("cannot open its window", run.Output);

@@ -26,7 +26,7 @@ public sealed class LobbyStartUpTests : IDisposable
                 ["UsingAvatar"] = avatar,
             },
             ["ItemData"] = new Dictionary<string, object?> { ["CommonData"] = new Dictionary<string, object?> { ["Money"] = 3210L, ["Diamond"] = 45L } },
-        }).Wait(TimeSpan.FromSeconds(10));
+        }).GetAwaiter().GetResult();
         _f.Start();
         _f.Advance(3);
     }

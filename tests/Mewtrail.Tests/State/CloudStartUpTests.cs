@@ -10,15 +10,12 @@ public sealed class CloudStartUpTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private DocumentSnapshot Get(string collection, string id)
-    {
-        var task = _f.Db.GetAsync(new DocumentRef(collection, id));
-        task.Wait(TimeSpan.FromSeconds(10));
-        return task.Result;
-    }
+    // the database's own threads answer as fast as the machine lets them: wait for the answer, not for a span of time
+    // (a write still on its way after ten seconds would let the start-up read the player before the seed)
+    private DocumentSnapshot Get(string collection, string id) => _f.Db.GetAsync(new DocumentRef(collection, id)).GetAwaiter().GetResult();
 
     private void Put(string collection, string id, Dictionary<string, object?> data) =>
-        _f.Db.SetAsync(new DocumentRef(collection, id), data).Wait(TimeSpan.FromSeconds(10));
+        _f.Db.SetAsync(new DocumentRef(collection, id), data).GetAwaiter().GetResult();
 
     private long StoredMoney() =>
         Get("Players", "player-1").TryGetValue("ItemData.CommonData.Money", out var money) ? Convert.ToInt64(money) : -1;
