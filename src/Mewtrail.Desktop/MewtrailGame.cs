@@ -2,6 +2,7 @@ using Mewtrail.Desktop.Audio;
 using Mewtrail.Desktop.Platform;
 using Mewtrail.Desktop.Rendering;
 using Mewtrail.Engine;
+using Mewtrail.Files;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

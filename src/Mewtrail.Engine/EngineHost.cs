@@ -1,6 +1,7 @@
 using Mewtrail.Engine.Audio;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
+using Mewtrail.Files;
 
 namespace Mewtrail.Engine;
 
@@ -46,7 +47,7 @@ public partial class EngineHost : IDisposable
         // A start clears what saves of killed processes left beside their files.
         try
         {
-            DataFolder.RemoveStaleTemporaryFiles(services.DataFolder);
+            DataFolder.RemoveStaleTemporaryFiles(services.DataFolder, Log.Warning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

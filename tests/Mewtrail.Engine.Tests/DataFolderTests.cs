@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mewtrail.Files;
 
 namespace Mewtrail.Engine.Tests;
 

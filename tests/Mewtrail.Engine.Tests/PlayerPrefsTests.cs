@@ -1,3 +1,5 @@
+using Mewtrail.Files;
+
 namespace Mewtrail.Engine.Tests;
 
 public sealed class PlayerPrefsTests : IDisposable

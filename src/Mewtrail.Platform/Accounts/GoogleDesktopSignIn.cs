@@ -26,16 +26,16 @@ public sealed class GoogleDesktopSignIn
     private readonly IIdTokenVerifier? _verifier;
 
     /// <summary>
-    /// <paramref name="logWarning"/> (the game's log by default) receives the reason of every failed sign-in; it
-    /// is never given a token or a code.
+    /// <paramref name="logWarning"/> (the game's log) receives the reason of every failed sign-in; it is never given
+    /// a token or a code.
     /// </summary>
-    public GoogleDesktopSignIn(GoogleSettings settings, IUrlOpener browser, HttpClient http, Action<string>? logWarning = null,
+    public GoogleDesktopSignIn(GoogleSettings settings, IUrlOpener browser, HttpClient http, Action<string> logWarning,
         TimeProvider? clock = null)
     {
         _settings = settings;
         _browser = browser;
         _http = http;
-        _logWarning = logWarning ?? Engine.Log.Warning;
+        _logWarning = logWarning;
         if (IsConfigured)
         {
             _verifier = CreateVerifier(settings, http, clock);

@@ -2,7 +2,7 @@ using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Mewtrail.Engine;
+using Mewtrail.Files;
 using Mewtrail.Platform.Documents;
 using Microsoft.Data.Sqlite;
 

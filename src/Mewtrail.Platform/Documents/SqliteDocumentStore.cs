@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Mewtrail.Engine;
+using Mewtrail.Files;
 using Microsoft.Data.Sqlite;
 
 namespace Mewtrail.Platform.Documents;
@@ -21,6 +21,7 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
     private readonly string _connectionString;
     private readonly SeedDocuments _seed;
     private readonly IReadOnlyList<ICommitTrigger> _triggers;
+    private readonly Action<string> _warn;
     private readonly Lock _readyGate = new();
     // The first use's preparation; one that failed is made again at the next use, so the store mends itself once
     // the cause (a folder that could not be made, a full disk) is gone.
@@ -33,12 +34,16 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
     /// <param name="databasePath">The database file.</param>
     /// <param name="seed">Documents a new file starts with.</param>
     /// <param name="triggers">Bookkeeping run inside the commit of every write to the collections each follows.</param>
-    public SqliteDocumentStore(string databasePath, SeedDocuments? seed = null, IReadOnlyList<ICommitTrigger>? triggers = null)
+    /// <param name="warn">Told of what the store gets past without failing (a damaged row left out of a query);
+    /// standard error when not given.</param>
+    public SqliteDocumentStore(string databasePath, SeedDocuments? seed = null, IReadOnlyList<ICommitTrigger>? triggers = null,
+        Action<string>? warn = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
         _seed = seed ?? SeedDocuments.Empty;
         _triggers = triggers ?? [];
+        _warn = warn ?? (message => Console.Error.WriteLine("[Warning] " + message));
         _connectionString = ConnectionString(DatabasePath);
     }
 
@@ -125,7 +130,7 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
                 catch (InvalidDataException e)
                 {
                     // One damaged row must not fail every query over its collection: it is left out, and said.
-                    Log.Warning($"The document {query.Collection}/{reader.GetString(0)} cannot be decoded and is left out of a query: {e.Message}");
+                    _warn($"The document {query.Collection}/{reader.GetString(0)} cannot be decoded and is left out of a query: {e.Message}");
                     continue;
                 }
                 if (!query.Matches(DocumentCodec.MapOf(data).Span))

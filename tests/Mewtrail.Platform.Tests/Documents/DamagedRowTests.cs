@@ -119,7 +119,7 @@ public sealed class DamagedRowTests : IDisposable
         var mine = await _f.Store.QueryAsync(new Query("Cats").WhereEqualTo("Owner", "a"));
         Assert.Equal(["a1", "z9"], mine.Select(d => d.Id));
         Assert.Equal(3, (await _f.Store.GetCollectionAsync("Cats")).Count);
-        Assert.Contains(Engine.Log.Recorded, l => l.Level == Engine.LogLevel.Warning && l.Message.Contains("Cats/" + bad));
+        Assert.Contains(_f.Warnings, w => w.Contains("Cats/" + bad));
     }
 
     [Fact]

@@ -10,8 +10,11 @@ public sealed class StoreFixture : IDisposable
     public StoreFixture(SeedDocuments? seed = null)
     {
         Path = _folder.File(SqliteDocumentStore.DefaultFileName);
-        Store = new SqliteDocumentStore(Path, seed);
+        Store = new SqliteDocumentStore(Path, seed, warn: Warnings.Enqueue);
     }
+
+    /// <summary>What the store warned of, from whichever thread it ran on.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Warnings { get; } = new();
 
     public string Path { get; }
     public SqliteDocumentStore Store { get; }

@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Files;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.Login;

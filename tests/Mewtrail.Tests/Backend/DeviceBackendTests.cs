@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Files;
 using Mewtrail.Tests.Cloud;
 
 namespace Mewtrail.Tests.Backend;

@@ -158,6 +158,6 @@ public record GameServices : HostServices
     /// <summary>The real services of the desktop: the player's data folder ($MEWTRAIL_DATA_DIR, else XDG, else home).</summary>
     public static GameServices ForDesktop() => new()
     {
-        DataFolder = Engine.DataFolder.Resolve(GameInfo.DataFolderName, GameInfo.DataFolderVariable),
+        DataFolder = Files.DataFolder.Resolve(GameInfo.DataFolderName, GameInfo.DataFolderVariable),
     };
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mewtrail.Engine;
+using Mewtrail.Files;
 
 namespace Mewtrail;
 

@@ -1,3 +1,4 @@
+using Mewtrail.Engine;
 using Mewtrail.Platform;
 using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Documents;
@@ -19,7 +20,7 @@ public static class CloudPlatform
     public static IDocumentStore Open(string databasePath, string? contentFolder = null)
     {
         // The store makes its folder at its first use, and reports a folder it cannot make as the interface says.
-        return new SqliteDocumentStore(databasePath, LoadSeed(contentFolder ?? GameContent.DefaultRoot), [new WorldDataKeeper()]);
+        return new SqliteDocumentStore(databasePath, LoadSeed(contentFolder ?? GameContent.DefaultRoot), [new WorldDataKeeper()], Log.Warning);
     }
 
     private static SeedDocuments LoadSeed(string contentFolder)

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Mewtrail.Engine;
+using Mewtrail.Files;
 
 namespace Mewtrail;
 

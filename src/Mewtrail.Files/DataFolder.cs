@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Mewtrail.Engine;
+namespace Mewtrail.Files;
 
 /// <summary>Where a desktop application keeps its player's data, and how files there are written.</summary>
 public static class DataFolder
@@ -100,9 +100,10 @@ public static class DataFolder
 
     /// <summary>
     /// Removes the temporary files of atomic writes (".name.pid.tmp") that processes which no longer run left in
-    /// <paramref name="folder"/> when they were killed mid-write; those of running processes stay. Returns how many went.
+    /// <paramref name="folder"/> when they were killed mid-write; those of running processes stay. A file that cannot
+    /// be removed is told to <paramref name="warn"/>. Returns how many went.
     /// </summary>
-    public static int RemoveStaleTemporaryFiles(string folder)
+    public static int RemoveStaleTemporaryFiles(string folder, Action<string> warn)
     {
         if (!Directory.Exists(folder))
         {
@@ -122,7 +123,7 @@ public static class DataFolder
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"A file left by an interrupted save could not be removed: {file}: {e.Message}");
+                warn($"A file left by an interrupted save could not be removed: {file}: {e.Message}");
             }
         }
         return removed;
