@@ -58,6 +58,13 @@ public static class DataFolder
     }
 
     /// <summary>
+    /// Called with the temporary file of an atomic write once it is written and flushed, just before it replaces its
+    /// target. Only the child writer of the kill test sets it, to be killed right there: it is the process's, so no
+    /// test sets it in a process that others share.
+    /// </summary>
+    internal static Action<string>? BeforeReplace;
+
+    /// <summary>
     /// Writes a file atomically: beside the target, flushed to disk, renamed over it, and the folder synced so that
     /// the rename itself survives a power cut. The file is readable by the user only.
     /// </summary>
@@ -78,6 +85,7 @@ public static class DataFolder
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            BeforeReplace?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
         }
         catch

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mewtrail.Tests.Cloud;
+using Mewtrail.Tests.Device;
 using Mewtrail.Tests.Fuzz;
 
 namespace Mewtrail.Tests;
@@ -8,6 +9,7 @@ public static class Program
 {
     /// <summary>
     /// "world-writer &lt;folder&gt;": the child process of the world statistics crash test.
+    /// "device-writer &lt;folder&gt;": the child process of the device file's kill test.
     /// "fuzz-loaders [per kind] [seed]": the long run of the loaders' fuzz test (scripts/fuzz-loaders.sh).
     /// </summary>
     public static int Main(string[] args)
@@ -16,11 +18,13 @@ public static class Program
         {
             case ["world-writer", var folder]:
                 return WorldDataWriter.Run(folder).GetAwaiter().GetResult();
+            case ["device-writer", var folder]:
+                return DeviceFileWriter.Run(folder);
             case ["fuzz-loaders", .. var rest]:
                 return FuzzLoaders(rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 1667,
                     rest.Length > 1 ? int.Parse(rest[1], CultureInfo.InvariantCulture) : 1);
             default:
-                Console.Error.WriteLine("usage: world-writer <folder> | fuzz-loaders [per kind] [seed]");
+                Console.Error.WriteLine("usage: world-writer <folder> | device-writer <folder> | fuzz-loaders [per kind] [seed]");
                 return 2;
         }
     }

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Mewtrail.Engine;
+using Mewtrail.Files;
 using Mewtrail.Tests.Records;
 
 namespace Mewtrail.Tests.Device;
@@ -199,17 +201,28 @@ public sealed class DeviceFileTests : IDisposable
         Assert.Equal("second", File.ReadAllText(second));
     }
 
+    /// <summary>
+    /// A writer killed between writing the new content and putting it in place, as a power cut or a kill would stop
+    /// it: the file keeps its old content whole, the new one lies beside it, and the next start clears that away.
+    /// </summary>
     [Fact]
-    public void KilledWriterLeavesTheOldFileWhole()
+    public async Task KilledWriterLeavesTheOldFileWhole()
     {
         var before = FilledGroup(catCount: 2);
         LocalStorageUtility.Save(before);
-        var whole = File.ReadAllBytes(LocalStorageUtility.Path);
-        // What a writer killed mid-write leaves: a partial file beside the target, never renamed over it.
-        File.WriteAllBytes(Path.Combine(_folder.Folder, ".Main.LS.999999.tmp"), whole[..(whole.Length / 3)]);
+
+        var (stoppedAt, said) = await DeviceFileWriter.RunAndKill(_folder.Folder);
 
         Assert.Equal(Json(before), Json(LocalStorageUtility.Load()));
+        Assert.True(stoppedAt is not null, "the writer never stopped before putting its file in place: " + said);
+        // the kill came after the whole new content was written
+        var written = LocalFile.Read(stoppedAt, LocalStorageJsonContext.Default.LocalStorageGroup)!;
+        Assert.Equal(Json(DeviceFileWriter.Group()), Json(written));
+        // the next start on the folder
+        new HeadlessHost(new GameServices { DataFolder = _folder.Folder }).Dispose();
+        Assert.False(File.Exists(stoppedAt));
 
+        using var back = _folder.Host.Enter();
         var after = FilledGroup(catCount: 5);
         LocalStorageUtility.Save(after);
         Assert.Equal(Json(after), Json(LocalStorageUtility.Load()));
@@ -268,5 +281,62 @@ public sealed class DeviceFileTests : IDisposable
 
         Assert.True(LocalSaveUtility.IsFileExist(LocalSavePath.ShelterCats));
         Assert.Null(LocalSaveUtility.Load<List<LocalStorageData_Cat>>(LocalSavePath.ShelterCats));
+    }
+}
+
+/// <summary>The child of the kill test: saves the device file and stops between the write and the rename to be killed there.</summary>
+internal static class DeviceFileWriter
+{
+    public static LocalStorageGroup Group() => DeviceFileTests.FilledGroup(catCount: 4);
+
+    public static int Run(string folder)
+    {
+        using var host = new HeadlessHost(new GameServices { DataFolder = folder });
+        using var scope = host.Enter();
+        DataFolder.BeforeReplace = temp =>
+        {
+            Console.Out.WriteLine("written " + temp);
+            Console.Out.Flush();
+            // the parent kills the writer here; the bound only keeps a forgotten child from living on
+            Thread.Sleep(TimeSpan.FromSeconds(60));
+        };
+        LocalStorageUtility.Save(Group());
+        Console.Out.WriteLine("saved");
+        return 0;
+    }
+
+    /// <summary>Runs a writer on <paramref name="folder"/> and kills it once it says where it stopped (or ends); that file, and what it said.</summary>
+    public static async Task<(string? StoppedAt, string Said)> RunAndKill(string folder)
+    {
+        var dotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(DeviceFileWriter).Assembly.Location);
+        start.ArgumentList.Add("device-writer");
+        start.ArgumentList.Add(folder);
+        using var child = Process.Start(start)!;
+        var said = new StringBuilder();
+        string? stoppedAt = null;
+        try
+        {
+            var reading = Task.Run(async () =>
+            {
+                while (await child.StandardOutput.ReadLineAsync() is { } line)
+                {
+                    said.AppendLine(line);
+                    if (line.StartsWith("written ", StringComparison.Ordinal))
+                    {
+                        stoppedAt = line["written ".Length..];
+                        return;
+                    }
+                }
+            });
+            await reading.WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        finally
+        {
+            child.Kill(entireProcessTree: true);
+            await child.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        return (stoppedAt, said + await child.StandardError.ReadToEndAsync());
     }
 }
