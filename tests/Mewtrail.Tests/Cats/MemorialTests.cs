@@ -139,20 +139,26 @@ public class MemorialTests
         var gate = new TaskCompletionSource();
         using var home = new CatHome([Old("old")]);
         var app = home.App;
+        var cats = app.system.cat;
+        // the day's check waits at a gate before it rolls the day
+        cats.StartDailyCheck = async () =>
+        {
+            await gate.Task;
+            await cats.RunDailyCheck();
+        };
         app.controller.entrance.Close();
         app.model.entrance.OpenType = 1;
-        var check = app.system.cat.DayCheck;
-        typeof(CatSystem).GetProperty(nameof(CatSystem.DayCheck))!.SetValue(app.system.cat, gate.Task);
+        home.Dice(Dice.High());
+        home.Scene.Do(cats.CheckCatsStatusPerDay);
         app.controller.entrance.Open();
         home.Advance(0.5);
         Assert.False(app.view.entrance.deadCat.Node.ActiveSelf);
         Assert.False(app.IsCanBack);
-        home.Scene.Do(app.system.cat.CheckCatsStatusPerDay);
-        typeof(CatSystem).GetProperty(nameof(CatSystem.DayCheck))!.SetValue(app.system.cat, gate.Task);
-        ((App.TestRandom)home.Host.Services.Random).Source = Dice.High();
-        gate.SetResult();
+        Assert.False(cats.DayCheck.IsCompleted);
+        home.Scene.Do(gate.SetResult);
         home.Scene.StepUntil(() => app.view.entrance.deadCat.Node.ActiveSelf);
-        Assert.True(check.IsCompleted);
+        Assert.True(cats.DayCheck.IsCompleted);
+        Assert.Equal("old", app.model.entrance.DeadCat!.cloudCatData.CatData!.CatId);
     }
 
     [Fact]

@@ -111,7 +111,10 @@ public class CatSystem : MvcBehaviour
     }
 
     /// <summary>The day's check, started and not awaited.</summary>
-    public void CheckCatsStatusPerDay() => DayCheck = RunDailyCheck();
+    public void CheckCatsStatusPerDay() => DayCheck = StartDailyCheck?.Invoke() ?? RunDailyCheck();
+
+    /// <summary>What starts the day's check instead of <see cref="RunDailyCheck"/> itself: a test holds the check at a gate here.</summary>
+    internal Func<Task>? StartDailyCheck { get; set; }
 
     /// <summary>The latest day's check; it never faults. The death scene waits for it before it shows the dead cat.</summary>
     public Task DayCheck { get; private set; } = Task.CompletedTask;
