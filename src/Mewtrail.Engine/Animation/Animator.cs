@@ -55,7 +55,10 @@ public sealed class Animator : Component
     public IReadOnlyList<AnimatorParameter> Parameters => _controller?.Parameters ?? [];
     public int LayerCount => _layers.Length;
 
-    /// <summary>Parameters back to their defaults, every layer back to before its default state, behaviours made anew.</summary>
+    /// <summary>
+    /// Parameters back to their defaults, every layer back to before its default state, behaviours made anew: all of
+    /// them now, so that a state entered for the first time later allocates nothing in that frame.
+    /// </summary>
     public void Rebind()
     {
         _behaviours.Clear();
@@ -76,6 +79,7 @@ public sealed class Animator : Component
         {
             _layers[i] = new LayerState();
         }
+        BindAll();
     }
 
     public bool GetBool(string name) => _values[Index(name, AnimatorParameterType.Bool, AnimatorParameterType.Trigger)].Bool;

@@ -124,32 +124,36 @@ public sealed class Image : Graphic
         {
             return;
         }
-        Vector2 Uv(float fx, float fy) => plain ? sprite.Uv(0.5f, 0.5f) : sprite.Uv(fx, fy);
         switch (FillMethod)
         {
             case FillMethod.Horizontal:
                 {
                     float x0 = FillOrigin == FillOrigins.Right ? 1 - f : 0, x1 = FillOrigin == FillOrigins.Right ? 1 : f;
                     var r = new Rect(rect.X + rect.Width * x0, rect.Y, rect.Width * (x1 - x0), rect.Height);
-                    mesh.AddRect(sprite.TextureId, r, Uv(x0, 0), Uv(x1, 1), color);
+                    mesh.AddRect(sprite.TextureId, r, FillUv(sprite, plain, x0, 0), FillUv(sprite, plain, x1, 1), color);
                     break;
                 }
             case FillMethod.Vertical:
                 {
                     float y0 = FillOrigin == FillOrigins.Top ? 1 - f : 0, y1 = FillOrigin == FillOrigins.Top ? 1 : f;
                     var r = new Rect(rect.X, rect.Y + rect.Height * y0, rect.Width, rect.Height * (y1 - y0));
-                    mesh.AddRect(sprite.TextureId, r, Uv(0, y0), Uv(1, y1), color);
+                    mesh.AddRect(sprite.TextureId, r, FillUv(sprite, plain, 0, y0), FillUv(sprite, plain, 1, y1), color);
                     break;
                 }
             default:
-                DrawRadial(mesh, sprite.TextureId, rect, color, f, Uv);
+                DrawRadial(mesh, sprite, plain, rect, color, f);
                 break;
         }
     }
 
+    // A plain fill shows the sprite's middle pixel all over; a picture is cut where the fill ends. (A static helper,
+    // not a local function: one turned into a delegate put a closure on the heap at every draw.)
+    private static Vector2 FillUv(Sprite sprite, bool plain, float fx, float fy) => plain ? sprite.Uv(0.5f, 0.5f) : sprite.Uv(fx, fy);
+
     // A fan from the centre; angles are taken on the unit square so the sweep reaches the corners.
-    private void DrawRadial(UIMesh mesh, int texture, Rect rect, Color color, float f, Func<float, float, Vector2> uv)
+    private void DrawRadial(UIMesh mesh, Sprite sprite, bool plain, Rect rect, Color color, float f)
     {
+        var texture = sprite.TextureId;
         float start = (FillOrigin & 3) switch { 0 => -MathF.PI / 2, 1 => 0, 2 => MathF.PI / 2, _ => MathF.PI };
         float dir = FillClockwise ? -1 : 1;
         float sweep = f * MathF.Tau;
@@ -163,7 +167,7 @@ public sealed class Image : Graphic
         MeshVertex Point(Vector2 unit)
         {
             float fx = (unit.X + 1) / 2, fy = (unit.Y + 1) / 2;
-            return new MeshVertex(mesh.ToWorld(new Vector2(rect.X + fx * rect.Width, rect.Y + fy * rect.Height)), color, uv(fx, fy));
+            return new MeshVertex(mesh.ToWorld(new Vector2(rect.X + fx * rect.Width, rect.Y + fy * rect.Height)), color, FillUv(sprite, plain, fx, fy));
         }
         var center = Point(Vector2.Zero);
         var prev = Point(Local(start));

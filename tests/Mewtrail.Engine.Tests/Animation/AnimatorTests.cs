@@ -313,4 +313,31 @@ public class AnimatorTests
         Frames(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private sealed class Counting : StateMachineBehaviour
+    {
+        public int Entered;
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Entered++;
+    }
+
+    [Fact]
+    public void AStateEnteredForTheFirstTimeMakesNoBehavioursThen()
+    {
+        var (a, _) = Make((c, l, _) =>
+        {
+            foreach (var name in new[] { "Rest", "Walk", "Sit" })
+            {
+                l.AddState(name).AddBehaviour<Counting>();
+            }
+        });
+        a.Update(Frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        a.Play("Walk");
+        a.Update(Frame);
+        a.Play("Sit");
+        a.Update(Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, a.GetBehaviour<Counting>()!.Entered);
+    }
 }
