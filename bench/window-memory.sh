@@ -21,7 +21,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-# a display of our own: a free number, and a server that answers on it
+# display VAR: a display of our own (a free number, and a server that answers on it), its name put in VAR; not run
+# in a subshell, so that the server is in the list the end stops
 display() {
   local n
   while :; do
@@ -34,7 +35,7 @@ display() {
     [ -e "/tmp/.X11-unix/X$n" ] && break
     sleep 0.1
   done
-  echo ":$n"
+  printf -v "$1" ':%s' "$n"
 }
 
 # watch PID FILE: writes "last-VmRSS peak-VmHWM" in kB once the process ends
@@ -62,8 +63,8 @@ echo "round  lobby RSS  lobby peak  bare RSS  bare peak  RSS ratio  peak ratio"
 for round in $(seq "$rounds"); do
   dir="$work/$round"
   mkdir -p "$dir/data"
-  game_display=$(display)
-  bare_display=$(display)
+  display game_display
+  display bare_display
   MEWTRAIL_DATA_DIR="$dir/data" DISPLAY=$game_display dotnet "$game" --screenshot "$dir/lobby.png" \
     --after "$welcome_card+7" "${road[@]}" >"$dir/game.log" 2>&1 &
   game_pid=$!
