@@ -164,18 +164,19 @@ public sealed class CareViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(20f, false, "20 / 100")]
-    [InlineData(20.4f, true, "20 / 100")]
-    [InlineData(21f, true, "21 / 100")]
-    [InlineData(99.6f, true, "100 / 100")]
-    public void ABarShowsTheHighPictureOnlyAboveTwentyAndItsNeedAsAWholeNumber(float need, bool high, string text)
+    [InlineData(20f, false, "20%")]
+    [InlineData(20.4f, true, "20%")]
+    [InlineData(20.5f, true, "21%")]
+    [InlineData(99.6f, true, "100%")]
+    public void ABarShowsTheHighPictureOnlyAboveTwentyAndItsNeedAsAWholePercentage(float need, bool high, string text)
     {
         _care.Survive.Satiety = need;
         View.RefreshStatus(_care.Cat.cloudCatData);
         _care.Advance(0.3);
-        Assert.Same(high ? View.highValueSprite : View.lowValueSprite, View.satietyFillInner.Sprite);
-        Assert.Equal(text, View.satietyText.Value);
-        Assert.Equal(need / 100f, View.satietyFill.FillAmount, 3);
+        var bar = View.needBars[(int)CatNeed.Satiety];
+        Assert.Equal(high ? CatPanelArt.NeedHigh : CatPanelArt.NeedLow, bar.levelImage!.Sprite!.Name);
+        Assert.Equal(text, bar.valueText!.Value);
+        Assert.Equal(need / 100f, bar.fill.FillAmount, 3);
     }
 
     [Fact]

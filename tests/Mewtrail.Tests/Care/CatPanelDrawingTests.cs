@@ -117,12 +117,12 @@ public sealed class CatPanelDrawingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(50.5f, "50/100%")]
-    [InlineData(51.5f, "52/100%")]
-    [InlineData(84.5f, "84/100%")]
-    [InlineData(0f, "0/100%")]
-    [InlineData(100f, "100/100%")]
-    public void NeedsAreRoundedHalfToEvenBeforeTheirSuffix(float need, string shown)
+    [InlineData(50.5f, "50%")]
+    [InlineData(51.5f, "52%")]
+    [InlineData(84.5f, "84%")]
+    [InlineData(0f, "0%")]
+    [InlineData(100f, "100%")]
+    public void NeedsAreRoundedHalfToEvenAsAPercentage(float need, string shown)
     {
         Show(Record(r =>
         {
@@ -130,11 +130,9 @@ public sealed class CatPanelDrawingTests : IDisposable
             r.CatSurviveData.Moisture = need;
             r.CatSurviveData.Favourbility = need;
         }));
-        Assert.Equal(shown, Status.satietyValueText.Value);
-        Assert.Equal(shown, Status.moistureValueText.Value);
-        Assert.Equal(shown, Status.favorabilityValueText.Value);
+        Assert.All(Status.needBars, bar => Assert.Equal(shown, bar.valueText!.Value));
         _care.Advance(1.5);
-        Assert.Equal(need / 100f, Status.satietyBar.FillAmount, 3);
+        Assert.All(Status.needBars, bar => Assert.Equal(need / 100f, bar.fill.FillAmount, 3));
     }
 
     [Fact]
@@ -218,7 +216,7 @@ public sealed class CatPanelDrawingTests : IDisposable
         status.catNameText.Value, status.catVarietyText.Value, status.catSexText.Value, status.catSexImage.Sprite!.Name,
         status.ligationImage.ActiveSelf.ToString(), status.catAgeText.Value, status.catAgeLevelText.Value, status.catSizeText.Value,
         ShownHealth(status).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        status.satietyValueText.Value, status.moistureValueText.Value, status.favorabilityValueText.Value, status.moodImage.Sprite!.Name,
+        .. status.needBars.Select(bar => bar.valueText!.Value), status.moodImage.Sprite!.Name,
         string.Join(",", status.cardPersonalitys.Select(c => c.Node.ActiveSelf ? c.nameText.Value + "/" + c.iconImage.Sprite!.Name : "-")),
         status.chipInfo.infoIdText.Value,
     ];

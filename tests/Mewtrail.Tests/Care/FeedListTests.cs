@@ -63,13 +63,14 @@ public sealed class FeedListTests
             Assert.Equal(record.CatData.CatAge.ToString(System.Globalization.CultureInfo.InvariantCulture), card.ageText.Value);
             Assert.Equal(record.GetAgeType() == CatAgeType.Kitty ? texts.GetKittyName() : texts.GetCatVariety(record.CatData.Variety!), card.varietyText.VisibleText);
             Assert.Equal(CatExtension.GetCatMood(record), card.Mood);
-            Assert.Equal(record.CatSurviveData!.Satiety / 100f, card.satietyBar.FillAmount, 3);
-            Assert.Same(record.CatSurviveData.Satiety > 20 ? card.yellowSprite : card.redSprite, card.satietyFill.Sprite);
-            Assert.Same(record.CatSurviveData.Moisture > 20 ? card.yellowSprite : card.redSprite, card.moistureFill.Sprite);
+            var (satiety, moisture) = (card.needBars[(int)CatNeed.Satiety], card.needBars[(int)CatNeed.Moisture]);
+            Assert.Equal(record.CatSurviveData!.Satiety / 100f, satiety.fill.FillAmount, 3);
+            Assert.Same(record.CatSurviveData.Satiety > 20 ? satiety.highSprite : satiety.lowSprite, satiety.fill.Sprite);
+            Assert.Same(record.CatSurviveData.Moisture > 20 ? moisture.highSprite : moisture.lowSprite, moisture.fill.Sprite);
             Assert.Same(care.App.view.feed.scrollRect, card.button.parentScroll);
         }
         Assert.Contains(view.cards.Take(3), c => c.varietyText.VisibleText == care.App.factory.stringFactory.GetKittyName());
-        Assert.Contains(view.cards.Take(3), c => c.satietyFill.Sprite == c.redSprite);
+        Assert.Contains(view.cards.Take(3), c => c.needBars[(int)CatNeed.Satiety].fill.Sprite!.Name == CareArt.BarRed);
     }
 
     [Fact]
@@ -87,7 +88,7 @@ public sealed class FeedListTests
         third.cloudCatData.CatSurviveData!.Satiety = 10;
         care.Controller.Close();
         care.Advance(1.5);
-        Assert.Same(care.App.view.feed.cards[2].redSprite, care.App.view.feed.cards[2].satietyFill.Sprite);
+        Assert.Equal(CareArt.BarRed, care.App.view.feed.cards[2].needBars[(int)CatNeed.Satiety].fill.Sprite!.Name);
         care.Home.Host.PressKey(Keys.Escape);
         care.Advance(1);
         Assert.False(care.App.view.feed.IsVisible);

@@ -178,16 +178,11 @@ public sealed class InformationTests
         survive.Favourbility = need;
         home.App.controller.information.Open();
         var card = home.App.view.information.catInformations[0];
-        var sprite = yellow ? card.yellowSprite : card.redSprite;
-        Assert.Same(sprite, card.satietyInner.Sprite);
-        Assert.Same(sprite, card.moistureInner.Sprite);
-        Assert.Same(sprite, card.favourbilityInner.Sprite);
+        Assert.All(card.needBars, bar => Assert.Equal(yellow ? CareArt.BarYellow : CareArt.BarRed, bar.fill.Sprite!.Name));
         // the bars grow from nothing to the needs
-        Assert.Equal(0, card.satietyValueImage.FillAmount);
+        Assert.All(card.needBars, bar => Assert.Equal(0, bar.fill.FillAmount));
         home.Advance(1.5);
-        Assert.Equal(need / 100f, card.satietyValueImage.FillAmount, 3);
-        Assert.Equal(need / 100f, card.moistureValueImage.FillAmount, 3);
-        Assert.Equal(need / 100f, card.favorabilityValueImage.FillAmount, 3);
+        Assert.All(card.needBars, bar => Assert.Equal(need / 100f, bar.fill.FillAmount, 3));
     }
 
     [Fact]

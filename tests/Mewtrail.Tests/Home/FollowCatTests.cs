@@ -101,11 +101,8 @@ public sealed class FollowCatTests : IDisposable
         survive.Moisture = need;
         survive.Favourbility = need;
         Select("a");
-        var expected = high ? View.highValueSprite : View.lowValueSprite;
-        Assert.Same(expected, View.satietyFillInner.Sprite);
-        Assert.Same(expected, View.moistureFillInner.Sprite);
-        Assert.Same(expected, View.funFillInner.Sprite);
-        Assert.Equal(need / 100f, View.satietyFill.FillAmount, 3);
+        Assert.All(View.needBars, bar => Assert.Equal(high ? CatPanelArt.NeedHigh : CatPanelArt.NeedLow, bar.levelImage!.Sprite!.Name));
+        Assert.All(View.needBars, bar => Assert.Equal(need / 100f, bar.fill.FillAmount, 3));
     }
 
     [Theory]

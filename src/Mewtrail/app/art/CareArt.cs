@@ -50,8 +50,8 @@ public static class CareArt
         Icon(c, NoLitter, NoLitterSign);
         Icon(c, Like, LikeMark);
         Icon(c, Hate, HateMark);
-        c.Add(BarYellow, 4f, 1f, 40, PictureGroup.Interface, k => k.Fill(Shape.Box(0, 0, 4, 1, 0.5f), new Color(250, 204, 90)));
-        c.Add(BarRed, 4f, 1f, 40, PictureGroup.Interface, k => k.Fill(Shape.Box(0, 0, 4, 1, 0.5f), new Color(232, 96, 86)));
+        c.Add(BarYellow, 4f, 1f, 40, PictureGroup.Interface, k => k.Fill(Shape.Box(0, 0, 4, 1, 0.5f), Theme.Needs.Met));
+        c.Add(BarRed, 4f, 1f, 40, PictureGroup.Interface, k => k.Fill(Shape.Box(0, 0, 4, 1, 0.5f), Theme.Needs.Short));
     }
 
     // an item the bag draws already keeps its one picture

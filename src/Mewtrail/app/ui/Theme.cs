@@ -131,6 +131,24 @@ public static class Theme
         public static readonly Color Frost = new(255, 250, 244, 170);
     }
 
+    /// <summary>A cat's need bars (satiety, moisture, fun), alike on every screen that shows them.</summary>
+    public static class Needs
+    {
+        /// <summary>A need at or below this (of 100) is low: its bar shows the low mark or turns red.</summary>
+        public const float Low = 20;
+
+        public static readonly Color Satiety = new(240, 170, 90);
+        public static readonly Color Moisture = new(110, 170, 220);
+        public static readonly Color Fun = new(232, 120, 140);
+
+        /// <summary>The empty part of a bar.</summary>
+        public static readonly Color Track = new(236, 220, 200);
+
+        /// <summary>The small bars of the lists, which show no mark: yellow while the need is met, red when low.</summary>
+        public static readonly Color Met = new(250, 204, 90);
+        public static readonly Color Short = new(232, 96, 86);
+    }
+
     /// <summary>Type sizes in canvas pixels, largest first.</summary>
     public static class Type
     {

@@ -25,10 +25,23 @@ public static class CatInfoPanelScreen
     public const float CatScale = 1.05f;
     private const float LeftX = 40, RightX = 560, Top = -Theme.Spacing.Band - 30;
 
-    private static readonly Color Track = new(236, 220, 200);
-    private static readonly Color SatietyColour = new(240, 170, 90);
-    private static readonly Color MoistureColour = new(110, 170, 220);
-    private static readonly Color FunColour = new(232, 120, 140);
+    /// <summary>The status page's need bars, captioned, with the value; grown one after another as the page is drawn.</summary>
+    public static readonly NeedBarLook Bars = new()
+    {
+        Row = new Vector2(430, 80),
+        Pitch = 90,
+        Icon = 56,
+        TrackX = 68,
+        Track = new Vector2(220, 28),
+        Caption = Theme.Type.Tiny,
+        CaptionHeight = 34,
+        Value = new Vector2(136, 44),
+        Rounding = MidpointRounding.ToEven,
+        Entrance = NeedBarEntrance.Grow,
+        GrowSeconds = 0.75f,
+        GrowDelay = 0.1875f,
+        GrowStagger = 0.1f,
+    };
     private static readonly Color Mask = new(120, 110, 110, 160);
     private static readonly Color Dark = new(40, 30, 30, 150);
     private static readonly Color Plate = new(92, 74, 66, 220);
@@ -238,9 +251,7 @@ public static class CatInfoPanelScreen
         }
 
         // the needs and the chip on the right
-        (status.satietyBar, status.satietyValueText) = Need(node, "Satiety", T("CatInfo_Satiety"), PictureBook.Sprite(CatPanelArt.NeedFood), SatietyColour, -30);
-        (status.moistureBar, status.moistureValueText) = Need(node, "Moisture", T("CatInfo_Moisture"), PictureBook.Sprite(MemorialArt.MoodWater), MoistureColour, -120);
-        (status.favorabilityBar, status.favorabilityValueText) = Need(node, "Fun", T("CatInfo_Fun"), PictureBook.Sprite(MemorialArt.MoodHeart), FunColour, -210);
+        status.needBars = NeedBars.Build(node, Bars, new Vector2(0, 1), new Vector2(500, -30), [T("CatInfo_Satiety"), T("CatInfo_Moisture"), T("CatInfo_Fun")]);
 
         var chipRow = UI.Image(node, "ChipRow", Theme.Corners.Medium, Theme.Palette.Paper);
         chipRow.RectTransform.Place(new Vector2(0, 1), new Vector2(430, 70), new Vector2(500, -310), new Vector2(0, 1));
@@ -277,26 +288,6 @@ public static class CatInfoPanelScreen
         value.Bold = true;
         value.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 50), new Vector2(140, 0), new Vector2(0, 0.5f));
         return (row.Node, value);
-    }
-
-    private static (Image Bar, Text Value) Need(Node page, string name, string label, Sprite icon, Color colour, float y)
-    {
-        var row = UI.Node(name, page);
-        row.Place(new Vector2(0, 1), new Vector2(430, 80), new Vector2(500, y), new Vector2(0, 1));
-        UI.Image(row.Node, "Icon", icon).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56, 56), Vector2.Zero, new Vector2(0, 0.5f));
-        Theme.Text(row.Node, "Label", label, Theme.Type.Tiny, Theme.Palette.Muted, TextAnchor.MiddleLeft).RectTransform
-            .Place(new Vector2(0, 1), new Vector2(220, 34), new Vector2(68, 0), new Vector2(0, 1));
-        var track = UI.Image(row.Node, "Track", Theme.Corners.Medium, Track);
-        track.RectTransform.Place(new Vector2(0, 0), new Vector2(220, 28), new Vector2(68, 6), Vector2.Zero);
-        var fill = UI.Image(track.Node, "Fill", Theme.Corners.Medium, colour);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RectTransform.FillParent();
-        var value = Theme.Text(row.Node, "Value", "", Theme.Type.Small, anchor: TextAnchor.MiddleRight);
-        value.Bold = true;
-        value.RectTransform.Place(new Vector2(1, 0), new Vector2(136, 44), new Vector2(0, 0), new Vector2(1, 0));
-        return (fill, value);
     }
 
     private static Card_Personality Personality(Node page, int index, Vector2 at, Vector2 size)

@@ -1,7 +1,5 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using Mewtrail.Engine;
-using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -13,8 +11,6 @@ namespace Mewtrail;
 public abstract class CatPanelStatus : ViewBehaviour
 {
     public const string KittenSize = "25cm";
-    public const float BarSeconds = 0.75f;
-    public static readonly ImmutableArray<float> BarDelays = [0.1875f, 0.2875f, 0.3875f];
 
     public Text catNameText = null!;
     public Text catVarietyText = null!;
@@ -25,14 +21,12 @@ public abstract class CatPanelStatus : ViewBehaviour
     public Text catAgeLevelText = null!;
     public Text catSizeText = null!;
     public Node[] healthTexts = [];
-    public Text satietyValueText = null!;
-    public Text favorabilityValueText = null!;
-    public Text moistureValueText = null!;
     public Image moodImage = null!;
     public Card_Personality[] cardPersonalitys = [];
-    public Image satietyBar = null!;
-    public Image moistureBar = null!;
-    public Image favorabilityBar = null!;
+
+    /// <summary>Satiety, moisture and fun, following the shown cat.</summary>
+    public NeedBar[] needBars = [];
+
     public Card_ChipInfo chipInfo = null!;
 
     /// <summary>Whether the chip card is filled before the name (the care screen's order).</summary>
@@ -51,7 +45,6 @@ public abstract class CatPanelStatus : ViewBehaviour
         }
         var record = cat.cloudCatData;
         var data = CloudCatData.Require(record.CatData);
-        var survive = CloudCatData.Require(record.CatSurviveData);
         var health = CloudCatData.Require(record.CatHealthData);
         var texts = App.factory.stringFactory;
         var cats = App.factory.catFactory;
@@ -75,12 +68,10 @@ public abstract class CatPanelStatus : ViewBehaviour
         catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteEW(data.Sex));
         ligationImage.SetActive(health.IsLigation);
 
-        Bar(satietyBar, survive.Satiety, BarDelays[0]);
-        Bar(moistureBar, survive.Moisture, BarDelays[1]);
-        Bar(favorabilityBar, survive.Favourbility, BarDelays[2]);
-        satietyValueText.Value = NeedText(survive.Satiety);
-        moistureValueText.Value = NeedText(survive.Moisture);
-        favorabilityValueText.Value = NeedText(survive.Favourbility);
+        foreach (var bar in needBars)
+        {
+            bar.Show(record);
+        }
 
         foreach (var text in healthTexts)
         {
@@ -103,18 +94,8 @@ public abstract class CatPanelStatus : ViewBehaviour
         }
     }
 
-    private static void Bar(Image bar, float need, float delay)
-    {
-        bar.KillTweens();
-        bar.TweenFillAmount(need / 100f, BarSeconds).From(0f).SetEase(Ease.OutExpo).SetDelay(delay).SetTarget(bar);
-    }
-
     /// <summary>"{0:0.00}cm" of the body length.</summary>
     public static string SizeText(float centimetres) => string.Format(CultureInfo.InvariantCulture, "{0:0.00}cm", centimetres);
-
-    /// <summary>The need to the nearest whole number, halves to the even one, then "/100%".</summary>
-    public static string NeedText(float need) =>
-        ((int)Math.Round(need, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "/100%";
 
     /// <summary>0 healthy, 2 for the two grave sicknesses, 1 for any other; worms do not count.</summary>
     public static int HealthIndex(string? sickId) => string.IsNullOrEmpty(sickId) ? 0 : sickId is "SK001" or "SK002" ? 2 : 1;

@@ -25,10 +25,21 @@ public static class CultiveScreen
     public static readonly Vector2 BoxSize = new(280, 196);
     private const float IconSize = 120;
 
-    private static readonly Color Track = new(236, 220, 200);
-    private static readonly Color SatietyColour = new(240, 170, 90);
-    private static readonly Color MoistureColour = new(110, 170, 220);
-    private static readonly Color FunColour = new(232, 120, 140);
+    /// <summary>The need bars of the top panel: each slides to a new cat's need, the value as a whole percentage.</summary>
+    public static readonly NeedBarLook Bars = new()
+    {
+        Row = new Vector2(TopSize.X - 60, 56),
+        Pitch = 66,
+        Icon = 52,
+        TrackX = 64,
+        Track = new Vector2(290, 30),
+        Mark = 46,
+        MarkX = 362,
+        Value = new Vector2(150, 50),
+        Rounding = MidpointRounding.AwayFromZero,
+        Entrance = NeedBarEntrance.Move,
+    };
+
     private static readonly Color Plate = new(92, 74, 66, 220);
 
     public static View_Cultive Build(Node screens, MyApplication app)
@@ -79,9 +90,9 @@ public static class CultiveScreen
         talk.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(270, 120), new Vector2(116, 0), new Vector2(0, 0.5f));
         view.catDialogObject = bubble.Node;
 
-        view.satietyEffect = Effect(root, "SatietyEffect", SatietyColour);
-        view.moistureEffect = Effect(root, "MoistureEffect", MoistureColour);
-        view.funEffects = Effect(root, "FunEffects", FunColour);
+        view.satietyEffect = Effect(root, "SatietyEffect", Theme.Needs.Satiety);
+        view.moistureEffect = Effect(root, "MoistureEffect", Theme.Needs.Moisture);
+        view.funEffects = Effect(root, "FunEffects", Theme.Needs.Fun);
     }
 
     private static UIParticles Effect(Node root, string name, Color colour)
@@ -177,32 +188,7 @@ public static class CultiveScreen
         var girl = UI.Image(band.Node, "Girl", PictureBook.Sprite(MemorialArt.Girl));
         girl.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-40, 0), new Vector2(1, 0.5f));
         view.genderImages = [boy.Node, girl.Node];
-        view.lowValueSprite = PictureBook.Sprite(CatPanelArt.NeedLow);
-        view.highValueSprite = PictureBook.Sprite(CatPanelArt.NeedHigh);
-        float y = -Theme.Spacing.Band - 24;
-        (view.satietyFill, view.satietyFillInner, view.satietyText) = Need(card.Node, "Satiety", PictureBook.Sprite(CatPanelArt.NeedFood), SatietyColour, y);
-        (view.moistureFill, view.moistureFillInner, view.moistureText) = Need(card.Node, "Moisture", PictureBook.Sprite(MemorialArt.MoodWater), MoistureColour, y - 66);
-        (view.funFill, view.funFillInner, view.funText) = Need(card.Node, "Fun", PictureBook.Sprite(MemorialArt.MoodHeart), FunColour, y - 132);
-    }
-
-    private static (Image Fill, Image Inner, Text Text) Need(Node card, string name, Sprite icon, Color colour, float top)
-    {
-        var row = UI.Node(name, card);
-        row.Place(new Vector2(0.5f, 1), new Vector2(TopSize.X - 60, 56), new Vector2(0, top), new Vector2(0.5f, 1));
-        UI.Image(row.Node, "Icon", icon).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(52, 52), Vector2.Zero, new Vector2(0, 0.5f));
-        var track = UI.Image(row.Node, "Track", Theme.Corners.Medium, Track);
-        track.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(290, 30), new Vector2(64, 0), new Vector2(0, 0.5f));
-        var fill = UI.Image(track.Node, "Fill", Theme.Corners.Medium, colour);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RectTransform.FillParent();
-        var inner = UI.Image(row.Node, "Mark", PictureBook.Sprite(CatPanelArt.NeedHigh));
-        inner.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(46, 46), new Vector2(362, 0), new Vector2(0, 0.5f));
-        var text = Theme.Text(row.Node, "Value", "", Theme.Type.Small, anchor: TextAnchor.MiddleRight);
-        text.Bold = true;
-        text.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(150, 50), Vector2.Zero, new Vector2(1, 0.5f));
-        return (fill, inner, text);
+        view.needBars = NeedBars.Build(card.Node, Bars, new Vector2(0.5f, 1), new Vector2(0, -Theme.Spacing.Band - 24));
     }
 
     private static void BuildRight(View_Cultive view, Controller_Cultive controller, Node root, Func<string, string> T)

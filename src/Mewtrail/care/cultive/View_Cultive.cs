@@ -15,7 +15,6 @@ namespace Mewtrail;
 /// </summary>
 public class View_Cultive : ViewBehaviour
 {
-    public const float LowNeed = 20f;
     public const int CardsPerRow = 3, MinRows = 3;
 
     public View_CultiveInfo cultiveInfo = null!;
@@ -44,11 +43,8 @@ public class View_Cultive : ViewBehaviour
     public CatSkin catSkin = null!;
     public Text nameText = null!;
     public Node[] genderImages = [];
-    public Image satietyFill = null!, moistureFill = null!, funFill = null!;
-    public Image satietyFillInner = null!, moistureFillInner = null!, funFillInner = null!;
-    public Text satietyText = null!, moistureText = null!, funText = null!;
-    public Sprite lowValueSprite = null!;
-    public Sprite highValueSprite = null!;
+    /// <summary>Satiety, moisture and fun, following the chosen cat.</summary>
+    public NeedBar[] needBars = [];
     public RectTransform rightRect = null!;
     public RectTransform topRect = null!;
     public RectTransform leftBotStart = null!;
@@ -331,31 +327,14 @@ public class View_Cultive : ViewBehaviour
 
     public void RefreshStatus(CloudCatData record)
     {
-        var survive = CloudCatData.Require(record.CatSurviveData);
-        Bar(satietyFill, satietyFillInner, satietyText, survive.Satiety);
-        Bar(moistureFill, moistureFillInner, moistureText, survive.Moisture);
-        Bar(funFill, funFillInner, funText, survive.Favourbility);
+        foreach (var bar in needBars)
+        {
+            bar.Show(record);
+        }
         var health = CloudCatData.Require(record.CatHealthData);
         var skins = record.GetAgeType() != CatAgeType.Kitty && string.IsNullOrEmpty(health.SickId) && !health.IsBug;
         openChooseSkinButton.interactable = skins;
         openChooseSkinMask.SetActive(!skins);
-    }
-
-    private void Bar(Image fill, Image inner, Text text, float need)
-    {
-        inner.Sprite = need > LowNeed ? highValueSprite : lowValueSprite;
-        fill.KillTweens();
-        fill.TweenFillAmount(need / 100f, 0.25f).SetEase(Ease.OutExpo).SetTarget(fill);
-        text.Value = NeedText(need);
-    }
-
-    private static readonly string[] NeedTexts = [.. Enumerable.Range(0, 101).Select(i => string.Format(CultureInfo.InvariantCulture, "{0:0} / 100", i))];
-
-    /// <summary>"{0:0} / 100": the need as a whole number.</summary>
-    public static string NeedText(float need)
-    {
-        var rounded = (int)MathF.Round(need, MidpointRounding.AwayFromZero);
-        return rounded is >= 0 and <= 100 ? NeedTexts[rounded] : string.Format(CultureInfo.InvariantCulture, "{0:0} / 100", need);
     }
 
     private void OnValue(PopValue_Cultive pop, UIParticles? effect, int value)

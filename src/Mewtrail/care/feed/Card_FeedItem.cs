@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mewtrail.Engine;
-using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -11,8 +10,6 @@ namespace Mewtrail;
 /// </summary>
 public class Card_FeedItem : MvcBehaviour
 {
-    public const float LowFill = 0.2f;
-
     public CatSkin catSkin = null!;
     public CanvasGroup canvasGroup = null!;
     public Image moodImage = null!;
@@ -21,15 +18,11 @@ public class Card_FeedItem : MvcBehaviour
     public Text varietyText = null!;
     public Text ageText = null!;
     public MyCustomButton button = null!;
-    public Image satietyBar = null!;
-    public Image moistureBar = null!;
-    public Image funBar = null!;
     public Card_ChipInfo chipInfo = null!;
-    public Image satietyFill = null!;
-    public Image moistureFill = null!;
-    public Image favourbilityFill = null!;
-    public Sprite yellowSprite = null!;
-    public Sprite redSprite = null!;
+
+    /// <summary>Satiety, moisture and fun, following the card's cat.</summary>
+    public NeedBar[] needBars = [];
+
     private int _mood;
     private bool _isKitty;
     private string _kittyString = "";
@@ -55,7 +48,6 @@ public class Card_FeedItem : MvcBehaviour
     {
         var record = cat.cloudCatData;
         var data = CloudCatData.Require(record.CatData);
-        var survive = CloudCatData.Require(record.CatSurviveData);
         var cats = App.factory.catFactory;
         var texts = App.factory.stringFactory;
         catSkin.ChangeSkin(record);
@@ -83,16 +75,11 @@ public class Card_FeedItem : MvcBehaviour
             varietyText.SetPlain(texts.GetCatVariety(data.Variety ?? ""));
         }
         ageText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", data.CatAge);
-        Bar(satietyBar, satietyFill, survive.Satiety);
-        Bar(moistureBar, moistureFill, survive.Moisture);
-        Bar(funBar, favourbilityFill, survive.Favourbility);
+        foreach (var bar in needBars)
+        {
+            bar.Show(record);
+        }
         button.parentScroll = App.view.feed.scrollRect;
         button.hasParentScroll = true;
-    }
-
-    private void Bar(Image bar, Image fill, float need)
-    {
-        bar.FillAmount = need / 100f;
-        fill.Sprite = bar.FillAmount > LowFill ? yellowSprite : redSprite;
     }
 }

@@ -17,7 +17,17 @@ public static class FeedScreen
     public const int Cards = 30;
     private const float Gap = 22, Band = 110;
 
-    private static readonly Color Track = new(236, 220, 200);
+    /// <summary>A card's small need bars: yellow, red when the need is low.</summary>
+    public static readonly NeedBarLook Bars = new()
+    {
+        Row = new Vector2(CardSize.X - 48, 46),
+        Pitch = 54,
+        Icon = 44,
+        TrackX = 56,
+        Track = new Vector2(CardSize.X - 48 - 56, 24),
+        Warning = true,
+        Entrance = NeedBarEntrance.Set,
+    };
 
     public static View_Feed Build(Node screens, MyApplication app)
     {
@@ -120,30 +130,10 @@ public static class FeedScreen
         var days = Theme.Text(back.Node, "Days", T("Feed_Days"), Theme.Type.Caption, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         days.RectTransform.Place(new Vector2(0, 1), new Vector2(80, 40), new Vector2(188, -404), new Vector2(0, 1));
 
-        card.yellowSprite = PictureBook.Sprite(CareArt.BarYellow);
-        card.redSprite = PictureBook.Sprite(CareArt.BarRed);
-        (card.satietyBar, card.satietyFill) = Bar(back.Node, "Satiety", PictureBook.Sprite(CatPanelArt.NeedFood), -456);
-        (card.moistureBar, card.moistureFill) = Bar(back.Node, "Moisture", PictureBook.Sprite(MemorialArt.MoodWater), -510);
-        (card.funBar, card.favourbilityFill) = Bar(back.Node, "Fun", PictureBook.Sprite(MemorialArt.MoodHeart), -564);
+        card.needBars = NeedBars.Build(back.Node, Bars, new Vector2(0.5f, 1), new Vector2(0, -456));
 
         card.chipInfo = ChipCard(back.Node, T);
         return card;
-    }
-
-    private static (Image Bar, Image Fill) Bar(Node card, string name, Sprite icon, float top)
-    {
-        var row = UI.Node(name, card);
-        row.Place(new Vector2(0.5f, 1), new Vector2(CardSize.X - 48, 46), new Vector2(0, top), new Vector2(0.5f, 1));
-        UI.Image(row.Node, "Icon", icon).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, 44), Vector2.Zero, new Vector2(0, 0.5f));
-        var track = UI.Image(row.Node, "Track", Theme.Corners.Medium, Track);
-        track.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(CardSize.X - 48 - 56, 24), new Vector2(56, 0), new Vector2(0, 0.5f));
-        track.RaycastTarget = false;
-        var fill = UI.Image(track.Node, "Fill", PictureBook.Sprite(CareArt.BarYellow));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RectTransform.FillParent();
-        fill.RaycastTarget = false;
-        return (fill, fill);
     }
 
     /// <summary>The chip line: a chip button that unfolds the owner's name and the chip's id over the card.</summary>

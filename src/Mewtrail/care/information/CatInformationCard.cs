@@ -1,7 +1,5 @@
 using System.Globalization;
 using Mewtrail.Engine;
-using Mewtrail.Engine.Graphics;
-using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -12,10 +10,6 @@ namespace Mewtrail;
 /// </summary>
 public class CatInformationCard : MvcBehaviour
 {
-    public const float LowNeed = 0.2f;
-    public const float BarSeconds = 0.8f;
-    public const float BarDelay = 0.1875f;
-
     public CatSkin catSkin = null!;
     public MyCustomButton selectButton = null!;
     public MyCustomButton goMapButton = null!;
@@ -24,15 +18,10 @@ public class CatInformationCard : MvcBehaviour
     public Text catAgeText = null!;
     public Image catSexImage = null!;
     public Image moodImage = null!;
-    public Image satietyValueImage = null!;
-    public Image favorabilityValueImage = null!;
-    public Image moistureValueImage = null!;
     public Node emptySlotMask = null!;
-    public Image satietyInner = null!;
-    public Image moistureInner = null!;
-    public Image favourbilityInner = null!;
-    public Sprite yellowSprite = null!;
-    public Sprite redSprite = null!;
+
+    /// <summary>Satiety, moisture and fun, following the place's cat.</summary>
+    public NeedBar[] needBars = [];
 
     /// <summary>Bound to the card: its place among its siblings is its place number.</summary>
     public void Select() => App.controller.information.SelectCat(Node.SiblingIndex);
@@ -44,11 +33,14 @@ public class CatInformationCard : MvcBehaviour
         if (data == null)
         {
             emptySlotMask.SetActive(true);
+            foreach (var bar in needBars)
+            {
+                bar.Show(null);
+            }
             return;
         }
         emptySlotMask.SetActive(false);
         var cat = CloudCatData.Require(data.CatData);
-        var survive = CloudCatData.Require(data.CatSurviveData);
         var texts = App.factory.stringFactory;
         var cats = App.factory.catFactory;
         var adult = data.GetAgeType() != CatAgeType.Kitty;
@@ -57,14 +49,10 @@ public class CatInformationCard : MvcBehaviour
         catVarietyText.SetPlain(adult ? texts.GetCatVariety(cat.Variety ?? "") : texts.GetKittyName());
         catAgeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", cat.CatAge);
         catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteWhite(cat.Sex));
-
-        Fill(satietyValueImage, survive.Satiety);
-        Fill(moistureValueImage, survive.Moisture);
-        Fill(favorabilityValueImage, survive.Favourbility);
-        satietyInner.Sprite = survive.Satiety / 100f > LowNeed ? yellowSprite : redSprite;
-        moistureInner.Sprite = survive.Moisture / 100f > LowNeed ? yellowSprite : redSprite;
-        favourbilityInner.Sprite = survive.Favourbility / 100f > LowNeed ? yellowSprite : redSprite;
-
+        foreach (var bar in needBars)
+        {
+            bar.Show(data);
+        }
         moodImage.Sprite = PictureBook.Sprite(cats.GetMoodSprite(CatExtension.GetCatMood(data)));
         catSkin.ChangeSkin(data);
         if (adult)
@@ -91,12 +79,5 @@ public class CatInformationCard : MvcBehaviour
         selectButton.hasParentScroll = true;
         goMapButton.parentScroll = scroll;
         goMapButton.hasParentScroll = true;
-    }
-
-    private static void Fill(Image image, float need)
-    {
-        image.KillTweens();
-        image.FillAmount = 0;
-        image.TweenFillAmount(need / 100f, BarSeconds).SetDelay(BarDelay).SetEase(Ease.OutExpo);
     }
 }

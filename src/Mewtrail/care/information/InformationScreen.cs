@@ -18,7 +18,22 @@ public static class InformationScreen
     public static readonly Vector2 CardSize = new(272, 420);
     private const float ProfileHeight = 330, Gap = 18;
 
-    private static readonly Color Track = new(236, 220, 200);
+    private static readonly Color ExpTrack = new(236, 220, 200);
+
+    /// <summary>A card's small need bars, yellow or red when low, grown from nothing each time the screen opens.</summary>
+    public static readonly NeedBarLook Bars = new()
+    {
+        Row = new Vector2(CardSize.X - 40, 28),
+        Pitch = 30,
+        Icon = 28,
+        TrackX = 40,
+        Track = new Vector2(CardSize.X - 40 - 40, 18),
+        TrackShape = Theme.Corners.Small,
+        Warning = true,
+        Entrance = NeedBarEntrance.Grow,
+        GrowSeconds = 0.8f,
+        GrowDelay = 0.1875f,
+    };
 
     public static View_Information Build(Node screens, MyApplication app)
     {
@@ -94,7 +109,7 @@ public static class InformationScreen
         view.playerExpText = Theme.Text(card.Node, "ExpText", "", Theme.Type.Caption, Theme.Palette.Ink, TextAnchor.MiddleRight);
         view.playerExpText.Bold = true;
         view.playerExpText.RectTransform.Place(new Vector2(0, 1), new Vector2(260, 40), new Vector2(760, -174));
-        var track = UI.Image(card.Node, "ExpTrack", Theme.Corners.Medium, Track);
+        var track = UI.Image(card.Node, "ExpTrack", Theme.Corners.Medium, ExpTrack);
         track.RectTransform.Place(new Vector2(0, 1), new Vector2(530, 34), new Vector2(490, -218));
         view.expFill = UI.Image(track.Node, "ExpFill", Theme.Corners.Medium, Theme.Palette.Coin);
         view.expFill.Type = ImageType.Filled;
@@ -239,30 +254,10 @@ public static class InformationScreen
         var days = Theme.Text(back.Node, "Days", T("Info_Days"), Theme.Type.Tiny, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         days.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 34), new Vector2(168, -292));
 
-        card.yellowSprite = PictureBook.Sprite(CareArt.BarYellow);
-        card.redSprite = PictureBook.Sprite(CareArt.BarRed);
-        card.satietyValueImage = card.satietyInner = Bar(back.Node, "Satiety", PictureBook.Sprite(CatPanelArt.NeedFood), -330);
-        card.moistureValueImage = card.moistureInner = Bar(back.Node, "Moisture", PictureBook.Sprite(MemorialArt.MoodWater), -360);
-        card.favorabilityValueImage = card.favourbilityInner = Bar(back.Node, "Favourbility", PictureBook.Sprite(MemorialArt.MoodHeart), -390);
+        card.needBars = NeedBars.Build(back.Node, Bars, new Vector2(0.5f, 1), new Vector2(0, -330));
 
         card.emptySlotMask = EmptyPlace(back.Node, T);
         return card;
-    }
-
-    private static Image Bar(Node card, string name, Sprite icon, float top)
-    {
-        var row = UI.Node(name, card);
-        row.Place(new Vector2(0.5f, 1), new Vector2(CardSize.X - 40, 28), new Vector2(0, top));
-        UI.Image(row.Node, "Icon", icon).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(28), Vector2.Zero);
-        var track = UI.Image(row.Node, "Track", Theme.Corners.Small, Track);
-        track.RaycastTarget = false;
-        track.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(CardSize.X - 40 - 40, 18), new Vector2(40, 0));
-        var fill = UI.Image(track.Node, "Fill", PictureBook.Sprite(CareArt.BarYellow));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        fill.RectTransform.FillParent();
-        return fill;
     }
 
     /// <summary>A free place: a quiet card over the cat's parts, a paw in a dashed ring and two lines.</summary>

@@ -15,10 +15,20 @@ public static class FollowCatScreen
     public static readonly Vector2 CardSize = new(640, 1000);
     private const float Inner = 560;
 
-    private static readonly Color Track = new(236, 220, 200);
-    private static readonly Color SatietyColour = new(240, 170, 90);
-    private static readonly Color MoistureColour = new(110, 170, 220);
-    private static readonly Color FunColour = new(232, 120, 140);
+    /// <summary>The panel's need bars, each under its caption with the level mark at its right.</summary>
+    public static readonly NeedBarLook Bars = new()
+    {
+        Row = new Vector2(Inner, 80),
+        Pitch = 92,
+        Icon = 64,
+        TrackX = 80,
+        Track = new Vector2(400, 32),
+        Caption = Theme.Type.Caption,
+        CaptionHeight = 30,
+        Mark = 56,
+        MarkX = Inner - 56,
+        Entrance = NeedBarEntrance.Set,
+    };
 
     public static View_FollowCat Build(Node screens, MyApplication app)
     {
@@ -62,12 +72,8 @@ public static class FollowCatScreen
         view.moodImage = UI.Image(card.Node, "MoodImage", PictureBook.Sprite(CatPanelArt.MoodHappy));
         view.moodImage.RectTransform.Place(new Vector2(0, 1), new Vector2(64, 64), new Vector2(infoX, infoTop - 160 - 34), new Vector2(0, 1));
 
-        view.lowValueSprite = PictureBook.Sprite(CatPanelArt.NeedLow);
-        view.highValueSprite = PictureBook.Sprite(CatPanelArt.NeedHigh);
-        float needTop = -Theme.Spacing.Band - 310;
-        (view.satietyFill, view.satietyFillInner) = NeedRow(card.Node, "Satiety", T("FollowCat_Satiety"), PictureBook.Sprite(CatPanelArt.NeedFood), SatietyColour, needTop);
-        (view.moistureFill, view.moistureFillInner) = NeedRow(card.Node, "Moisture", T("FollowCat_Moisture"), PictureBook.Sprite(MemorialArt.MoodWater), MoistureColour, needTop - 92);
-        (view.favourabilityFill, view.funFillInner) = NeedRow(card.Node, "Favourability", T("FollowCat_Fun"), PictureBook.Sprite(MemorialArt.MoodHeart), FunColour, needTop - 184);
+        view.needBars = NeedBars.Build(card.Node, Bars, new Vector2(0.5f, 1), new Vector2(0, -Theme.Spacing.Band - 310),
+            [T("FollowCat_Satiety"), T("FollowCat_Moisture"), T("FollowCat_Fun")]);
 
         // the kitten's bubble: how long until it grows up
         var dialog = UI.Image(card.Node, "Dialog", Theme.Corners.Large, Theme.Palette.Bubble);
@@ -134,24 +140,6 @@ public static class FollowCatScreen
         value.Bold = true;
         value.RectTransform.Place(new Vector2(0, 1), new Vector2(290, 44), new Vector2(x, top - 30), new Vector2(0, 1));
         return value;
-    }
-
-    private static (Image Fill, Image Inner) NeedRow(Node card, string name, string label, Sprite icon, Color colour, float top)
-    {
-        var row = UI.Node(name, card);
-        row.Place(new Vector2(0.5f, 1), new Vector2(Inner, 80), new Vector2(0, top), new Vector2(0.5f, 1));
-        UI.Image(row.Node, "Icon", icon).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(64, 64), Vector2.Zero, new Vector2(0, 0.5f));
-        var caption = Theme.Text(row.Node, "Label", label, Theme.Type.Caption, Theme.Palette.Muted, TextAnchor.MiddleLeft);
-        caption.RectTransform.Place(new Vector2(0, 1), new Vector2(360, 30), new Vector2(80, 2), new Vector2(0, 1));
-        var track = UI.Image(row.Node, "Track", Theme.Corners.Medium, Track);
-        track.RectTransform.Place(new Vector2(0, 0), new Vector2(400, 32), new Vector2(80, 6), Vector2.Zero);
-        var fill = UI.Image(track.Node, "Fill", Theme.Corners.Medium, colour);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RectTransform.FillParent();
-        var inner = UI.Image(row.Node, "Mark", PictureBook.Sprite(CatPanelArt.NeedHigh));
-        inner.RectTransform.Place(new Vector2(1, 0), new Vector2(56, 56), new Vector2(0, -6), new Vector2(1, 0));
-        return (fill, inner);
     }
 
     private static Text Number(Node parent, string name, float x)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mewtrail.Engine;
-using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -11,9 +10,6 @@ namespace Mewtrail;
 /// </summary>
 public class View_FollowCat : ViewBehaviour
 {
-    /// <summary>A need at or below this shows the low mark.</summary>
-    public const float LowNeed = 20f;
-
     public CatSkin catSkin = null!;
     public Text catNameText = null!;
     public Text catAgeText = null!;
@@ -23,14 +19,8 @@ public class View_FollowCat : ViewBehaviour
     public Node dialogObject = null!;
     public Text hourText = null!;
     public Text minuteText = null!;
-    public Image satietyFill = null!;
-    public Image moistureFill = null!;
-    public Image favourabilityFill = null!;
-    public Image satietyFillInner = null!;
-    public Image moistureFillInner = null!;
-    public Image funFillInner = null!;
-    public Sprite lowValueSprite = null!;
-    public Sprite highValueSprite = null!;
+    /// <summary>Satiety, moisture and fun, following the cat while the panel is open.</summary>
+    public NeedBar[] needBars = [];
     public MyCustomButton traitButton = null!;
     public Node traitMask = null!;
     public UIView traitView = null!;
@@ -66,19 +56,16 @@ public class View_FollowCat : ViewBehaviour
         }
         var record = cat.cloudCatData;
         var data = CloudCatData.Require(record.CatData);
-        var survive = CloudCatData.Require(record.CatSurviveData);
         var cats = App.factory.catFactory;
         var texts = App.factory.stringFactory;
         // names are the player's own words: never read as markup
         catNameText.SetPlain(data.CatName ?? "");
         catAgeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", data.CatAge);
         catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteWhite(data.Sex));
-        satietyFill.FillAmount = survive.Satiety / 100f;
-        favourabilityFill.FillAmount = survive.Favourbility / 100f;
-        moistureFill.FillAmount = survive.Moisture / 100f;
-        satietyFillInner.Sprite = survive.Satiety > LowNeed ? highValueSprite : lowValueSprite;
-        moistureFillInner.Sprite = survive.Moisture > LowNeed ? highValueSprite : lowValueSprite;
-        funFillInner.Sprite = survive.Favourbility > LowNeed ? highValueSprite : lowValueSprite;
+        foreach (var bar in needBars)
+        {
+            bar.Show(record);
+        }
         moodImage.Sprite = PictureBook.Sprite(cats.GetMoodSprite(CatExtension.GetCatMood(record)));
         var kitten = record.GetAgeType() == CatAgeType.Kitty;
         varietyText.SetPlain(kitten ? texts.GetKittyName() : texts.GetCatVariety(data.Variety ?? ""));
