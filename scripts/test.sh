@@ -10,11 +10,27 @@ log=$(mktemp)
 crashes=$(mktemp -d)
 export MEWTRAIL_CRASH_LOG="$crashes"
 set +e
+# The tests without a window run in a time zone other than UTC, where a time taken in the process's zone instead of the
+# device clock's shows; the window tests keep the machine's zone. Both sets run at once, the windows' output first.
+zone=Asia/Taipei
+zoned=$(mktemp)
+(
+  zrc=0
+  for project in $(ls tests/*/*.csproj | xargs -n1 dirname | xargs -n1 basename | grep -vx Mewtrail.Desktop.Tests); do
+    TZ=$zone dotnet test "tests/$project" -c Release --no-build --blame || zrc=1
+  done
+  exit $zrc
+) >"$zoned" 2>&1 &
+zoned_pid=$!
 # xvfb-run -a looks for a free display from the number given; runs started together from one number can both take
 # it, and the second run's windows then find no display. --blame names the test a crashed test host was running.
 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
-  dotnet test Mewtrail.sln -c Release --no-build --blame 2>&1 | tee "$log"
+  dotnet test tests/Mewtrail.Desktop.Tests -c Release --no-build --blame 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
+wait "$zoned_pid" || rc=1
+echo "The tests without a window, in $zone:"
+tee -a "$log" <"$zoned"
+rm -f "$zoned"
 set -e
 # One closing line over all test projects.
 awk '/(Passed|Failed)!/ {

@@ -18,6 +18,14 @@ public readonly record struct Timestamp(long Seconds, int Nanoseconds) : ICompar
         return new Timestamp(seconds, (int)(rest * 100));
     }
 
+    /// <summary>
+    /// An instant given in UTC. Any other kind is refused: a wall-clock time means an instant only in a zone, and
+    /// the process's zone need not be the one it was read in.
+    /// </summary>
+    public static Timestamp FromUtc(DateTime utc) => utc.Kind == DateTimeKind.Utc
+        ? FromDateTime(utc)
+        : throw new ArgumentException($"A {utc.Kind} date-time is no instant: give it in UTC.", nameof(utc));
+
     public static Timestamp FromDateTimeOffset(DateTimeOffset value) => FromDateTime(value.UtcDateTime);
 
     /// <summary>The current instant of <paramref name="clock"/> (the system clock when none is given).</summary>

@@ -104,11 +104,12 @@ public class GameClockTests : GameTest
     [InlineData("2024-05-01T23:59:58.123456+08:00", "2024-05-01 23:59:58")]
     [InlineData("2026-12-27T14:05:09.5-05:00", "2026-12-27 14:05:09")]
     [InlineData("1999-12-31 00:00:01Z", "1999-12-31 00:00:01")]
-    public void AWorldTimeTextIsReadAsLocalTimeIgnoringTheZone(string text, string expected)
+    public void AWorldTimeTextIsReadAsTheDevicesWallClockTimeIgnoringTheZone(string text, string expected)
     {
         Assert.True(ServerTimeHelper.TryParseDateTime(text, out var value));
         Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), value);
-        Assert.Equal(DateTimeKind.Local, value.Kind);
+        // of no kind, as the device clock's own times: the process's zone need not be the device's
+        Assert.Equal(DateTimeKind.Unspecified, value.Kind);
     }
 
     [Theory]

@@ -40,6 +40,9 @@ public sealed class CloudFixture : IDisposable
 
     public string Folder => _sandbox.Folder;
     public HeadlessHost Host { get; }
+
+    /// <summary>A wall-clock time of the device (the game clock's) as the instant it stands for.</summary>
+    public Timestamp DeviceStamp(DateTime local) => DeviceTime.Stamp(local, Host.Services.Clock);
     public IDocumentStore Db => ((GameServices)Host.Services).Documents;
     public TestAccounts Accounts { get; } = new();
     public TestReachability Network { get; } = new();

@@ -1,5 +1,4 @@
 using Mewtrail.Engine;
-using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.Cloud;
 
@@ -13,13 +12,13 @@ public sealed class FootprintCloudTests : IDisposable
 
     private DateTime Now => _f.App.system.myTime.MyTimeNow;
 
-    private static Dictionary<string, object?> Visits(params (string Id, DateTime Time)[] visits) => new()
+    private Dictionary<string, object?> Visits(params (string Id, DateTime Time)[] visits) => new()
     {
         ["PlayerIds"] = visits.Select(v => v.Id).ToList(),
         ["TimeDatas"] = visits.Select(v => new Dictionary<string, object?>
         {
             ["PlayerId"] = v.Id,
-            ["TimeData"] = Timestamp.FromDateTime(v.Time),
+            ["TimeData"] = _f.DeviceStamp(v.Time),
         }).ToList(),
     };
 
@@ -99,7 +98,7 @@ public sealed class FootprintCloudTests : IDisposable
         Assert.Equal(14, visitors.Count);
         Assert.DoesNotContain(visitors, v => v.FriendData!.PlayerId == "v03");
         Assert.Equal(default, visitors[0].TimeData);
-        Assert.Equal(Timestamp.FromDateTime(when), visitors[1].TimeData);
+        Assert.Equal(_f.DeviceStamp(when), visitors[1].TimeData);
         Assert.Contains(Log.Recorded, e => e.Message == "FriendData is null: GetFootprints()");
 
         _f.Settle(() => !_f.Get("Footprints", "v03").Exists);

@@ -127,7 +127,7 @@ public sealed class FriendCloudTests : IDisposable
             ["PlayerData"] = new Dictionary<string, object?> { ["PlayerId"] = id, ["PlayerName"] = id },
             ["FriendData"] = new Dictionary<string, object?>(),
             ["MissionData"] = new Dictionary<string, object?> { ["QuestProgressData"] = new Dictionary<string, object?> { ["TU0001"] = tutorial } },
-            ["TimeData"] = new Dictionary<string, object?> { ["LastLoginDateTime"] = Platform.Documents.Timestamp.FromDateTime(lastLogin) },
+            ["TimeData"] = new Dictionary<string, object?> { ["LastLoginDateTime"] = _f.DeviceStamp(lastLogin) },
         });
         Player("r0", 0, now.AddHours(-1));
         Player("r1", 1, now.AddDays(-11));

@@ -60,8 +60,10 @@ public sealed class ServerContentTests : IDisposable
             ["Setting"] = new Dictionary<string, object?> { ["Week1_Start"] = May(2) },
         });
 
-        Assert.Equal(May(1).ToDateTime().ToLocalTime(), _f.Run(() => _f.Cloud.LoadEventStartTime("EV01")));
-        Assert.Equal(May(9).ToDateTime().ToLocalTime(), _f.Run(() => _f.Cloud.LoadEventEndTime("EV01")));
+        // local to the device: its clock's zone
+        var zone = _f.Host.Services.Clock.LocalTimeZone;
+        Assert.Equal(TimeZoneInfo.ConvertTimeFromUtc(May(1).ToDateTime(), zone), _f.Run(() => _f.Cloud.LoadEventStartTime("EV01")));
+        Assert.Equal(TimeZoneInfo.ConvertTimeFromUtc(May(9).ToDateTime(), zone), _f.Run(() => _f.Cloud.LoadEventEndTime("EV01")));
         var setting = _f.Run(() => _f.Cloud.LoadEventSetting<Dictionary<string, object?>>("EV01", "Setting"))!;
         Assert.Equal(May(2), setting["Week1_Start"]);
 

@@ -1,5 +1,3 @@
-using Mewtrail.Platform.Documents;
-
 namespace Mewtrail.Tests.Cloud;
 
 public sealed class WanderlingCloudTests : IDisposable
@@ -18,7 +16,7 @@ public sealed class WanderlingCloudTests : IDisposable
             CatSkinData = new CloudSave_CatSkinData(),
             CatDiaryData = new CloudSave_CatDiaryData(),
             WanderlingStatus = [.. status],
-            ExpiredTimestamp = Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow.AddDays(expiresInDays)),
+            ExpiredTimestamp = _f.DeviceStamp(_f.App.system.myTime.MyTimeNow.AddDays(expiresInDays)),
         };
         _f.Put("Wanderlings", id, CloudValues.ToMap(record));
     }
@@ -49,7 +47,7 @@ public sealed class WanderlingCloudTests : IDisposable
         var first = _f.Run(() => _f.Cloud.CreateWanderling(cat));
         Assert.Equal(["First"], first.WanderlingStatus);
         Assert.Same(cat.CatData, first.CatData);
-        Assert.Equal(Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow.AddDays(7)), first.ExpiredTimestamp);
+        Assert.Equal(_f.DeviceStamp(_f.App.system.myTime.MyTimeNow.AddDays(7)), first.ExpiredTimestamp);
         var stored = _f.Get("Wanderlings", "c1");
         Assert.False(stored.GetValue<bool>("IsGetMemory"));
         Assert.Equal(["First"], stored.GetValue<List<string>>("WanderlingStatus"));

@@ -31,7 +31,7 @@ public sealed class DeviceFileTests : IDisposable
         p.FriendData.FriendIds = ["friend-1"];
         p.FriendData.Signature = "meow";
         p.TimeData.FirstLoginDateTime = PackedDateTime.FromTimestamp(RecordFixtures.At(2026, 11, 1, 8, 0, 1234));
-        p.TimeData.LastLoginDateTime = PackedDateTime.Pack(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc));
+        p.TimeData.LastLoginDateTime = new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc).ToBinary();
         p.SignData.MonthSigns = [1, 0, 1];
         p.ItemData.CommonData = new() { ["Money"] = 1500 };
         p.ItemData.SkinRecord = new() { ["SKN001"] = true };

@@ -5,7 +5,6 @@ using Mewtrail.Tests.Records;
 namespace Mewtrail.Tests.Device;
 
 /// <summary>The device twins and their conversions to and from the cloud records.</summary>
-[Collection(ProcessTimeZone.Name)]
 public class DeviceRecordConversionTests
 {
     internal static string Json(CloudCatData cat) => JsonSerializer.Serialize(cat, CloudRecordsJsonContext.Default.CloudCatData);
@@ -18,7 +17,6 @@ public class DeviceRecordConversionTests
     [Fact]
     public void CatComesBackFieldByFieldCutTo100NanosecondsWithUnsavedFieldsReset()
     {
-        using var tz = new TimeZoneScope("Asia/Taipei");
         var back = new LocalStorageData_Cat().FromCloudSave(RecordFixtures.FullCat()).ToCloudSave();
 
         Assert.Equal(Json(RecordFixtures.FullCatAsStored()), Json(back));

@@ -4,10 +4,10 @@ using Mewtrail.Tests.Records;
 namespace Mewtrail.Tests.Device;
 
 /// <summary>The process-wide owner of the device group, as the data facade's device branch uses it.</summary>
-[Collection(ProcessTimeZone.Name)]
 public sealed class LocalStorageHelperTests : IDisposable
 {
-    private static readonly DateTime GameNow = new(2026, 12, 27, 22, 15, 0, DateTimeKind.Local);
+    // the game clock: a wall-clock time of the device (the host's clock is in UTC unless a test says otherwise)
+    private static readonly DateTime GameNow = new(2026, 12, 27, 22, 15, 0, DateTimeKind.Unspecified);
 
     private readonly DataFolderScope _folder = new();
     private readonly HeadlessHost _host;
@@ -90,7 +90,7 @@ public sealed class LocalStorageHelperTests : IDisposable
         Assert.Equal(["First"], first.WanderlingStatus!);
         Assert.Empty(second.WanderlingStatus!);
         // listed for seven days after the death, as on the cloud
-        Assert.Equal(PackedDateTime.Pack(GameNow.AddDays(7)), first.ExpiredTimestamp);
+        Assert.Equal(new DateTime(2027, 1, 3, 22, 15, 0, DateTimeKind.Utc), PackedDateTime.ToTimestamp(first.ExpiredTimestamp).ToDateTime());
         Assert.Equal(firstCat.CatData!.CatName, first.CatData.CatName);
         Assert.Same(first, _helper.GetFirstWanderling());
 
@@ -100,15 +100,17 @@ public sealed class LocalStorageHelperTests : IDisposable
         Assert.Equal(["First"], onDisk.Wanderlings["cat-1"].WanderlingStatus!);
     }
 
-    [Fact]
-    public void GameClockOfUnspecifiedKindExpiresAtTheLocalInstant()
+    // two zones, so that one of them is not the process's wherever the suite runs
+    [Theory]
+    [InlineData("Asia/Taipei", "2027-01-03T14:15:00Z")]
+    [InlineData("America/New_York", "2027-01-04T03:15:00Z")]
+    public void TheGameClockIsReadInTheDevicesZone(string zone, string expires)
     {
-        using var tz = new TimeZoneScope("Asia/Taipei");
-        _helper.GameClock = () => new DateTime(2026, 12, 27, 22, 15, 0, DateTimeKind.Unspecified);
+        _folder.Clock.Zone = TimeZoneInfo.FindSystemTimeZoneById(zone);
 
         var wanderling = _helper.CreateWanderling(Cat("cat-1"));
 
-        Assert.Equal(new DateTime(2027, 1, 3, 14, 15, 0, DateTimeKind.Utc),
+        Assert.Equal(DateTime.Parse(expires, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal),
             PackedDateTime.ToTimestamp(wanderling.ExpiredTimestamp).ToDateTime());
     }
 
@@ -184,7 +186,7 @@ public sealed class LocalStorageHelperTests : IDisposable
     [InlineData("America/New_York")]
     public void UnsetTimesAndAbsentCollectionsComeBackAsSuchThroughTheFile(string zone)
     {
-        using var tz = new TimeZoneScope(zone);
+        _folder.Clock.Zone = TimeZoneInfo.FindSystemTimeZoneById(zone);
         _helper.PlayerSource = () => new CloudSaveData();
 
         LocalStorageUtility.Save(_helper.GetGroupByPlayer());

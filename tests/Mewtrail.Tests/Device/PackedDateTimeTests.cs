@@ -3,13 +3,12 @@ using Mewtrail.Tests.Records;
 
 namespace Mewtrail.Tests.Device;
 
-/// <summary>The packed date-time of the device files against .NET's own DateTime.ToBinary and FromBinary.</summary>
-[Collection(ProcessTimeZone.Name)]
+/// <summary>
+/// The packed date-time of the device files against .NET's own DateTime.ToBinary. .NET packs a local value as its UTC
+/// instant, so the comparisons hold in whatever zone the process runs in (the suite runs in more than one).
+/// </summary>
 public class PackedDateTimeTests
 {
-    private static readonly string[] Zones =
-        ["UTC", "Asia/Taipei", "America/New_York", "Pacific/Kiritimati", "Pacific/Pago_Pago"];
-
     // Instants as (seconds since 1970, nanoseconds): the epoch, a fine fraction, New York's repeated
     // autumn hour (both halves), before 1970, and the far ends of the calendar.
     private static readonly Timestamp[] Instants =
@@ -23,24 +22,20 @@ public class PackedDateTimeTests
         new(253_402_300_799, 999_999_900),
     ];
 
-    public static TheoryData<string> ZoneNames => [.. Zones];
-
-    [Theory]
-    [MemberData(nameof(ZoneNames))]
-    public void TimestampsPackAsTheirLocalDateTimeAndUnpackToTheSameInstant(string zone)
+    [Fact]
+    public void TimestampsPackAsTheirLocalDateTimeAndReadBackAsTheSameInstant()
     {
-        using var tz = new TimeZoneScope(zone);
         foreach (var instant in Instants)
         {
             var utc = instant.ToDateTime();
-            if (utc.ToLocalTime().ToUniversalTime() != utc)
+            var local = utc.ToLocalTime();
+            if (local.ToUniversalTime() != utc)
             {
                 continue; // .NET clamps local times at the calendar's ends; there is nothing to compare with
             }
             var packed = PackedDateTime.FromTimestamp(instant);
 
-            Assert.Equal(utc.ToLocalTime().ToBinary(), packed);
-            Assert.Equal(Timestamp.FromDateTime(DateTime.FromBinary(packed).ToUniversalTime()), PackedDateTime.ToTimestamp(packed));
+            Assert.Equal(local.ToBinary(), packed);
             Assert.Equal(instant with { Nanoseconds = instant.Nanoseconds / 100 * 100 }, PackedDateTime.ToTimestamp(packed));
         }
     }
@@ -56,45 +51,36 @@ public class PackedDateTimeTests
 
     [Theory]
     [MemberData(nameof(DateTimes))]
-    public void PackedValuesOfEveryKindGiveTheirInstant(DateTime value)
+    public void ValuesPackedByDotNetOfEveryKindGiveTheirInstant(DateTime value)
     {
-        using var tz = new TimeZoneScope("Asia/Taipei");
-        var packed = PackedDateTime.Pack(value);
-        var unpacked = PackedDateTime.Unpack(packed);
-
-        Assert.Equal(value, unpacked);
-        Assert.Equal(value.Kind, unpacked.Kind);
-        // An unspecified value is taken as UTC, a local one by its zone; a packed 0 is a value never set.
+        var packed = value.ToBinary();
+        // An unspecified value is taken as UTC, a local one by the zone it was packed in; a packed 0 is a value never set.
         var utc = value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : DateTime.SpecifyKind(value, DateTimeKind.Utc);
         Assert.Equal(packed == 0 ? default : Timestamp.FromDateTime(utc), PackedDateTime.ToTimestamp(packed));
     }
 
-    [Theory]
-    [MemberData(nameof(ZoneNames))]
-    public void PackedZeroAndTheUnsetTimestampAreOneAnother(string zone)
+    [Fact]
+    public void PackedZeroAndTheUnsetTimestampAreOneAnother()
     {
-        using var tz = new TimeZoneScope(zone);
-
         Assert.Equal(default, PackedDateTime.ToTimestamp(0));
         Assert.Equal(default, PackedDateTime.ToTimestamp(PackedDateTime.FromTimestamp(default)));
         // Only the record default is unset: the real first instant of year 1 stays itself.
         var yearOne = new Timestamp(-62_135_596_800, 0);
         Assert.Equal(yearOne, PackedDateTime.ToTimestamp(PackedDateTime.FromTimestamp(yearOne)));
-        Assert.Equal(yearOne, PackedDateTime.ToTimestamp(PackedDateTime.Pack(DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc))));
+        Assert.Equal(yearOne, PackedDateTime.ToTimestamp(DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc).ToBinary()));
     }
 
     [Fact]
-    public void LocalValueWrittenInOneZoneReadsAsTheSameInstantInAnother()
+    public void AValueWrittenOnADeviceInOneZoneReadsAsTheSameInstantInAnother()
     {
-        using var tz = new TimeZoneScope("Asia/Taipei");
         var born = RecordFixtures.At(2026, 12, 18, 2, 0, 120_000_000);
+        using var taipei = new ClockScope(DateTimeOffset.UnixEpoch, "Asia/Taipei");
         var packed = PackedDateTime.FromTimestamp(born);
-        var wallClockThere = PackedDateTime.Unpack(packed);
+        var wallClockThere = PackedDateTime.ToTimestamp(packed).ToDeviceLocal();
 
-        tz.Switch("America/New_York");
-
+        using var newYork = new ClockScope(DateTimeOffset.UnixEpoch, "America/New_York");
         Assert.Equal(born, PackedDateTime.ToTimestamp(packed));
-        Assert.Equal(wallClockThere.AddHours(-13), PackedDateTime.Unpack(packed));
+        Assert.Equal(wallClockThere.AddHours(-13), PackedDateTime.ToTimestamp(packed).ToDeviceLocal());
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class SignedInTodayTests : IDisposable
     public SignedInTodayTests()
     {
         _f = new MainSceneFixture(beforeBuild: () =>
-            PlayerPrefs.SetString(Controller_MonthSign.TodayKey, DeviceClock.Now.Date.ToBinary().ToString()));
+            PlayerPrefs.SetString(Controller_MonthSign.TodayKey, DeviceClock.Now.Date.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         _f.Start();
     }
 

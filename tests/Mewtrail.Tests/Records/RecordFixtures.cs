@@ -3,13 +3,16 @@ using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.Records;
 
-/// <summary>A device clock fixed at one instant in one zone.</summary>
+/// <summary>A device clock fixed at one instant in one zone (the device's, which a test may move).</summary>
 internal sealed class FixedClock(DateTimeOffset now, TimeZoneInfo zone) : TimeProvider
 {
     public DateTimeOffset Now { get; set; } = now;
+
+    public TimeZoneInfo Zone { get; set; } = zone;
+
     // TimeProvider builds local time from the ticks of this value, so it must carry offset zero.
     public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
-    public override TimeZoneInfo LocalTimeZone => zone;
+    public override TimeZoneInfo LocalTimeZone => Zone;
 }
 
 /// <summary>A host on a fixed device clock for one test.</summary>
@@ -26,29 +29,6 @@ internal sealed class ClockScope : IDisposable
     public FixedClock Clock { get; }
 
     public void Dispose() => _host.Dispose();
-}
-
-/// <summary>
-/// Sets the process time zone (what DateTime.ToLocalTime uses) and restores it. The zone is the process's, so the
-/// tests that use it run in <see cref="ProcessTimeZone"/>, after and apart from every other test.
-/// </summary>
-internal sealed class TimeZoneScope : IDisposable
-{
-    private readonly string? _previous = Environment.GetEnvironmentVariable("TZ");
-
-    public TimeZoneScope(string zoneId) => Switch(zoneId);
-
-    public void Switch(string zoneId)
-    {
-        Environment.SetEnvironmentVariable("TZ", zoneId);
-        TimeZoneInfo.ClearCachedData();
-    }
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable("TZ", _previous);
-        TimeZoneInfo.ClearCachedData();
-    }
 }
 
 internal static class RecordFixtures

@@ -1,6 +1,5 @@
 using Mewtrail.Engine;
 using Mewtrail.Platform.Device;
-using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.State;
 
@@ -114,7 +113,7 @@ public sealed class AdsTests : IDisposable
     public void AMemberGetsTheRewardAtOnceWithoutHintOrVideo()
     {
         _f.App.model.mall.PurchaseRecords![PlayerSystem.VipProductId] =
-            new PurchaseRecord { BuyCount = 1, LastBuyTime = Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow) };
+            new PurchaseRecord { BuyCount = 1, LastBuyTime = _f.DeviceStamp(_f.App.system.myTime.MyTimeNow) };
         Offer();
         Assert.Equal(1, _ended);
         Assert.Null(ShownHint());

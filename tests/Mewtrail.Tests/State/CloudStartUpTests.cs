@@ -50,8 +50,8 @@ public sealed class CloudStartUpTests : IDisposable
         Assert.Equal(Enumerable.Repeat(0, 31), _f.App.model.monthSign.SignIndexs);
         Assert.Equal("player-1", _f.Player.PlayerId);
         var clock = _f.App.system.myTime;
-        Assert.Equal(MainSceneFixture.DeviceStart, clock.AccountCreateDateTime.ToUniversalTime(), TimeSpan.FromSeconds(1));
-        Assert.Equal(MainSceneFixture.DeviceStart, clock.LastLoginDateTime.ToUniversalTime(), TimeSpan.FromSeconds(1));
+        Assert.Equal(_f.DeviceLocal(MainSceneFixture.DeviceStart), clock.AccountCreateDateTime, TimeSpan.FromSeconds(1));
+        Assert.Equal(_f.DeviceLocal(MainSceneFixture.DeviceStart), clock.LastLoginDateTime, TimeSpan.FromSeconds(1));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class LogTests : IDisposable
     private LogSystem Log => _f.App.system.log;
 
     private Timestamp Ago(double days, int seconds = 0) =>
-        Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow.AddDays(-days).AddSeconds(-seconds));
+        _f.DeviceStamp(_f.App.system.myTime.MyTimeNow.AddDays(-days).AddSeconds(-seconds));
 
     [Fact]
     public void SpendingsAndItemUsesOlderThanFifteenDaysAreDropped()
@@ -59,7 +59,7 @@ public sealed class LogTests : IDisposable
         Log.AddGachaLog("GA0001", new GachaRecord { RewardId = "IFD00001", Count = 2 });
         Log.CreateGachaLog("GA0001");
         Assert.Equal(["CatSlot", "BuyCard_Poop"], Log.MoneyRecords.Select(r => r.Usage));
-        var now = Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow).Seconds;
+        var now = _f.DeviceStamp(_f.App.system.myTime.MyTimeNow).Seconds;
         Assert.InRange(Log.MoneyRecords[0].Time.Seconds, now - 1, now);
         Assert.Equal(("ISL00001", 1, "cat-7"), (Log.UseItemRecords[0].Id, Log.UseItemRecords[0].Count, Log.UseItemRecords[0].UseLocation));
         Assert.Single(Log.GachaHistories["GA0001"].Records);

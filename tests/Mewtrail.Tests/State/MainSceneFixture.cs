@@ -40,6 +40,12 @@ public sealed class MainSceneFixture : IDisposable
     public string Folder => _sandbox.Folder;
     public HeadlessHost Host { get; }
     internal FixedClock Clock { get; }
+
+    /// <summary>An instant as the wall-clock time of the device the scene runs on (its clock's zone, not the process's).</summary>
+    public DateTime DeviceLocal(DateTime utc) => DeviceTime.Local(utc, Clock);
+
+    /// <summary>A wall-clock time of the device (the game clock's) as the instant it stands for.</summary>
+    public Timestamp DeviceStamp(DateTime local) => DeviceTime.Stamp(local, Clock);
     public IDocumentStore Db => _sandbox.Db;
     public TestAccounts Accounts { get; } = new();
     public MyApplication App { get; }

@@ -15,13 +15,14 @@ public class NewPlayerDefaultsTests
         Assert.Equal(("-", 1, 0, -1, "PAT001", ""), (p.PlayerName, p.Level, p.Exp, p.PlayerGender, p.UsingAvatar, p.UsingIcon));
         Assert.Equal(Enumerable.Repeat(0, 31), app.model.monthSign.SignIndexs);
         // Never signed: the unset time, not year 1.
-        Assert.Equal(DateTime.UnixEpoch, app.model.monthSign.lastMonthSignDate.ToUniversalTime());
+        Assert.Equal(f.DeviceLocal(DateTime.UnixEpoch), app.model.monthSign.lastMonthSignDate);
+        // the game's times are the device's wall-clock times
         var clock = app.system.myTime;
         var second = TimeSpan.FromSeconds(1);
-        Assert.Equal(MainSceneFixture.DeviceStart, clock.AccountCreateDateTime.ToUniversalTime(), second);
-        Assert.Equal(MainSceneFixture.DeviceStart, clock.LastLoginDateTime.ToUniversalTime(), second);
+        Assert.Equal(f.DeviceLocal(MainSceneFixture.DeviceStart), clock.AccountCreateDateTime, second);
+        Assert.Equal(f.DeviceLocal(MainSceneFixture.DeviceStart), clock.LastLoginDateTime, second);
         // The day check of the start-up stamps the game clock of that moment.
-        Assert.InRange(clock.PerDayLoginDateTime.ToUniversalTime(), MainSceneFixture.DeviceStart, clock.MyTimeNow.ToUniversalTime());
+        Assert.InRange(clock.PerDayLoginDateTime, f.DeviceLocal(MainSceneFixture.DeviceStart), clock.MyTimeNow);
         Assert.Empty(app.model.friend.myInvites);
         Assert.Equal("", app.model.friend.Signature);
         Assert.Empty(app.model.dailyQuest.Quests);

@@ -1,5 +1,3 @@
-using Mewtrail.Platform.Documents;
-
 namespace Mewtrail.Tests.State;
 
 /// <summary>Loading the player document into the live state, repairing the rooms, and the save map.</summary>
@@ -111,6 +109,6 @@ public sealed class PlayerDataHelperTests : IDisposable
         _f.Player.PlayerName = "Mimi";
         Assert.Equal("Mimi", ((CloudSave_PlayerData)helper.GetSaveData()["PlayerData"]!).PlayerName);
         var time = (CloudSave_TimeData)map["TimeData"]!;
-        Assert.Equal(Timestamp.FromDateTime(_f.App.system.myTime.MyTimeNow).Seconds, time.LastLoginDateTime.Seconds, 1L);
+        Assert.Equal(_f.DeviceStamp(_f.App.system.myTime.MyTimeNow).Seconds, time.LastLoginDateTime.Seconds, 1L);
     }
 }

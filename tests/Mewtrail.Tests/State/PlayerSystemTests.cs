@@ -1,5 +1,3 @@
-using Mewtrail.Platform.Documents;
-
 namespace Mewtrail.Tests.State;
 
 /// <summary>The player's values in a started main scene.</summary>
@@ -158,9 +156,9 @@ public sealed class PlayerSystemTests : IDisposable
         Assert.False(Player.Vip);
         var now = _f.App.system.myTime.MyTimeNow;
         var records = _f.App.model.mall.PurchaseRecords!;
-        records[PlayerSystem.VipProductId] = new PurchaseRecord { BuyCount = 1, LastBuyTime = Timestamp.FromDateTime(now.AddDays(-30).AddSeconds(1)) };
+        records[PlayerSystem.VipProductId] = new PurchaseRecord { BuyCount = 1, LastBuyTime = _f.DeviceStamp(now.AddDays(-30).AddSeconds(1)) };
         Assert.True(Player.Vip);
-        records[PlayerSystem.VipProductId].LastBuyTime = Timestamp.FromDateTime(now.AddDays(-30).AddSeconds(-1));
+        records[PlayerSystem.VipProductId].LastBuyTime = _f.DeviceStamp(now.AddDays(-30).AddSeconds(-1));
         Assert.False(Player.Vip);
     }
 }

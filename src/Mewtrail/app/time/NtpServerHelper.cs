@@ -91,7 +91,7 @@ public class NtpServerHelper : Component
         }
         _receivedNtpData = client.Answer!;
         _responseReceivedTime = Time.RealtimeSinceStartup;
-        _ntpDate = SntpClient.TransmitTimeUtc(_receivedNtpData).ToLocalTime();
+        _ntpDate = DeviceClock.ToLocal(SntpClient.TransmitTimeUtc(_receivedNtpData));
         DateSynchronized = true;
     }
 

@@ -74,7 +74,8 @@ public partial class ServerTimeHelper : Component
         {
             return false;
         }
-        value = DateTime.SpecifyKind(parsed, DateTimeKind.Local);
+        // a wall-clock time of the device, like the device clock's own: no kind, as the process's zone is not its
+        value = DateTime.SpecifyKind(parsed, DateTimeKind.Unspecified);
         return true;
     }
 

@@ -3,7 +3,6 @@ using System.Collections.Frozen;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Skeletal;
 using Mewtrail.Engine.Tweening;
-using Mewtrail.Platform.Documents;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
@@ -230,7 +229,7 @@ public partial class Controller_Cultive : ControllerBehavior
     {
         var survive = Survive();
         Model.CleanLitterCount = survive.CleanLitterCount;
-        Model.NextCleanDateTime = TimeZoneInfo.ConvertTimeFromUtc(survive.CleanLitterTimestamp.ToDateTime(), DeviceClock.LocalTimeZone);
+        Model.NextCleanDateTime = survive.CleanLitterTimestamp.ToDeviceLocal();
         Model.UsingLitterIndex = survive.UsingLitter;
         if (Model.NextCleanDateTime > Now)
         {
@@ -245,10 +244,9 @@ public partial class Controller_Cultive : ControllerBehavior
             return;
         }
         var survive = Survive();
-        var local = DateTime.SpecifyKind(Model.NextCleanDateTime, DateTimeKind.Unspecified);
         survive.CleanLitterTimestamp = Model.NextCleanDateTime <= DateTime.MinValue.AddDays(1)
             ? default
-            : Timestamp.FromDateTime(TimeZoneInfo.ConvertTimeToUtc(local, DeviceClock.LocalTimeZone));
+            : DateTimeExtension.FromDeviceLocal(Model.NextCleanDateTime);
         survive.UsingLitter = Model.UsingLitterIndex;
         survive.CleanLitterCount = Model.CleanLitterCount;
     }

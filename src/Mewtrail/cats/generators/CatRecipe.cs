@@ -18,7 +18,7 @@ internal static class CatRecipe
     public static string NewId() => Guid.NewGuid().ToString("D");
 
     /// <summary>The current instant as a timestamp.</summary>
-    public static Timestamp Now() => Timestamp.FromDateTime(DeviceClock.UtcNow);
+    public static Timestamp Now() => Timestamp.FromUtc(DeviceClock.UtcNow);
 
     /// <summary>
     /// A record with its identity drawn (sex, then body scale) and every fixed starting value of all five parts;

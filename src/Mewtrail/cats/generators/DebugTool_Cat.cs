@@ -69,7 +69,7 @@ public class DebugTool_Cat
         return cat;
     }
 
-    private static Timestamp DaysBefore(Timestamp now, int days) => Timestamp.FromDateTime(now.ToDateTime().AddDays(-days));
+    private static Timestamp DaysBefore(Timestamp now, int days) => Timestamp.FromUtc(now.ToDateTime().AddDays(-days));
 
     private static List<int> GetRandomPersonality() => CatRecipe.RandomPersonality([35, 35, 30]);
 

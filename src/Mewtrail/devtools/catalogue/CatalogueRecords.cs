@@ -30,7 +30,7 @@ public static class CatalogueRecords
                 CatName = variety,
                 Variety = variety,
                 BodyScale = 1,
-                BornTime = Timestamp.FromDateTime(DeviceClock.UtcNow.AddDays(kitten ? 0 : -10)),
+                BornTime = Timestamp.FromUtc(DeviceClock.UtcNow.AddDays(kitten ? 0 : -10)),
                 PersonalityTypes = [0],
                 PersonalityLevels = [0],
             },

@@ -89,7 +89,7 @@ public class CatRecordsPage : Component
     public static CloudCatData DiedNow(CloudCatData cat)
     {
         var copy = CloudValues.FromMap<CloudCatData>(CloudValues.ToMap(cat));
-        copy.CatData!.DeathTime = Timestamp.FromDateTime(DeviceClock.UtcNow);
+        copy.CatData!.DeathTime = Timestamp.FromUtc(DeviceClock.UtcNow);
         var diary = copy.CatDiaryData!;
         if (string.IsNullOrEmpty(diary.AdoptLocation))
         {

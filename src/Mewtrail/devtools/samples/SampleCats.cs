@@ -13,7 +13,7 @@ public static class SampleCats
 
     public static List<CloudCatData> Records(string ownerId, DateTime nowUtc, TimeSpan? lastSavedAgo = null)
     {
-        var saved = Timestamp.FromDateTime(nowUtc - (lastSavedAgo ?? TimeSpan.FromHours(3)));
+        var saved = Timestamp.FromUtc(nowUtc - (lastSavedAgo ?? TimeSpan.FromHours(3)));
         return
         [
             Cat("sample-mochi", "Mochi", "O_Tabby", 0, 12, ownerId, nowUtc, saved),
@@ -30,8 +30,8 @@ public static class SampleCats
     /// <summary>A cat that departed a month ago and came back as the home's angel cat.</summary>
     public static CloudWanderlingData Angel(string ownerId, DateTime nowUtc)
     {
-        var cat = Cat(AngelCatId, "Snowball", "White", 0, 60, ownerId, nowUtc, Timestamp.FromDateTime(nowUtc.AddDays(-30)));
-        cat.CatData!.DeathTime = Timestamp.FromDateTime(nowUtc.AddDays(-30));
+        var cat = Cat(AngelCatId, "Snowball", "White", 0, 60, ownerId, nowUtc, Timestamp.FromUtc(nowUtc.AddDays(-30)));
+        cat.CatData!.DeathTime = Timestamp.FromUtc(nowUtc.AddDays(-30));
         return new CloudWanderlingData
         {
             CatData = cat.CatData,
@@ -47,7 +47,7 @@ public static class SampleCats
     /// </summary>
     public static List<CloudWanderlingData> Departed(string ownerId, DateTime nowUtc)
     {
-        var died = Timestamp.FromDateTime(nowUtc.AddDays(-1));
+        var died = Timestamp.FromUtc(nowUtc.AddDays(-1));
         return [.. new[]
         {
             Cat("sample-pepper", "Pepper", "Black", 1, 20, ownerId, nowUtc, died),
@@ -62,7 +62,7 @@ public static class SampleCats
                 CatSkinData = cat.CatSkinData,
                 CatDiaryData = cat.CatDiaryData,
                 WanderlingStatus = [],
-                ExpiredTimestamp = Timestamp.FromDateTime(nowUtc.AddDays(6)),
+                ExpiredTimestamp = Timestamp.FromUtc(nowUtc.AddDays(6)),
             };
         })];
     }
@@ -87,7 +87,7 @@ public static class SampleCats
                 PersonalityTypes = [1, 3],
                 PersonalityLevels = [2, 1],
                 Trait = "",
-                BornTime = Timestamp.FromDateTime(nowUtc.AddDays(-days)),
+                BornTime = Timestamp.FromUtc(nowUtc.AddDays(-days)),
                 ChipId = "",
             },
             CatSkinData = new CloudSave_CatSkinData
@@ -124,7 +124,7 @@ public static class SampleCats
             CatDiaryData = new CloudSave_CatDiaryData
             {
                 DiaryDatas = [],
-                AdoptTimestamp = Timestamp.FromDateTime(nowUtc.AddDays(-Math.Max(0, days - 1))),
+                AdoptTimestamp = Timestamp.FromUtc(nowUtc.AddDays(-Math.Max(0, days - 1))),
                 AdoptLocation = "Shelter",
             },
         };

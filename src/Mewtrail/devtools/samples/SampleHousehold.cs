@@ -81,15 +81,15 @@ public static class SampleHousehold
         mochi.CatData!.ChipId = ownerId;
         mochi.CatData.PersonalityTypes = [0, 2, 3];
         mochi.CatData.PersonalityLevels = [1, 0, 3];
-        mochi.CatHealthData.NoBugExpireTimestamp = Timestamp.FromDateTime(nowUtc.AddDays(5));
+        mochi.CatHealthData.NoBugExpireTimestamp = Timestamp.FromUtc(nowUtc.AddDays(5));
         for (int i = 1; i <= 2; i++)
         {
             var survive = cats[i].CatSurviveData!;
             survive.UsingLitter = i;
             survive.CleanLitterCount = 5;
-            survive.CleanLitterTimestamp = Timestamp.FromDateTime(i == 1 ? nowUtc.AddHours(-1) : nowUtc.AddHours(3));
+            survive.CleanLitterTimestamp = Timestamp.FromUtc(i == 1 ? nowUtc.AddHours(-1) : nowUtc.AddHours(3));
         }
-        cats[3].CatHealthData!.NoBugExpireTimestamp = Timestamp.FromDateTime(nowUtc.AddDays(5));
+        cats[3].CatHealthData!.NoBugExpireTimestamp = Timestamp.FromUtc(nowUtc.AddDays(5));
         // the sick cat has worms too: the hospital's check-up treats it, then deworms it
         cats[4].CatHealthData!.IsBug = true;
         return cats;

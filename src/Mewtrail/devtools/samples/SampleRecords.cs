@@ -10,7 +10,7 @@ namespace Mewtrail;
 public static class SampleRecords
 {
     private static Timestamp At(int day, int hour = 0, int nanos = 0) =>
-        Timestamp.FromDateTime(new DateTime(2026, 12, 1, hour, 0, 0, DateTimeKind.Utc).AddDays(day)) with { Nanoseconds = nanos };
+        Timestamp.FromUtc(new DateTime(2026, 12, 1, hour, 0, 0, DateTimeKind.Utc).AddDays(day)) with { Nanoseconds = nanos };
 
     public static CloudSaveData Player(int cats = 30)
     {

@@ -76,7 +76,7 @@ public class View_FollowCat : ViewBehaviour
         dialogObject.SetActive(kitten);
         if (kitten)
         {
-            var born = TimeZoneInfo.ConvertTimeFromUtc(data.BornTime.ToDateTime(), DeviceClock.LocalTimeZone);
+            var born = data.BornTime.ToDeviceLocal();
             var left = born.AddDays(3) - App.system.myTime.MyTimeNow;
             hourText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", (int)left.TotalHours);
             minuteText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", left.Minutes);

@@ -17,7 +17,7 @@ public partial class CloudSaveSystem
             var data = doc.Exists ? CloudValues.FromDoc<CloudSave_FootprintData>(doc) : new CloudSave_FootprintData();
             var ids = data.PlayerIds ?? [];
             var times = data.TimeDatas ?? [];
-            var now = Timestamp.FromDateTime(DeviceClock.UtcNow);
+            var now = Timestamp.FromUtc(DeviceClock.UtcNow);
             var entry = times.FirstOrDefault(t => t.PlayerId == friendId);
             if (entry != null)
             {
@@ -45,7 +45,7 @@ public partial class CloudSaveSystem
             var times = data.TimeDatas ?? [];
             for (var i = times.Count - 1; i >= 0; i--)
             {
-                if (limit > times[i].TimeData.ToDateTime().ToLocalTime())
+                if (limit > times[i].TimeData.ToDeviceLocal())
                 {
                     times.RemoveAt(i);
                     if (i < ids.Count)
@@ -119,7 +119,7 @@ public partial class CloudSaveSystem
         var today = App.system.myTime.MyTimeNow.Date;
         for (var i = times.Count - 1; i >= 0; i--)
         {
-            if (times[i].TimeData.ToDateTime().ToLocalTime().Date != today && i < ids.Count)
+            if (times[i].TimeData.ToDeviceLocal().Date != today && i < ids.Count)
             {
                 ids.RemoveAt(i);
             }

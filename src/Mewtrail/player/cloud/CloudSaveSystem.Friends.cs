@@ -125,7 +125,7 @@ public partial class CloudSaveSystem
     {
         // One to ten days back.
         var daysBack = GameRandom.Range(-10, 0);
-        var since = Timestamp.FromDateTime(App.system.myTime.MyTimeNow.AddDays(daysBack));
+        var since = DateTimeExtension.FromDeviceLocal(App.system.myTime.MyTimeNow.AddDays(daysBack));
         var query = new Query(Players).WhereEqualTo("MissionData.QuestProgressData.TU0001", 1L)
             .WhereGreaterThanOrEqualTo("TimeData.LastLoginDateTime", since).WithLimit(5);
         var cards = new List<FriendData>();

@@ -45,7 +45,7 @@ public partial class CloudSaveSystem
             Log.Error("Event " + eventId + " is not exists!");
             return DateTime.MinValue;
         }
-        return doc.GetValue<Timestamp>(field).ToDateTime().ToLocalTime();
+        return doc.GetValue<Timestamp>(field).ToDeviceLocal();
     }
 
     public async Task<T?> LoadEventSetting<T>(string eventId, string field)

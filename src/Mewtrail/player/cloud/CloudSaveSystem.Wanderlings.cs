@@ -32,7 +32,7 @@ public partial class CloudSaveSystem
     public async Task<List<CloudWanderlingData>> LoadMyWanderlings()
     {
         var id = MyId;
-        var now = Timestamp.FromDateTime(App.system.myTime.MyTimeNow);
+        var now = DateTimeExtension.FromDeviceLocal(App.system.myTime.MyTimeNow);
         var db = GetDatabase();
         var marked = await db.QueryAsync(new Query(Wanderlings).WhereEqualTo("CatData.Owner", id)
             .WhereArrayContainsAny("WanderlingStatus", StatusWords));

@@ -1,5 +1,4 @@
 using Mewtrail.Engine;
-using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
 
@@ -182,7 +181,7 @@ public class LocalStorageHelper : Component
         wanderling.CatDiaryData.FromCloudSave(CloudCatData.Require(cloudCatData.CatDiaryData));
         // Through the instant: a game-clock value of unspecified kind is local wall time, not UTC. A departed cat
         // stays listed for seven days, as on the cloud.
-        wanderling.ExpiredTimestamp = PackedDateTime.FromTimestamp(Timestamp.FromDateTime(GameClock().AddDays(7)));
+        wanderling.ExpiredTimestamp = PackedDateTime.FromTimestamp(DateTimeExtension.FromDeviceLocal(GameClock().AddDays(7)));
         if (group.Wanderlings.Count == 0)
         {
             wanderling.WanderlingStatus!.Add("First");

@@ -5,7 +5,8 @@ namespace Mewtrail;
 /// <summary>
 /// The device files' date-time: a signed 64-bit value with the kind in bits 62-63 (0 unspecified, 1 UTC,
 /// 2 or 3 local) and 100 ns ticks since 0001-01-01 in bits 0-61; a local value holds the UTC instant,
-/// so it survives a change of the device's time zone. The layout is .NET's DateTime.ToBinary.
+/// so it survives a change of the device's time zone. The layout is .NET's DateTime.ToBinary; the game reads and
+/// writes it only as timestamps, as .NET's own reading of a local value would take the process's zone.
 /// </summary>
 public static class PackedDateTime
 {
@@ -13,10 +14,6 @@ public static class PackedDateTime
     private const long LocalFlag = unchecked((long)0x8000_0000_0000_0000);
     // A negative local instant is stored wrapped just below 2^62.
     private const long TicksCeiling = 0x4000_0000_0000_0000;
-
-    public static long Pack(DateTime value) => value.ToBinary();
-
-    public static DateTime Unpack(long packed) => DateTime.FromBinary(packed);
 
     /// <summary>A timestamp cut to whole 100 ns, packed as a local date-time of the same instant.</summary>
     public static long FromTimestamp(Timestamp timestamp)

@@ -32,7 +32,7 @@ public class CloudSave_CatData
     /// <summary>Age in days on a local date of the device, counted as <see cref="SurviveDays"/> counts to today.</summary>
     internal int DaysFromBirthTo(DateTime localDate)
     {
-        var bornLocal = TimeZoneInfo.ConvertTimeFromUtc(BornTime.ToDateTime().Date, DeviceClock.LocalTimeZone);
+        var bornLocal = DeviceClock.ToLocal(BornTime.ToDateTime().Date);
         // Both are wall-clock times of the device's zone; Days truncates toward zero.
         return (localDate.Date - bornLocal).Days;
     }

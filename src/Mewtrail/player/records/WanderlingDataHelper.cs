@@ -1,5 +1,3 @@
-using Mewtrail.Platform.Documents;
-
 namespace Mewtrail;
 
 /// <summary>Builds wanderlings and the map a wanderling save writes to its document.</summary>
@@ -26,7 +24,7 @@ public class WanderlingDataHelper
             CatData = cloudCatData.CatData,
             CatSkinData = cloudCatData.CatSkinData,
             CatDiaryData = cloudCatData.CatDiaryData,
-            ExpiredTimestamp = Timestamp.FromDateTime(application.system.myTime.MyTimeNow.AddDays(7)),
+            ExpiredTimestamp = DateTimeExtension.FromDeviceLocal(application.system.myTime.MyTimeNow.AddDays(7)),
             WanderlingStatus = [],
         };
         if (application.system.player.CatDeadCount <= 0)

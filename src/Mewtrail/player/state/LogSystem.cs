@@ -55,14 +55,14 @@ public class LogSystem : MvcBehaviour
     }
 
     public void AddMoneyLog(int moneyType, string usage, int count) =>
-        MoneyRecords.Add(new CloudSave_MoneyRecord(moneyType, Timestamp.FromDateTime(Now), usage, count));
+        MoneyRecords.Add(new CloudSave_MoneyRecord(moneyType, DateTimeExtension.FromDeviceLocal(Now), usage, count));
 
     public void AddUseItemLog(Item item, int count, string location) =>
         UseItemRecords.Add(new CloudSave_UseItemRecord
         {
             Id = item.id,
             Count = count,
-            UseTimestamp = Timestamp.FromDateTime(Now),
+            UseTimestamp = DateTimeExtension.FromDeviceLocal(Now),
             UseLocation = location,
         });
 
@@ -74,7 +74,7 @@ public class LogSystem : MvcBehaviour
         GachaHistories[id].Records.Add(record);
     }
 
-    private static DateTime Local(Timestamp t) => t.ToDateTime().ToLocalTime();
+    private static DateTime Local(Timestamp t) => t.ToDeviceLocal();
 
     /// <summary>A record exactly 15 days old stays.</summary>
     public void FilterUseItemLog()

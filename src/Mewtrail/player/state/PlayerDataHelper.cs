@@ -78,7 +78,7 @@ public class PlayerDataHelper
     public void SetTimeData(CloudSaveData cloudSaveData)
     {
         var time = cloudSaveData.TimeData;
-        var now = Timestamp.FromDateTime(DeviceClock.UtcNow);
+        var now = Timestamp.FromUtc(DeviceClock.UtcNow);
         if (time.FirstLoginDateTime == default)
         {
             time.FirstLoginDateTime = now;
@@ -88,16 +88,16 @@ public class PlayerDataHelper
             time.LastLoginDateTime = now;
         }
         var clock = System.myTime;
-        clock.AccountCreateDateTime = time.FirstLoginDateTime.ToDateTime().ToLocalTime();
-        clock.PerDayLoginDateTime = time.PerDayLoginDateTime.ToDateTime().ToLocalTime();
-        clock.LastLoginDateTime = time.LastLoginDateTime.ToDateTime().ToLocalTime();
+        clock.AccountCreateDateTime = time.FirstLoginDateTime.ToDeviceLocal();
+        clock.PerDayLoginDateTime = time.PerDayLoginDateTime.ToDeviceLocal();
+        clock.LastLoginDateTime = time.LastLoginDateTime.ToDeviceLocal();
     }
 
     public void SetSignData(CloudSaveData cloudSaveData)
     {
         var sign = cloudSaveData.SignData;
         app.model.monthSign.SignIndexs = sign.MonthSigns ?? [.. new int[31]];
-        app.model.monthSign.lastMonthSignDate = sign.LastMonthSignDate.ToDateTime().ToLocalTime();
+        app.model.monthSign.lastMonthSignDate = sign.LastMonthSignDate.ToDeviceLocal();
     }
 
     /// <summary>Only keys the live maps hold are taken; an absent map is pointed at the live one.</summary>
@@ -377,9 +377,9 @@ public class PlayerDataHelper
     {
         var clock = System.myTime;
         var d = _timeData ??= new CloudSave_TimeData();
-        d.FirstLoginDateTime = Timestamp.FromDateTime(clock.AccountCreateDateTime);
-        d.PerDayLoginDateTime = Timestamp.FromDateTime(clock.PerDayLoginDateTime);
-        d.LastLoginDateTime = Timestamp.FromDateTime(clock.MyTimeNow);
+        d.FirstLoginDateTime = DateTimeExtension.FromDeviceLocal(clock.AccountCreateDateTime);
+        d.PerDayLoginDateTime = DateTimeExtension.FromDeviceLocal(clock.PerDayLoginDateTime);
+        d.LastLoginDateTime = DateTimeExtension.FromDeviceLocal(clock.MyTimeNow);
         return d;
     }
 
@@ -387,7 +387,7 @@ public class PlayerDataHelper
     {
         var d = _signData ??= new CloudSave_SignData();
         d.MonthSigns = app.model.monthSign.SignIndexs;
-        d.LastMonthSignDate = Timestamp.FromDateTime(app.model.monthSign.lastMonthSignDate);
+        d.LastMonthSignDate = DateTimeExtension.FromDeviceLocal(app.model.monthSign.lastMonthSignDate);
         return d;
     }
 

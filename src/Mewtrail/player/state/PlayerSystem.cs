@@ -234,7 +234,7 @@ public class PlayerSystem : MvcBehaviour
             {
                 return false;
             }
-            var end = record.LastBuyTime.ToDateTime().ToLocalTime().AddDays(30);
+            var end = record.LastBuyTime.ToDeviceLocal().AddDays(30);
             return end - App.system.myTime.MyTimeNow >= TimeSpan.Zero;
         }
     }

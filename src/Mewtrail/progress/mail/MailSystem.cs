@@ -19,8 +19,8 @@ public class MailSystem : MvcBehaviour
         var now = DateTimeExtension.CurrentDateTime();
         mails = loaded.FindAll(m =>
             !mailHideDatas.Contains(m.Id ?? "")
-            && m.StartTime.ToDateTime().ToLocalTime() <= now
-            && now <= m.EndTime.ToDateTime().ToLocalTime());
+            && m.StartTime.ToDeviceLocal() <= now
+            && now <= m.EndTime.ToDeviceLocal());
         RefreshRedPoint();
     }
 

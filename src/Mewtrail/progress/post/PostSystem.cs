@@ -93,7 +93,7 @@ public class PostSystem : MvcBehaviour
         var post = GetPostSubData(index);
         titleText.Value = post.Title ?? "";
         contentText.Value = post.Content ?? "";
-        var local = TimeZoneInfo.ConvertTimeFromUtc(_postDatas[index].Time.ToDateTime(), DeviceClock.LocalTimeZone);
+        var local = _postDatas[index].Time.ToDeviceLocal();
         timeText.Value = local.ToString("d", CultureInfo.CurrentCulture);
     }
 

@@ -11,7 +11,8 @@ public class Controller_MonthSign : ControllerBehavior
 
     public void Init()
     {
-        var today = App.system.myTime.MyTimeNow.Date.ToBinary().ToString();
+        // the date's ticks: the same text in any zone the process runs in
+        var today = App.system.myTime.MyTimeNow.Date.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var stored = PlayerPrefs.GetString(TodayKey);
         redPoint = stored.Length == 0 || stored != today;
         if (redPoint)
