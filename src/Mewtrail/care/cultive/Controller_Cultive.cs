@@ -478,43 +478,7 @@ public partial class Controller_Cultive : ControllerBehavior
         pop.Pop(amount);
     }
 
-    // ----- refusals and cues -----
-
-    public void Reject()
-    {
-        var state = CatState;
-        if (state == null || Record == null)
-        {
-            return;
-        }
-        Model.IsCanDrag = false;
-        App.system.soundEffect.Play("ED00062");
-        string clip;
-        if (IsUnwell())
-        {
-            clip = "Rearing_Cat/Rearing_Reject(Only_For_Sick)";
-        }
-        else
-        {
-            if (Record.GetAgeType() != CatAgeType.Kitty)
-            {
-                View.catSkin.SetCold();
-            }
-            clip = "Rearing_Cat/Rearing_Reject";
-        }
-        state.SetAnimation(0, clip, false).Complete += _waitReject;
-    }
-
-    private void WaitReject(TrackEntry entry)
-    {
-        entry.Complete -= _waitReject;
-        Model.IsCanDrag = true;
-        if (!IsUnwell() && Record!.GetAgeType() != CatAgeType.Kitty)
-        {
-            View.catSkin.OpenFace();
-        }
-        CatState?.AddAnimation(0, Idle, true);
-    }
+    // ----- the cues for a missing litter -----
 
     public void NoLitterCatTalk()
     {
@@ -530,46 +494,6 @@ public partial class Controller_Cultive : ControllerBehavior
         target.KillTweens();
         target.LocalScale = Vector2.One;
         target.TweenScale(1.1f, 0.15f).SetLoops(4, LoopType.Yoyo).SetTarget(target);
-    }
-
-    /// <summary>A tap on the cat: a reaction while it is idle, or the end of what it is doing.</summary>
-    public void ClickCat()
-    {
-        var state = CatState;
-        if (IsTutorial || state == null || Record == null)
-        {
-            return;
-        }
-        if (Model.IsCanDrag)
-        {
-            if (IsUnwell())
-            {
-                Reject();
-                return;
-            }
-            App.system.soundEffect.PlayCatMeow();
-            Model.IsCanDrag = false;
-            state.SetAnimation(0, MyAnimationTable.GetClickAnimationName(Record), false);
-            state.AddAnimation(0, Idle, true).Start += _setClickCatEnd;
-        }
-        else
-        {
-            if (state.GetCurrent(0) is { } current)
-            {
-                current.TrackTime = SkipTrackTime;
-            }
-            Model.IsCanDrag = true;
-        }
-    }
-
-    private void SetClickCatEnd(TrackEntry entry)
-    {
-        if (entry.Animation.Name != Idle)
-        {
-            return;
-        }
-        entry.Start -= _setClickCatEnd;
-        Model.IsCanDrag = true;
     }
 
     // ----- the cat -----
