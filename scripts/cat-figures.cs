@@ -637,6 +637,19 @@ internal static class CatClips
         Add("Hospital_Cat/AntiWorm_Cat", 2, false, "drops on the neck: head bowed, a little shake").At(0, Poses.Sit).At(0.4f, Poses.Sit.With(("head.rot", -40))).At(1.3f, Poses.Sit.With(("head.rot", -40))).At(2, Poses.Sit).Wave("head.rot", 8, 0.18f, 1.3f, 1.8f);
         Add("Hospital_Cat/Chip_Cat", 2, false, "the microchip: a small start, then calm").At(0, Poses.Sit).At(0.6f, Poses.Merge(Poses.Sit, Poses.EarsBack)).At(0.75f, Poses.Merge(Poses.Sit, Poses.Closed, Poses.P(("body.ty", -4)))).At(1.4f, Poses.Sit).At(2, Poses.Sit).Blink(1.7f);
         Add("Hospital_Cat/Ligation_Cat", 2, false, "neutering: asleep under the anaesthetic").At(0, Poses.Sit).At(0.7f, Poses.Merge(Poses.Loaf, Poses.Squint)).At(1.2f, Poses.Asleep).At(2, Poses.Asleep).Show("Effect", 1.2f, "zzz");
+        // the street's own neutering after a catch, as long as the tools' clip "Hospital_Tool/Operation"
+        Add("Hospital_Cat/Operation_Cat", 3.6f, false, "neutered where it was caught: drowsy, asleep, a twitch of the ear").At(0, Poses.Sit).At(0.6f, Poses.Merge(Poses.Sit, Poses.Squint, Poses.P(("head.rot", -28)))).At(1.2f, Poses.Merge(Poses.Loaf, Poses.Squint)).At(1.6f, Poses.Asleep).At(3.6f, Poses.Asleep)
+            .Wave("body.sy", 0.03f, 1, 1.6f, 3.6f, 0.25f).Bump("ear_l.rot", 2.6f, 0.3f, 14).Show("Effect", 1.6f, "zzz");
+
+        // ---- the result screen and the catch: caught, wriggling free, a kitten's trick, docile ----
+        Add("Catch_Cat/Catch_Win", 1.6f, false, "caught and glad of it: a hop, then sitting pleased with a heart").At(0, Poses.Stand).At(0.2f, Poses.Ready).At(0.45f, Poses.Leap.With(("body.ty", 30))).At(0.7f, Poses.Ready).At(1, Poses.Merge(Poses.Sit, Poses.Squint)).At(1.6f, Poses.Merge(Poses.Sit, Poses.Squint))
+            .Wave("tail.rot", 12, 0.6f, 1, 1.6f).Show("Effect", 0.7f, "heart").Show("Effect", 1.5f, null);
+        Add("Catch_Cat/Catch_Lose", 1.5f, false, "wriggles free: back arched, a hiss, a shake").At(0, Poses.Stand).At(0.25f, Poses.Arch).At(1.1f, Poses.Arch).At(1.5f, Poses.Stand)
+            .Wave("body.tx", 3, 0.15f, 0.25f, 1.1f).Wave("tail.rot", 10, 0.3f, 0.25f, 1.1f).Show("Effect", 0.25f, "anger").Show("Effect", 1.2f, null);
+        Add("Common_Main/Kitty_Skill", 2, false, "a kitten's party trick: a spring, a spin of the tail, a proud paw").At(0, Poses.Stand).At(0.25f, Poses.Ready).At(0.55f, Poses.Leap.With(("body.ty", 40), ("body.rot", -10))).At(0.85f, Poses.Ready).At(1.2f, Poses.Merge(Poses.Sit, Poses.PawUp, Poses.Squint)).At(1.8f, Poses.Merge(Poses.Sit, Poses.PawUp, Poses.Squint)).At(2, Poses.Sit)
+            .Wave("tail.rot", 24, 0.4f, 0.55f, 1.2f).Show("Effect", 0.85f, "sparkle").Show("Effect", 1.9f, null);
+        Add("Individuality_Main/Individuality_Docile", 2.4f, true, "docile: sitting calmly, leaning in, slow blinks").At(0, Poses.Merge(Poses.Sit, Poses.Squint)).At(1.2f, Poses.Merge(Poses.Sit, Poses.Squint, Poses.P(("head.rot", -10), ("head.tx", 4)))).At(2.4f, Poses.Merge(Poses.Sit, Poses.Squint))
+            .Wave("tail.rot", 6, 2.4f).Blink(0.9f).Show("Effect", 0, "heart");
 
         // ---- traits of the special skins, played by the follow view ----
         Add("Trait/BlackBear", 2.5f, false, "the bear suit: rears up and gives a big bear roar").At(0, Poses.Stand).At(0.3f, Poses.RearHalf).At(0.6f, Poses.Rear).At(0.9f, Poses.Rear.With(("leg_fl.rot", -130), ("leg_fr.rot", -110), ("head.rot", -36))).At(1.8f, Poses.Rear.With(("leg_fl.rot", -130), ("leg_fr.rot", -110), ("head.rot", -36))).At(2.15f, Poses.RearHalf).At(2.5f, Poses.Stand).Wave("body.tx", 1.5f, 0.16f, 0.9f, 1.8f).Show("Effect", 0.9f, "anger").Show("Effect", 1.8f, null);

@@ -53,6 +53,15 @@ public class CatClipContentTests
         {
             yield return (clip, Everyone);
         }
+        // the decision after a catch and the result screen play on whichever figure the caught or playing cat has
+        foreach (var clip in new[]
+        {
+            CatClipNames.Operation, CatClipNames.OperationSleep, CatClipNames.SettleBad, CatClipNames.SettleGood, CatClipNames.SettleGoodKitten,
+            CatClipNames.SettlePerfect, CatClipNames.SettlePerfectKitten, CatClipNames.CatchLose, CatClipNames.CatchWin, CatClipNames.CatchDocile,
+        })
+        {
+            yield return (clip, Everyone);
+        }
         // the behaviour states: adults and the god figure take the adult's machine, kittens their own smaller one
         foreach (var clip in CatClipNames.Idles.Concat(CatClipNames.IdleActions).Concat(CatClipNames.Personalities).Concat(CatClipNames.Sleeps)
             .Concat(CatClipNames.Walks).Concat(CatClipNames.Runs).Concat(CatClipNames.Sits).Concat(CatClipNames.SitActions).Concat(CatClipNames.Grasps)
@@ -96,7 +105,7 @@ public class CatClipContentTests
     private static readonly string[] Airborne =
     [
         "AI_Main/Entrance_Jump", "AI_Main/Run_01", "AI_Main/Run_02", "AI_Main/Personality_4", "AI_Main/Personality_6", "AI_Main/Pick_Cat", "AI_Main/Cat_Tree",
-        "Trait/Cat_God", "Trait/BlackBear", "Little_Game/1_Hand_Success",
+        "Trait/Cat_God", "Trait/BlackBear", "Little_Game/1_Hand_Success", "Catch_Cat/Catch_Win", "Common_Main/Kitty_Skill",
     ];
 
     public static TheoryData<string> Figures => [.. Everyone];

@@ -70,7 +70,7 @@ public sealed class StartUpTests : IDisposable
             ("Settings", "the settings are read", () => app.model.settings.bgmVolume == 0.25f),
             ("TransitionInstantShow", "the cover is shown", () => coverShown |= app.system.transition.view.IsVisible),
             ("SetData", "the player is loaded", () => app.system.player.PlayerName == "Mochi" && app.system.player.Level == 7),
-            ("Player", "the player's coins reach the catching game", () => app.system.tnr.coin == 120),
+            ("Player", "the player's coins reach the decision after a catch", () => app.system.tnr.coinText.Value == "120"),
             ("Lobby", "the lobby takes the level", () => app.model.lobby.levelBuffer == 7),
             ("Map", "the map opens the garden", () => app.view.map.greenHouseButton.Interactable && !app.view.map.greenHouseMask.ActiveSelf),
             ("Cat", "the cats are checked", () => app.system.cat.IsInvoking(nameof(CatSystem.CheckCatStatus))),

@@ -51,6 +51,7 @@ public static class PictureBook
         GreenHouseArt.Register(catalogue);
         CareArt.Register(catalogue);
         HospitalArt.Register(catalogue);
+        SettleArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

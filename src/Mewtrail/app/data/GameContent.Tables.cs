@@ -288,6 +288,12 @@ public sealed partial class GameContent
                 throw root.Fail($"catSlotUnlockLevels[{i}]", "levels must rise within 1..40");
             }
         }
+        CatchCatExp = root.Int("catchCatExp");
+        CatchCatCoin = root.Int("catchCatCoin");
+        if (CatchCatExp < 0 || CatchCatCoin < 0)
+        {
+            throw root.Fail(CatchCatExp < 0 ? "catchCatExp" : "catchCatCoin", "a catch cannot pay less than nothing");
+        }
         root.EndRecord();
     }
 

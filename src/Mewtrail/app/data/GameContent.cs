@@ -82,6 +82,11 @@ public sealed partial class GameContent
     /// <summary>Player levels at which the second to sixth cat places open.</summary>
     public List<int> CatSlotUnlockLevels { get; private set; } = [];
 
+    /// <summary>The experience and coins a catch in the catch game pays (a run-away pays half the coins).</summary>
+    public int CatchCatExp { get; private set; }
+
+    public int CatchCatCoin { get; private set; }
+
     /// <summary>By the grid's size level: the player level an expansion needs and what it costs.</summary>
     public List<int> GridUnlockLevels { get; private set; } = [];
     public List<Reward> GridUnlockItems { get; } = [];

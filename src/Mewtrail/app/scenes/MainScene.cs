@@ -28,7 +28,10 @@ public static class MainScene
         AddSystems(app);
         app.system.inventory.FillKeys(GameContent.Current);
         app.system.quest.FillKeys(GameContent.Current);
-        app.system.player.playerDataSetting.catSlotUnlockLevels = [.. GameContent.Current.CatSlotUnlockLevels];
+        var setting = app.system.player.playerDataSetting;
+        setting.catSlotUnlockLevels = [.. GameContent.Current.CatSlotUnlockLevels];
+        setting.CatchCatExp = GameContent.Current.CatchCatExp;
+        setting.CatchCatCoin = GameContent.Current.CatchCatCoin;
         AddScreens(app);
 
         HomeBuilder.Build(scene, app);
@@ -101,6 +104,9 @@ public static class MainScene
         views.monthSign = MonthSignScreen.Build(screens, app);
         views.levelReward = LevelRewardScreen.Build(screens, app);
         views.pedia = PediaScreen.Build(screens, app);
+        // over the games that end in them (the street's gate, the mini-games), under the naming dialog an adoption opens
+        SettleScreen.Build(screens, app);
+        DecisionScreen.Build(screens, app);
         CatRenameScreen.Build(screens, app);
         MailScreen.Build(screens, app);
         TutorialScreen.Build(screens, app);

@@ -70,4 +70,20 @@ public static class CatClipNames
 
     public const string HospitalCheck = "Hospital_Cat/Checking_Cat";
     public const string HospitalDeworming = "Hospital_Cat/Deworming_Cat";
+
+    /// <summary>The neutering after a catch (as long as the vet's "Hospital_Tool/Operation"), and the sleep after it.</summary>
+    public const string Operation = "Hospital_Cat/Operation_Cat";
+    public const string OperationSleep = "AI_Main/Sleep_01";
+
+    /// <summary>The result screen's poses: no heart, one or two, three; a kitten's (or the god figure's) own.</summary>
+    public const string SettleBad = "Rearing_Cat/Rearing_Reject";
+    public const string SettleGood = "Rearing_Cat/Rearing_Smile_IDLE";
+    public const string SettleGoodKitten = "Rearing_Cat/Rearing_Licking_IDLE";
+    public const string SettlePerfect = "Catch_Cat/Catch_Win";
+    public const string SettlePerfectKitten = "Common_Main/Kitty_Skill";
+
+    /// <summary>A catch game's two further result poses: the run-away and the caught cat.</summary>
+    public const string CatchLose = "Catch_Cat/Catch_Lose";
+    public const string CatchWin = "Catch_Cat/Catch_Win";
+    public const string CatchDocile = "Individuality_Main/Individuality_Docile";
 }

@@ -29,5 +29,11 @@ public class QuestSystem : MvcBehaviour
         {
             KnowledgeCardData.TryAdd(id, 0);
         }
+        // the breed book: each variety's neutering count and whether it is unlocked
+        foreach (var variety in Enum.GetNames<MixedCatType>().Concat(Enum.GetNames<PurebredCatType>()))
+        {
+            KnowledgeCardData.TryAdd(variety, 0);
+            KnowledgeCardStatus.TryAdd(variety, 0);
+        }
     }
 }

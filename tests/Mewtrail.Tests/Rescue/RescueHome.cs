@@ -1,0 +1,123 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.UI;
+using Mewtrail.Tests.App;
+using Mewtrail.Tests.Cats;
+using Microsoft.Xna.Framework.Input;
+
+namespace Mewtrail.Tests.Rescue;
+
+/// <summary>
+/// A player at level 30 with a feature room free for a cat (or none), coins and the given cats, started to the lobby
+/// with the day's windows closed; the controls of the rescue's screens are tapped where a player taps them, and
+/// the hint on screen is read by its key.
+/// </summary>
+internal sealed class RescueHome : IDisposable
+{
+    public const string FeatureRoom = "IRM00001";
+
+    public RescueHome(int coins = 1000, bool freePlace = true, IEnumerable<CloudCatData>? cats = null, int level = 30, int exp = 0)
+    {
+        Home = new CatHome(cats ?? [], rooms: freePlace ? [("IRM00010", 2, 2), (FeatureRoom, 2, 3)] : [("IRM00010", 2, 2)],
+            player: data =>
+            {
+                data.PlayerData.Level = level;
+                data.PlayerData.Exp = exp;
+                data.PlayerData.PlayerName = "Mimi";
+                data.ItemData.CommonData = new() { ["Money"] = coins, ["Diamond"] = 12 };
+            });
+    }
+
+    public CatHome Home { get; }
+    public MyApplication App => Home.App;
+    public HeadlessHost Host => Home.Host;
+    public TnrSystem Tnr => App.system.tnr;
+    public SettleSystem Settle => App.system.settle;
+    public ConfirmSystem Confirm => App.system.confirm;
+
+    public void Advance(double seconds) => Home.Advance(seconds);
+
+    public void Dispose() => Home.Dispose();
+
+    public static bool Shows(UIView view) => view.IsVisible || view.IsShowing;
+
+    /// <summary>Taps the shown control at <paramref name="path"/> (from a root of the scene) in its middle, then lets a frame run.</summary>
+    public void Tap(string path)
+    {
+        var node = Find(path) ?? throw new InvalidOperationException("No shown control " + path);
+        var rect = UI.Rect(node);
+        Host.Click(rect.LocalToScreen(rect.Rect.Center));
+        Host.Step();
+    }
+
+    public Node? Find(string path)
+    {
+        using var _ = Host.Enter();
+        return SceneManager.LoadedScenes.SelectMany(s => s.RootNodes).Select(r => Find(r, path)).FirstOrDefault(n => n is { ActiveInHierarchy: true });
+    }
+
+    private static Node? Find(Node node, string path)
+    {
+        var first = path.Split('/')[0];
+        if (node.Name == first)
+        {
+            var rest = path.Length > first.Length ? path[(first.Length + 1)..] : "";
+            var found = rest.Length == 0 ? node : node.Find(rest);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return node.Children.Select(c => Find(c, path)).FirstOrDefault(n => n != null);
+    }
+
+    /// <summary>The key of the hint on screen, none while no hint is up.</summary>
+    public ConfirmTable? Hint
+    {
+        get
+        {
+            if (!Shows(Confirm.view))
+            {
+                return null;
+            }
+            var factory = App.factory.confirmFactory;
+            return Enum.GetValues<ConfirmTable>().First(k => HintText.Matches(factory.GetNormalContent(k.ToString()), Confirm.contentText.Value));
+        }
+    }
+
+    /// <summary>The hint's OK (the single one or the pair's), once the hint has opened.</summary>
+    public void TapOk()
+    {
+        Advance(0.4);
+        Tap(Confirm.onlyOkButton.ActiveSelf ? "ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok" : "ConfirmSystem/Dialog/Panel/NormalButtons/Ok");
+        Advance(0.2);
+    }
+
+    public void TapCancel()
+    {
+        Advance(0.4);
+        Tap("ConfirmSystem/Dialog/Panel/NormalButtons/Cancel");
+        Advance(0.2);
+    }
+
+    public void PressBack()
+    {
+        Host.PressKey(Keys.Escape);
+        Host.Step();
+    }
+
+    /// <summary>A street cat of the back alley, as the gate makes one (an adult), kept in memory.</summary>
+    public CloudCatData StreetCat(int index = 0) =>
+        CreateCatHelper.Instance!.CreateCatByVarietyType(FindCatSystem.LocationId(index), true, VarietyType.Mixed);
+
+    /// <summary>The decision screen opened for a street cat as the catch opens it; its parts have popped in.</summary>
+    public CloudCatData OpenDecision(CloudCatData? cat = null, string location = "Location0")
+    {
+        cat ??= StreetCat();
+        Home.Scene.Do(() => Tnr.Active(cat, location));
+        Advance(1.5);
+        return cat;
+    }
+
+    /// <summary>The player's coins.</summary>
+    public int Coins => App.system.player.Coin;
+}
