@@ -1,3 +1,4 @@
+using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.Cats;
 
 namespace Mewtrail.Tests.Rescue;
@@ -293,5 +294,41 @@ public sealed class DecisionTests : IDisposable
         _h.Advance(0.5);
         Assert.True(Tnr.info.isOpenInfo);
         Assert.Equal(1f, Tnr.info.infoRect.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public async Task AnotherPlayersChipShowsTheirNameAsTypedAGoneOwnerNoNameAndAFailedLookupChangesNothing()
+    {
+        Restart(() => new RescueHome(backend: BackendService.Cloud));
+        var db = _h.Home.Scene.Db;
+        await db.SetAsync(new DocumentRef("Players", "vet-1"), new Dictionary<string, object?>
+        {
+            ["PlayerData"] = new Dictionary<string, object?> { ["PlayerName"] = "<b>Dr Paws</b>" },
+        });
+        CloudCatData Chipped(string owner)
+        {
+            var cat = _h.StreetCat();
+            cat.CatHealthData!.IsChip = true;
+            cat.CatData!.ChipId = owner;
+            return cat;
+        }
+        var info = Tnr.info;
+        _h.OpenDecision(Chipped("vet-1"));
+        _h.Home.Scene.StepUntil(() => info.infoNameText.VisibleText.Length > 0);
+        Assert.Equal(("<b>Dr Paws</b>", "ID:vet-1"), (info.infoNameText.VisibleText, info.infoIdText.VisibleText));
+        _h.Home.Scene.Do(Tnr.Close);
+
+        _h.OpenDecision(Chipped("gone-1"));
+        _h.Home.Scene.StepUntil(() => info.infoIdText.VisibleText == "ID:gone-1");
+        Assert.Equal("", info.infoNameText.VisibleText);
+        _h.Home.Scene.Do(Tnr.Close);
+
+        db.Faults.Offline = true;
+        var stray = Chipped("vet-2");
+        _h.OpenDecision(stray);
+        _h.Advance(1);
+        Assert.Equal(("", "ID:gone-1"), (info.infoNameText.VisibleText, info.infoIdText.VisibleText));
+        Assert.Equal("ID:" + stray.CatData!.CatId, Tnr.idText.Value);
+        Assert.True(RescueHome.Shows(Tnr.uiView));
     }
 }

@@ -15,9 +15,10 @@ internal sealed class RescueHome : IDisposable
 {
     public const string FeatureRoom = "IRM00001";
 
-    public RescueHome(int coins = 1000, bool freePlace = true, IEnumerable<CloudCatData>? cats = null, int level = 30, int exp = 0)
+    public RescueHome(int coins = 1000, bool freePlace = true, IEnumerable<CloudCatData>? cats = null, int level = 30, int exp = 0,
+        BackendService backend = BackendService.LocalStorage)
     {
-        Home = new CatHome(cats ?? [], rooms: freePlace ? [("IRM00010", 2, 2), (FeatureRoom, 2, 3)] : [("IRM00010", 2, 2)],
+        Home = new CatHome(cats ?? [], backend: backend, rooms: freePlace ? [("IRM00010", 2, 2), (FeatureRoom, 2, 3)] : [("IRM00010", 2, 2)],
             player: data =>
             {
                 data.PlayerData.Level = level;
