@@ -153,7 +153,23 @@ household() {
   visit shelter Place_Map_Shelter/Picture View_Map View_Shelter View_Shelter/**/BackToMap
   visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Card/Close
   visit park Place_Map_Park/Picture View_Shop View_Park View_Park/**/BackToMap
-  tap Place_Map_GreenHouse/Picture View_Park 3
+  # a street corner: its gate, the start that hands a stray straight to the result screen of a catch, the decision
+  # about the stray, its neutering where it was found, then its release (the back key asks) and the map again
+  local decision=View_Tnr operation=View_Tnr/Stage/Tools
+  tap Place_Map_Street0/Picture View_Park 3
+  shot gate FindCatGate/Card/Start 1.5
+  tap FindCatGate/Card/Start FindCatGate/Card/Start 2
+  shot rescue-result View_Settle 2.5
+  tap View_Settle/Card/Paper/Close View_Settle 3
+  shot rescue-decision $decision 2
+  tap $decision/Ligation $decision 2.5
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $decision 3.5
+  shot rescue-operation $operation 1.4
+  shot rescue-neutered $operation 5
+  key Escape $operation 5.5
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $operation 6.5
+  tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $operation 7.5
+  tap Place_Map_GreenHouse/Picture $operation 10
   shot garden View_GreenHouse 2.5
   tap 420,791 View_GreenHouse 3.5
   shot garden-chooser View_GreenHouse 5
@@ -173,7 +189,8 @@ household() {
   shot hospital-check View_Hospital/DoctorCheck 1.2
   shot hospital-invoice View_Hospital/Invoice/Pay 0.5
   tap View_Hospital/Invoice/Pay View_Hospital/Invoice/Pay 1
-  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok ConfirmSystem/Dialog/Panel/NormalButtons/Ok 0.8
+  # the question's OK counted from the invoice: the street corner's hints showed the question before
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok View_Hospital/Invoice/Pay 1.8
   shot hospital-treatment View_Hospital/DoctorFunction 1.8
   shot hospital-result View_Hospital/DoctorResult 1.5
   tap View_Hospital/DoctorResult/Panel/Card/Next View_Hospital/DoctorResult 2.5

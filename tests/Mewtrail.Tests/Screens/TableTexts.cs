@@ -58,8 +58,11 @@ internal sealed partial class TableTexts
 
     public const string Insert = "<insert>";
 
-    /// <summary>Marks every language writes alike, in Latin letters: an id's label and the units of a size or a weight.</summary>
-    public static readonly string[] Marks = ["ID", "cm", "kg"];
+    /// <summary>
+    /// Marks every language writes alike, in Latin letters: an id's label, the units of a size or a weight, and the
+    /// level before its number ("LV07" on the result screen).
+    /// </summary>
+    public static readonly string[] Marks = ["ID", "cm", "kg", "LV"];
 
     /// <summary>The language's table code ("tw", "cn", "us").</summary>
     public string Code { get; }

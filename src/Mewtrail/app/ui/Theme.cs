@@ -129,6 +129,13 @@ public static class Theme
 
         /// <summary>A cover over a card whose content cannot be used (a room out of stock).</summary>
         public static readonly Color Frost = new(255, 250, 244, 170);
+
+        /// <summary>A cover over a control that cannot be used now, dimming it; and one that hides it under its own word.</summary>
+        public static readonly Color Covered = new(120, 108, 104, 205);
+        public static readonly Color CoveredSolid = new(146, 132, 126);
+
+        /// <summary>The shelter's own blue, on the buttons that send a cat there.</summary>
+        public static readonly Color Shelter = new(120, 150, 210);
     }
 
     /// <summary>A cat's need bars (satiety, moisture, fun), alike on every screen that shows them.</summary>

@@ -19,8 +19,6 @@ public static class DecisionScreen
     public static readonly Vector2 StageSize = new(800, 800);
     public static readonly Vector2 ButtonSize = new(580, 118);
     public const float ButtonGap = 22;
-    private static readonly Color CoverShade = new(120, 108, 104, 205);
-    private static readonly Color ShelterBlue = new(120, 150, 210);
 
     public static TnrSystem Build(Node screens, MyApplication app)
     {
@@ -32,9 +30,9 @@ public static class DecisionScreen
         system.locationBg = UI.Image(root.Node, "Location", PictureBook.Sprite(CatPanelArt.Locations[1].Name));
         system.locationBg.RectTransform.FillParent();
         // the evening darkens towards the pavement, so the buttons read over it
-        UI.Image(root.Node, "Shade", Sprites.GradientVertical, new Color(40, 28, 36, 120)).RectTransform
+        UI.Image(root.Node, "Shade", Sprites.GradientVertical, Theme.Palette.SoftShadow).RectTransform
             .Place(new Vector2(0.5f, 0), new Vector2(1920, 420), pivot: new Vector2(0.5f, 0));
-        UI.Image(root.Node, "Floor", Sprites.Circle, new Color(40, 28, 36, 70)).RectTransform
+        UI.Image(root.Node, "Floor", Sprites.Circle, Theme.Palette.SoftShadow).RectTransform
             .Place(new Vector2(0.5f, 0), new Vector2(520, 90), CatFoot + new Vector2(0, -30), new Vector2(0.5f, 0));
 
         // a stage of its own size, so the cat's resting place is known before the screen is laid out
@@ -156,7 +154,7 @@ public static class DecisionScreen
         system.ligationMask = Cover(neuter.Node, "LigationMask", T("Tnr_Neutered"));
 
         var adopt = Decision(root, "Adopt", T("Tnr_Adopt"), system.DoAdopt, Theme.Palette.Confirm, GameIcons.House);
-        var shelter = Decision(root, "Shelter", T("Tnr_Shelter"), system.DoShelter, ShelterBlue, GameIcons.Cat);
+        var shelter = Decision(root, "Shelter", T("Tnr_Shelter"), system.DoShelter, Theme.Palette.Shelter, GameIcons.Cat);
         var release = Decision(root, "Release", T("Tnr_Release"), system.DoRelease, Theme.Palette.Accent, Sprites.Paw);
         system.bottomButtonRects = [At(adopt, 2), At(shelter, 1), At(release, 0)];
         system.adoptMask = Cover(adopt.Node, "AdoptMask", T("Tnr_NoPlace"));
@@ -176,16 +174,22 @@ public static class DecisionScreen
 
     private static Text Label(Button button) => button.Node.GetComponentInChildren<Text>()!;
 
-    /// <summary>A grey cover over a control that takes its taps, with a word on it when given.</summary>
+    /// <summary>
+    /// A grey cover over a control that takes its taps: see-through over the control, or, with a word, hiding it
+    /// under the word and a check.
+    /// </summary>
     private static Node Cover(Node control, string name, string? word)
     {
-        var cover = UI.Image(control, name, Theme.Corners.Large, CoverShade);
+        var cover = UI.Image(control, name, Theme.Corners.Large, word == null ? Theme.Palette.Covered : Theme.Palette.CoveredSolid);
         cover.RectTransform.FillParent();
         if (word != null)
         {
-            var text = Theme.Text(cover.Node, "Text", word, Theme.Type.Button, Theme.Palette.OnColour);
+            var size = ((RectTransform)control.Transform).SizeDelta;
+            UI.Image(cover.Node, "Check", Sprites.Check, Theme.Palette.OnColour).RectTransform
+                .Place(new Vector2(0, 0.5f), new Vector2(60), new Vector2(38, 0), new Vector2(0, 0.5f));
+            var text = Theme.Text(cover.Node, "Text", word, Theme.Type.Emphasis, Theme.Palette.OnColour);
             text.Bold = true;
-            text.RectTransform.Place(new Vector2(0.5f), ((RectTransform)control.Transform).SizeDelta - new Vector2(40, 10));
+            text.RectTransform.Place(new Vector2(0.5f), size - new Vector2(260, 10), new Vector2(20, 0));
         }
         cover.Node.SetActive(false);
         return cover.Node;
