@@ -69,7 +69,7 @@ public sealed class DecisionTests : IDisposable
         Assert.Equal(default, survive.LastUsingTimestamp);
         Assert.NotEqual(survive.LikeFoodIndex, survive.HateFoodIndex);
         Assert.Equal(TnrSystem.AdoptLocation, cat.CatDiaryData!.AdoptLocation);
-        Assert.Equal(_h.Home.Now, cat.CatDiaryData.AdoptTimestamp.ToDateTime().ToLocalTime(), TimeSpan.FromSeconds(2));
+        Assert.Equal(_h.Home.Now, cat.CatDiaryData.AdoptTimestamp.ToDeviceLocal(), TimeSpan.FromSeconds(2));
         var written = Assert.Single(Saved(), c => c.CatData!.CatId == id);
         Assert.Equal(_h.App.system.player.PlayerId, written.CatData!.Owner);
         Assert.Equal(TnrSystem.AdoptLocation, written.CatDiaryData!.AdoptLocation);

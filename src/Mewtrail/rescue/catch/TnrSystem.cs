@@ -2,7 +2,6 @@ using Mewtrail.Engine;
 using Mewtrail.Engine.Skeletal;
 using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
-using Mewtrail.Platform.Documents;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
@@ -171,7 +170,7 @@ public class TnrSystem : MvcBehaviour
         CatExtension.RefactorFavouriteIndex(survive);
         var diary = CloudCatData.Require(cat.CatDiaryData);
         diary.AdoptLocation = AdoptLocation;
-        diary.AdoptTimestamp = Timestamp.FromDateTime(App.system.myTime.MyTimeNow);
+        diary.AdoptTimestamp = DateTimeExtension.FromDeviceLocal(App.system.myTime.MyTimeNow);
         BackendHelper.Instance!.database.SaveCat(cat, BackendSaveMethod.Set);
         App.system.catRename.CantCancel().Active(cat, _location, () => Named(cat), null);
     }

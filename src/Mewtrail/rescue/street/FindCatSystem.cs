@@ -1,6 +1,5 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
-using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
 
@@ -76,7 +75,7 @@ public class FindCatSystem : MvcBehaviour
         var cat = CreateCatHelper.Instance!.CreateCatByVarietyType(location, isAdult, VarietyType.Mixed);
         var survive = CloudCatData.Require(cat.CatSurviveData);
         survive.IsUseToFind = true;
-        survive.LastUsingTimestamp = Timestamp.FromDateTime(App.system.myTime.MyTimeNow);
+        survive.LastUsingTimestamp = DateTimeExtension.FromDeviceLocal(App.system.myTime.MyTimeNow);
         _visitCat = cat;
         // from here the result screen and the decision hold the back key; the visit's end empties it
         App.RemoveBackAction(CloseGateByOpenMap);
