@@ -54,6 +54,12 @@ public sealed class SampleHouseholdTests : IDisposable
         Assert.Contains(cats, c => c.CatSkinData!.UseSkinId == "Cat_God");
         Assert.Contains(cats, c => c.CatHealthData!.SickId is { Length: > 0 });
         Assert.Contains(cats, c => c.CatHealthData!.IsChip && c.CatSkinData!.UseSkinId == "ICS00005");
+        // and two from the generator, each of a breed the generator knows
+        var breeds = Enum.GetNames<MixedCatType>().Concat(Enum.GetNames<PurebredCatType>()).ToList();
+        foreach (var name in new[] { "Udon", "Yuzu" })
+        {
+            Assert.Contains(Assert.Single(cats, c => c.CatData!.CatName == name).CatData!.Variety, breeds);
+        }
 
         var rooms = SampleHousehold.Player(GameContent.Of(((GameServices)_scene.Host.Services).ContentFolder))["ExistRoomDatas"] as List<object?>;
         Assert.Equal(rooms!.Count, App.system.room.MyRooms.Count);

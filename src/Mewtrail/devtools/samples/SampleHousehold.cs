@@ -8,7 +8,7 @@ namespace Mewtrail;
 /// A lived-in household written into a fresh data folder, so a developer (or a scripted window run) meets the cat
 /// screens at once: a visitor signed in, a player at level 15 with rooms on a grid of level 1, a bag of every kind
 /// of item, coins and diamonds, the sample cats (two adults, a kitten, the god of cats, a sick cat and an old cat
-/// whose day takes it on the first start), cats departed yesterday waiting in the cloister, one planted as a flower
+/// whose day takes it on the first start) and two cats from the game's generator, cats departed yesterday waiting in the cloister, one planted as a flower
 /// in the garden's first glasshouse and another given its flower, and the angel cat. On the desktop:
 /// <c>--seed household</c> or MEWTRAIL_SEED=household.
 /// </summary>
@@ -57,7 +57,7 @@ public static class SampleHousehold
     public static async Task WriteAsync(IDocumentStore store, string userId, GameContent content, DateTime nowUtc)
     {
         await store.SetAsync(new DocumentRef(CloudSaveSystem.Players, userId), Player(content));
-        foreach (var cat in Cats(userId, nowUtc))
+        foreach (var cat in Cats(userId, nowUtc).Concat(Generated(userId)))
         {
             await store.SetAsync(new DocumentRef(CloudSaveSystem.Cats, cat.CatData!.CatId!), SampleCats.Document(cat));
         }
@@ -93,6 +93,20 @@ public static class SampleHousehold
         // the sick cat has worms too: the hospital's check-up treats it, then deworms it
         cats[4].CatHealthData!.IsBug = true;
         return cats;
+    }
+
+    /// <summary>
+    /// Two cats fresh from the game's own generator, as the tutorial and the mall make them (a coat, personalities and
+    /// a trait drawn anew each time): a grown street cat and a kitten of mixed coat. Needs a host for its dice and clock.
+    /// </summary>
+    public static List<CloudCatData> Generated(string ownerId)
+    {
+        var generator = new DebugTool_Cat();
+        var street = generator.GetCreateCatData(ownerId, isAdult: true, varietyType: 0);
+        street.CatData!.CatName = "Udon";
+        var kitten = generator.GetCreateCatData(ownerId, isAdult: false, varietyType: 2);
+        kitten.CatData!.CatName = "Yuzu";
+        return [street, kitten];
     }
 
     /// <summary>The cloister's cats of yesterday, the garden's two flowers and the angel cat.</summary>
