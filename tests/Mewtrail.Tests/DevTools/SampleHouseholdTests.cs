@@ -64,6 +64,8 @@ public sealed class SampleHouseholdTests : IDisposable
         var rooms = SampleHousehold.Player(GameContent.Of(((GameServices)_scene.Host.Services).ContentFolder))["ExistRoomDatas"] as List<object?>;
         Assert.Equal(rooms!.Count, App.system.room.MyRooms.Count);
         Assert.Equal(15, App.system.player.Level);
+        // a place for every cat, as a player who took them in had
+        Assert.True(App.system.player.CatSlot >= SampleHousehold.Cats("owner", _seededAt).Count + 2, $"{App.system.player.CatSlot} places");
         // the departed cat planted in the first glasshouse
         Assert.Contains(App.model.greenHouse.greenHouseDatas, d => d.FlowerID == SampleHousehold.PlantedId && d.Page == 0 && d.Position == 4);
         Assert.True(Exists("Wanderlings", SampleHousehold.FloweredId));

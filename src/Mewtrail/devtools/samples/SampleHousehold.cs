@@ -144,7 +144,8 @@ public static class SampleHousehold
                 ["GridSizeLevel"] = (long)grid,
                 ["PlayerGender"] = 1L,
                 ["StartTutorialEnd"] = true,
-                ["DiamondCatSlot"] = 1L,
+                // four places bought beside the four level 15 opens: a place for each of the eight cats
+                ["DiamondCatSlot"] = 4L,
                 ["UsingIcon"] = "PIC002",
                 ["UsingAvatar"] = "PAT001",
                 // two cats lost before: the garden is open, and the old cat's death today is not the first
