@@ -12,6 +12,12 @@ public interface IAccountService
 
     bool IsSignedIn => CurrentUserId != null;
 
+    /// <summary>
+    /// Where this device's sign-in was kept when it no longer signed in at this start (damaged), or null: the player
+    /// is told, and the file still names the account.
+    /// </summary>
+    string? KeptCredentialPath => null;
+
     /// <summary>The signed-in account is a visitor account with no provider linked.</summary>
     bool IsAnonymous { get; }
 

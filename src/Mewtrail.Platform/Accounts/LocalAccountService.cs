@@ -1,8 +1,5 @@
 using System.Buffers.Text;
 using System.Security.Cryptography;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using Mewtrail.Files;
 using Mewtrail.Platform.Documents;
 using Microsoft.Data.Sqlite;
 
@@ -11,9 +8,11 @@ namespace Mewtrail.Platform.Accounts;
 /// <summary>
 /// Accounts kept in the shared database file (so every game process on the machine sees the same accounts and
 /// links), with this device's sign-in in a credential file: the user id and a random session secret, readable
-/// by the user only. The database keeps only the secret's SHA-256 digest, and nothing here logs either.
+/// by the user only, with a copy beside the device key (<see cref="SignInFiles"/>), so that one damaged file never
+/// signs the player out. The database keeps only the secret's SHA-256 digest, and nothing here logs either.
+/// A credential that no longer signs in is renamed aside, never deleted: a visitor's user id stays readable there.
 /// </summary>
-public sealed partial class LocalAccountService : IAccountService, IDisposable
+public sealed class LocalAccountService : IAccountService, IDisposable
 {
     /// <summary>The credential file's name in the player data folder.</summary>
     public const string DefaultCredentialFileName = "account.json";
@@ -22,7 +21,8 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
     public const int UserIdLength = 28;
 
     private readonly string _connectionString;
-    private readonly string _credentialPath;
+    private readonly SignInFiles _files;
+    private readonly Action<string> _warn;
     private readonly Dictionary<string, IIdTokenVerifier> _verifiers;
     private readonly TimeProvider _clock;
     private readonly Lazy<bool> _schema;
@@ -31,13 +31,20 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
     private string? _userId;
     private bool _anonymous;
 
+    /// <param name="databasePath">The shared database file.</param>
+    /// <param name="credentialPath">This device's credential file.</param>
+    /// <param name="verifiers">The providers' ID token checks.</param>
+    /// <param name="clock">The clock of the records' times and of the names of files kept aside.</param>
+    /// <param name="deviceKeyPath">The device key file that keeps a copy of the credential (none: no copy).</param>
+    /// <param name="warn">Told of a sign-in file kept aside or written again (never a secret); standard error when not given.</param>
     public LocalAccountService(string databasePath, string credentialPath, IEnumerable<IIdTokenVerifier>? verifiers = null,
-        TimeProvider? clock = null)
+        TimeProvider? clock = null, string? deviceKeyPath = null, Action<string>? warn = null)
     {
+        _warn = warn ?? (message => Console.Error.WriteLine("[Warning] " + message));
         _connectionString = SqliteDocumentStore.ConnectionString(Path.GetFullPath(databasePath));
-        _credentialPath = Path.GetFullPath(credentialPath);
         _verifiers = (verifiers ?? []).ToDictionary(v => v.ProviderId, StringComparer.Ordinal);
         _clock = clock ?? TimeProvider.System;
+        _files = new SignInFiles(credentialPath, deviceKeyPath) { Report = _warn, Clock = _clock };
         // Not kept when it fails: the next use tries again, once the folder can be written.
         _schema = new Lazy<bool>(CreateSchema, LazyThreadSafetyMode.PublicationOnly);
     }
@@ -65,6 +72,20 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
             }
         }
     }
+
+    public string? KeptCredentialPath
+    {
+        get
+        {
+            lock (_lock)
+            {
+                RestoreOnce();
+                return _keptCredentialPath;
+            }
+        }
+    }
+
+    private string? _keptCredentialPath;
 
     public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
     {
@@ -166,14 +187,18 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
         lock (_lock)
         {
             RestoreOnce();
-            if (ReadCredential() is { } saved)
+            var saved = _files.ReadCredentials();
+            if (saved.Count > 0)
             {
                 using var conn = Open();
                 using var tx = conn.BeginTransaction(deferred: false);
-                Exec(conn, tx, "DELETE FROM auth_sessions WHERE token_hash = $h", ("$h", Hash(saved.Token)));
+                foreach (var credential in saved)
+                {
+                    Exec(conn, tx, "DELETE FROM auth_sessions WHERE token_hash = $h", ("$h", Hash(credential.Token)));
+                }
                 tx.Commit();
             }
-            DeleteCredential();
+            _files.DeleteCredential();
             _userId = null;
             _anonymous = false;
         }
@@ -198,7 +223,7 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
             {
                 if (_userId == userId)
                 {
-                    DeleteCredential();
+                    _files.DeleteCredential();
                     _userId = null;
                     _anonymous = false;
                 }
@@ -224,8 +249,6 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
 
     // ---- this device's sign-in ----
 
-    private sealed record SavedCredential(string UserId, string Token);
-
     private void RestoreOnce()
     {
         if (_restored)
@@ -234,30 +257,47 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
         }
 
         _restored = true;
-        var saved = ReadCredential();
-        if (saved == null)
+        var saved = _files.ReadCredentials();
+        if (saved.Count == 0)
         {
             return;
         }
 
         using var conn = Open();
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = """
-            SELECT a.anonymous FROM auth_sessions s JOIN auth_accounts a ON a.user_id = s.user_id
-            WHERE s.token_hash = $h AND s.user_id = $u
-            """;
-        cmd.Parameters.AddWithValue("$h", Hash(saved.Token));
-        cmd.Parameters.AddWithValue("$u", saved.UserId);
-        if (cmd.ExecuteScalar() is long anonymous)
+        foreach (var credential in saved)
         {
-            _userId = saved.UserId;
+            using var cmd = conn.CreateCommand();
+            cmd.CommandText = """
+                SELECT a.anonymous FROM auth_sessions s JOIN auth_accounts a ON a.user_id = s.user_id
+                WHERE s.token_hash = $h AND s.user_id = $u
+                """;
+            cmd.Parameters.AddWithValue("$h", Hash(credential.Token));
+            cmd.Parameters.AddWithValue("$u", credential.UserId);
+            if (cmd.ExecuteScalar() is not long anonymous)
+            {
+                continue;
+            }
+            _userId = credential.UserId;
             _anonymous = anonymous != 0;
+            if (!_files.HoldsWhole(credential))
+            {
+                // restored from a copy, from what a damaged file still held or from an older file: written whole again
+                _files.WriteCredential(credential);
+                _warn("The credential file was written again whole.");
+            }
+            return;
         }
-        else
+
+        // No session answers (a damaged secret, a deleted account, another database): this device is signed out,
+        // and the file is kept, so a visitor's user id is not lost with it.
+        var keptOnRead = _files.KeptPath;
+        _keptCredentialPath = keptOnRead ?? _files.KeepCredentialAside();
+        if (keptOnRead != null)
         {
-            // Signed out elsewhere or the account was deleted: this device is signed out too.
-            DeleteCredential();
+            // the damaged file is already kept; a copy that signs in no better goes as well
+            _files.KeepCredentialAside();
         }
+        _warn($"The sign-in on this device no longer signs in; the credential was kept as {_keptCredentialPath}.");
     }
 
     private void StartSession(string userId, bool anonymous)
@@ -266,7 +306,7 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
         using (var conn = Open())
         using (var tx = conn.BeginTransaction(deferred: false))
         {
-            if (ReadCredential() is { } old)
+            foreach (var old in _files.ReadCredentials())
             {
                 Exec(conn, tx, "DELETE FROM auth_sessions WHERE token_hash = $h", ("$h", Hash(old.Token)));
             }
@@ -277,30 +317,13 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
         }
         lock (_lock)
         {
-            WriteCredential(new SavedCredential(userId, token));
+            _files.WriteCredential(new SignInFiles.Credential(userId, token));
             _restored = true;
             _userId = userId;
             _anonymous = anonymous;
+            _keptCredentialPath = null;
         }
     }
-
-    private SavedCredential? ReadCredential()
-    {
-        try
-        {
-            var saved = JsonSerializer.Deserialize(File.ReadAllBytes(_credentialPath), AccountJsonContext.Default.SavedCredential);
-            return saved is { UserId.Length: > 0, Token.Length: > 0 } ? saved : null;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or JsonException)
-        {
-            return null;
-        }
-    }
-
-    private void WriteCredential(SavedCredential saved) =>
-        DataFolder.WriteAllBytesAtomic(_credentialPath, JsonSerializer.SerializeToUtf8Bytes(saved, AccountJsonContext.Default.SavedCredential));
-
-    private void DeleteCredential() => File.Delete(_credentialPath);
 
     private static byte[] Hash(string token) => SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token));
 
@@ -377,7 +400,4 @@ public sealed partial class LocalAccountService : IAccountService, IDisposable
 
         return (long)cmd.ExecuteScalar()!;
     }
-
-    [JsonSerializable(typeof(SavedCredential))]
-    private sealed partial class AccountJsonContext : JsonSerializerContext;
 }

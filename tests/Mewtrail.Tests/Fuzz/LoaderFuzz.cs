@@ -1,6 +1,7 @@
 using System.Text;
 using Mewtrail.Engine;
 using Mewtrail.Platform;
+using Mewtrail.Platform.Accounts;
 using Mewtrail.Tests.Device;
 using Mewtrail.Tests.Records;
 
@@ -22,12 +23,25 @@ public enum Outcome
 /// </summary>
 public sealed class LoaderFuzz : IDisposable
 {
-    public static readonly string[] Loaders = ["Main.LS", "ShelterCats.LocalSave", "prefs.json", "settings.json"];
+    public static readonly string[] Loaders = ["Main.LS", "ShelterCats.LocalSave", "prefs.json", "settings.json", DeviceKey.FileName, "account.json"];
+
+    /// <summary>The sign-in files: every damaged copy of one of them must leave the player signed in, as the same device.</summary>
+    public static readonly string[] SignInFiles = [DeviceKey.FileName, "account.json"];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("mewtrail-fuzz-").FullName;
     private readonly HeadlessHost _host;
 
     public LoaderFuzz() => _host = new HeadlessHost(TestServices.Create(_folder));
+
+    // the signed-in visitor whose files the sign-in loaders damage, and both files as they were
+    private string? _userId;
+    private string _deviceKey = "";
+    private readonly Dictionary<string, byte[]> _signInFiles = [];
+
+    private string Database => System.IO.Path.Combine(_folder, "accounts.db");
+
+    private LocalAccountService Accounts() =>
+        new(Database, Path("account.json"), deviceKeyPath: Path(DeviceKey.FileName));
 
     public Dictionary<(string Loader, Mutation Kind, Outcome Outcome), int> Counts { get; } = [];
     public List<string> Faults { get; } = [];
@@ -83,6 +97,17 @@ public sealed class LoaderFuzz : IDisposable
                     [.. Enumerable.Range(1, 3).Select(i => new LocalStorageData_Cat().FromCloudSave(RecordFixtures.FullCat($"s-{i}")))],
                     LocalSavePath.ShelterCats);
                 break;
+            case var file when SignInFiles.Contains(file):
+                if (_userId == null)
+                {
+                    _deviceKey = DeviceKey.Ensure();
+                    _userId = Task.Run(() => Accounts().SignInAnonymouslyAsync()).GetAwaiter().GetResult();
+                    foreach (var name in SignInFiles)
+                    {
+                        _signInFiles[name] = File.ReadAllBytes(Path(name));
+                    }
+                }
+                break;
             case "prefs.json":
                 PlayerPrefs.SetInt("SeVolume", 7);
                 PlayerPrefs.SetFloat("BgmVolume", 0.25f);
@@ -106,9 +131,14 @@ public sealed class LoaderFuzz : IDisposable
     private Outcome Load(string loader, byte[] damaged)
     {
         var path = Path(loader);
+        foreach (var (name, bytes) in _signInFiles)
+        {
+            File.WriteAllBytes(Path(name), bytes);
+        }
         File.WriteAllBytes(path, damaged);
         return loader switch
         {
+            var file when SignInFiles.Contains(file) => LoadSignIn(),
             "Main.LS" => LoadDeviceSave(path, damaged),
             "ShelterCats.LocalSave" => LoadShelterCache(path, damaged),
             "prefs.json" => LoadPreferences(path, damaged),
@@ -132,6 +162,28 @@ public sealed class LoaderFuzz : IDisposable
         (group.player ?? new LocalStorageData_Player()).ToCloudSave();
         group.GetCats();
         group.GetWanderlings();
+        return Outcome.Loaded;
+    }
+
+    // A start of the login scene as far as the files go: who is signed in, and whether this is still the device whose
+    // key the account's document holds (another key would sign the player out).
+    private Outcome LoadSignIn()
+    {
+        var accounts = Accounts();
+        if (accounts.CurrentUserId != _userId)
+        {
+            throw new InvalidOperationException("the player was signed out (" + (accounts.KeptCredentialPath ?? "nothing kept") + ")");
+        }
+        if (DeviceKey.Ensure(out var madeNow) != _deviceKey && !madeNow)
+        {
+            throw new InvalidOperationException("the device key changed: this device now reads as another one");
+        }
+        // and the next start finds both files whole
+        var again = Accounts();
+        if (again.CurrentUserId != _userId || DeviceKey.Read() != _deviceKey)
+        {
+            throw new InvalidOperationException("the files were not written whole again");
+        }
         return Outcome.Loaded;
     }
 

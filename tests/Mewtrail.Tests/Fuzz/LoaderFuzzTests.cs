@@ -17,8 +17,14 @@ public sealed class LoaderFuzzTests
         fuzz.Run(loader, perKind: 50, seed: 17);
 
         Assert.True(fuzz.Faults.Count == 0, fuzz.Report());
+        Assert.Equal(300, fuzz.Counts.Values.Sum());
+        if (LoaderFuzz.SignInFiles.Contains(loader))
+        {
+            // one damaged sign-in file is restored from the other: nobody is signed out
+            Assert.DoesNotContain(fuzz.Counts, c => c.Key.Outcome == Outcome.Refused);
+            return;
+        }
         // the mutations reach both ends: some copies are refused, and the loader is not refusing everything
         Assert.Contains(fuzz.Counts, c => c.Key.Outcome == Outcome.Refused && c.Value > 0);
-        Assert.Equal(300, fuzz.Counts.Values.Sum());
     }
 }

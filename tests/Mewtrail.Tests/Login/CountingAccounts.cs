@@ -10,6 +10,7 @@ public sealed class CountingAccounts(IAccountService inner) : IAccountService
 
     public string? CurrentUserId => inner.CurrentUserId;
     public bool IsAnonymous => inner.IsAnonymous;
+    public string? KeptCredentialPath => inner.KeptCredentialPath;
 
     public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default)
     {

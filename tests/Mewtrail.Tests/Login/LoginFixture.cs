@@ -65,7 +65,8 @@ public sealed class LoginFixture : IDisposable
         Stop();
         Device = device;
         var folder = Path.Combine(Root, device);
-        Accounts = new CountingAccounts(new LocalAccountService(DatabasePath, Path.Combine(folder, "account.json"), [Google, Apple]));
+        Accounts = new CountingAccounts(new LocalAccountService(DatabasePath, Path.Combine(folder, "account.json"), [Google, Apple],
+            deviceKeyPath: Path.Combine(folder, DeviceKey.FileName)));
         var manager = AppleManager;
         var services = TestServices.Create(folder, _backend, Clock) with
         {

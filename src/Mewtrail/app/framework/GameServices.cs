@@ -64,7 +64,8 @@ public record GameServices : HostServices
                 if (_accounts == null)
                 {
                     _accounts = new LocalAccountService(DatabaseFile,
-                        Path.Combine(DataFolder, LocalAccountService.DefaultCredentialFileName), CloudPlatform.GoogleVerifiers(LoadSettings()));
+                        Path.Combine(DataFolder, LocalAccountService.DefaultCredentialFileName), CloudPlatform.GoogleVerifiers(LoadSettings()),
+                        deviceKeyPath: Path.Combine(DataFolder, DeviceKey.FileName), warn: Log.Warning);
                     _ownAccounts = true;
                 }
                 return _accounts;

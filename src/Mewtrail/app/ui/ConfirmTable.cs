@@ -105,4 +105,10 @@ public enum ConfirmTable
     Hints_ConfirmUnlockGreenHouse = 99,
     /// <summary>The player's data folder (named in the text) cannot be written: a read-only or full disk.</summary>
     Hints_StorageFailed = 100,
+    /// <summary>This device's sign-in no longer signs in; the file it was kept under (named in the text) still names the account.</summary>
+    Hints_SignInKept = 101,
+    /// <summary>The home's save file could not be read at all; it was kept (named in the text) and a new home begins.</summary>
+    Hints_SaveFileKept = 102,
+    /// <summary>Parts of the home's save could not be read and were left out; the whole file was kept (named in the text).</summary>
+    Hints_SavePartsKept = 103,
 }

@@ -1,29 +1,44 @@
-using System.Text.Json;
 using Mewtrail.Engine;
-using Mewtrail.Files;
+using Mewtrail.Platform.Accounts;
 
 namespace Mewtrail;
 
 /// <summary>
 /// This installation's device key ("SessionKey"), which keeps one device per account: made once, kept in
 /// "device.json" beside the account credential (written atomically, readable by the user only) and not among the
-/// preferences, so a damaged preferences file costs the player their settings, never their account. A key that an
-/// earlier version kept in the preferences moves here the first time it is asked for.
+/// preferences, so a damaged preferences file costs the player their settings, never their account. Each of the two
+/// files keeps a copy of the other's value (<see cref="SignInFiles"/>): a key file that is lost or damaged is
+/// written again from the credential's copy, so it never reads as another device. A key that an earlier version
+/// kept in the preferences moves here the first time it is asked for.
 /// </summary>
 public static class DeviceKey
 {
     public const string FileName = "device.json";
 
-    private const string Field = "SessionKey";
-
     public static string Path => System.IO.Path.Combine(GameServices.Current.DataFolder, FileName);
 
-    /// <summary>The key, or the empty text when this installation has none yet. A file that cannot be read fails.</summary>
+    private static SignInFiles Files
+    {
+        get
+        {
+            var services = GameServices.Current;
+            return new SignInFiles(System.IO.Path.Combine(services.DataFolder, LocalAccountService.DefaultCredentialFileName), Path)
+            {
+                Report = Log.Error,
+                Clock = services.Clock,
+            };
+        }
+    }
+
+    /// <summary>The key, or the empty text when this installation has none (nor a copy of one).</summary>
     public static string Read()
     {
-        var path = Path;
-        if (ReadFile(path) is { } key)
+        var files = Files;
+        var key = files.ReadDeviceKey();
+        if (key.Length > 0)
         {
+            // an earlier version's copy among the preferences has nothing more to give
+            PlayerPrefs.DeleteKey(Backend_Auth.SessionKeyPreference);
             return key;
         }
         var earlier = PlayerPrefs.GetString(Backend_Auth.SessionKeyPreference, "");
@@ -33,75 +48,34 @@ public static class DeviceKey
         }
         try
         {
-            Write(path, earlier);
+            files.WriteDeviceKey(earlier);
             PlayerPrefs.DeleteKey(Backend_Auth.SessionKeyPreference);
-            Log.Info($"The device key moved from the preferences to {path}.");
+            Log.Info($"The device key moved from the preferences to {Path}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // It keeps working from the preferences and moves at a later start.
-            Log.Warning($"The device key could not be moved to {path}: {e.Message}");
+            Log.Warning($"The device key could not be moved to {Path}: {e.Message}");
         }
         return earlier;
     }
 
     /// <summary>
-    /// The key, made and stored now when there is none. A key that cannot be stored fails here, before any
-    /// document holds it: a key kept only in memory would sign the player out at the next start.
+    /// The key, made and stored now when there is none (<paramref name="madeNow"/>). A key that cannot be stored
+    /// fails here, before any document holds it: a key kept only in memory would sign the player out at the next start.
     /// </summary>
-    public static string Ensure()
+    public static string Ensure(out bool madeNow)
     {
         var key = Read();
-        if (key.Length > 0)
+        madeNow = key.Length == 0;
+        if (!madeNow)
         {
             return key;
         }
         key = Guid.NewGuid().ToString();
-        Write(Path, key);
+        Files.WriteDeviceKey(key);
         return key;
     }
 
-    private static string? ReadFile(string path)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        try
-        {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty(Field, out var value)
-                && value.ValueKind == JsonValueKind.String
-                && value.GetString() is { Length: > 0 } key
-                && !key.Any(char.IsControl))
-            {
-                return key;
-            }
-            throw new InvalidDataException($"it holds no \"{Field}\" text");
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
-        {
-            var kept = LocalFile.KeepAside(path);
-            Log.Error($"The device key file {path} is damaged ({e.Message}); it was kept as {kept} and a new key is made.");
-            return null;
-        }
-    }
-
-    private static void Write(string path, string key)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString(Field, key);
-            writer.WriteEndObject();
-        }
-        DataFolder.WriteAllBytesAtomic(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
-    }
+    public static string Ensure() => Ensure(out _);
 }

@@ -112,13 +112,18 @@ public class Login : MyApplication
         }
         appleAuthManager = Services.AppleAuth();
         GoogleSignIn.Configure(Services.LoadSettings().Google);
-        var deviceKey = DeviceKey.Ensure();
+        var deviceKey = DeviceKey.Ensure(out var keyMadeNow);
 
         var auth = Backend.auth;
         if (!auth.IsLogin())
         {
             ShowSignedOut();
             FadeCover();
+            if (Accounts.KeptCredentialPath is { } kept)
+            {
+                // signed out because this device's sign-in could not be used: the player learns where it was kept
+                system.confirm.OnlyConfirm().ActiveByInsert(ConfirmTable.Hints_SignInKept, null, kept, null, null);
+            }
             return;
         }
         if (await Backend.database.IsPlayerExist(auth.GetUserId()))
@@ -126,6 +131,12 @@ public class Login : MyApplication
             var key = await auth.LoadLoginSessionKey();
             if (key.Length == 0)
             {
+                SaveSessionKey();
+            }
+            else if (key != deviceKey && keyMadeNow)
+            {
+                // this device lost its key (and every copy): that is not another device, and the sign-in here is kept
+                Log.Warning("This device's key was lost and made anew; the account's document takes the new key.");
                 SaveSessionKey();
             }
             else if (key != deviceKey)
