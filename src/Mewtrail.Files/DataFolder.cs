@@ -174,14 +174,31 @@ public static class DataFolder
     /// </summary>
     public static string KeepAside(string path, DateTime utcNow)
     {
+        var kept = KeptName(path, utcNow);
+        File.Move(path, kept);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return kept;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="bytes"/> (a file as it was read, whose damaged parts were left out) under the name
+    /// <see cref="KeepAside"/> would give it, written atomically; the file itself stays. Returns the name.
+    /// </summary>
+    public static string KeepCopy(string path, ReadOnlySpan<byte> bytes, DateTime utcNow)
+    {
+        var kept = KeptName(path, utcNow);
+        WriteAllBytesAtomic(kept, bytes);
+        return kept;
+    }
+
+    private static string KeptName(string path, DateTime utcNow)
+    {
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var kept = $"{path}.{stamp}.damaged";
         for (var n = 2; File.Exists(kept); n++)
         {
             kept = $"{path}.{stamp}-{n}.damaged";
         }
-        File.Move(path, kept);
-        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         return kept;
     }
 

@@ -61,6 +61,25 @@ public static class RecordMapper
         return JsonSerializer.Deserialize(buffer.WrittenSpan, typeInfo);
     }
 
+    /// <summary>A document value as the records' JSON form (timestamps as their JSON objects), for readers of their own.</summary>
+    public static byte[] ToJson(object? value)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            WriteValue(writer, value);
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The records' JSON form as a document value (timestamps from their JSON objects); the inverse of <see cref="ToJson"/>.</summary>
+    public static object? FromJson(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        reader.Read();
+        return ReadValue(ref reader);
+    }
+
     /// <summary>A stored map as the record, written to JSON straight from its bytes.</summary>
     internal static T FromEncoded<T>(ReadOnlySpan<byte> map, JsonTypeInfo<T> typeInfo)
     {

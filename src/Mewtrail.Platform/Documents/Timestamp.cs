@@ -32,6 +32,16 @@ public readonly record struct Timestamp(long Seconds, int Nanoseconds) : ICompar
     public static Timestamp Now(TimeProvider? clock = null) =>
         FromDateTimeOffset((clock ?? TimeProvider.System).GetUtcNow());
 
+    /// <summary>Whether the instant lies in the years 1 to 9999, the ones a <see cref="DateTime"/> holds.</summary>
+    public bool IsInCalendar
+    {
+        get
+        {
+            const long first = -62_135_596_800, last = 253_402_300_799;
+            return Seconds >= first && Seconds <= last && Nanoseconds is >= 0 and < 1_000_000_000;
+        }
+    }
+
     public DateTime ToDateTime() =>
         new(DateTime.UnixEpoch.Ticks + Seconds * TimeSpan.TicksPerSecond + Nanoseconds / 100, DateTimeKind.Utc);
 

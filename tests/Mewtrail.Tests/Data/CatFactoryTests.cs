@@ -16,8 +16,11 @@ public class CatFactoryTests
         Assert.Null(f.GetExtraSkin("Cat_God"));
         Assert.Contains("Hat", f.GetExtraSkin("ICS00003")!.GetSlots());
         Assert.NotNull(f.GetPersonalityImage("33"));
-        Assert.Throws<ContentException>(() => f.GetMoodSprite(4));
-        Assert.Throws<ContentException>(() => f.GetCatLocationSprite("Moon"));
+        // a record's value the table does not know is shown as the table's first entry
+        Assert.Equal(f.GetMoodSprite(0), f.GetMoodSprite(4));
+        Assert.Equal(f.catLocationSprites.Values.First(), f.GetCatLocationSprite("Moon"));
+        Assert.Equal(f.GetCatSexSpriteEW(0), f.GetCatSexSpriteEW(7));
+        Assert.Equal(f.GetPersonalitySprite(0), f.GetPersonalitySprite(-3));
     }
 
     [Fact]

@@ -149,52 +149,92 @@ public sealed class DeviceFileTests : IDisposable
     private static byte[] Envelope(string root, int version, string data) =>
         Encoding.UTF8.GetBytes($$"""{"Root":"{{root}}","Version":{{version}},"Data":{{data}}}""");
 
-    public static TheoryData<string, byte[], Type> DamagedFiles()
+    public static TheoryData<string, byte[]> UnreadableFiles()
     {
         var whole = Envelope("LocalStorageGroup", 1, Json(FilledGroup()));
-        return new TheoryData<string, byte[], Type>
+        return new TheoryData<string, byte[]>
         {
-            { "empty", [], typeof(InvalidDataException) },
-            { "truncated", whole[..(whole.Length / 2)], typeof(JsonException) },
-            { "not text", [0x00, 0xFF, 0x13, 0x37], typeof(JsonException) },
-            { "bare group", Encoding.UTF8.GetBytes("""{"player":{},"Cats":{},"Wanderlings":{}}"""), typeof(InvalidDataException) },
-            { "other root type", Envelope("List<LocalStorageData_Cat>", 1, "[]"), typeof(InvalidCastException) },
-            { "newer format", Envelope("LocalStorageGroup", 2, "{}"), typeof(InvalidDataException) },
-            { "wrong shape", Envelope("LocalStorageGroup", 1, """{"Cats":5}"""), typeof(JsonException) },
-            { "no group", Envelope("LocalStorageGroup", 1, "null"), typeof(InvalidDataException) },
-            { "version as text", Encoding.UTF8.GetBytes("""{"Root":"LocalStorageGroup","Version":"1","Data":{}}"""), typeof(InvalidDataException) },
-            { "a player part null", Envelope("LocalStorageGroup", 1, """{"player":{"PlayerData":null}}"""), typeof(InvalidDataException) },
-            { "no cats map", Envelope("LocalStorageGroup", 1, """{"Cats":null}"""), typeof(InvalidDataException) },
-            { "a cat null", Envelope("LocalStorageGroup", 1, """{"Cats":{"c1":null}}"""), typeof(InvalidDataException) },
-            { "a cat part null", Envelope("LocalStorageGroup", 1, """{"Cats":{"c1":{"CatHealthData":null}}}"""), typeof(InvalidDataException) },
-            { "a diary page null", Envelope("LocalStorageGroup", 1, """{"Cats":{"c1":{"CatDiaryData":{"DiaryDatas":[null]}}}}"""), typeof(InvalidDataException) },
-            { "a memorial part null", Envelope("LocalStorageGroup", 1, """{"Wanderlings":{"c0":{"CatSkinData":null}}}"""), typeof(InvalidDataException) },
-            { "a placed room null", Envelope("LocalStorageGroup", 1, """{"player":{"ExistRoomDatas":[null]}}"""), typeof(InvalidDataException) },
+            { "empty", [] },
+            { "truncated", whole[..(whole.Length / 2)] },
+            { "not text", [0x00, 0xFF, 0x13, 0x37] },
+            { "bare group", Encoding.UTF8.GetBytes("""{"player":{},"Cats":{},"Wanderlings":{}}""") },
+            { "other root type", Envelope("List<LocalStorageData_Cat>", 1, "[]") },
+            { "newer format", Envelope("LocalStorageGroup", 2, "{}") },
+            { "no group", Envelope("LocalStorageGroup", 1, "null") },
+            { "version as text", Encoding.UTF8.GetBytes("""{"Root":"LocalStorageGroup","Version":"1","Data":{}}""") },
         };
     }
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void DamagedSaveIsKeptAsideAndTheErrorReachesTheCaller(string name, byte[] content, Type cause)
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileThatCannotBeReadIsKeptAsideWholeAndANewHomeBegins(string name, byte[] content)
     {
         File.WriteAllBytes(LocalStorageUtility.Path, content);
 
-        var error = Assert.Throws<DamagedSaveFileException>(LocalStorageUtility.Load);
+        var group = LocalStorageUtility.Load();
 
-        Assert.IsType(cause, error.InnerException, exactMatch: false);
         Assert.False(File.Exists(LocalStorageUtility.Path), name);
-        Assert.Equal(Path.Combine(_folder.Folder, "Main.LS.20261227-143005.damaged"), error.KeptPath);
-        Assert.Equal(content, File.ReadAllBytes(error.KeptPath));
-        Assert.Empty(LocalStorageUtility.Load().Cats);
+        Assert.Equal(new KeptSaveFile(Path.Combine(_folder.Folder, "Main.LS.20261227-143005.damaged"), Whole: true), group.Kept);
+        Assert.Equal(content, File.ReadAllBytes(group.Kept!.Path));
+        Assert.Empty(group.Cats);
+        Assert.Null(LocalStorageUtility.Load().Kept);
+    }
+
+    /// <summary>One part of a filled file damaged: what the part says it costs, with the rest of the file loaded.</summary>
+    public static TheoryData<string, string, Action<LocalStorageGroup>> DamagedParts() => new()
+    {
+        { "the cats not a map", "\"Cats\":5", g => Assert.Empty(g.Cats) },
+        { "a player part null", "\"FriendData\":null", g => Assert.Null(g.player!.FriendData.Signature) },
+        { "a cat null", "\"cat-2\":null", g => Assert.Equal(["cat-1"], g.Cats.Keys) },
+        { "a cat part null", "\"CatHealthData\":null", g => Assert.Equal(["cat-1"], g.Cats.Keys) },
+        { "a diary page null", "\"DiaryDatas\":[null]", g => Assert.Empty(g.Wanderlings) },
+        { "a memorial part null", "\"CatSkinData\":null", g => Assert.Empty(g.Wanderlings) },
+        { "a placed room null", "\"ExistRoomDatas\":[null]", g => Assert.Empty(g.player!.ExistRoomDatas!) },
+        { "a count as a word", "\"Money\":\"lots\"", g => Assert.Empty(g.player!.ItemData.CommonData!) },
+        { "a count past every int", "\"Money\":1e300", g => Assert.Equal(int.MaxValue, g.player!.ItemData.CommonData!["Money"]) },
+        { "a date no calendar holds", "\"FirstLoginDateTime\":-1", g => Assert.Equal(0, g.player!.TimeData.FirstLoginDateTime) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedParts))]
+    public void ADamagedPartCostsThatPartAndTheFileIsKeptAsItWas(string name, string damage, Action<LocalStorageGroup> check)
+    {
+        LocalStorageUtility.Save(FilledGroup());
+        var text = File.ReadAllText(LocalStorageUtility.Path);
+        var content = Encoding.UTF8.GetBytes(DamageLast(text, damage));
+        Assert.False(content.AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(text)), name);
+        File.WriteAllBytes(LocalStorageUtility.Path, content);
+
+        var group = LocalStorageUtility.Load();
+
+        check(group);
+        // the rest of the home is there
+        Assert.Equal("Ann", group.player!.PlayerData.PlayerName);
+        Assert.Equal(new KeptSaveFile(Path.Combine(_folder.Folder, "Main.LS.20261227-143005.damaged"), Whole: false), group.Kept);
+        Assert.Equal(content, File.ReadAllBytes(group.Kept!.Path));
+        Assert.Equal(content, File.ReadAllBytes(LocalStorageUtility.Path));
+        Assert.Contains(Log.Recorded, l => l.Level == LogLevel.Warning && l.Message.Contains("left out or repaired", StringComparison.Ordinal));
+    }
+
+    // The last "name": value of the file becomes the damaged one (the last cat's part, the memorial's, the player's).
+    private static string DamageLast(string json, string damage)
+    {
+        var name = damage[..(damage.IndexOf(':') + 1)];
+        var at = json.LastIndexOf(name, StringComparison.Ordinal);
+        Assert.True(at >= 0, name);
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json[(at + name.Length)..]), new JsonReaderOptions { AllowTrailingCommas = true });
+        reader.Read();
+        reader.Skip();
+        return json[..at] + damage + json[(at + name.Length + (int)reader.BytesConsumed)..];
     }
 
     [Fact]
     public void SecondDamagedFileInTheSameSecondDoesNotReplaceTheFirst()
     {
         File.WriteAllText(LocalStorageUtility.Path, "first");
-        var first = Assert.Throws<DamagedSaveFileException>(LocalStorageUtility.Load).KeptPath;
+        var first = LocalStorageUtility.Load().Kept!.Path;
         File.WriteAllText(LocalStorageUtility.Path, "second");
-        var second = Assert.Throws<DamagedSaveFileException>(LocalStorageUtility.Load).KeptPath;
+        var second = LocalStorageUtility.Load().Kept!.Path;
 
         Assert.NotEqual(first, second);
         Assert.Equal("first", File.ReadAllText(first));

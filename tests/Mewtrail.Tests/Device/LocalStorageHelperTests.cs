@@ -244,16 +244,18 @@ public sealed class LocalStorageHelperTests : IDisposable
     }
 
     [Fact]
-    public void DamagedFileFailsTheLoadOnceAndIsNeverOverwritten()
+    public void AnUnreadableFileIsKeptOnceAndNeverOverwritten()
     {
         File.WriteAllText(LocalStorageUtility.Path, "{\"Root\":\"LocalStorageGroup\",\"Version\":1,\"Data\":{\"Cats\":{");
 
-        var error = Assert.Throws<DamagedSaveFileException>(() => _helper.GetGroup());
-        var next = _helper.GetGroup();
+        var group = _helper.GetGroup();
+        var kept = _helper.TakeKept()!;
         LocalStorageUtility.Save(_helper.GetGroupByCat(Cat("cat-1")));
 
-        Assert.Empty(next.Wanderlings);
-        Assert.StartsWith("{\"Root\"", File.ReadAllText(error.KeptPath));
+        Assert.True(kept.Whole);
+        Assert.Null(_helper.TakeKept());
+        Assert.Empty(group.Wanderlings);
+        Assert.StartsWith("{\"Root\"", File.ReadAllText(kept.Path));
         Assert.Equal(["cat-1"], LocalStorageUtility.Load().Cats.Keys);
     }
 

@@ -148,15 +148,19 @@ public sealed class LoaderFuzz : IDisposable
 
     private static Outcome LoadDeviceSave(string path, byte[] damaged)
     {
-        LocalStorageGroup group;
-        try
+        var group = LocalStorageUtility.Load();
+        if (group.Kept is { Whole: true } whole)
         {
-            group = LocalStorageUtility.Load();
-        }
-        catch (DamagedSaveFileException e)
-        {
-            KeptWhole(path, e.KeptPath, damaged);
+            KeptWhole(path, whole.Path, damaged);
+            if (group.Cats.Count > 0 || group.Wanderlings.Count > 0)
+            {
+                throw new InvalidOperationException("a file kept aside still answered cats");
+            }
             return Outcome.Refused;
+        }
+        if (group.Kept is { } part && !File.ReadAllBytes(part.Path).AsSpan().SequenceEqual(damaged))
+        {
+            throw new InvalidOperationException("the copy kept of a file read in part is not the file that was read");
         }
         // what the game does with a loaded file
         (group.player ?? new LocalStorageData_Player()).ToCloudSave();

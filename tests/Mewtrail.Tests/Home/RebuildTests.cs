@@ -40,17 +40,18 @@ public class RebuildTests
     }
 
     [Fact]
-    public void ASavedRoomThatWouldLeaveTheGridOrCoverAnotherIsLoggedAndNotWaitedFor()
+    public void ASavedRoomThatWouldLeaveTheGridGoesBackIntoTheStockAndOneCoveringAnotherIsLoggedAndNotWaitedFor()
     {
         // the load's repair tests origins only: neither 2 x 2 has its origin inside the other, yet both hold (2, 2)
         (string, int, int)[] saved = [("IRM00010", 3, 3), ("IRM00005", 5, 5), ("IRM00003", 1, 2), ("IRM00004", 2, 1), ("IRM00002", 0, 0)];
         using var f = new HomeFixture(level: 1, rooms: saved);
-        // the 3 x 3 at (5, 5) leaves the 7 x 7 grid
+        // the 3 x 3 at (5, 5) leaves the 7 x 7 grid: it is the player's again, in the stock
         Assert.Equal(["IRM00010", "IRM00003", "IRM00002"], f.Rooms.myRooms.Select(r => r.roomData.id));
-        Assert.Contains(Log.Recorded, l => l.Message.Contains("IRM00005") && l.Message.Contains("leaves the grid"));
+        Assert.Contains(Log.Recorded, l => l.Message.Contains("IRM00005") && l.Message.Contains("outside the grid"));
+        Assert.Equal(1, f.App.system.inventory.RoomData["IRM00005"]);
         Assert.Contains(Log.Recorded, l => l.Message.Contains("IRM00004") && l.Message.Contains("covers another room"));
-        // the records stay, so nothing the player owns is lost
-        Assert.Equal(5, f.Rooms.RoomSaveData.Count);
+        // the covering one's record stays, so nothing the player owns is lost
+        Assert.Equal(4, f.Rooms.RoomSaveData.Count);
         Assert.Same(f.RoomAt(2, 2), f.RoomAt(1, 2));
         Assert.Equal(0, f.Grid.GetGrid(3, 1).Value);
         Assert.True(f.App.IsStartUpDone);

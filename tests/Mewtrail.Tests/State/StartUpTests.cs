@@ -153,10 +153,12 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void AFailedLoadShowsTheBlockingHintAndInitialisesNothingMore()
     {
-        _f = new MainSceneFixture(beforeBuild: () => File.WriteAllText(LocalStorageUtility.Path, "not a save file"));
+        // a load that cannot run: nobody is signed in
+        _f = new MainSceneFixture(BackendService.Cloud);
+        _f.Accounts.CurrentUserId = null;
         _f.StepUntil(() => _f.App.IsStartUpFailed && _f.Trace.Contains("ConnectionTimeout"));
         _f.Advance(5);
-        Assert.Equal(["InitializeSinceStartUp", "Settings", "LobbyClose", "TransitionInstantShow", "Tnr", "IsPlayerExist", "ConnectionTimeout"], _f.Trace);
+        Assert.Equal(["InitializeSinceStartUp", "Settings", "LobbyClose", "TransitionInstantShow", "Tnr", "ConnectionTimeout"], _f.Trace);
         Assert.Contains(Log.Recorded, l => l.Exception != null);
         var confirm = _f.Confirm;
         Assert.True(confirm.view.IsVisible);

@@ -61,11 +61,15 @@ public class CatFactory : MvcBehaviour
         }
     }
 
+    // The index and key come from a cat's record, not from the table: a value the table does not know (a damaged
+    // or newer record) is shown as the first entry, never thrown at the screen that draws it.
     private static string At(string[] pictures, string field, int index) =>
-        index >= 0 && index < pictures.Length ? pictures[index] : throw new ContentException($"cats.json: {field} has no entry {index}");
+        index >= 0 && index < pictures.Length ? pictures[index]
+        : pictures.Length > 0 ? pictures[0] : throw new ContentException($"cats.json: {field} is empty");
 
     private static string Key(Dictionary<string, string> pictures, string field, string key) =>
-        pictures.TryGetValue(key, out var p) ? p : throw new ContentException($"cats.json: {field} has no entry '{key}'");
+        pictures.TryGetValue(key ?? "", out var p) ? p
+        : pictures.Count > 0 ? pictures.Values.First() : throw new ContentException($"cats.json: {field} is empty");
 
     public string GetCatSexSpriteEW(int sex) { EnsureLoaded(); return At(ew_SexSprites, nameof(ew_SexSprites), sex); }
     public string GetCatSexSpriteWhite(int sex) { EnsureLoaded(); return At(white_SexSprites, nameof(white_SexSprites), sex); }

@@ -67,6 +67,7 @@ public partial class MyApplication
         system.tnr.Init();
         Step("Tnr");
 
+        KeptSaveFile? kept;
         try
         {
             var userId = backend.auth.GetUserId();
@@ -78,6 +79,7 @@ public partial class MyApplication
             Step("SetData");
             backend.database.LoadPlayerLog();
             Step("LoadPlayerLog");
+            kept = backend.database.TakeKeptSaveFile();
             if (!exists)
             {
                 await backend.database.SavePlayerForFirst();
@@ -194,6 +196,13 @@ public partial class MyApplication
         }, 0.35, TimeMode.Real);
         SavePlayer(true);
         Step("SavePlayer");
+        if (kept != null)
+        {
+            // a save file read in part, or not at all: said once the home is up, above the day's pop-ups
+            Invoke("KeptSaveFileHint", () => system.confirm.OnlyConfirm().OverrideSorting(true, 1000).ActiveByInsert(
+                kept.Whole ? ConfirmTable.Hints_SaveFileKept : ConfirmTable.Hints_SavePartsKept, null, kept.Path, null, null), 0.5, TimeMode.Real);
+            Step("KeptSaveFile");
+        }
         IsStartUpDone = true;
     }
 

@@ -96,7 +96,8 @@ public class RoomSystem : MvcBehaviour
     private static bool Fits(bool[,] taken, int x, int y, int side)
     {
         int n = taken.GetLength(0);
-        if (x < 0 || y < 0 || x + side > n || y + side > n)
+        // no sum that could overflow: a saved coordinate may be anything
+        if (x < 0 || y < 0 || x > n - side || y > n - side)
         {
             return false;
         }

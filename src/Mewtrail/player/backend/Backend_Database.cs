@@ -112,6 +112,12 @@ public class Backend_Database : MvcBehaviour
         return OnDevice<CloudSaveData?>(() => (Device.GetGroup().player ?? new LocalStorageData_Player()).ToCloudSave());
     }
 
+    /// <summary>
+    /// What the device file's load had to keep aside (a damaged file or damaged parts), once: the start-up tells
+    /// the player. The cloud keeps damaged documents where they are and answers null.
+    /// </summary>
+    public KeptSaveFile? TakeKeptSaveFile() => IsCloud ? null : Device.TakeKept();
+
     public Task<bool> IsPlayerExist(string userId) => IsCloud ? Cloud.IsPlayerExist(userId) : Task.FromResult(false);
 
     public void UpdateItemData(CloudSaveData cloudSaveData)

@@ -6,7 +6,7 @@ namespace Mewtrail;
 /// <summary>
 /// Whether a failure means that the player's data cannot be written on this device (a read-only or full disk, a
 /// folder that cannot be made) rather than a network or server fault, and which folder to name to the player.
-/// A damaged save file is not such a failure: it is kept aside and reported as a failed load.
+/// A damaged save file is not such a failure: it is kept aside and the load goes on without it.
 /// </summary>
 public static class StorageFault
 {
@@ -22,7 +22,7 @@ public static class StorageFault
             {
                 case DocumentStoreException { Error: DocumentStoreError.StorageFailed } store:
                     return Path.GetDirectoryName(store.FilePath) ?? services.DataFolder;
-                case DamagedSaveFileException or FileNotFoundException or HttpRequestException or System.Net.Sockets.SocketException:
+                case FileNotFoundException or HttpRequestException or System.Net.Sockets.SocketException:
                     return null;
                 case SqliteException sqlite when FileCodes.Contains(sqlite.SqliteErrorCode & 0xFF):
                 case IOException or UnauthorizedAccessException:

@@ -47,7 +47,20 @@ public partial class CloudSaveSystem
             userId = MyId;
         }
         var docs = await GetDatabase().QueryAsync(new Query(Cats).WhereEqualTo("CatData.Owner", userId));
-        return [.. CloudValues.FromDocs<CloudCatData>(docs)];
+        var cats = new List<CloudCatData>();
+        foreach (var (id, cat) in CloudValues.FromDocsById<CloudCatData>(docs))
+        {
+            // as on the device: a cat the game cannot use stays out of the home, its document stored as it is
+            if (cat.Problem() is { } problem)
+            {
+                Log.Warning($"The cat document {Cats}/{id} is left out: {problem}. It stays stored as it is.");
+                continue;
+            }
+            // the document's id wins over the id written inside it, so the cat's saves reach its own document
+            cat.CatData!.CatId = id;
+            cats.Add(cat);
+        }
+        return cats;
     }
 
     public async Task DeleteCloudCatData(CloudCatData cloudCatData)

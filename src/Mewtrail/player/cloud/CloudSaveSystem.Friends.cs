@@ -14,7 +14,7 @@ public partial class CloudSaveSystem
             return player.PlayerName;
         }
         var doc = await GetDatabase().GetAsync(Ref(Players, userId));
-        return doc.Exists ? CloudValues.FromDoc<CloudSaveData>(doc).PlayerData?.PlayerName ?? "" : "";
+        return doc.Exists ? CloudValues.PlayerFromDoc(doc).PlayerData?.PlayerName ?? "" : "";
     }
 
     public Task UpdateFriendData()
@@ -94,7 +94,7 @@ public partial class CloudSaveSystem
         }
         var doc = await GetDatabase().GetAsync(Ref(Players, userId));
         return doc.Exists
-            ? await GetFriendDataHelper().CloudSaveDataToFriendData(App, CloudValues.FromDoc<CloudSaveData>(doc))
+            ? await GetFriendDataHelper().CloudSaveDataToFriendData(App, CloudValues.PlayerFromDoc(doc))
             : null;
     }
 

@@ -25,7 +25,7 @@ public partial class CloudSaveSystem
         var query = new Query(Wanderlings).WhereEqualTo("CatData.Owner", MyId)
             .WhereArrayContains("WanderlingStatus", "First").WithLimit(1);
         var docs = await GetDatabase().QueryAsync(query);
-        return CloudValues.FromDocs<CloudWanderlingData>(docs).FirstOrDefault();
+        return Memorials(docs).FirstOrDefault();
     }
 
     /// <summary>Wanderlings with a status word, for ever, and the others until they expire; each once.</summary>
@@ -38,8 +38,8 @@ public partial class CloudSaveSystem
             .WhereArrayContainsAny("WanderlingStatus", StatusWords));
         var recent = await db.QueryAsync(new Query(Wanderlings).WhereEqualTo("CatData.Owner", id)
             .WhereGreaterThan("ExpiredTimestamp", now));
-        var list = CloudValues.FromDocs<CloudWanderlingData>(marked).ToList();
-        foreach (var record in CloudValues.FromDocs<CloudWanderlingData>(recent))
+        var list = Memorials(marked).ToList();
+        foreach (var record in Memorials(recent))
         {
             if (!list.Any(w => string.Equals(w.CatData?.CatId, record.CatData?.CatId, StringComparison.Ordinal)))
             {
@@ -47,6 +47,21 @@ public partial class CloudSaveSystem
             }
         }
         return list;
+    }
+
+    // The document's id wins over the id written inside it; a memorial without its parts stays out of the cloister.
+    private static IEnumerable<CloudWanderlingData> Memorials(IEnumerable<DocumentSnapshot> docs)
+    {
+        foreach (var (id, record) in CloudValues.FromDocsById<CloudWanderlingData>(docs))
+        {
+            if (record.CatData is null || record.CatSkinData is null || record.CatDiaryData is null)
+            {
+                Engine.Log.Warning($"The memorial {Wanderlings}/{id} is left out: a part of the record is missing.");
+                continue;
+            }
+            record.CatData.CatId = id;
+            yield return record;
+        }
     }
 
     /// <summary>The cat ids of every memorial record of the player, listed or expired.</summary>

@@ -113,7 +113,7 @@ public partial class CloudSaveSystem : MvcBehaviour
     {
         playerId ??= MyId;
         var doc = await GetDatabase().GetAsync(Ref(Players, playerId));
-        return doc.Exists ? CloudValues.FromDoc<CloudSaveData>(doc) : null;
+        return doc.Exists ? CloudValues.PlayerFromDoc(doc) : null;
     }
 
     public Task<bool> SaveCloudSaveData() => SaveCloudSaveData(() => GetPlayerDataHelper(App).GetSaveData());

@@ -43,7 +43,10 @@ internal static class CloudValues
     /// The records of a query's documents, in order. One that cannot be decoded is left out with a log line, so a
     /// damaged document never hides the others.
     /// </summary>
-    public static IEnumerable<T> FromDocs<T>(IEnumerable<DocumentSnapshot> docs)
+    public static IEnumerable<T> FromDocs<T>(IEnumerable<DocumentSnapshot> docs) => FromDocsById<T>(docs).Select(d => d.Record);
+
+    /// <summary>As <see cref="FromDocs{T}"/>, each record with the id of the document it came from.</summary>
+    public static IEnumerable<(string Id, T Record)> FromDocsById<T>(IEnumerable<DocumentSnapshot> docs)
     {
         foreach (var doc in docs)
         {
@@ -57,8 +60,38 @@ internal static class CloudValues
                 Log.Warning(e.Message + " It is left out.");
                 continue;
             }
-            yield return record;
+            yield return (doc.Id, record);
         }
+    }
+
+    /// <summary>
+    /// A player document read value by value: a value that does not read as its field keeps its default (a number
+    /// past its range falls to its bounds), an empty part or entry is mended and a date no calendar holds is unset,
+    /// each repair logged, so one damaged value never costs the player their game. A document whose bytes cannot be decoded at all fails
+    /// as <see cref="FromDoc{T}"/> does.
+    /// </summary>
+    public static CloudSaveData PlayerFromDoc(DocumentSnapshot doc)
+    {
+        var repairs = new List<string>();
+        CloudSaveData data;
+        try
+        {
+            data = FromDoc<CloudSaveData>(doc);
+        }
+        catch (DocumentStoreException e) when (e.Error == DocumentStoreError.Damaged && doc.IsDecodable)
+        {
+            var reader = new RecordRepairReader(CloudRecordsJsonContext.Default.Options);
+            using var json = System.Text.Json.JsonDocument.Parse(RecordMapper.ToJson(doc.ToDictionary()),
+                new System.Text.Json.JsonDocumentOptions { MaxDepth = 10_000 });
+            data = reader.Read<CloudSaveData>(json.RootElement, "");
+            repairs.AddRange(reader.Repairs);
+        }
+        data.Repair(repairs);
+        foreach (var repair in repairs)
+        {
+            Log.Warning($"The player document {doc.Reference}: {repair.TrimStart('.')}; the rest of it loads.");
+        }
+        return data;
     }
 
     public static Dictionary<string, object?> ToMap<T>(T record) => Form<T>().ToMap(record);

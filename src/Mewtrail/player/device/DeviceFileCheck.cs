@@ -35,11 +35,7 @@ internal static class DeviceFileCheck
         }
         foreach (var (id, wanderling) in Required(group.Wanderlings, "Wanderlings"))
         {
-            var at = $"Wanderlings[\"{id}\"]";
-            Required(wanderling, at);
-            Required(wanderling.CatData, at + ".CatData");
-            Required(wanderling.CatSkinData, at + ".CatSkinData");
-            Diary(Required(wanderling.CatDiaryData, at + ".CatDiaryData"), at);
+            Wanderling(wanderling, $"Wanderlings[\"{id}\"]");
         }
         Converts(() =>
         {
@@ -62,7 +58,19 @@ internal static class DeviceFileCheck
         NoNulls(player.PurchaseRecords?.Values, "player.PurchaseRecords");
     }
 
-    private static void Cat(LocalStorageData_Cat? cat, string at)
+    /// <summary>A memorial as the game needs it: its three parts, a diary without empty entries, dates it can convert.</summary>
+    internal static void Wanderling(LocalStorageData_Wanderling? wanderling, string at)
+    {
+        Required(wanderling, at);
+        Required(wanderling!.CatData, at + ".CatData");
+        Required(wanderling.CatSkinData, at + ".CatSkinData");
+        Diary(Required(wanderling.CatDiaryData, at + ".CatDiaryData"), at);
+        NoNulls(wanderling.WanderlingStatus, at + ".WanderlingStatus");
+        Converts(() => wanderling.ToCloudSave());
+    }
+
+    /// <summary>A cat as the game needs it: its five parts, a diary without empty entries, dates it can convert.</summary>
+    internal static void Cat(LocalStorageData_Cat? cat, string at)
     {
         Required(cat, at);
         Required(cat!.CatData, at + ".CatData");

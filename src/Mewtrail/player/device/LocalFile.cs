@@ -51,33 +51,57 @@ internal static class LocalFile
 
     private static T? Parse<T>(byte[] bytes, JsonTypeInfo<T> info)
     {
-        if (bytes.Length == 0)
-        {
-            throw new InvalidDataException("The file is empty.");
-        }
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("Root", out var rootName) || rootName.ValueKind != JsonValueKind.String
-            || !root.TryGetProperty("Version", out var version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out var versionNumber)
-            || !root.TryGetProperty("Data", out var data))
-        {
-            throw new InvalidDataException("The file is not a save file of this game.");
-        }
-        if (versionNumber > Version)
-        {
-            throw new InvalidDataException($"The file was written by a newer version of the game (format {versionNumber}).");
-        }
-        var expected = RootName(typeof(T));
-        if (rootName.GetString() != expected)
-        {
-            throw new InvalidCastException($"The file holds a {rootName.GetString()}, not a {expected}.");
-        }
+        using var document = ReadEnvelope(bytes, typeof(T), out var data);
         var value = data.Deserialize(info);
         DeviceFileCheck.Check(value);
         return value;
     }
+
+    /// <summary>
+    /// The file's "Data" when the bytes are a file of this game with root type <paramref name="root"/>, in the
+    /// returned document (the caller disposes it). Damage as <see cref="Read{T}"/>. The nesting may be deep: a
+    /// damaged value is found where it is read, not by refusing the whole file.
+    /// </summary>
+    internal static JsonDocument ReadEnvelope(byte[] bytes, Type root, out JsonElement data)
+    {
+        if (bytes.Length == 0)
+        {
+            throw new InvalidDataException("The file is empty.");
+        }
+        var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = MaxDepth });
+        try
+        {
+            var top = document.RootElement;
+            if (top.ValueKind != JsonValueKind.Object
+                || !top.TryGetProperty("Root", out var rootName) || rootName.ValueKind != JsonValueKind.String
+                || !top.TryGetProperty("Version", out var version) || version.ValueKind != JsonValueKind.Number
+                || !version.TryGetInt32(out var versionNumber)
+                || !top.TryGetProperty("Data", out data))
+            {
+                throw new InvalidDataException("The file is not a save file of this game.");
+            }
+            if (versionNumber > Version)
+            {
+                throw new InvalidDataException($"The file was written by a newer version of the game (format {versionNumber}).");
+            }
+            var expected = RootName(root);
+            if (rootName.GetString() != expected)
+            {
+                throw new InvalidCastException($"The file holds a {rootName.GetString()}, not a {expected}.");
+            }
+            return document;
+        }
+        catch
+        {
+            document.Dispose();
+            throw;
+        }
+    }
+
+    private const int MaxDepth = 10_000;
+
+    /// <summary>Keeps a copy of a file whose damaged parts were left out, under a name with the time; the file stays.</summary>
+    public static string KeepCopy(string path, byte[] bytes) => DataFolder.KeepCopy(path, bytes, DeviceClock.UtcNow);
 
     /// <summary>Renames a damaged file aside under a name with the time, so that nothing overwrites it.</summary>
     public static string KeepAside(string path) => DataFolder.KeepAside(path, DeviceClock.UtcNow);

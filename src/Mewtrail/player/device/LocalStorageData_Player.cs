@@ -45,4 +45,26 @@ public class LocalStorageData_Player
         }
         return data;
     }
+
+    /// <summary>A date no calendar holds (damage) becomes a date never set; each one is named in <paramref name="repairs"/>.</summary>
+    internal void RepairDates(List<string> repairs)
+    {
+        long Fixed(long packed, string at)
+        {
+            if (PackedDateTime.IsInCalendar(packed))
+            {
+                return packed;
+            }
+            repairs.Add($"player.{at} is {packed}, outside the calendar; it is unset");
+            return 0;
+        }
+        TimeData.FirstLoginDateTime = Fixed(TimeData.FirstLoginDateTime, "TimeData.FirstLoginDateTime");
+        TimeData.PerDayLoginDateTime = Fixed(TimeData.PerDayLoginDateTime, "TimeData.PerDayLoginDateTime");
+        TimeData.LastLoginDateTime = Fixed(TimeData.LastLoginDateTime, "TimeData.LastLoginDateTime");
+        SignData.LastMonthSignDate = Fixed(SignData.LastMonthSignDate, "SignData.LastMonthSignDate");
+        foreach (var (id, record) in PurchaseRecords ?? [])
+        {
+            record.LastBuyTime = Fixed(record.LastBuyTime, $"PurchaseRecords[\"{id}\"].LastBuyTime");
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Mewtrail;
 
 /// <summary>The root of "Main.LS": the player, their living cats and their wanderlings, keyed by CatId.</summary>
@@ -11,6 +13,10 @@ public class LocalStorageGroup
     public LocalStorageData_Player? player { get; set; } = new();
     public Dictionary<string, LocalStorageData_Cat> Cats { get; set; } = [];
     public Dictionary<string, LocalStorageData_Wanderling> Wanderlings { get; set; } = [];
+
+    /// <summary>What its load had to keep of the file (not saved): the start-up tells the player once.</summary>
+    [JsonIgnore]
+    public KeptSaveFile? Kept { get; set; }
 
     /// <summary>Every stored cat converted; the same list object on every call, rebuilt each time.</summary>
     public List<CloudCatData> GetCats()

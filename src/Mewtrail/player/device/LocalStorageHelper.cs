@@ -27,6 +27,17 @@ public class LocalStorageHelper : Component
     /// <summary>The group, loaded on first use; a failed load keeps no group, so the next call tries again.</summary>
     public LocalStorageGroup GetGroup() => _group ??= LocalStorageUtility.Load();
 
+    /// <summary>What the group's load had to keep of the file, once; null when it took all of it.</summary>
+    public KeptSaveFile? TakeKept()
+    {
+        var kept = _group?.Kept;
+        if (_group != null)
+        {
+            _group.Kept = null;
+        }
+        return kept;
+    }
+
     public LocalStorageGroup GetGroupByPlayer()
     {
         var group = GetGroup();

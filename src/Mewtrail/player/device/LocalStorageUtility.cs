@@ -8,9 +8,11 @@ public static class LocalStorageUtility
     public static string Path => System.IO.Path.Combine(EngineHost.Require().Services.DataFolder, "Main.LS");
 
     /// <summary>
-    /// The group in the file, or a new group when there is no file (nothing is written then).
-    /// A damaged file, or one of another root type or a newer format, is renamed aside and
-    /// <see cref="DamagedSaveFileException"/> reaches the caller, so a broken save is never silently emptied.
+    /// The group in the file, or a new group when there is no file (nothing is written then). The file is read part
+    /// by part: a damaged value of the player falls back, a damaged cat or memorial is left out, and a copy of the
+    /// file as it was is kept beside it. A file that cannot be read at all (not this game's, cut short, of a newer
+    /// format) is renamed aside and a new group begins; either way <see cref="LocalStorageGroup.Kept"/> says so, and
+    /// a broken save is never silently emptied. File-system errors pass unchanged.
     /// </summary>
     public static LocalStorageGroup Load()
     {
@@ -19,15 +21,31 @@ public static class LocalStorageUtility
         {
             return new LocalStorageGroup();
         }
+        var bytes = File.ReadAllBytes(path);
+        var repairs = new List<string>();
+        LocalStorageGroup group;
         try
         {
-            return LocalFile.Read(path, LocalStorageJsonContext.Default.LocalStorageGroup)
-                ?? throw new InvalidDataException("The file holds no group.");
+            using var document = LocalFile.ReadEnvelope(bytes, typeof(LocalStorageGroup), out var data);
+            group = LocalStorageGroupReader.Read(data, repairs);
         }
         catch (Exception e) when (LocalFile.IsDamage(e))
         {
-            throw new DamagedSaveFileException(path, LocalFile.KeepAside(path), e);
+            var kept = LocalFile.KeepAside(path);
+            Log.Error($"\"{path}\" could not be read and was kept as \"{kept}\"; a new home begins: {e.Message}");
+            return new LocalStorageGroup { Kept = new KeptSaveFile(kept, Whole: true) };
         }
+        if (repairs.Count > 0)
+        {
+            var copy = LocalFile.KeepCopy(path, bytes);
+            foreach (var repair in repairs)
+            {
+                Log.Warning($"{path}: {repair}.");
+            }
+            Log.Warning($"{repairs.Count} damaged parts of \"{path}\" were left out or repaired; the file as it was is kept as \"{copy}\".");
+            group.Kept = new KeptSaveFile(copy, Whole: false);
+        }
+        return group;
     }
 
     /// <summary>Writes the whole group; the old file stays whole until the new one is on disk.</summary>

@@ -26,9 +26,31 @@ public static class PackedDateTime
         return ticks | LocalFlag;
     }
 
+    /// <summary>Whether a packed value is a date-time of the years 1 to 9999 (or 0, never set).</summary>
+    public static bool IsInCalendar(long packed)
+    {
+        if (packed == 0)
+        {
+            return true;
+        }
+        var ticks = Ticks(packed);
+        return ticks >= 0 && ticks <= DateTime.MaxValue.Ticks;
+    }
+
+    private static long Ticks(long packed)
+    {
+        var ticks = packed & TicksMask;
+        if ((packed & LocalFlag) != 0 && ticks > TicksCeiling - TimeSpan.TicksPerDay)
+        {
+            ticks -= TicksCeiling;
+        }
+        return ticks;
+    }
+
     /// <summary>
     /// The instant of a packed value; an unspecified one is taken as UTC. A packed 0 is a date-time never set
-    /// (a record's default) and reads as the unset timestamp, as on the cloud, not as 0001-01-01.
+    /// (a record's default) and reads as the unset timestamp, as on the cloud, not as 0001-01-01. A value outside
+    /// the years 1 to 9999 is damage and throws here, where the file is read, not later in the game.
     /// </summary>
     public static Timestamp ToTimestamp(long packed)
     {
@@ -36,11 +58,11 @@ public static class PackedDateTime
         {
             return default;
         }
-        var ticks = packed & TicksMask;
-        if ((packed & LocalFlag) != 0 && ticks > TicksCeiling - TimeSpan.TicksPerDay)
+        if (!IsInCalendar(packed))
         {
-            ticks -= TicksCeiling;
+            throw new ArgumentOutOfRangeException(nameof(packed), packed, "The packed date-time lies outside years 1 to 9999.");
         }
+        var ticks = Ticks(packed);
         var seconds = Math.DivRem(ticks - DateTime.UnixEpoch.Ticks, TimeSpan.TicksPerSecond, out var rest);
         if (rest < 0)
         {

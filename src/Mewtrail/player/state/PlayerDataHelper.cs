@@ -176,19 +176,28 @@ public class PlayerDataHelper
             var keep = !Overlaps(rooms) && MoveCenterRoomFirst(rooms, level, centre);
             if (!keep)
             {
-                GiveBack(rooms);
+                GiveBack(rooms, first: true);
                 rooms.Clear();
                 rooms.Add(new CloudSave_RoomData { Id = CenterRoomId, X = centre, Y = centre });
             }
         }
-        var d = centre - rooms[0].X;
-        if (d != 0)
+        var d = centre - (long)rooms[0].X;
+        var side = 2 * level + 5;
+        var table = app.factory.roomFactory;
+        for (var i = rooms.Count - 1; i >= 0; i--)
         {
-            foreach (var room in rooms)
+            var room = rooms[i];
+            // in long: a damaged coordinate near the ends of int must not wrap around into the grid
+            long x = room.X + d, y = room.Y + d, w = table.GetRoomWidthById(room.Id ?? "");
+            if (i > 0 && (x < 0 || y < 0 || x > side - w || y > side - w))
             {
-                room.X += d;
-                room.Y += d;
+                Log.Warning($"The saved room '{room.Id}' at ({room.X}, {room.Y}) lies outside the grid; it goes back into the stock.");
+                rooms.RemoveAt(i);
+                GiveBack([room], first: false);
+                continue;
             }
+            room.X = (int)x;
+            room.Y = (int)y;
         }
         System.room.RoomSaveData = rooms;
         System.room.CreateSaveRoom();
@@ -240,13 +249,13 @@ public class PlayerDataHelper
     /// Puts the rooms back into stock. A room the stock has no place for (an id this game does not know) is dropped
     /// with a warning, as the stored counts of such ids are when the inventory loads.
     /// </summary>
-    private void GiveBack(List<CloudSave_RoomData> rooms)
+    private void GiveBack(List<CloudSave_RoomData> rooms, bool first)
     {
         var stock = System.inventory.RoomData;
         for (var i = 0; i < rooms.Count; i++)
         {
             var id = rooms[i].Id ?? "";
-            if (i == 0 && id == CenterRoomId)
+            if (first && i == 0 && id == CenterRoomId)
             {
                 continue;
             }
@@ -299,6 +308,16 @@ public class PlayerDataHelper
                 Log.Exception(e, "deleting the record of dead cat " + id);
             }
             cats.RemoveAt(i);
+        }
+        var sicknesses = app.factory.sickFactory.SickLevels;
+        foreach (var cat in cats)
+        {
+            // a sickness the table does not know (a damaged or newer record) would fail every frame that draws the cat
+            if (cat.CatHealthData is { SickId: { Length: > 0 } sick } health && !sicknesses.ContainsKey(sick))
+            {
+                Log.Warning($"The cat {cat.CatData?.CatId} has the unknown sickness '{sick}'; it is cleared.");
+                health.SickId = "";
+            }
         }
         foreach (var cat in cats)
         {
