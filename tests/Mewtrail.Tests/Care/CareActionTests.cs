@@ -129,7 +129,7 @@ public sealed class CareActionTests : IDisposable
     }
 
     [Fact]
-    public void AFeedingLowersTheCountAFrameAfterTheIdleStartsAndSavesThePlayerAndTheCatASecondLater()
+    public void AFeedingLowersTheCountWithTheNeedsAndSavesThePlayerAndTheCatTogetherASecondLater()
     {
         var item = _care.Item("IFD00001");
         var stored = CareHome.StoredCount("IFD00001");
@@ -142,7 +142,8 @@ public sealed class CareActionTests : IDisposable
         {
             _care.Step();
         }
-        Assert.Equal(5, countAtIdle);
+        // spent in the very step that raised the needs
+        Assert.Equal(4, countAtIdle);
         _care.Step();
         Assert.Equal(4, item.Count);
         // the card on the shelf shows the new count at once

@@ -14,9 +14,13 @@ internal sealed class CareHome : IDisposable
     public static readonly string[] Held =
         ["IFD00001", "IFD00002", "IFD00003", "IFD00007", "IWT00001", "IWT00002", "IWT00003", "ISK00001", "ISK00002", "ICA00001", "ILT00001", "ILT00002", "ILT00003"];
 
-    public CareHome(params CloudCatData[] cats)
+    public CareHome(params CloudCatData[] cats) : this(BackendService.LocalStorage, cats)
     {
-        Home = new CatHome(cats.Length > 0 ? cats : [CatHome.Cat("a")]);
+    }
+
+    public CareHome(BackendService backend, params CloudCatData[] cats)
+    {
+        Home = new CatHome(cats.Length > 0 ? cats : [CatHome.Cat("a")], backend: backend);
         foreach (var id in Held)
         {
             Item(id).Count = 5;

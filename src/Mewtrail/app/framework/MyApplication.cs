@@ -22,6 +22,15 @@ public partial class MyApplication : MvcBehaviour
     public bool IsCanBack = true;
     public List<Action>? RemoveActions;
 
+    /// <summary>The cats whose change is saved only together with the player (see <see cref="JoinToPlayerSave"/>).</summary>
+    internal JoinedSaves Joined { get; } = new();
+
+    /// <summary>
+    /// A deed spent from the bag or the wallet and changed this cat in the same step: from now until both are stored
+    /// by one write, every save of the player or of the cat writes the two together.
+    /// </summary>
+    public void JoinToPlayerSave(CloudCatData cat) => Joined.Join(cat);
+
     /// <summary>A scene without a tutorial service (the login scene) counts as not in a tutorial.</summary>
     private bool IsTutorial => system != null && IsAlive(system.tutorial) && system.tutorial.isTutorial;
 

@@ -72,6 +72,8 @@ public static class CatSkinChooser
             return;
         }
         var items = app.factory.itemFactory;
+        // the skins' counts and the cat's skin change together and are stored together
+        app.JoinToPlayerSave(record);
         if (worn.Length > 0)
         {
             if (items.GetItem(worn) is { } old)

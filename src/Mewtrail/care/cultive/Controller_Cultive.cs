@@ -333,12 +333,13 @@ public partial class Controller_Cultive : ControllerBehavior
         {
             yield break;
         }
-        yield return null;
+        // spent in the step that raised the needs, and saved with them: no stored state holds one without the other
         item.Count--;
+        App.JoinToPlayerSave(record);
+        yield return null;
         // the list built at the idle's start still shows the count before this feeding
         RefreshItems();
         SavePlayer(true);
-        yield return null;
         SaveCat(true);
     }
 
@@ -425,6 +426,7 @@ public partial class Controller_Cultive : ControllerBehavior
         if (!IsTutorial)
         {
             item.Count--;
+            App.JoinToPlayerSave(Record);
             SavePlayer(false);
         }
         CloudCatData.Require(Record.CatDiaryData).DiaryLitterScore++;

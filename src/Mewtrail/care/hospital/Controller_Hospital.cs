@@ -214,6 +214,8 @@ public class Controller_Hospital : ControllerBehavior
                 Invoke(nameof(Pay), () => App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_NoMoney, null, null), NoMoneyDelay, TimeMode.Real);
                 return;
             }
+            // paid and treated in one step, and stored together
+            App.JoinToPlayerSave(Model.SelectedCat!.cloudCatData);
             ActiveFunction();
             CloseInvoice();
             OpenDoctorFuntion();

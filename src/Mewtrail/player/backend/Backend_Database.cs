@@ -94,13 +94,35 @@ public class Backend_Database : MvcBehaviour
         await db.SetAsync(new DocumentRef(CloudSaveSystem.Players, userId), fields);
     }
 
-    public Task<bool> SavePlayer()
+    public Task<bool> SavePlayer() => SavePlayerWithJoinedCats();
+
+    // The player, with every cat a deed joined to it (JoinedSaves): one transaction, or one file write.
+    private async Task<bool> SavePlayerWithJoinedCats()
     {
+        var joined = App.Joined.Take();
+        var cats = joined.Select(j => j.Cat).ToList();
+        bool saved;
         if (IsCloud)
         {
-            return Cloud.SaveCloudSaveData();
+            saved = await Cloud.SaveCloudSaveData(cats);
         }
-        return OnDevice(() => SaveDevice(Device.GetGroupByPlayer()));
+        else
+        {
+            saved = await OnDevice(() =>
+            {
+                var group = Device.GetGroupByPlayer();
+                foreach (var cat in cats)
+                {
+                    Device.GetCatSaveData(cat);
+                }
+                return SaveDevice(group);
+            });
+        }
+        if (saved)
+        {
+            App.Joined.Written(joined);
+        }
+        return saved;
     }
 
     public Task<CloudSaveData?> LoadPlayer(string? userId)
@@ -177,6 +199,11 @@ public class Backend_Database : MvcBehaviour
 
     public void SaveCat(CloudCatData cloudCatData, BackendSaveMethod backendSaveMethod)
     {
+        if (App.Joined.IsJoined(cloudCatData))
+        {
+            Started(SavePlayerWithJoinedCats);
+            return;
+        }
         if (IsCloud)
         {
             Cloud.SaveCloudCatData(cloudCatData, ToSaveType(backendSaveMethod));
@@ -187,6 +214,10 @@ public class Backend_Database : MvcBehaviour
 
     public Task<bool> SaveCatAsync(CloudCatData cloudCatData, BackendSaveMethod backendSaveMethod)
     {
+        if (App.Joined.IsJoined(cloudCatData))
+        {
+            return SavePlayerWithJoinedCats();
+        }
         if (IsCloud)
         {
             return Cloud.SaveCloudCatDataAsync(cloudCatData, ToSaveType(backendSaveMethod));

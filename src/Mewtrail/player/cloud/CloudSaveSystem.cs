@@ -116,19 +116,35 @@ public partial class CloudSaveSystem : MvcBehaviour
         return doc.Exists ? CloudValues.PlayerFromDoc(doc) : null;
     }
 
-    public Task<bool> SaveCloudSaveData() => SaveCloudSaveData(() => GetPlayerDataHelper(App).GetSaveData());
+    public Task<bool> SaveCloudSaveData() => SaveCloudSaveData([]);
 
-    /// <summary>The regular save: an update of the given keys, so "FriendData" and "SessionKey" stay as stored.</summary>
-    internal Task<bool> SaveCloudSaveData(Func<IReadOnlyDictionary<string, object?>> data) => WriteAsync(true, () =>
-    {
-        var fields = CloudValues.ToFields(data());
-        var id = MyId;
-        return GetDatabase().RunTransactionAsync(async tx =>
+    /// <summary>The regular save, with the cats whose change must be stored with the player's in the same transaction.</summary>
+    internal Task<bool> SaveCloudSaveData(IReadOnlyList<CloudCatData> cats) => SaveCloudSaveData(() => GetPlayerDataHelper(App).GetSaveData(), cats);
+
+    /// <summary>
+    /// The regular save: an update of the given keys, so "FriendData" and "SessionKey" stay as stored; the cats given
+    /// are updated in the same transaction, so the player's document and theirs never hold one deed by halves.
+    /// </summary>
+    internal Task<bool> SaveCloudSaveData(Func<IReadOnlyDictionary<string, object?>> data, IReadOnlyList<CloudCatData>? cats = null) =>
+        WriteAsync(true, () =>
         {
-            await tx.GetAsync(Ref(Players, id));
-            tx.Update(Ref(Players, id), fields);
+            var fields = CloudValues.ToFields(data());
+            var id = MyId;
+            var catFields = (cats ?? []).Select(c => (Ref(Cats, c.CatData!.CatId!), CloudValues.ToFields(GetCatDataHelper().GetUpdate(c)))).ToList();
+            return GetDatabase().RunTransactionAsync(async tx =>
+            {
+                await tx.GetAsync(Ref(Players, id));
+                foreach (var (cat, _) in catFields)
+                {
+                    await tx.GetAsync(cat);
+                }
+                tx.Update(Ref(Players, id), fields);
+                foreach (var (cat, update) in catFields)
+                {
+                    tx.Update(cat, update);
+                }
+            });
         });
-    });
 
     public async Task<bool> IsPlayerExist(string userId) => (await GetDatabase().GetAsync(Ref(Players, userId))).Exists;
 
