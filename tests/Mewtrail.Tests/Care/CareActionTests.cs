@@ -233,7 +233,8 @@ public sealed class CareActionTests : IDisposable
         Assert.Equal((int)item.itemLitterType, Model.UsingLitterIndex);
         Assert.InRange(Model.NextCleanDateTime - now, TimeSpan.FromHours(6) - TimeSpan.FromSeconds(1), TimeSpan.FromHours(6) + TimeSpan.FromSeconds(1));
         Assert.Equal(4, item.Count);
-        // the box, the diary and the fun are in the record and saved at once, as is the player
+        // the box, the diary and the fun are in the record and saved at once (the device file by the frame's end), as is the player
+        _care.Step();
         Assert.Equal(droppings, CareHome.StoredSurvive("a").CleanLitterCount);
         Assert.Equal((int)item.itemLitterType, CareHome.StoredSurvive("a").UsingLitter);
         Assert.Equal(80f, CareHome.StoredSurvive("a").Favourbility);

@@ -427,10 +427,14 @@ public partial class Controller_Cultive : ControllerBehavior
         {
             item.Count--;
             App.JoinToPlayerSave(Record);
-            SavePlayer(false);
         }
         CloudCatData.Require(Record.CatDiaryData).DiaryLitterScore++;
         AddFun(LitterFun);
+        // the whole change first, then its one write with the player
+        if (!IsTutorial)
+        {
+            SavePlayer(false);
+        }
         SaveCat(false);
         var smile = Record.GetAgeType() == CatAgeType.Kitty || IsGod() ? "Rearing_Cat/Rearing_Smile_Sit" : "Rearing_Cat/Rearing_Smile_IDLE";
         state.SetAnimation(0, smile, false);

@@ -166,7 +166,7 @@ public class Controller_Settings : ControllerBehavior
             .Active(saved ? ConfirmTable.Hints_IsClearRooms : ConfirmTable.Hints_SaveFailed, null, null), 0.1, TimeMode.Real);
     }
 
-    /// <summary>Saves the player, the log, every cat and every memorial now, one after the other, then says how it went.</summary>
+    /// <summary>Saves the player, the log, every cat and every memorial now, then says how it went.</summary>
     public async void ManualSave() => await ManualSaveAsync();
 
     public async Task ManualSaveAsync()
@@ -176,17 +176,9 @@ public class Controller_Settings : ControllerBehavior
             var database = Backend.database;
             var player = await database.SavePlayer();
             var log = await database.SavePlayerLogAsync();
-            var cats = true;
-            foreach (var cat in App.system.cat.myCats.ToList())
-            {
-                // one failing cat does not keep the others from their save
-                cats &= await database.SaveCatAsync(cat.cloudCatData, BackendSaveMethod.Update);
-            }
-            var wanderlings = true;
-            foreach (var record in (App.model.cloister.WanderlingDatas ?? []).ToList())
-            {
-                wanderlings &= await database.SaveWanderlingAsync(record);
-            }
+            // many records in a few writes: the save takes as long as the home is big, not as its square
+            var cats = await database.SaveCatsAsync([.. App.system.cat.myCats.Select(c => c.cloudCatData)], BackendSaveMethod.Update);
+            var wanderlings = await database.SaveWanderlingsAsync([.. App.model.cloister.WanderlingDatas ?? []]);
             Close();
             App.system.confirm.OnlyConfirm()
                 .Active(player && log && cats && wanderlings ? ConfirmTable.Hints_SaveSuccess : ConfirmTable.Hints_SaveFailed, null, null);

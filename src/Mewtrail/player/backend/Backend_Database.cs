@@ -25,12 +25,32 @@ public class Backend_Database : MvcBehaviour
 
     private const double HintDelay = 0.1;
 
+    // A cat's or memorial's save on the device changes its record at once and writes the file at the end of the
+    // frame: the saves of many cats in one frame (a new day's checks of a whole home) cost one write, not one each.
+    private bool _deviceWriteDue;
+
+    private void WriteDeviceAtFrameEnd() => _deviceWriteDue = true;
+
+    protected override void LateUpdate()
+    {
+        if (_deviceWriteDue)
+        {
+            _deviceWriteDue = false;
+            _ = SaveDevice(Device.GetGroup());
+        }
+    }
+
+    /// <summary>A write still due when the app quits is made before it goes.</summary>
+    protected override void OnApplicationQuit() => LateUpdate();
+
     /// <summary>
     /// Writes the device file. A failed write (a read-only or full disk) is reported as the cloud's writes report
     /// theirs: the error log, and 0.1 s later on real time the hint that says the data folder cannot be written.
     /// </summary>
     private bool SaveDevice(LocalStorageGroup group)
     {
+        // the whole group goes: a write due at the end of the frame is made by this one
+        _deviceWriteDue = false;
         try
         {
             LocalStorageUtility.Save(group);
@@ -209,7 +229,8 @@ public class Backend_Database : MvcBehaviour
             Cloud.SaveCloudCatData(cloudCatData, ToSaveType(backendSaveMethod));
             return;
         }
-        _ = SaveDevice(Device.GetGroupByCat(cloudCatData));
+        Device.GetGroupByCat(cloudCatData);
+        WriteDeviceAtFrameEnd();
     }
 
     public Task<bool> SaveCatAsync(CloudCatData cloudCatData, BackendSaveMethod backendSaveMethod)
@@ -223,6 +244,32 @@ public class Backend_Database : MvcBehaviour
             return Cloud.SaveCloudCatDataAsync(cloudCatData, ToSaveType(backendSaveMethod));
         }
         return OnDevice(() => SaveDevice(Device.GetGroupByCat(cloudCatData)));
+    }
+
+    /// <summary>
+    /// Many cats saved at once (the manual save): on the cloud in transactions of many cats each, on the device in
+    /// one file write; cats a deed joined to the player go with the player. True when every one was written.
+    /// </summary>
+    public async Task<bool> SaveCatsAsync(IReadOnlyList<CloudCatData> cats, BackendSaveMethod backendSaveMethod)
+    {
+        var ok = true;
+        if (cats.Any(App.Joined.IsJoined))
+        {
+            ok = await SavePlayerWithJoinedCats();
+        }
+        var rest = cats.Where(c => !App.Joined.IsJoined(c)).ToList();
+        if (IsCloud)
+        {
+            return await Cloud.SaveCloudCatDatasAsync(rest, ToSaveType(backendSaveMethod)) && ok;
+        }
+        return await OnDevice(() =>
+        {
+            foreach (var cat in rest)
+            {
+                Device.GetCatSaveData(cat);
+            }
+            return SaveDevice(Device.GetGroup());
+        }) && ok;
     }
 
     public Task<List<CloudCatData>> LoadCats(string? userId) =>
@@ -273,7 +320,25 @@ public class Backend_Database : MvcBehaviour
             Cloud.SaveWanderling(cloudWanderlingData);
             return;
         }
-        _ = SaveDevice(Device.GetGroupByWanderling(cloudWanderlingData));
+        Device.GetGroupByWanderling(cloudWanderlingData);
+        WriteDeviceAtFrameEnd();
+    }
+
+    /// <summary>Many memorials saved at once (the manual save): a few transactions on the cloud, one file write on the device.</summary>
+    public Task<bool> SaveWanderlingsAsync(IReadOnlyList<CloudWanderlingData> wanderlings)
+    {
+        if (IsCloud)
+        {
+            return Cloud.SaveWanderlingsAsync(wanderlings);
+        }
+        return OnDevice(() =>
+        {
+            foreach (var wanderling in wanderlings)
+            {
+                Device.GetWanderlingSaveData(wanderling);
+            }
+            return SaveDevice(Device.GetGroup());
+        });
     }
 
     public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData)

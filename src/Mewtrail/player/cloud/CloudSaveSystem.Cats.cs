@@ -8,36 +8,175 @@ public partial class CloudSaveSystem
 {
     internal const string ShelterOwner = "Shelter";
 
+    /// <summary>The most cats one transaction of the cat queue writes.</summary>
+    internal const int CatsPerWrite = 100;
+
+    // Cat saves wait in one queue, by cat, and are written by one writer in transactions of many cats: a start that
+    // saves a thousand cats at once runs a few transactions one after the other, not a thousand side by side that
+    // outwait the store's lock. A cat saved again while it waits is written once, as it is then.
+    private readonly Dictionary<string, QueuedCat> _catQueue = new(StringComparer.Ordinal);
+    private readonly Queue<string> _catOrder = new();
+    private bool _catWriter;
+
+    private sealed class QueuedCat(CloudCatData cat, CloudSaveType saveType)
+    {
+        public CloudCatData Cat { get; set; } = cat;
+        public CloudSaveType SaveType { get; set; } = saveType;
+        public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
     public void SaveCloudCatData(CloudCatData cloudCatData, CloudSaveType saveType) =>
         _ = SaveCloudCatDataAsync(cloudCatData, saveType);
 
     public Task<bool> SaveCloudCatDataAsync(CloudCatData cloudCatData, CloudSaveType saveType)
     {
         IsInternetCanReach();
-        Dictionary<string, object?> fields;
         string catId;
         try
         {
-            fields = CloudValues.ToFields(GetCatDataHelper().GetUpdate(cloudCatData));
             catId = cloudCatData.CatData!.CatId!;
+            _ = GetCatDataHelper().GetUpdate(cloudCatData);
         }
         catch (Exception e)
         {
             ReportSaveFailed(e);
             return Task.FromResult(false);
         }
-        return WriteAsync(false, () => GetDatabase().RunTransactionAsync(async tx =>
+        return Enqueue([(catId, cloudCatData)], saveType)[0];
+    }
+
+    /// <summary>Many cats saved at once (the manual save): written in as few transactions as the queue takes.</summary>
+    public async Task<bool> SaveCloudCatDatasAsync(IReadOnlyList<CloudCatData> cats, CloudSaveType saveType)
+    {
+        if (cats.Count == 0)
         {
-            await tx.GetAsync(Ref(Cats, catId));
-            if (saveType == CloudSaveType.SetAsync)
+            return true;
+        }
+        IsInternetCanReach();
+        var ok = true;
+        var queued = new List<(string, CloudCatData)>();
+        foreach (var cat in cats)
+        {
+            if (cat.CatData?.CatId is { } id)
             {
-                tx.Set(Ref(Cats, catId), fields, SetOptions.Merge);
+                queued.Add((id, cat));
             }
             else
             {
-                tx.Update(Ref(Cats, catId), fields);
+                ReportSaveFailed(new InvalidOperationException("A cat without an id cannot be saved."));
+                ok = false;
             }
-        }));
+        }
+        foreach (var done in Enqueue(queued, saveType))
+        {
+            ok &= await done;
+        }
+        return ok;
+    }
+
+    private List<Task<bool>> Enqueue(IEnumerable<(string Id, CloudCatData Cat)> cats, CloudSaveType saveType)
+    {
+        var tasks = new List<Task<bool>>();
+        foreach (var (id, cat) in cats)
+        {
+            if (_catQueue.TryGetValue(id, out var waiting))
+            {
+                waiting.Cat = cat;
+                // a set may create the document; an update of a waiting set must not lose that
+                waiting.SaveType = waiting.SaveType == CloudSaveType.SetAsync ? CloudSaveType.SetAsync : saveType;
+            }
+            else
+            {
+                waiting = new QueuedCat(cat, saveType);
+                _catQueue[id] = waiting;
+                _catOrder.Enqueue(id);
+            }
+            tasks.Add(waiting.Done.Task);
+        }
+        if (!_catWriter)
+        {
+            _catWriter = true;
+            _ = WriteQueuedCats();
+        }
+        return tasks;
+    }
+
+    // The queue's one writer: the common write shape for each transaction of up to CatsPerWrite cats.
+    private async Task WriteQueuedCats()
+    {
+        try
+        {
+            while (_catOrder.Count > 0)
+            {
+                var batch = new List<(string Id, QueuedCat Queued)>();
+                while (batch.Count < CatsPerWrite && _catOrder.TryDequeue(out var id))
+                {
+                    if (_catQueue.Remove(id, out var queued))
+                    {
+                        batch.Add((id, queued));
+                    }
+                }
+                if (batch.Count == 0)
+                {
+                    continue;
+                }
+                Exception? failure = null;
+                var ok = await WriteAsync(false, () => WriteCats(batch), batch.Count > 1 ? e => failure = e : null);
+                if (!ok && batch.Count > 1)
+                {
+                    // one cat that cannot be written must not keep the others from their save: each on its own, then
+                    Log.Warning($"A save of {batch.Count} cats failed ({failure?.Message}); they are written one by one.");
+                    foreach (var one in batch)
+                    {
+                        one.Queued.Done.TrySetResult(await WriteAsync(false, () => WriteCats([one])));
+                    }
+                    continue;
+                }
+                foreach (var (_, queued) in batch)
+                {
+                    queued.Done.TrySetResult(ok);
+                }
+            }
+        }
+        finally
+        {
+            _catWriter = false;
+        }
+    }
+
+    // One transaction: every cat read, then each set with merge or updated as its save asks. The maps are built when
+    // the transaction starts, so they hold the cats as they are then.
+    private Task WriteCats(IReadOnlyList<(string Id, QueuedCat Queued)> cats)
+    {
+        var writes = cats.Select(c => (Ref: Ref(Cats, c.Id), c.Queued.SaveType,
+            Fields: CloudValues.ToFields(GetCatDataHelper().GetUpdate(c.Queued.Cat)))).ToList();
+        return GetDatabase().RunTransactionAsync(async tx =>
+        {
+            foreach (var write in writes)
+            {
+                await tx.GetAsync(write.Ref);
+            }
+            foreach (var (cat, saveType, fields) in writes)
+            {
+                if (saveType == CloudSaveType.SetAsync)
+                {
+                    tx.Set(cat, fields, SetOptions.Merge);
+                }
+                else
+                {
+                    tx.Update(cat, fields);
+                }
+            }
+        });
+    }
+
+    /// <summary>A cat deleted while its save waits is not written: nothing of it is left to save.</summary>
+    private void DropQueued(string catId)
+    {
+        if (_catQueue.Remove(catId, out var queued))
+        {
+            queued.Done.TrySetResult(true);
+        }
     }
 
     public async Task<List<CloudCatData>> LoadCloudCatDatas(string? userId)
@@ -66,6 +205,7 @@ public partial class CloudSaveSystem
     public async Task DeleteCloudCatData(CloudCatData cloudCatData)
     {
         var catId = cloudCatData.CatData!.CatId!;
+        DropQueued(catId);
         await GetDatabase().RunTransactionAsync(async tx =>
         {
             await tx.GetAsync(Ref(Cats, catId));

@@ -81,6 +81,28 @@ public partial class CloudSaveSystem
 
     public void SaveWanderling(CloudWanderlingData cloudWanderlingData) => _ = SaveWanderlingAsync(cloudWanderlingData);
 
+    /// <summary>Many memorials at once, in transactions of up to <see cref="CatsPerWrite"/> each, one after the other.</summary>
+    public async Task<bool> SaveWanderlingsAsync(IReadOnlyList<CloudWanderlingData> wanderlings)
+    {
+        var ok = true;
+        foreach (var chunk in wanderlings.Chunk(CatsPerWrite))
+        {
+            ok &= await WriteAsync(true, () => GetDatabase().RunTransactionAsync(async tx =>
+            {
+                var writes = chunk.Select(w => (Ref: Ref(Wanderlings, w.CatData!.CatId!), Fields: CloudValues.ToFields(GetWanderlingDataHelper().GetUpdate(w)))).ToList();
+                foreach (var write in writes)
+                {
+                    await tx.GetAsync(write.Ref);
+                }
+                foreach (var (memorial, fields) in writes)
+                {
+                    tx.Update(memorial, fields);
+                }
+            }));
+        }
+        return ok;
+    }
+
     public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData) =>
         WriteAsync(true, () => GetDatabase().RunTransactionAsync(async tx =>
         {

@@ -83,7 +83,7 @@ public partial class CloudSaveSystem : MvcBehaviour
     }
 
     /// <summary>The common write shape: overlay, the transactions in turn, the hint on failure, overlay closed.</summary>
-    private async Task<bool> WriteAsync(bool testReachability, Func<Task> transactions)
+    private async Task<bool> WriteAsync(bool testReachability, Func<Task> transactions, Action<Exception>? failed = null)
     {
         if (testReachability)
         {
@@ -98,7 +98,7 @@ public partial class CloudSaveSystem : MvcBehaviour
         }
         catch (Exception e)
         {
-            ReportSaveFailed(e);
+            (failed ?? ReportSaveFailed)(e);
         }
         finally
         {
