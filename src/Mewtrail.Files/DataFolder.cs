@@ -35,6 +35,23 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", folderName);
     }
 
+    /// <summary>
+    /// Closes an existing folder of the player's data to everyone but its user (0700), as a folder the game makes is:
+    /// an earlier version may have left it open to others. Nothing happens where it is closed already or missing.
+    /// </summary>
+    public static void Tighten(string folder)
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(folder))
+        {
+            return;
+        }
+        var mode = File.GetUnixFileMode(folder);
+        if ((mode & ~FolderMode) != 0)
+        {
+            File.SetUnixFileMode(folder, mode & FolderMode);
+        }
+    }
+
     /// <summary>Makes the folder (and its missing parents) readable by the user only; an existing folder is left as it is.</summary>
     public static void Create(string folder)
     {

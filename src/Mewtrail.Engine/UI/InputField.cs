@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mewtrail.Engine.Graphics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -41,7 +42,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     /// <summary>Shown while the value is empty.</summary>
     public Graphic? Placeholder { get; set; }
 
-    /// <summary>Most characters the field holds; 0 for no limit.</summary>
+    /// <summary>
+    /// Most characters the field holds, counted as a reader sees them (an emoji with its modifiers is one); 0 for no
+    /// limit.
+    /// </summary>
     public int CharacterLimit { get; set; }
 
     public Color CaretColor { get; set; } = new(40, 40, 40);
@@ -256,18 +260,32 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         _blinkStart = Time.RealtimeSinceStartup;
     }
 
-    private int StepBack(int at) => at >= 2 && char.IsLowSurrogate(_value[at - 1]) && char.IsHighSurrogate(_value[at - 2]) ? 2 : 1;
+    // The caret moves, and Backspace and Delete take, one character as a reader sees it: never half of one.
+    private int StepBack(int at)
+    {
+        var start = 0;
+        while (start < at)
+        {
+            var length = StringInfo.GetNextTextElementLength(_value, start);
+            if (start + length >= at)
+            {
+                return at - start;
+            }
+            start += length;
+        }
+        return 1;
+    }
 
-    private int StepForward(int at) => at + 1 < _value.Length && char.IsHighSurrogate(_value[at]) && char.IsLowSurrogate(_value[at + 1]) ? 2 : 1;
+    private int StepForward(int at) => at < _value.Length ? StringInfo.GetNextTextElementLength(_value, at) : 1;
 
     /// <summary>Replaces the selection by <paramref name="text"/>, cut to the room the limit leaves.</summary>
     public void Insert(string text)
     {
         string clean = Clean(text);
         int start = SelectionStart, end = SelectionEnd;
-        int kept = _value.Length - (end - start);
         if (CharacterLimit > 0)
         {
+            int kept = Elements(string.Concat(_value.AsSpan(0, start), _value.AsSpan(end)));
             clean = Cut(clean, Math.Max(0, CharacterLimit - kept));
         }
         if (clean.Length == 0 && start == end)
@@ -281,37 +299,64 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         OnValueChanged.Invoke(_value);
     }
 
-    // Line breaks and control characters never enter a one-line field.
+    // Line breaks, control characters and halves of a character never enter a one-line field: a lone half is no
+    // text, and what is kept would differ from what is shown.
     private static string Clean(string s)
     {
-        foreach (char c in s)
+        for (int i = 0; i < s.Length; i++)
         {
-            if (char.IsControl(c))
+            char c = s[i];
+            if (char.IsControl(c) || (char.IsSurrogate(c) && !IsPair(s, i)))
             {
-                return string.Concat(s.Where(ch => !char.IsControl(ch)));
+                return Keep(s);
+            }
+            if (char.IsHighSurrogate(c))
+            {
+                i++;
             }
         }
         return s;
     }
 
+    private static bool IsPair(string s, int i) => char.IsHighSurrogate(s[i])
+        ? i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])
+        : i > 0 && char.IsHighSurrogate(s[i - 1]);
+
+    private static string Keep(string s)
+    {
+        var kept = new System.Text.StringBuilder(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (char.IsControl(c))
+            {
+                continue;
+            }
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            {
+                kept.Append(c).Append(s[++i]);
+            }
+            else if (!char.IsSurrogate(c))
+            {
+                kept.Append(c);
+            }
+        }
+        return kept.ToString();
+    }
+
+    private static int Elements(string s) => new StringInfo(s).LengthInTextElements;
+
     private static string Limit(string s, int limit) => limit <= 0 ? s : Cut(s, limit);
 
+    // The first characters a reader sees, as many as there is room for: never half of one.
     private static string Cut(string s, int room)
     {
-        if (s.Length <= room)
+        var info = new StringInfo(s);
+        if (info.LengthInTextElements <= room)
         {
             return s;
         }
-        if (room == 0)
-        {
-            return "";
-        }
-        int cut = room;
-        if (char.IsHighSurrogate(s[cut - 1]))
-        {
-            cut--; // never split a pair
-        }
-        return s[..cut];
+        return room == 0 ? "" : info.SubstringByTextElements(0, room);
     }
 
     private void Show()

@@ -84,6 +84,40 @@ public sealed class InputFieldTests : UiFixture
         Assert.Equal(7, _field.Value.Length);
     }
 
+    [Theory]
+    // what a reader sees as one character counts as one and is never cut in half
+    [InlineData("abcdef😺x", "abcdef😺")]
+    [InlineData("abcdefg😺", "abcdefg")]
+    [InlineData("👨‍👩‍👧👍🏽abcdefgh", "👨‍👩‍👧👍🏽abcde")]
+    // a half of a character never enters: the field holds what is shown ({high} and {low} stand for lone halves,
+    // which the test data itself could not carry)
+    [InlineData("ab{high}cd", "abcd")]
+    [InlineData("{low}ab", "ab")]
+    public void TheLimitCountsCharactersAsTheyAreSeenAndNoHalfOfOneEnters(string input, string expected)
+    {
+        input = input.Replace("{high}", "\uD83D", StringComparison.Ordinal).Replace("{low}", "\uDE3A", StringComparison.Ordinal);
+        _field.CharacterLimit = 7;
+        Host.TypeText(input);
+        Assert.Equal(expected, _field.Value);
+        _field.Value = input;
+        Assert.Equal(expected, _field.Value);
+    }
+
+    [Fact]
+    public void BackspaceAndTheArrowsTakeAJoinedEmojiWhole()
+    {
+        Host.TypeText("a👨‍👩‍👧b");
+        Keys(Microsoft.Xna.Framework.Input.Keys.Left);
+        Keys(Microsoft.Xna.Framework.Input.Keys.Back);
+        Assert.Equal("ab", _field.Value);
+        Assert.Equal(1, _field.CaretPosition);
+        _field.Value = "a👍🏽b";
+        Keys(Microsoft.Xna.Framework.Input.Keys.Home);
+        Keys(Microsoft.Xna.Framework.Input.Keys.Right);
+        Keys(Microsoft.Xna.Framework.Input.Keys.Delete);
+        Assert.Equal("ab", _field.Value);
+    }
+
     [Fact]
     public void EnterOrAPressElsewhereEndsTheEditOnce()
     {

@@ -52,6 +52,22 @@ public sealed class DataFolderRightsTests : IDisposable
     }
 
     [Fact]
+    public void AFolderAnEarlierVersionLeftOpenToOthersIsClosedToThemAtTheStart()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        Directory.CreateDirectory(Folder);
+        File.SetUnixFileMode(Folder, DataFolder.FolderMode | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+        var services = GameServices.ForDesktop(name => name == GameInfo.DataFolderVariable ? Folder : null);
+
+        Assert.Equal(Folder, services.DataFolder);
+        Assert.Equal(DataFolder.FolderMode, File.GetUnixFileMode(Folder));
+    }
+
+    [Fact]
     public async Task ADatabaseAnEarlierVersionLeftReadableByOthersIsClosedToThem()
     {
         if (OperatingSystem.IsWindows())

@@ -4,7 +4,8 @@ namespace Mewtrail.Tests.Cats;
 
 /// <summary>
 /// The naming dialog: what it shows for a record and a place, the seven-character cut, the checks before the yes,
-/// the name kept as typed and saved (not in the tutorial), and when it may be cancelled by its close or the back key.
+/// the name kept under the name rule and saved (not in the tutorial), and when it may be cancelled by its close or
+/// the back key.
 /// </summary>
 public sealed class CatRenameTests : IDisposable
 {
@@ -54,6 +55,10 @@ public sealed class CatRenameTests : IDisposable
     [InlineData("Mittens", "Mittens")]
     [InlineData("小花貓咪咪咪咪咪", "小花貓咪咪咪咪")]
     [InlineData("Tom", "Tom")]
+    // counted as a reader sees them: an emoji is one, never cut in half
+    [InlineData("abcdef😺", "abcdef😺")]
+    [InlineData("abcdefg😺", "abcdefg")]
+    [InlineData("👨‍👩‍👧abcdefg", "👨‍👩‍👧abcdef")]
     public void ANameIsCutToSevenCharactersWhenTheEditEnds(string typed, string kept)
     {
         Open();
@@ -64,6 +69,8 @@ public sealed class CatRenameTests : IDisposable
     [Theory]
     [InlineData("   ", "Hints_Space")]
     [InlineData("", "Hints_Space")]
+    [InlineData("\u200B\u202E\u2060", "Hints_Space")]
+    [InlineData("\u3000 \uFEFF", "Hints_Space")]
     public void ABlankNameIsRefusedAndTheDialogStays(string typed, string hint)
     {
         Open();
@@ -87,17 +94,21 @@ public sealed class CatRenameTests : IDisposable
         Assert.Equal(Text("Hints_NullValue"), Hint);
     }
 
-    [Fact]
-    public void ANameWithATrailingBlankIsKeptAsTypedSavedAndTheCallerToldAndTheBackKeyNoLongerReachesTheDialog()
+    [Theory]
+    [InlineData("Momo ", "Momo")]
+    [InlineData("Mo\u202Emo", "Momo")]
+    [InlineData(" \u200BMomo\u200D", "Momo")]
+    public void ANameIsKeptUnderTheNameRuleSavedAndTheCallerToldAndTheBackKeyNoLongerReachesTheDialog(string typed, string kept)
     {
         Open();
-        Type("Momo ");
+        Type(typed);
         Rename.Confirm();
         Assert.Equal(Text("Hints_Rename"), Hint);
         Confirm.Ok();
         _home.Advance(1);
-        Assert.Equal("Momo ", _home["a"].cloudCatData.CatData!.CatName);
-        Assert.Equal("Momo ", Stored("a"));
+        // trimmed, no direction override or zero-width mark: what is kept is what is shown
+        Assert.Equal(kept, _home["a"].cloudCatData.CatData!.CatName);
+        Assert.Equal(kept, Stored("a"));
         Assert.Equal(["confirm"], _calls);
         Assert.True(Rename.view.IsHidden);
         Assert.False(Rename.catSkin.Node.ActiveSelf);

@@ -247,6 +247,22 @@ public sealed class GreenHouseTests : IDisposable
         Assert.Equal(Localization.GetTranslation("GreenHouse_Rename"), View.placeNameText.Value);
     }
 
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("\u200B\u202E")]
+    public void ABlankPageNameIsRefusedAsEveryBlankNameIs(string typed)
+    {
+        Unlocked(0);
+        Model.PageNames = ["Sun Room"];
+        OpenOn(0);
+        Garden.OpenRename();
+        View.inputField.Value = typed;
+        Garden.RenamePlace();
+        Assert.Equal(Title(ConfirmTable.Hints_Space), Hint());
+        Assert.Equal<string>(["Sun Room"], Model.PageNames);
+        Assert.False(App.IsInvoking(MyApplication.PendingSaveName));
+    }
+
     [Fact]
     public void TheTiltLayersRunWhileTheGardenShowsAndComeBackOnlyWhenTheMenuClosesWithoutAnEntry()
     {

@@ -118,6 +118,22 @@ public sealed class FriendCloudTests : IDisposable
     public void APlayerIsFoundByAWellFormedIdOfAnExistingDocument(string id, string? name) =>
         Assert.Equal(name, _f.Run(() => _f.Cloud.LoadFriend(id))?.PlayerName);
 
+    /// <summary>Every call that takes an id a player typed answers "not found" for one no account can have.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("../Players")]
+    [InlineData("a/b")]
+    [InlineData("__reserved__")]
+    [InlineData("with space")]
+    public void AnIdNoAccountCanHaveIsNotFoundByAnyCall(string id)
+    {
+        Assert.False(_f.Run(() => _f.Cloud.IsPlayerExist(id)));
+        Assert.Equal("", _f.Run(() => _f.Cloud.LoadOtherPlayerName(id)));
+        Assert.Null(_f.Run(() => _f.Cloud.LoadFriend(id)));
+        Assert.False(_f.Run(() => _f.Cloud.CheckCatInShelter(id)));
+        Assert.Null(_f.Run(() => _f.Cloud.SearchShelterCat(id)));
+    }
+
     [Fact]
     public void RecommendationsAreAtMostFiveRecentPlayersPastTheFirstTutorial()
     {

@@ -134,7 +134,9 @@ public sealed class PlayerProfileTests
     [InlineData(0, "", ConfirmTable.Hints_NoProps)]
     [InlineData(0, "Mochi", ConfirmTable.Hints_NoProps)]
     [InlineData(2, "   ", ConfirmTable.Hints_Space)]
+    [InlineData(2, "\u200B\u202E", ConfirmTable.Hints_Space)]
     [InlineData(2, "Mochi", ConfirmTable.Hints_NoSameName)]
+    [InlineData(2, " Mochi\u200B", ConfirmTable.Hints_NoSameName)]
     public void ARefusedRenameShowsItsHintAndLeavesNameCardsAndDialog(int cards, string typed, ConfirmTable hint)
     {
         using var home = Renaming(cards);
@@ -211,9 +213,10 @@ public sealed class PlayerProfileTests
     [InlineData("abcdefghijklm", "abcdefg")]
     [InlineData("abcdefghijkl", "abcdefghijkl")]
     [InlineData("貓咪貓咪貓咪貓咪貓咪貓咪貓", "貓咪貓咪貓咪貓")]
-    // a cut never splits a character made of two units
-    [InlineData("abcdef\U0001F431\U0001F431\U0001F431x", "abcdef")]
-    public void EndingTheEditCutsANameOverTwelveUnitsToItsFirstSeven(string typed, string kept)
+    // characters as a reader sees them: an emoji is one, and a cut never splits it
+    [InlineData("abcdef\U0001F431\U0001F431\U0001F431x", "abcdef\U0001F431\U0001F431\U0001F431x")]
+    [InlineData("abcdef\U0001F431\U0001F431\U0001F431xyzuv", "abcdef\U0001F431")]
+    public void EndingTheEditCutsANameOverTwelveCharactersToItsFirstSeven(string typed, string kept)
     {
         using var home = Renaming(1);
         var rename = home.App.system.playerRename;

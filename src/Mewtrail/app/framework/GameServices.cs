@@ -156,9 +156,21 @@ public record GameServices : HostServices
         return true;
     }
 
-    /// <summary>The real services of the desktop: the player's data folder ($MEWTRAIL_DATA_DIR, else XDG, else home).</summary>
-    public static GameServices ForDesktop() => new()
+    /// <summary>
+    /// The real services of the desktop: the player's data folder ($MEWTRAIL_DATA_DIR, else XDG, else home), closed
+    /// to everyone but the player when an earlier version left it open (its files are closed as they are written).
+    /// </summary>
+    public static GameServices ForDesktop(Func<string, string?>? environment = null)
     {
-        DataFolder = Files.DataFolder.Resolve(GameInfo.DataFolderName, GameInfo.DataFolderVariable),
-    };
+        var folder = Files.DataFolder.Resolve(GameInfo.DataFolderName, GameInfo.DataFolderVariable, environment);
+        try
+        {
+            Files.DataFolder.Tighten(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {folder} could not be closed to other users: {e.Message}");
+        }
+        return new() { DataFolder = folder };
+    }
 }

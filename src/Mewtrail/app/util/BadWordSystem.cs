@@ -1,6 +1,9 @@
 namespace Mewtrail;
 
-/// <summary>The check every typed name passes: no empty names, no listed words, whatever the case or spacing.</summary>
+/// <summary>
+/// The check every typed name passes (a cat's, the player's, a glasshouse's): no name blank under the name rule
+/// (<see cref="NameRule"/>), no listed words, whatever the case, spacing or invisible marks.
+/// </summary>
 public class BadWordSystem : MvcBehaviour
 {
     public List<string> badWords = [];
@@ -24,7 +27,7 @@ public class BadWordSystem : MvcBehaviour
     /// <summary>True when the name is rejected, after a one-button hint tells why. The input itself is not changed.</summary>
     public bool IsEmptyOrContainBadWord(string inputString)
     {
-        var normalised = inputString.Trim().Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+        var normalised = NameRule.Clean(inputString).Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
         if (normalised.Length == 0)
         {
             App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_Space, null, null);

@@ -183,11 +183,16 @@ public class Controller_GreenHouse : ControllerBehavior
 
     public void CloseRename() => View.renameView.Hide();
 
-    /// <summary>The name as typed; the player is saved only when it changed.</summary>
+    /// <summary>The name under the name rule; the player is saved only when it changed.</summary>
     public void RenamePlace()
     {
+        // the same rule as every name: a blank one is refused with its hint, the dialog stays open
+        if (App.system.badWord.IsEmptyOrContainBadWord(View.inputField.Value))
+        {
+            return;
+        }
         var names = PaddedNames();
-        var text = View.inputField.Value;
+        var text = NameRule.Clean(View.inputField.Value);
         var previous = Model.PageName;
         names[Model.PageIndex] = text;
         Model.PageName = text;

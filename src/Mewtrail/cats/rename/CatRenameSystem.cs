@@ -55,13 +55,13 @@ public class CatRenameSystem : MvcBehaviour
         }
     }
 
-    /// <summary>The end of an edit: a longer name keeps its first seven UTF-16 units.</summary>
+    /// <summary>The end of an edit: a longer name keeps its first seven characters as a reader sees them.</summary>
     public void OnEndEditName()
     {
         var name = inputField.Value;
-        if (name.Length > NameLength)
+        if (NameRule.Length(name) > NameLength)
         {
-            inputField.Value = name[..NameLength];
+            inputField.Value = NameRule.Cut(name, NameLength);
         }
     }
 
@@ -77,8 +77,8 @@ public class CatRenameSystem : MvcBehaviour
     private void Confirmed()
     {
         var record = _cloudCatData!;
-        // kept as typed: a blank at the end is the player's
-        CloudCatData.Require(record.CatData).CatName = inputField.Value;
+        // the name rule's form: what is kept is what is shown, with no invisible marks around it
+        CloudCatData.Require(record.CatData).CatName = NameRule.Cut(NameRule.Clean(inputField.Value), NameLength);
         if (!IsTutorial)
         {
             BackendHelper.Instance!.database.SaveCat(record, BackendSaveMethod.Update);

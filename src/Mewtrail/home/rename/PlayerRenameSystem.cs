@@ -49,7 +49,7 @@ public class PlayerRenameSystem : MvcBehaviour
 
     public void Rename()
     {
-        var name = inputField.Value;
+        var name = NameRule.Clean(inputField.Value);
         if (!_isFreeRename && RenameCard.Count <= 0)
         {
             App.system.confirm.OnlyConfirm().Active(ConfirmTable.Hints_NoProps, null, null);
@@ -87,17 +87,13 @@ public class PlayerRenameSystem : MvcBehaviour
         App.AddBackAction(Close);
     }
 
-    /// <summary>
-    /// A name over twelve UTF-16 units is cut to its first seven, or six where the seventh would be the first half of
-    /// a character made of two: a lone half is not text and would be shown and saved as a broken character.
-    /// </summary>
+    /// <summary>A name over twelve characters (as a reader sees them) is cut to its first seven, never half of one.</summary>
     public void OnEndEditName()
     {
         var text = inputField.Value;
-        if (text.Length > LongestName)
+        if (NameRule.Length(text) > LongestName)
         {
-            var cut = char.IsHighSurrogate(text[CutName - 1]) ? CutName - 1 : CutName;
-            inputField.Value = text[..cut];
+            inputField.Value = NameRule.Cut(text, CutName);
         }
     }
 }

@@ -13,6 +13,10 @@ public partial class CloudSaveSystem
         {
             return player.PlayerName;
         }
+        if (!TypedId.IsWellFormed(userId))
+        {
+            return "";
+        }
         var doc = await GetDatabase().GetAsync(Ref(Players, userId));
         return doc.Exists ? CloudValues.PlayerFromDoc(doc).PlayerData?.PlayerName ?? "" : "";
     }

@@ -146,7 +146,9 @@ public partial class CloudSaveSystem : MvcBehaviour
             });
         });
 
-    public async Task<bool> IsPlayerExist(string userId) => (await GetDatabase().GetAsync(Ref(Players, userId))).Exists;
+    /// <summary>Whether the player's document exists; an id no account can have (typed by a player) is not found.</summary>
+    public async Task<bool> IsPlayerExist(string userId) =>
+        TypedId.IsWellFormed(userId) && (await GetDatabase().GetAsync(Ref(Players, userId))).Exists;
 
     public void SaveSessionKey(string key)
     {
