@@ -206,6 +206,12 @@ public static class RecordMapper
             case bool b: writer.WriteBooleanValue(b); break;
             case long l: writer.WriteNumberValue(l); break;
             case int i: writer.WriteNumberValue(i); break;
+            // JSON has no infinities: one a document holds is written as the largest number of its sign, and a NaN
+            // as its name, which no number member reads
+            case double d when double.IsNaN(d): writer.WriteStringValue("NaN"); break;
+            case double d when double.IsInfinity(d): writer.WriteNumberValue(d > 0 ? double.MaxValue : double.MinValue); break;
+            case float f when float.IsNaN(f): writer.WriteStringValue("NaN"); break;
+            case float f when float.IsInfinity(f): writer.WriteNumberValue(f > 0 ? float.MaxValue : float.MinValue); break;
             case double d: writer.WriteNumberValue(d); break;
             case float f: writer.WriteNumberValue(f); break;
             case string s: writer.WriteStringValue(s); break;

@@ -216,6 +216,24 @@ public sealed class DeviceFileTests : IDisposable
         Assert.Contains(Log.Recorded, l => l.Level == LogLevel.Warning && l.Message.Contains("left out or repaired", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ACatWhoseKeyIsNoTextIsLeftOutAndTheRestOfTheFileLoads()
+    {
+        LocalStorageUtility.Save(FilledGroup());
+        var bytes = File.ReadAllBytes(LocalStorageUtility.Path);
+        // a flipped bit in the key of the last cat makes it a byte no UTF-8 text holds
+        var key = Encoding.UTF8.GetBytes("\"cat-2\":");
+        var at = bytes.AsSpan().LastIndexOf(key);
+        bytes[at + 1] = 0xFF;
+        File.WriteAllBytes(LocalStorageUtility.Path, bytes);
+
+        var group = LocalStorageUtility.Load();
+
+        Assert.Equal(["cat-1"], group.Cats.Keys);
+        Assert.Equal("Ann", group.player!.PlayerData.PlayerName);
+        Assert.False(group.Kept!.Whole);
+    }
+
     // The last "name": value of the file becomes the damaged one (the last cat's part, the memorial's, the player's).
     private static string DamageLast(string json, string damage)
     {

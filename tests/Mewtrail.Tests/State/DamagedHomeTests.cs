@@ -31,6 +31,8 @@ public sealed class DamagedHomeTests
             (h, _) => Assert.Equal(2, Count(h, Food))),
         ["a food count past every int"] = new(Part.Player, "ItemData.FoodData." + Food, JsonValue.Create(1e12), 1e12,
             (h, _) => Assert.Equal(int.MaxValue, Count(h, Food))),
+        ["a food count past every number"] = new(Part.Player, "ItemData.FoodData." + Food, JsonNode.Parse("1" + new string('0', 400)), double.PositiveInfinity,
+            (h, _) => Assert.Equal(int.MaxValue, Count(h, Food))),
         ["a room's X as a word"] = new(Part.Player, "ExistRoomDatas.1.X", JsonValue.Create("five"), "five",
             (h, _) => Assert.Equal(["IRM00010", SecondRoom], h.App.system.room.RoomSaveData.Select(r => r.Id))),
         ["a room's X at the end of int"] = new(Part.Player, "ExistRoomDatas.1.X", JsonValue.Create(int.MaxValue), (long)int.MaxValue,

@@ -77,9 +77,11 @@ internal static class LocalStorageGroupReader
         }
         foreach (var entry in map.EnumerateObject())
         {
-            var at = $"{name}[\"{entry.Name}\"]";
+            var at = name + "[?]";
             try
             {
+                // a key whose bytes are no UTF-8 text fails here, and its record is left out
+                at = $"{name}[\"{entry.Name}\"]";
                 if (entry.Value.ValueKind == JsonValueKind.Object && parts.FirstOrDefault(p => !entry.Value.TryGetProperty(p, out _)) is { } missing)
                 {
                     throw new InvalidDataException($"{at}.{missing} is missing.");

@@ -29,7 +29,8 @@ public static class LocalStorageUtility
             using var document = LocalFile.ReadEnvelope(bytes, typeof(LocalStorageGroup), out var data);
             group = LocalStorageGroupReader.Read(data, repairs);
         }
-        catch (Exception e) when (LocalFile.IsDamage(e))
+        // the reader takes every damage it knows part by part; anything else the bytes do is damage of the whole file
+        catch (Exception e) when (LocalFile.IsDamage(e) || e is not (IOException or OutOfMemoryException))
         {
             var kept = LocalFile.KeepAside(path);
             Log.Error($"\"{path}\" could not be read and was kept as \"{kept}\"; a new home begins: {e.Message}");

@@ -24,8 +24,30 @@ internal sealed class RecordRepairReader(JsonSerializerOptions options)
 
     private static string Shown(JsonElement e)
     {
-        var text = e.GetRawText();
+        string text;
+        try
+        {
+            text = e.GetRawText();
+        }
+        catch (InvalidOperationException)
+        {
+            return "(not text)";
+        }
         return text.Length <= 40 ? text : text[..40] + "...";
+    }
+
+    // A key whose bytes are no UTF-8 text is no key: its entry is left out.
+    private string? Name(JsonProperty entry, string at)
+    {
+        try
+        {
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            Note(at, "holds a key that is no text; its entry is left out");
+            return null;
+        }
     }
 
     private object? Read(JsonElement e, Type type, string at, object? fallback)
@@ -64,9 +86,9 @@ internal sealed class RecordRepairReader(JsonSerializerOptions options)
                 var map = (IDictionary)info.CreateObject!();
                 foreach (var entry in e.EnumerateObject())
                 {
-                    if (Entry(entry.Value, info.ElementType!, $"{at}[\"{entry.Name}\"]", out var value))
+                    if (Name(entry, at) is { } key && Entry(entry.Value, info.ElementType!, $"{at}[\"{key}\"]", out var value))
                     {
-                        map[entry.Name] = value;
+                        map[key] = value;
                     }
                 }
                 return map;
