@@ -74,6 +74,9 @@ public static class UI
     /// </summary>
     public static Graphic? Raycast(Vector2 screenPoint) => UIRuntime.Current.Raycast(screenPoint);
 
+    /// <summary>The graphics the screen canvases draw, back to front (what a later one covers, it is drawn over).</summary>
+    public static List<Graphic> DrawnGraphics() => UIRuntime.Current.DrawnScreenGraphics();
+
     /// <summary>Runs the layout groups and size fitters now (they run every frame anyway).</summary>
     public static void ForceLayout() => UIRuntime.Current.Layouts.RunAll();
 }

@@ -314,6 +314,57 @@ public sealed class UIRuntime
     }
 
     /// <summary>
+    /// The graphics the screen canvases draw, back to front, as <see cref="BuildScreenMesh"/> draws them: inactive,
+    /// disabled and fully faded ones left out. Read only, for tests that look at what lies over what.
+    /// </summary>
+    public List<Graphic> DrawnScreenGraphics()
+    {
+        Layouts.RunAll();
+        var drawn = new List<Graphic>();
+        foreach (var layer in SortedLayers(RenderMode.ScreenSpace))
+        {
+            var node = layer.Node;
+            if (node.Parent is not { } p || CanvasGroup.AlphaOf(p) > 0)
+            {
+                CollectDrawn(node, layer, drawn);
+            }
+        }
+        return drawn;
+    }
+
+    private static void CollectDrawn(Node node, Canvas layer, List<Graphic> drawn)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is CanvasGroup { Enabled: true, Alpha: <= 0 })
+            {
+                return;
+            }
+            if (comps[i] is Canvas nested && nested != layer && nested.Enabled && nested.IsSortingCanvas)
+            {
+                return;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { Enabled: true, IsDestroyed: false } g)
+            {
+                drawn.Add(g);
+            }
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            CollectDrawn(children[i], layer, drawn);
+        }
+    }
+
+    /// <summary>
     /// The front-most graphic under a screen point (pointer pixels, y down) that takes the pointer: screen canvases
     /// from the highest sorting order down, then world canvases. Groups that don't block raycasts and masks are obeyed.
     /// </summary>

@@ -8,7 +8,7 @@ namespace Mewtrail.Tests.Cats;
 /// The main scene on the device backend for a player whose saved home holds the given rooms and cats, started to
 /// the lobby. By default the player already started the game today, so no day's roll runs at the start; dice
 /// scripted with <see cref="Dice"/> take over the draws made after the start. <c>beforeBuild</c> runs on the host
-/// before the scene is built (a language chosen, say).
+/// before the scene is built (a language chosen, say); <c>departed</c> are the cloister's cats (device backend).
 /// </summary>
 internal sealed class CatHome : IDisposable
 {
@@ -17,7 +17,7 @@ internal sealed class CatHome : IDisposable
     public CatHome(IEnumerable<CloudCatData> cats, bool startedToday = true, int level = 0,
         IEnumerable<(string Id, int X, int Y)>? rooms = null, BackendService backend = BackendService.LocalStorage,
         Action<MainSceneFixture>? beforeStart = null, Action<CloudSaveData>? player = null,
-        Func<IDocumentStore, IDocumentStore>? documents = null, Action? beforeBuild = null)
+        Func<IDocumentStore, IDocumentStore>? documents = null, Action? beforeBuild = null, IEnumerable<CloudWanderlingData>? departed = null)
     {
         var data = new CloudSaveData();
         data.PlayerData.GridSizeLevel = level;
@@ -39,6 +39,10 @@ internal sealed class CatHome : IDisposable
                 foreach (var cat in list)
                 {
                     helper.GetCatSaveData(cat);
+                }
+                foreach (var gone in departed ?? [])
+                {
+                    helper.GetWanderlingSaveData(gone);
                 }
                 LocalStorageUtility.Save(helper.GetGroup());
             });

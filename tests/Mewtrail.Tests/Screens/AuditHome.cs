@@ -8,14 +8,25 @@ namespace Mewtrail.Tests.Screens;
 
 /// <summary>
 /// A player's home for the screen audit, in one language, with the window's fonts: a player of level 30 with coins
-/// and diamonds, a house of rooms and cats of several kinds (grown, a kitten, a sick one), started to the lobby with
-/// the day's windows closed. Screens are opened from here by taps, as a player opens them, and the host goes back
-/// to the lobby between screens.
+/// and diamonds, a house of rooms and cats of several kinds (grown, a kitten, a sick one), the departed cats of the
+/// seeded household in the cloister (one given its flower, one an angel), started to the lobby with the day's
+/// windows closed and the first play requests on the lobby's cards. Screens are opened from here by taps, as a
+/// player opens them, and the host goes back to the lobby between screens.
 /// </summary>
 internal sealed class AuditHome : IDisposable
 {
+    /// <summary>The cloister's cats: those of the seeded household.</summary>
+    public static readonly List<CloudWanderlingData> Departed = SampleHousehold.Departed("player-1", CatHome.Start);
+
     /// <summary>The names the player and the cats were given (typed by a player) and the cats' ids: from no table.</summary>
-    public static readonly string[] Names = ["Mimi", "Mochi", "Tofu", "Pudding", "Biscuit", "mochi", "tofu", "pudding", "biscuit"];
+    public static readonly string[] Names =
+    [
+        "Mimi", "Mochi", "Tofu", "Pudding", "Biscuit", "mochi", "tofu", "pudding", "biscuit",
+        .. Departed.SelectMany(d => new[] { d.CatData!.CatName!, d.CatData.CatId! }),
+    ];
+
+    /// <summary>The first request comes 11 to 15 seconds after a cat is started (the lobby's cards with it).</summary>
+    private const double FirstRequests = 16;
 
     public AuditHome(string language)
     {
@@ -33,15 +44,18 @@ internal sealed class AuditHome : IDisposable
             player: data =>
             {
                 data.PlayerData.PlayerName = "Mimi";
+                // cats lost before: the cloister's makers' card and the garden are open
+                data.PlayerData.CatDeadCount = Departed.Count;
                 data.ItemData.CommonData = new() { ["Money"] = 12_345, ["Diamond"] = 678 };
             },
             beforeBuild: () =>
             {
                 Localization.CurrentLanguageCode = language;
                 Fonts.Backend = HeadlessDesktopFont.Load();
-            });
+            },
+            departed: Departed);
         Texts = TableTexts.For(GameContent.Current, Localization.TableCodeOf(Localization.Languages.Single(l => l.Code == language).Name));
-        Settle();
+        Settle(FirstRequests);
     }
 
     public string Language { get; }

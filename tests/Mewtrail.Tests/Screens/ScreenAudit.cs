@@ -15,11 +15,14 @@ namespace Mewtrail.Tests.Screens;
 /// <item><c>fit</c>: no text is cut (lines dropped), wider than its box, broken inside a word, taller than its box, or
 /// off the canvas;</item>
 /// <item><c>tap</c>: every control a player must tap lies inside the canvas and is what a tap on its middle meets;</item>
-/// <item><c>bound</c>: every control does something when tapped.</item>
+/// <item><c>bound</c>: every control does something when tapped;</item>
+/// <item><c>overlap</c>: no part of the screen lies over another part, and nothing loose lies over the screen beneath;</item>
+/// <item><c>outside</c>: no control hangs off the panel it sits on, or lies outside its own card;</item>
+/// <item><c>number</c>: numbers are written as counts, fractions or percentages, not a mix ("39/100%", "40/10").</item>
 /// </list>
 /// Controls scrolled out of their list's viewport are left out of <c>tap</c>: the player scrolls to them.
 /// </summary>
-internal static class ScreenAudit
+internal static partial class ScreenAudit
 {
     public static readonly Vector2 Canvas = new(1920, 1080);
 
@@ -44,12 +47,15 @@ internal static class ScreenAudit
             }
             Language(text, texts, names, findings);
             Fit(text, findings);
+            Numbers(text, findings);
         }
         foreach (var control in Controls(view.Node))
         {
             Tap(control, findings);
             Bound(control, findings);
         }
+        Overlaps(view, findings);
+        Outside(view, findings);
         return findings;
     }
 

@@ -53,6 +53,12 @@ public sealed class ScreenAuditRuleTests : GameTest
         { "a button off the canvas", "tap", "Close" },
         { "the screen under another screen", "shown", "Card" },
         { "the screen still fading in", "shown", "View_Test" },
+        { "a sticker over another part's panel", "overlap", "Sticker" },
+        { "a loose dot over a label of the screen beneath", "overlap", "Dot" },
+        { "a button hanging off its card", "outside", "Close" },
+        { "a button away from its own card", "outside", "Close" },
+        { "a fraction with a percent sign", "number", "Heading" },
+        { "a count over its whole", "number", "Heading" },
     };
 
     [Theory]
@@ -108,6 +114,36 @@ public sealed class ScreenAuditRuleTests : GameTest
             case "the screen still fading in":
                 _view.Hide(false);
                 _view.Show();
+                break;
+            case "a sticker over another part's panel":
+                // the card takes no taps; a sticker of its own, beside it in the view, lies on its corner
+                _card.RaycastTarget = false;
+                var sticker = UI.Image(_view.Node, "Sticker", Sprites.RoundedRect16, Color.Red);
+                sticker.RaycastTarget = false;
+                sticker.RectTransform.Place(new Vector2(0.5f), new Vector2(160, 120), new Vector2(420, 260));
+                break;
+            case "a loose dot over a label of the screen beneath":
+                // the screen beneath, drawn first, shows a label below the card; a dot of this screen lies on it
+                var under = UI.Canvas("Under", -1, Scene);
+                var beneath = UI.Node("View_Under", under.Node).FillParent();
+                beneath.Node.AddComponent<UIView>();
+                UI.Text(beneath.Node, "Label", "Close", 40, Color.Black).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, 60), new Vector2(0, 60));
+                var dot = UI.Image(_view.Node, "Dot", Sprites.Circle, Color.Orange);
+                dot.RaycastTarget = false;
+                dot.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(30, 30), new Vector2(40, 60));
+                break;
+            case "a button hanging off its card":
+                // its top edge still on the card, its middle below it
+                _close.RectTransform.AnchoredPosition = new Vector2(0, -60);
+                break;
+            case "a button away from its own card":
+                _close.RectTransform.AnchoredPosition = new Vector2(0, -200);
+                break;
+            case "a fraction with a percent sign":
+                _heading.Value = "39/100%";
+                break;
+            case "a count over its whole":
+                _heading.Value = "40/10";
                 break;
         }
         Host.Step();

@@ -105,6 +105,11 @@ internal static class ScreenTable
         AuditedScreen.Calls("UI/View_Entrance", [], "the day's greeting at the door", h => h.Do(a => a.controller.entrance.Open())),
         AuditedScreen.Calls("UI/View_Diary", [], "a departed cat's diary", h => h.Do(a => a.controller.diary.Open())),
         AuditedScreen.Calls("UI/View_Cloister", [], "the memorial after a farewell", h => h.Do(a => a.controller.cloister.Open())),
+        AuditedScreen.Calls("UI/View_Cloister", [], "the memorial after a farewell, a cat with its flower chosen", h => h.Do(a =>
+        {
+            a.controller.cloister.Open();
+            a.controller.cloister.Select(a.model.cloister.WanderlingDatas!.FindIndex(w => w.WanderlingStatus?.Contains(Model_Cloister.Flower) == true) + 1);
+        })),
         AuditedScreen.Calls("UI/MailFromDev", [], "the letter after a farewell", h => h.Do(a => a.system.mailFromDev.Open())),
         AuditedScreen.Calls("UI/View_Bag/View_BagUseItems", [Bottom + "Bag/Button"], "an item that is used by count", h => h.Do(a => a.controller.bag.OpenUseItems())),
         AuditedScreen.Calls("UI/View_Bag/View_BagChooseCat", [Bottom + "Bag/Button"], "an item given to a cat", h => h.Do(a => a.controller.bag.viewBagChooseCat.Open(BagChooseCatType.Cat, BagChooseCatExceptType.None))),

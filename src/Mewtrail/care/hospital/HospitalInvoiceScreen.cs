@@ -24,12 +24,13 @@ public static class HospitalInvoiceScreen
         skip.Transition = Transition.None;
         skip.RectTransform.FillParent();
 
-        // the paper comes up out of the slot at the viewport's foot and rests filling it
+        // the paper comes up out of the printer's slot at the viewport's foot and rests filling it: one machine
         var slot = new Vector2(-120, -30);
-        var printer = UI.Image(view.Node, "Printer", Theme.Corners.Large, Theme.Palette.Roofs);
+        var machine = UI.Node("Machine", view.Node).FillParent();
+        var printer = UI.Image(machine.Node, "Printer", Theme.Corners.Large, Theme.Palette.Roofs);
         printer.RaycastTarget = false;
         printer.RectTransform.Place(new Vector2(0.5f), new Vector2(PaperSize.X + 80, 56), slot - new Vector2(0, PaperSize.Y / 2 + 14));
-        var viewport = UI.Node("Scroll", view.Node);
+        var viewport = UI.Node("Scroll", machine.Node);
         viewport.Place(new Vector2(0.5f), PaperSize, slot);
         viewport.Node.AddComponent<RectMask>();
         var scroll = viewport.Node.AddComponent<ScrollRect>();
