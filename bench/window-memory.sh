@@ -65,7 +65,7 @@ for round in $(seq "$rounds"); do
   mkdir -p "$dir/data"
   display game_display
   display bare_display
-  MEWTRAIL_DATA_DIR="$dir/data" DISPLAY=$game_display dotnet "$game" --screenshot "$dir/lobby.png" \
+  MEWTRAIL_DATA_DIR="$dir/data" MEWTRAIL_PICTURES_DIR="$dir/pictures" DISPLAY=$game_display dotnet "$game" --screenshot "$dir/lobby.png" \
     --after "$welcome_card+7" "${road[@]}" >"$dir/game.log" 2>&1 &
   game_pid=$!
   DISPLAY=$bare_display dotnet "$bare" --size 1920x1080 --seconds 40 >"$dir/bare.log" 2>&1 &

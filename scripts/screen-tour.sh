@@ -58,7 +58,10 @@ household() {
   shot diary View_Diary 2.5
   tap View_Diary/**/Close View_Diary 3
   shot cloister View_Cloister 2.5
-  tap View_Cloister/Close View_Cloister 3
+  # the first card's cat has its flower: the flower on its stand, the potion's place taken by "Has a flower"
+  tap View_Cloister/Cards/Content/CatCard/Face View_Cloister 3
+  shot cloister-flower View_Cloister 4.5
+  tap View_Cloister/Close View_Cloister 5
   shot daily-quests View_DailyQuest 1.5
   tap View_DailyQuest/Card/Close View_DailyQuest 2
   shot lobby View_DailyQuest 4
@@ -103,13 +106,16 @@ household() {
   tap View_CultiveInfo/**/Close View_CultiveInfo 8
   tap View_Cultive/Photo View_CultiveInfo 9.5
   shot photo ScreenshotSystem/View 1
-  tap ScreenshotSystem/View/Back ScreenshotSystem/View 1.5
-  tap View_Cultive/**/Close ScreenshotSystem/View 3
-  tap View_Feed/**/Close ScreenshotSystem/View 4.5
+  # the shutter: the photo goes into the run's pictures folder and is kept as photo-saved.png (what the player saw,
+  # without the photo mode's own buttons); its hint's OK brings the care screen back
+  tap ScreenshotSystem/View/Shutter ScreenshotSystem/View 1.5
+  tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok ScreenshotSystem/View 3
+  tap View_Cultive/**/Close ScreenshotSystem/View 5
+  tap View_Feed/**/Close ScreenshotSystem/View 6.5
 
   # the player's page, the icon and figure screen, the rename card, a cat's detail panel
   local body=View_Information/Card/Body
-  tap Information/Button ScreenshotSystem/View 6
+  tap Information/Button ScreenshotSystem/View 8
   shot information View_Information 2.5
   tap $body/Profile/Stage/ChooseAvatar View_Information 3
   shot avatar View_ChooseAvatar 2
@@ -179,10 +185,11 @@ household() {
   tap 1400,1049 View_GreenHouse 9
   tap Place_Map_Hospital/Picture View_GreenHouse 10.5
   local room=View_Hospital/ChooseFunction chooser=View_Hospital/ChooseCat
-  shot hospital $room 1.5
+  # the potion grows in on the counter once the services have popped up
+  shot hospital $room 2.5
   # the microchip, for the first cat the chooser takes (the sick cat's check-up would wait on a cat whose own
   # day, one in twenty, may have taken it)
-  tap $room/Panel/Card/Service3 $room/Panel/Card/Service4 1.5
+  tap $room/Panel/Card/Service3 $room 3
   shot hospital-cats $chooser 1.5
   tap $chooser/**/Tap $chooser 2
   tap $chooser/Panel/Card/Ok $chooser 3
@@ -215,8 +222,15 @@ household() {
   tap Card_CatNotify View_Friend 4
   shot follow View_FollowCat 2
   tap View_FollowCat/**/Close View_FollowCat 3
-  key Escape View_FollowCat 5
-  shot quit-question View_FollowCat 6.5
+  # a followed cat's card goes: the next cards' cats (a kitten among them, most days)
+  tap Card_CatNotify View_FollowCat 5
+  shot follow-2 View_FollowCat 7
+  tap View_FollowCat/**/Close View_FollowCat 8
+  tap Card_CatNotify View_FollowCat 10
+  shot follow-3 View_FollowCat 12
+  tap View_FollowCat/**/Close View_FollowCat 13
+  key Escape View_FollowCat 15
+  shot quit-question View_FollowCat 16.5
 }
 
 # --- a new visitor: the title screen and its settings, the sign-in, the news, the gender question, the welcome, the
@@ -241,9 +255,24 @@ newcomer() {
   tap Feed/Button $welcome 9
   shot feed-empty View_Feed 1.5
   tap View_Feed/**/Close View_Feed 2.5
-  tap DownBg/Menu/Button View_Feed 4
-  tap SideMenuSystem/Bg/Settings/Button View_Feed 6.5
-  shot game-settings View_Settings 1.5
+  # the icon and figure screen: the figure a new player starts in is worn, not locked
+  tap Information/Button View_Feed 4
+  tap View_Information/Card/Body/Profile/Stage/ChooseAvatar View_Information 2.5
+  tap View_ChooseAvatar/Card/Body/Tab1 View_ChooseAvatar 2
+  shot newcomer-looks View_ChooseAvatar 3
+  tap View_ChooseAvatar/Card/Close View_ChooseAvatar 3.5
+  tap View_Information/Card/Close View_ChooseAvatar 4.5
+  # the side menu opens the garden before any farewell; its first glasshouse opens for nothing, and asks so (the
+  # settings showed on the title screen already: the garden's moves count from the figure screen and the garden)
+  tap DownBg/Menu/Button View_ChooseAvatar 6
+  tap SideMenuSystem/Bg/GreenHouse/Button View_ChooseAvatar 8.5
+  shot garden-locked View_GreenHouse 2.5
+  tap View_GreenHouse/LockCover/Card/Unlock View_GreenHouse 3
+  shot garden-free View_GreenHouse 4.5
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Cancel View_GreenHouse 5.5
+  tap View_GreenHouse/SideMenu View_GreenHouse 6.5
+  tap SideMenuSystem/Bg/Settings/Button View_GreenHouse 9
+  shot game-settings View_GreenHouse 11
 }
 
 # --- the give-up dialog, through its developer scene until the shelter opens it: a returning player's road from
@@ -290,8 +319,11 @@ run() {
   local locale
   case $language in tw) locale=zh_TW.UTF-8 ;; cn) locale=zh_CN.UTF-8 ;; *) locale=en_US.UTF-8 ;; esac
   # software GL on two threads: on a shared machine a frame on all cores waits for threads others keep busy
-  env MEWTRAIL_DATA_DIR="$data" LANG="$locale" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 900 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
+  env MEWTRAIL_DATA_DIR="$data" MEWTRAIL_PICTURES_DIR="$data/pictures" LANG="$locale" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 900 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
     dotnet "$dll" --idle-quit 40 "${moves[@]}" >"$log" 2>&1 || true
+  local saved
+  saved=$(find "$data/pictures" -name '*.png' 2>/dev/null | head -n 1 || true)
+  [ -z "$saved" ] || cp "$saved" "$out/$language/photo-saved.png"
   rm -rf "$data"
   local missing=0
   for picture in "${shots[@]}"; do

@@ -72,6 +72,7 @@ public class StartUpBench
             info.ArgumentList.Add("--first-frame");
         }
         info.Environment["MEWTRAIL_DATA_DIR"] = _data;
+        info.Environment["MEWTRAIL_PICTURES_DIR"] = Path.Combine(_data, "Pictures");
         var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

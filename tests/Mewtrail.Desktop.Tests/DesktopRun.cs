@@ -157,6 +157,8 @@ internal static class DesktopRun
                 }
             }
             start.Environment["MEWTRAIL_DATA_DIR"] = dataDir.FullName;
+            // a photo taken in a run stays in the run's folder, not in the user's pictures
+            start.Environment["MEWTRAIL_PICTURES_DIR"] = Path.Combine(dataDir.FullName, "Pictures");
             // software GL draws on as many threads as there are cores and waits for the slowest: on a machine shared
             // with other runs each frame then waits for threads the others keep busy; two keep a window's frames going
             start.Environment["LP_NUM_THREADS"] = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "2";

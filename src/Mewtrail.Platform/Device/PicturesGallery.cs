@@ -2,24 +2,91 @@ using System.Text;
 
 namespace Mewtrail.Platform.Device;
 
-/// <summary>Albums are folders under $XDG_PICTURES_DIR/Mewtrail/, else ~/Pictures/Mewtrail/.</summary>
+/// <summary>
+/// Albums are folders under the game's pictures folder: $MEWTRAIL_PICTURES_DIR when set (tests and scripts point it
+/// into their own folders), else Mewtrail/ in the desktop's pictures folder ($XDG_PICTURES_DIR, from the environment
+/// or from the user's user-dirs.dirs), else ~/Pictures/Mewtrail/.
+/// </summary>
 public sealed class PicturesGallery : IGallery
 {
+    /// <summary>The environment variable that names the game's pictures folder itself.</summary>
+    public const string OverrideVariable = "MEWTRAIL_PICTURES_DIR";
+
     private const int MaxNameBytes = 200;
 
     public PicturesGallery(string? root = null) => Root = root ?? DefaultRoot(Environment.GetEnvironmentVariable);
 
     public string Root { get; }
 
-    public static string DefaultRoot(Func<string, string?> environment)
+    /// <summary>
+    /// The game's pictures folder by <paramref name="environment"/> and, when the environment names no pictures
+    /// folder, the user's user-dirs.dirs as <paramref name="readFile"/> reads it (null: the file is absent).
+    /// </summary>
+    public static string DefaultRoot(Func<string, string?> environment, Func<string, string?>? readFile = null)
     {
+        var own = environment(OverrideVariable);
+        if (!string.IsNullOrWhiteSpace(own))
+        {
+            return Path.GetFullPath(own);
+        }
+        var home = environment("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
         var pictures = environment("XDG_PICTURES_DIR");
         if (string.IsNullOrWhiteSpace(pictures))
         {
-            pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+            pictures = FromUserDirs(environment, readFile ?? ReadIfPresent, home);
+        }
+        if (string.IsNullOrWhiteSpace(pictures))
+        {
+            pictures = Path.Combine(home, "Pictures");
         }
 
         return Path.Combine(pictures, "Mewtrail");
+    }
+
+    // XDG_PICTURES_DIR="$HOME/Pictures" in $XDG_CONFIG_HOME/user-dirs.dirs (else ~/.config): a path under $HOME or absolute
+    private static string? FromUserDirs(Func<string, string?> environment, Func<string, string?> readFile, string home)
+    {
+        var config = environment("XDG_CONFIG_HOME");
+        if (string.IsNullOrWhiteSpace(config))
+        {
+            config = Path.Combine(home, ".config");
+        }
+        var text = readFile(Path.Combine(config, "user-dirs.dirs"));
+        if (text == null)
+        {
+            return null;
+        }
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            var value = line["XDG_PICTURES_DIR=".Length..].Trim().Trim('"');
+            if (value.StartsWith("$HOME", StringComparison.Ordinal))
+            {
+                value = home + value["$HOME".Length..];
+            }
+            return Path.IsPathRooted(value) ? value : null;
+        }
+        return null;
+    }
+
+    private static string? ReadIfPresent(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public Task<string> SavePngAsync(string album, string fileName, byte[] png, CancellationToken cancellationToken = default)

@@ -25,7 +25,37 @@ public class GalleryTests
     [Fact]
     public void WithoutXDGPICTURESDIRTheAlbumIsUnderTheHomePicturesFolder() =>
         Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures", "Mewtrail"),
-            PicturesGallery.DefaultRoot(_ => null));
+            PicturesGallery.DefaultRoot(_ => null, _ => null));
+
+    public static TheoryData<string, string?, string> Roots => new()
+    {
+        // the environment (NAME=VALUE;...), the user-dirs.dirs file read from /c or /h/.config, the game's pictures folder
+        { "MEWTRAIL_PICTURES_DIR=/run/tour;XDG_PICTURES_DIR=/p;HOME=/h", null, "/run/tour" },
+        { "XDG_PICTURES_DIR=/p;HOME=/h", "XDG_PICTURES_DIR=\"/elsewhere\"", "/p/Mewtrail" },
+        { "HOME=/h", "# comment\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "/h/Bilder/Mewtrail" },
+        { "HOME=/h;XDG_CONFIG_HOME=/c", "XDG_PICTURES_DIR=\"/media/photos\"", "/media/photos/Mewtrail" },
+        { "HOME=/h", "XDG_PICTURES_DIR=\"relative/not/allowed\"", "/h/Pictures/Mewtrail" },
+        { "HOME=/h", null, "/h/Pictures/Mewtrail" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roots))]
+    public void TheOverrideWinsThenTheDesktopsPicturesFolderFromTheEnvironmentOrTheUserDirsFile(string environment, string? userDirs, string root)
+    {
+        var values = environment.Split(';').Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
+        var config = values.TryGetValue("XDG_CONFIG_HOME", out var c) ? c : "/h/.config";
+        var read = new List<string>();
+        Assert.Equal(root, PicturesGallery.DefaultRoot(name => values.GetValueOrDefault(name),
+            path =>
+            {
+                read.Add(path);
+                return userDirs;
+            }));
+        if (!values.ContainsKey("XDG_PICTURES_DIR") && !values.ContainsKey(PicturesGallery.OverrideVariable))
+        {
+            Assert.Equal([Path.Combine(config, "user-dirs.dirs")], read);
+        }
+    }
 
     [Theory]
     [InlineData("Screenshots", "../escape.png")]

@@ -192,6 +192,19 @@ public sealed class BagTests : IDisposable
     }
 
     [Fact]
+    public void AHeldLookIsPicturedAsThePlayerWearsItNotAsAPlaceholder()
+    {
+        Hold(("PAT001", 1));
+        OpenFromLobby();
+        Assert.Equal(["PAT001"], Listed());
+        using var _ = _home.Host.Enter();
+        Assert.Same(PlayerArt.AvatarIcon("PAT001"), View.usedCard[0].icon.Sprite);
+        Assert.NotSame(PlayerArt.AvatarIcon("PAT002"), View.usedCard[0].icon.Sprite);
+        Assert.Same(View.usedCard[0].icon.Sprite, View.itemImage.Sprite);
+        Assert.Same(PlayerArt.Icon("ICN00002"), ItemArt.Icon(Item("ICN00002")));
+    }
+
+    [Fact]
     public void CardsAreReusedInPlaceAndSwitchingBackCreatesNone()
     {
         string[] foods = ["IFD00001", "IFD00002", "IFD00003", "IFD00004", "IFD00005", "IFD00006", "IFD00007", "IWT00001",

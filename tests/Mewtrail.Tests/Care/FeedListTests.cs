@@ -29,6 +29,7 @@ public sealed class FeedListTests
         using var care = Open(cats);
         var view = care.App.view.feed;
         Assert.True(view.IsVisible);
+        Assert.False(view.emptyObject!.ActiveSelf);
         Assert.Same(care.App.system.cat.myCats, care.App.model.feed.Cats);
         Assert.Equal(places, view.cards.Count(c => c.Node.ActiveSelf));
         for (var k = 0; k < places; k++)
@@ -41,6 +42,18 @@ public sealed class FeedListTests
             Assert.Equal(k, card.Node.SiblingIndex);
         }
         Assert.All(view.cards.Skip(places), c => Assert.False(c.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void WithoutCatsTheListSaysThatNoneLivesHereYetAndWhereCatsComeFrom()
+    {
+        using var home = new CatHome([]);
+        home.App.controller.lobby.OpenFeed();
+        home.Advance(1);
+        var view = home.App.view.feed;
+        Assert.True(view.IsVisible);
+        Assert.True(view.emptyObject!.ActiveInHierarchy);
+        Assert.All(view.cards, c => Assert.True(!c.Node.ActiveSelf || c.canvasGroup.Alpha == 0));
     }
 
     [Fact]
@@ -60,7 +73,8 @@ public sealed class FeedListTests
             var record = cats[k].cloudCatData;
             var texts = care.App.factory.stringFactory;
             Assert.Equal(record.CatData!.CatName, card.nameText.VisibleText);
-            Assert.Equal(record.CatData.CatAge.ToString(System.Globalization.CultureInfo.InvariantCulture), card.ageText.Value);
+            // ten days at home are five cat years; the kitten's one day is none yet
+            Assert.Equal(k == 1 ? "0 years" : "5 years", card.ageText.Value);
             Assert.Equal(record.GetAgeType() == CatAgeType.Kitty ? texts.GetKittyName() : texts.GetCatVariety(record.CatData.Variety!), card.varietyText.VisibleText);
             Assert.Equal(CatExtension.GetCatMood(record), card.Mood);
             var (satiety, moisture) = (card.needBars[(int)CatNeed.Satiety], card.needBars[(int)CatNeed.Moisture]);

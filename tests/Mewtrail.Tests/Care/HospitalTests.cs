@@ -13,6 +13,16 @@ public sealed class HospitalTests
         Chip = Controller_Hospital.Chip, Ligation = Controller_Hospital.Ligation;
 
     [Fact]
+    public void WithoutCatsTheChooserSaysWhereCatsComeFromInPlaceOfItsCards()
+    {
+        using var h = new HospitalVisit();
+        h.Service(CheckUp);
+        var chooser = h.View.ChooseCat;
+        Assert.True(chooser.emptyObject!.ActiveInHierarchy);
+        Assert.All(chooser.cards, c => Assert.False(c.Node.ActiveSelf));
+    }
+
+    [Fact]
     public void ASicknessThatNeedsThreeVisitsIsCuredOnTheThirdPaidCheckUpAndTheCardCountsTheVisitsLeft()
     {
         using var h = new HospitalVisit(HospitalVisit.Cat("mochi", sick: "SK003", visits: 3));

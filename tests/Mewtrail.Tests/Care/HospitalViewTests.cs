@@ -1,6 +1,8 @@
 using Mewtrail.Engine;
 using Mewtrail.Engine.Skeletal;
 using Mewtrail.Engine.UI;
+using Mewtrail.Platform.Documents;
+using Mewtrail.Tests.Cats;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Tests.Care;
@@ -29,40 +31,74 @@ public sealed class HospitalViewTests
         }
     }
 
-    public static TheoryData<string> ToolClips => new([HospitalTool.Checking, HospitalTool.Deworming, .. HospitalTool.Treatments]);
+    public static TheoryData<string, bool> ToolClipsAndCats()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var clip in (string[])[HospitalTool.Checking, HospitalTool.Deworming, .. HospitalTool.Treatments])
+        {
+            data.Add(clip, false);
+            data.Add(clip, true);
+        }
+        return data;
+    }
+
+    // a slot's outline on the canvas, at the skeleton's pose, as the graphic draws it
+    private static List<Vector2> Outline(Slot slot, SkeletonGraphic graphic) =>
+        [.. slot.Attachment!.Positions.ToArray().Select(p => Vector2.Transform(slot.Bone.LocalToWorld(p),
+            Matrix.CreateScale(graphic.Scale, graphic.Scale, 1) * graphic.Transform.WorldMatrix))];
+
+    private static Rect Box(IEnumerable<Vector2> points) => Rect.FromMinMax(
+        new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(points.Max(p => p.X), points.Max(p => p.Y)));
 
     /// <summary>
-    /// The vet's arm comes in from above the screen in every frame of its clips, never ending in the air, and its
-    /// upper part stays left of the wallet. The sleeve is straight from the elbow up, so its outline's points in the
-    /// upper half of the screen bound it.
+    /// The vet stands at the table with her arm reaching over the cat: in every frame of its clips, for a grown cat
+    /// and for a kitten (the arm at the kitten's size, the vet where its end then lies), the arm's far end lies inside
+    /// her body or her head, which are drawn over it, so the arm never ends in the air. Her own arm on that side is not
+    /// drawn, and the room's keeper stands aside meanwhile.
     /// </summary>
     [Theory]
-    [MemberData(nameof(ToolClips))]
-    public void TheVetsArmReachesInFromAboveTheScreenClearOfTheWalletThroughItsClip(string clip)
+    [MemberData(nameof(ToolClipsAndCats))]
+    public void TheVetsArmRunsFromBehindHerBodyAtTheTableThroughItsClip(string clip, bool kitten)
     {
-        using var h = new HospitalVisit(HospitalVisit.Cat("mochi"));
+        var cat = HospitalVisit.Cat("mochi");
+        if (kitten)
+        {
+            cat.CatData!.BornTime = Timestamp.FromDateTime(CatHome.Start.ToUniversalTime());
+        }
+        using var h = new HospitalVisit(cat);
         h.Service(CheckUp);
         h.Choose("mochi");
         h.Home.Advance(0.2);
         UI.ForceLayout();
-        var graphic = h.View.DoctorCheck.functionGraphic;
-        Assert.True(graphic.Node.ActiveInHierarchy);
-        var screen = UI.Rect(h.View.Node).WorldBounds;
-        var wallet = UI.Rect(h.View.Node.Find("Wallet")!).WorldBounds;
-        var world = Matrix.CreateScale(graphic.Scale, graphic.Scale, 1) * graphic.Transform.WorldMatrix;
-        var skeleton = new Skeleton(graphic.SkeletonData!);
-        var animation = graphic.SkeletonData!.FindAnimation(clip)!;
-        var sleeve = skeleton.FindSlot("Sleeve")!;
+        var check = h.View.DoctorCheck;
+        var (tool, vet) = (check.functionGraphic, check.vetGraphic!);
+        Assert.True(tool.Node.ActiveInHierarchy && vet.Node.ActiveInHierarchy);
+        Assert.False(h.View.npc.Node.ActiveSelf);
+        Assert.Null(vet.Skeleton!.FindSlot("Arm_Right_Upper")!.Attachment);
+        Assert.True(vet.Node.SiblingIndex > tool.Node.SiblingIndex, "the vet is not drawn over her arm");
+
+        var body = new Skeleton(vet.SkeletonData!);
+        body.SetToSetupPose();
+        body.UpdateWorldTransform();
+        var covers = new[] { Box(Outline(body.FindSlot("Body")!, vet)), Box(Outline(body.FindSlot("Head")!, vet)) };
+        var arm = new Skeleton(tool.SkeletonData!);
+        var animation = tool.SkeletonData!.FindAnimation(clip)!;
+        var sleeve = arm.FindSlot("Sleeve")!;
         for (var time = 0f; time <= animation.Duration; time += 0.05f)
         {
-            skeleton.SetToSetupPose();
-            animation.Apply(skeleton, time);
-            skeleton.UpdateWorldTransform();
-            var outline = sleeve.Attachment!.Positions.ToArray().Select(p => Vector2.Transform(sleeve.Bone.LocalToWorld(p), world)).ToList();
-            Assert.True(outline.Max(p => p.Y) > screen.YMax, $"at {time:0.00} s the arm ends inside the screen");
-            var high = outline.Where(p => p.Y > screen.Center.Y).ToList();
-            Assert.True(high.Max(p => p.X) < wallet.XMin, $"at {time:0.00} s the arm reaches {high.Max(p => p.X)}, over the wallet from {wallet.XMin}");
+            arm.SetToSetupPose();
+            animation.Apply(arm, time);
+            arm.UpdateWorldTransform();
+            var outline = Outline(sleeve, tool);
+            // the upper arm's end: the outline's points farthest toward the vet
+            var reach = outline.Max(p => p.X);
+            foreach (var end in outline.Where(p => p.X > reach - 12))
+            {
+                Assert.True(covers.Any(c => c.Contains(end)), $"at {time:0.00} s the arm ends at {end}, outside the vet's body {covers[0]} and head {covers[1]}");
+            }
         }
+        h.WatchCheck();
+        Assert.True(h.View.npc.Node.ActiveSelf);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Tests.Cats;
@@ -116,7 +117,12 @@ public sealed class GreenHouseTests : IDisposable
         App.system.player.AddMoney(price + 7 - App.system.player.Coin);
         OpenOn(page);
         Garden.UnlockPlace();
-        Assert.Equal(Title(ConfirmTable.Hints_ConfirmUnlockGreenHouse), Hint());
+        // the question names the price; the free first glasshouse asks without one
+        var texts = App.factory.stringFactory;
+        Assert.Equal(price > 0
+            ? texts.GetConfirmContent(nameof(ConfirmTable.Hints_ConfirmUnlockGreenHouse)).Replace("<insert>", price.ToString(CultureInfo.InvariantCulture))
+            : texts.GetConfirmContent(nameof(ConfirmTable.Hints_ConfirmOpenFreeGreenHouse)), Confirm.contentText.Value);
+        Assert.Equal(price > 0 ? price.ToString(CultureInfo.InvariantCulture) : texts.GetGameString("GreenHouse_Free"), View.placePriceText.Value);
         Ok();
         Assert.Equal(7, App.system.player.Coin);
         Assert.Equal(1, App.system.quest.QuestProgressData[Controller_GreenHouse.PageFlag(page)]);

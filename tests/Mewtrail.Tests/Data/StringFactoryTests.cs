@@ -27,6 +27,19 @@ public sealed class StringFactoryTests : IDisposable
         Assert.False(string.IsNullOrEmpty(f.GetGirlString()));
     }
 
+    // the age figure is in cat years (two days each) on every panel, with its unit
+    [Theory]
+    [InlineData("en", 0, "0 years")]
+    [InlineData("en", 1, "1 year")]
+    [InlineData("en", 6, "6 years")]
+    [InlineData("zh-TW", 6, "6 歲")]
+    [InlineData("zh-CN", 1, "1 岁")]
+    public void ACatsAgeIsWrittenWithItsUnitInEachLanguage(string code, int age, string shown)
+    {
+        Localization.CurrentLanguageCode = code;
+        Assert.Equal(shown, Loaded().GetCatAgeString(age));
+    }
+
     [Theory]
     [InlineData("Chinese (Simplified)", "cn")]
     [InlineData("chinese SIMPLIFIED", "cn")]

@@ -22,7 +22,6 @@ public sealed class ChooseAvatarTests : IDisposable
             d.PlayerData.UsingIcon = gender == 0 ? "PIC001" : "PIC002";
             d.PlayerData.UsingAvatar = "PAT001";
         });
-        App.system.inventory.PlayerAvatarData["PAT001"] = 1;
         App.system.inventory.PlayerIconData["ICN00001"] = 1;
         Controller.Open();
         _home.Advance(0.5);
@@ -135,8 +134,9 @@ public sealed class ChooseAvatarTests : IDisposable
         Assert.Equal(App.factory.stringFactory.GetItemName("PIC002"), View.previewNameText.Value);
     }
 
+    // the player's saved bag lists no look: the starting figure, worn, is held and usable (no padlock beside "In use")
     [Fact]
-    public void AnAvatarTheInventoryDoesNotListIsLockedAndAHeldOneShowsItsFigure()
+    public void AnAvatarTheInventoryDoesNotListIsLockedAndTheStartingOneIsHeldAndShowsItsFigure()
     {
         App.system.inventory.PlayerAvatarData.Remove("PAT002");
         Controller.SelectPageType(Controller_ChooseAvatar.AvatarPage);

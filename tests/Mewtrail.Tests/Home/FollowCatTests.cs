@@ -2,6 +2,7 @@ using Mewtrail.Engine;
 using Mewtrail.Engine.Gestures;
 using Mewtrail.Engine.Graphics;
 using Mewtrail.Tests.Cats;
+using Microsoft.Xna.Framework;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Mewtrail.Tests.Home;
@@ -29,6 +30,30 @@ public sealed class FollowCatTests : IDisposable
     {
         Follow.Select(_home[id]);
         _home.Advance(0.6);
+    }
+
+    // the figure's drawn outline on the canvas
+    private static Rect FigureBounds(Engine.Skeletal.SkeletonGraphic graphic)
+    {
+        var world = Matrix.CreateScale(graphic.Scale, graphic.Scale, 1) * graphic.Transform.WorldMatrix;
+        var points = graphic.Skeleton!.Slots.Where(s => s.Attachment != null)
+            .SelectMany(s => s.Attachment!.Positions.ToArray().Select(p => Vector2.Transform(s.Bone.LocalToWorld(p), world))).ToList();
+        return Rect.FromMinMax(new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(points.Max(p => p.X), points.Max(p => p.Y)));
+    }
+
+    // a kitten once sat low and small in the portrait's circle, made for a grown cat
+    [Theory]
+    [InlineData("a")]
+    [InlineData("k")]
+    public void TheCatStandsInsideThePortraitsCircleAKittenAsLargeAndAsCentredAsAGrownCat(string id)
+    {
+        Select(id);
+        Engine.UI.UI.ForceLayout();
+        var frame = Engine.UI.UI.Rect(View.catSkin.Node.Parent!).WorldBounds;
+        var cat = FigureBounds(View.catSkin.skeletonGraphic!);
+        Assert.True(frame.Intersect(cat) == cat, $"the cat at {cat} leaves its circle {frame}");
+        Assert.True(cat.Height > frame.Height * 0.4f, $"the cat is {cat.Height:0} tall in a circle {frame.Height:0} across");
+        Assert.InRange(cat.Center.Y, frame.YMin + frame.Height * 0.3f, frame.YMax - frame.Height * 0.3f);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Tests.App;
 
@@ -39,7 +40,7 @@ public class GridExpansionTests
         unlock.Active();
         f.Advance(0.5);
         Assert.True(unlock.uiView!.IsVisible);
-        Assert.Equal("300/300", unlock.itemCountText!.Value);
+        Assert.Equal("300", unlock.itemCountText!.Value);
         unlock.Confirm();
         Assert.Equal(0, f.App.system.player.Diamond);
         Assert.Equal(4, f.App.system.player.GridSizeLevel);
@@ -74,14 +75,16 @@ public class GridExpansionTests
     }
 
     [Theory]
-    [InlineData(UnlockGridSystem.Diamond, 120, 300, "120/300")]
-    [InlineData(UnlockGridSystem.CatMemory, 7, 2, "7/2")]
-    public void TheDialogShowsWhatIsHeldAgainstThePrice(string currency, int held, int cost, string shown)
+    [InlineData(UnlockGridSystem.Diamond, 120, 300, true)]
+    [InlineData(UnlockGridSystem.CatMemory, 7, 2, false)]
+    public void TheDialogShowsThePriceAndApartWhatIsHeldInRedWhenItFallsShort(string currency, int held, int cost, bool fallsShort)
     {
         using var f = Home(0, currency, cost, held);
         var unlock = f.App.system.unlockGrid;
         unlock.Active();
-        Assert.Equal(shown, unlock.itemCountText!.Value);
+        Assert.Equal(cost.ToString(CultureInfo.InvariantCulture), unlock.itemCountText!.Value);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, f.App.factory.stringFactory.GetGameString("UnlockGrid_Held"), held), unlock.itemHeldText!.Value);
+        Assert.Equal(fallsShort ? Theme.Palette.Alarm : Theme.Palette.Muted, unlock.itemHeldText.Color);
         Assert.Equal(f.App.factory.itemFactory.GetItem(currency)!.Name, unlock.itemNameText!.Value);
         Assert.Contains((Action)unlock.Cancel, f.App.BackActions);
         f.PressBack();

@@ -1,5 +1,6 @@
 using Mewtrail.Desktop.Rendering;
 using Mewtrail.Engine;
+using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
 using Mewtrail.Tests.Cats;
 using Microsoft.Xna.Framework;
@@ -64,8 +65,26 @@ internal sealed class AuditHome : IDisposable
     public MyApplication App => Home.App;
     public HeadlessHost Host => Home.Host;
 
-    /// <summary>Frames until views stop opening and closing, tweens end and the saving overlay is down (a few seconds at most).</summary>
-    public void Settle(double seconds = 1.5) => Home.Advance(seconds);
+    /// <summary>
+    /// Frames until views stop opening and closing, the saving overlay is down and the shown screens' tweens end (what
+    /// pops in last, as a screen's pictures after its panel, is there to be checked): a few seconds at most.
+    /// </summary>
+    public void Settle(double seconds = 1.5)
+    {
+        Home.Advance(seconds);
+        for (var i = 0; i < 30 && IsMoving(); i++)
+        {
+            Home.Advance(0.1);
+        }
+    }
+
+    // a tween still at work on a node of a shown screen
+    private bool IsMoving()
+    {
+        using var _ = Host.Enter();
+        return Views().Values.Where(v => v.Node.ActiveInHierarchy)
+            .Any(v => v.Node.GetComponentsInChildren<RectTransform>().Any(t => t.Node.ActiveInHierarchy && Tween.IsTweening(t)));
+    }
 
     /// <summary>Every view of the scene, shown or not, by its path.</summary>
     public Dictionary<string, UIView> Views()

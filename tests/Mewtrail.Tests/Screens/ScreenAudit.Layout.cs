@@ -107,7 +107,9 @@ internal static partial class ScreenAudit
             var bounds = ScreenBounds(rect);
             var middle = bounds.Center;
             var order = own.FirstOrDefault(p => p.Node == control)?.Order ?? int.MaxValue;
-            var panels = own.Where(p => p.IsCard && p.Order < order && !IsWithin(p.Node, control)
+            // the panels of the control's own screen (a sub-screen's button does not sit on its parent's scenery)
+            var screen = control.GetComponentInParent<UIView>();
+            var panels = own.Where(p => p.IsCard && p.View == screen && p.Order < order && !IsWithin(p.Node, control)
                 && Area(p.Bounds) > Area(bounds) * 1.2f && Overlap(p.Bounds, bounds)).ToList();
             if (panels.Count > 0 && !panels.Any(p => p.Bounds.Contains(middle)))
             {

@@ -29,17 +29,12 @@ internal static class ScreenTable
 
     private static string[] FromMap(string place) => [.. OpenMap, Map + "Place_" + place + "/Picture"];
 
-    // found by the audit, not yet in an issue's words
-    private static readonly KnownFault PotionUnderFloor =
-        new("tap", "View_Hospital/ChooseFunction/Potion", "the potion shelf's button lies under the hospital's floor, so a tap on the shelf meets the floor");
-
     public static readonly AuditedScreen[] Screens =
     [
         new("UI/View_Lobby/Panel", _ => { }),
         AuditedScreen.Taps("UI/SideMenuSystem", OpenMenu),
         AuditedScreen.Taps("UI/View_Bag", [Bottom + "Bag/Button"]),
-        AuditedScreen.Taps("UI/View_Feed", [Bottom + "Feed/Button"],
-            new KnownFault("fit", "ChipInfo/NoChipName", "the feed card's \"This cat has no microchip\" takes two lines in a box of one", "en")),
+        AuditedScreen.Taps("UI/View_Feed", [Bottom + "Feed/Button"]),
         AuditedScreen.Taps("UI/View_Information", [Bottom + "Information/Button"]),
         AuditedScreen.Taps("UI/View_Friend", [Bottom + "Friends/Button"]),
         AuditedScreen.Taps("UI/View_Map", OpenMap),
@@ -58,10 +53,10 @@ internal static class ScreenTable
         AuditedScreen.Taps("UI/View_Park", FromMenu("Park")),
         AuditedScreen.Taps("UI/View_Shelter", FromMap("Map_Shelter")),
         AuditedScreen.Taps("UI/View_Shop", FromMap("Map_Shop")),
-        AuditedScreen.Taps("UI/View_Hospital", FromMap("Map_Hospital"), PotionUnderFloor),
-        AuditedScreen.Taps("UI/View_Hospital/ChooseFunction", FromMap("Map_Hospital"), PotionUnderFloor),
+        AuditedScreen.Taps("UI/View_Hospital", FromMap("Map_Hospital")),
+        AuditedScreen.Taps("UI/View_Hospital/ChooseFunction", FromMap("Map_Hospital")),
         AuditedScreen.Taps("UI/View_Hospital/ChooseCat", [.. FromMap("Map_Hospital"), Hospital + "Service0"]),
-        AuditedScreen.Calls("UI/View_Hospital/AboutPotion", FromMap("Map_Hospital"), "the potion shelf, which the floor covers", h => h.Do(a => a.controller.hospital.OpenAboutPotion())),
+        AuditedScreen.Taps("UI/View_Hospital/AboutPotion", [.. FromMap("Map_Hospital"), "View_Hospital/ChooseFunction/Potion"]),
         AuditedScreen.Calls("UI/View_Hospital/DoctorCheck", [.. FromMap("Map_Hospital"), Hospital + "Service0"], "the sick cat's card and OK",
             h => h.Do(a => { a.controller.hospital.SelectCat(h.CatIndex("biscuit")); a.controller.hospital.ConfirmCat(); })).Spoiling(),
         AuditedScreen.Calls("UI/View_Hospital/Invoice", [.. FromMap("Map_Hospital"), Hospital + "Service0"], "the sick cat's card, OK and the check",

@@ -95,6 +95,31 @@ public class ButtonTests : UiTest
         Assert.Equal(1f, target.LocalScale.X, 3);
     }
 
+    // the care screen's photo button, shrunk away for the photo, came back into the picture when the shutter was pressed
+    [Fact]
+    public void AScaleButtonItsScreenShrankAfterItsClickStaysShrunkWhenAnotherButtonIsPressed()
+    {
+        var a = Square<MyCommonScaleButton>(name: "A");
+        var b = Square<MyCommonScaleButton>(name: "B");
+        UI.Rect(a.Node).AnchoredPosition = new Vector2(-400, 0);
+        UI.Rect(b.Node).AnchoredPosition = new Vector2(400, 0);
+        foreach (var button in new[] { a, b })
+        {
+            button.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
+            button.targetTransform = UI.Rect(button.Node);
+            button.pressedScale = new Vector2(0.8f);
+        }
+        Host.Click(Center(UI.Rect(a.Node)));
+        Host.Advance(0.3);
+        Assert.Equal(EventSystem.Current.CurrentSelected, a.Node);
+        UI.Rect(a.Node).LocalScale = Vector2.Zero;
+
+        Host.Click(Center(UI.Rect(b.Node)));
+        Host.Advance(0.3);
+        Assert.Equal(Vector2.Zero, UI.Rect(a.Node).LocalScale);
+        Assert.Equal(Vector2.One, UI.Rect(b.Node).LocalScale);
+    }
+
     [Fact]
     public void APackagesOutlineStaysAfterAPressAndGoesWhenADragOrAnotherSelectionCancelsIt()
     {

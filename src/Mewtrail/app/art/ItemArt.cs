@@ -37,6 +37,9 @@ public static class ItemArt
         }
         return item.itemType switch
         {
+            // the player's looks are drawn as the player wears them
+            ItemType.Icon => PlayerArt.Icon(item.id),
+            ItemType.Avatar => PlayerArt.AvatarIcon(item.id),
             ItemType.Feed => GameIcons.Feed,
             ItemType.Tool => GameIcons.Tools,
             ItemType.Litter => GameIcons.Litter,

@@ -47,6 +47,46 @@ public static class PlayerArt
         });
     }
 
+    /// <summary>
+    /// The round picture of an avatar item, for lists that show items as pictures (the bag): the figure's hooded
+    /// head and shoulders in its hoodie's colours. An avatar the table lacks is drawn as the first.
+    /// </summary>
+    public static Sprite AvatarIcon(string avatarId)
+    {
+        var picture = GameContent.Current.AvatarTemplates.TryGetValue(avatarId, out var avatar) ? avatar.Picture : "";
+        var (hoodie, dark) = picture == "avatar_keeper_gold" ? (new Color(244, 196, 78), new Color(212, 154, 42)) : (new Color(240, 150, 90), new Color(216, 120, 74));
+        var key = "playerAvatarIcon_" + (picture == "avatar_keeper_gold" ? picture : "avatar_keeper");
+        if (SpriteAtlas.TryGet(key, out var sprite))
+        {
+            return sprite!;
+        }
+        var cell = new Painter[1];
+        return SpriteAtlas.Add(key, IconSize, IconSize, (x, y) =>
+        {
+            cell[0] = default;
+            Hooded(x, y, cell, hoodie, dark);
+            return cell[0].Result;
+        });
+    }
+
+    // the avatar's head in its cat-eared hood, over the hoodie's shoulders
+    private static void Hooded(float x, float y, Painter[] cell, Color hoodie, Color dark)
+    {
+        ref var p = ref cell[0];
+        var disc = Disc(x, y);
+        Background(ref p, x, y, new Color(255, 236, 214), new Color(255, 246, 232));
+        Shirt(ref p, x, y, disc, hoodie, new Color(255, 248, 238));
+        var hood = Sdf.Union(Sdf.Ellipse(x, y, 128, 128, 84, 80),
+            Sdf.Union(Sdf.Polygon(x, y, 58, 170, 72, 224, 104, 196) - 3, Sdf.Polygon(x, y, 198, 170, 184, 224, 152, 196) - 3));
+        p.Shape(hood, hoodie, Line, 5);
+        p.FillWithin(Sdf.Polygon(x, y, 70, 182, 78, 210, 96, 194), hood, new Color(255, 196, 204));
+        p.FillWithin(Sdf.Polygon(x, y, 186, 182, 178, 210, 160, 194), hood, new Color(255, 196, 204));
+        p.Fill(Sdf.Ring(Sdf.Ellipse(x, y, 128, 122, 66, 62), 6), dark);
+        Face(ref p, x, y, disc);
+        var fringe = Sdf.Intersect(Sdf.Union(Sdf.Circle(x, y, 100, 166, 22), Sdf.Union(Sdf.Circle(x, y, 134, 170, 22), Sdf.Circle(x, y, 162, 162, 18))), Sdf.Ellipse(x, y, 128, 122, 62, 58));
+        p.Shape(fringe, new Color(124, 82, 58), Line, 4);
+    }
+
     /// <summary>The avatar's figure under <paramref name="parent"/>, feet at the parent's pivot, idling.</summary>
     public static SkeletonGraphic CreateAvatar(AvatarTemplate avatar, Node parent)
     {

@@ -254,6 +254,13 @@ public class StringFactory : MvcBehaviour
     public string GetBoyString() => Word(boyString, nameof(boyString));
     public string GetGirlString() => Word(girlString, nameof(girlString));
 
+    /// <summary>
+    /// A cat's age figure (<see cref="CloudSave_CatData.CatAge"/>) with its unit, the one wording of every panel:
+    /// "6 years", "6 歲".
+    /// </summary>
+    public string GetCatAgeString(int catAge) =>
+        string.Format(CultureInfo.InvariantCulture, GetGameString(catAge == 1 ? "Cat_AgeYear" : "Cat_AgeYears"), catAge);
+
     public string GetAgeLevelString(int catAgeType)
     {
         var key = catAgeType.ToString(CultureInfo.InvariantCulture);

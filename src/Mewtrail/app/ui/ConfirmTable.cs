@@ -111,4 +111,6 @@ public enum ConfirmTable
     Hints_SaveFileKept = 102,
     /// <summary>Parts of the home's save could not be read and were left out; the whole file was kept (named in the text).</summary>
     Hints_SavePartsKept = 103,
+    /// <summary>A glasshouse of the flower garden that opens for nothing: the question names no price.</summary>
+    Hints_ConfirmOpenFreeGreenHouse = 104,
 }

@@ -4,7 +4,11 @@ using Microsoft.Xna.Framework;
 
 namespace Mewtrail;
 
-/// <summary>Scales its target down while pressed and back on release, cancel and click.</summary>
+/// <summary>
+/// Scales its target down while pressed and back on release, cancel and click. A cancel that comes after the press
+/// ended (another button chosen later deselects this one) finds no press to undo and leaves the target's scale as
+/// its screen has set it since: a button its screen shrank away stays away.
+/// </summary>
 public class MyCommonScaleButton : MyCustomButton
 {
     public Transform? targetTransform;
@@ -13,6 +17,9 @@ public class MyCommonScaleButton : MyCustomButton
     public Ease pressedEase;
     public Ease releaseEase;
     public float scaleDuration = 0.15f;
+
+    // between the press and its release, click or cancel
+    private bool _pressed;
 
     private void ScaleTo(Vector2 scale, Ease ease)
     {
@@ -27,19 +34,29 @@ public class MyCommonScaleButton : MyCustomButton
     public override void MyOnDown()
     {
         _isDrag = false;
+        _pressed = true;
         ScaleTo(pressedScale, pressedEase);
     }
 
-    public override void MyOnUp() => ScaleTo(releaseScale, releaseEase);
+    public override void MyOnUp()
+    {
+        _pressed = false;
+        ScaleTo(releaseScale, releaseEase);
+    }
 
     public override void MyOnCancel()
     {
         _isDrag = true;
-        ScaleTo(releaseScale, releaseEase);
+        if (_pressed)
+        {
+            _pressed = false;
+            ScaleTo(releaseScale, releaseEase);
+        }
     }
 
     public override void MyOnClick()
     {
+        _pressed = false;
         base.MyOnClick();
         ScaleTo(releaseScale, releaseEase);
     }

@@ -215,9 +215,9 @@ public static class CatInfoPanelScreen
         status.catVarietyText = Row(node, "Breed", T("CatInfo_Breed"), -110).Value;
         var age = Row(node, "Age", T("CatInfo_Age"), -170);
         status.catAgeText = age.Value;
-        status.catAgeText.RectTransform.SizeDelta = new Vector2(60, 50);
+        status.catAgeText.RectTransform.SizeDelta = new Vector2(130, 50);
         var ageClass = UI.Image(age.Row, "AgeClass", Theme.Corners.Medium, Theme.Palette.Accent);
-        ageClass.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 44), new Vector2(210, 0), new Vector2(0, 0.5f));
+        ageClass.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 44), new Vector2(280, 0), new Vector2(0, 0.5f));
         status.catAgeLevelText = Theme.Text(ageClass.Node, "Class", "", Theme.Type.Tiny, Theme.Palette.OnColour);
         status.catAgeLevelText.Bold = true;
         status.catAgeLevelText.RectTransform.FillParent();

@@ -63,7 +63,7 @@ public abstract class CatPanelStatus : ViewBehaviour
         }
         catSizeText.Value = kitten ? KittenSize : SizeText(CatExtension.GetCatRealSize(data.BodyScale));
         catVarietyText.Value = kitten ? texts.GetKittyName() : texts.GetCatVariety(data.Variety ?? "");
-        catAgeText.Value = data.CatAge.ToString(CultureInfo.InvariantCulture);
+        catAgeText.Value = texts.GetCatAgeString(data.CatAge);
         catAgeLevelText.Value = texts.GetAgeLevelString((int)age);
         catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteEW(data.Sex));
         ligationImage.SetActive(health.IsLigation);

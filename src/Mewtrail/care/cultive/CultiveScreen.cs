@@ -25,6 +25,9 @@ public static class CultiveScreen
     public static readonly Vector2 BoxSize = new(280, 196);
     private const float IconSize = 120;
 
+    // from one of the corner's buttons to the next, along the floor
+    private const float FanStep = 140;
+
     /// <summary>The need bars of the top panel: each slides to a new cat's need, the value as a whole percentage.</summary>
     public static readonly NeedBarLook Bars = new()
     {
@@ -373,8 +376,8 @@ public static class CultiveScreen
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, icon, fill, onClick) = buttons[i];
-            var angle = MathF.PI / 2 * (1 - i / (float)(buttons.Length - 1));
-            var at = new Vector2(100, 100) + 300 * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            // a row along the floor to the start button's right: clear of the room's plant and of the litter box
+            var at = new Vector2(100 + FanStep * (i + 1), 100);
             var round = UI.Image(root, name, Sprites.Circle, fill);
             round.RectTransform.Place(Vector2.Zero, new Vector2(104, 104), at, new Vector2(0.5f));
             UI.Image(round.Node, "Icon", icon, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(54, 54), new Vector2(0, 8));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 
@@ -74,7 +73,7 @@ public class Card_FeedItem : MvcBehaviour
         {
             varietyText.SetPlain(texts.GetCatVariety(data.Variety ?? ""));
         }
-        ageText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", data.CatAge);
+        ageText.Value = texts.GetCatAgeString(data.CatAge);
         foreach (var bar in needBars)
         {
             bar.Show(record);

@@ -79,6 +79,7 @@ public static class FeedScreen
             view.cards[i] = MakeCard(content.Node, T);
             view.cards[i].Node.SetActive(false);
         }
+        view.emptyObject = NoCatYet.Build(viewport.Node, T, listSize.X);
         view.Init();
         uiView.Hide(false);
         return view;
@@ -124,11 +125,9 @@ public static class FeedScreen
         card.varietyText.RectTransform.Place(new Vector2(0, 1), new Vector2(CardSize.X - 48, 40), new Vector2(24, -362), new Vector2(0, 1));
         var ageLabel = Theme.Text(back.Node, "AgeLabel", T("Feed_Age"), Theme.Type.Caption, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         ageLabel.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 40), new Vector2(24, -404), new Vector2(0, 1));
-        card.ageText = Theme.Text(back.Node, "Age", "", Theme.Type.Label, anchor: TextAnchor.MiddleRight);
+        card.ageText = Theme.Text(back.Node, "Age", "", Theme.Type.Label, anchor: TextAnchor.MiddleLeft);
         card.ageText.Bold = true;
-        card.ageText.RectTransform.Place(new Vector2(0, 1), new Vector2(70, 40), new Vector2(110, -404), new Vector2(0, 1));
-        var days = Theme.Text(back.Node, "Days", T("Feed_Days"), Theme.Type.Caption, Theme.Palette.Muted, TextAnchor.MiddleLeft);
-        days.RectTransform.Place(new Vector2(0, 1), new Vector2(80, 40), new Vector2(188, -404), new Vector2(0, 1));
+        card.ageText.RectTransform.Place(new Vector2(0, 1), new Vector2(CardSize.X - 140, 40), new Vector2(116, -404), new Vector2(0, 1));
 
         card.needBars = NeedBars.Build(back.Node, Bars, new Vector2(0.5f, 1), new Vector2(0, -456));
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -15,6 +16,9 @@ public class View_Feed : ViewBehaviour
     public ScrollRect scrollRect = null!;
     public Text coinText = null!;
     public Text diamondText = null!;
+
+    /// <summary>Shown while the player has no cat: the line that none lives here yet and where cats come from.</summary>
+    public Node? emptyObject;
 
     // a hidden view wakes only when first shown; its builder initialises it
     protected override void Awake()
@@ -49,6 +53,7 @@ public class View_Feed : ViewBehaviour
     private void OnCatsChange(object value)
     {
         var cats = (List<Cat>)value;
+        emptyObject?.SetActive(cats.Count == 0);
         foreach (var card in cards)
         {
             if (card.Node.ActiveSelf)

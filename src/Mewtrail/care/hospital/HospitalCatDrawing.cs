@@ -1,4 +1,6 @@
+using Mewtrail.Engine;
 using Mewtrail.Engine.Skeletal;
+using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
 
@@ -22,16 +24,28 @@ public static class HospitalCatDrawing
         }
     }
 
-    /// <summary>Shows or hides the table, the tool and the cat together.</summary>
-    public static void ShowStage(SkeletonGraphic table, SkeletonGraphic tool, CatSkin cat, bool shown)
+    /// <summary>
+    /// Shows or hides the table, the tool, the cat and the vet at the table together; the room's keeper stands aside
+    /// meanwhile (the vet is at the table).
+    /// </summary>
+    public static void ShowStage(SkeletonGraphic table, SkeletonGraphic tool, CatSkin cat, bool shown, SkeletonGraphic? vet = null, Node? keeper = null)
     {
         table.Node.SetActive(shown);
         tool.Node.SetActive(shown);
         cat.Node.SetActive(shown);
+        keeper?.SetActive(!shown);
+        if (vet != null)
+        {
+            vet.Node.SetActive(shown);
+        }
         if (shown)
         {
-            // the tool is drawn at the cat's size
+            // the tool is drawn at the cat's size, and the vet steps where her arm's end lies
             tool.Transform.LocalScale = cat.Transform.LocalScale;
+            if (vet != null)
+            {
+                UI.Rect(vet.Node).AnchoredPosition = HospitalTableScreen.VetAt(cat.Transform.LocalScale.X);
+            }
         }
     }
 

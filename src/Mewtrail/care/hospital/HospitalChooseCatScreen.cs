@@ -43,6 +43,7 @@ public static class HospitalChooseCatScreen
         var gridWidth = 4 * CardSize.X + 3 * 24;
         cards.Place(new Vector2(0.5f, 1), new Vector2(gridWidth, 2 * CardSize.Y + 24), new Vector2(0, -Theme.Spacing.Band - 18), new Vector2(0.5f, 1));
         view.cards = [.. Enumerable.Range(0, CardCount).Select(i => Card(cards.Node, i, T))];
+        view.emptyObject = NoCatYet.Build(cards.Node, T, gridWidth);
 
         var ok = Theme.Button(card.Node, "Ok", T("Hospital_Confirm"), controller.ConfirmCat, Theme.Buttons.Confirm);
         ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(360, 92), new Vector2(0, 26), new Vector2(0.5f, 0));

@@ -88,7 +88,7 @@ public static class HospitalResultScreen
                 new Vector2(0, y), align: rows[i].Length > 0 ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, bold: true);
         }
         view.ageText = values[0];
-        view.ageText.RectTransform.SizeDelta = new Vector2(80, 52);
+        view.ageText.RectTransform.SizeDelta = new Vector2(130, 52);
         view.ageText.RectTransform.AnchoredPosition = new Vector2(-220, 0);
         view.ageLevelText = HospitalKit.Label(info.Node, "AgeLevel", "", Theme.Type.Label, new Vector2(1, 1), new Vector2(210, 52), new Vector2(0, 0),
             align: TextAnchor.MiddleRight, bold: true);

@@ -16,6 +16,9 @@ public class View_HospitalChooseCat : ViewBehaviour
     public RectTransform questTransform = null!;
     public bool isQuestShow;
 
+    /// <summary>Shown while the player has no cat to bring: the line that none lives here yet and where cats come from.</summary>
+    public Node? emptyObject;
+
     protected override void Awake()
     {
     }
@@ -69,6 +72,7 @@ public class View_HospitalChooseCat : ViewBehaviour
 
     private void OnCatsChange(List<Cat> cats)
     {
+        emptyObject?.SetActive(cats.Count == 0);
         for (var k = 0; k < cards.Length; k++)
         {
             var card = cards[k];

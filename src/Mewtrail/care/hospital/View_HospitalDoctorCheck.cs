@@ -13,6 +13,9 @@ public class View_HospitalDoctorCheck : ViewBehaviour
     public SkeletonGraphic functionGraphic = null!;
     public SkeletonGraphic tableGraphic = null!;
 
+    /// <summary>The vet standing at the table, her arm the tool's.</summary>
+    public SkeletonGraphic? vetGraphic;
+
     private TrackEntry? _toolEntry;
 
     protected override void Awake()
@@ -24,7 +27,7 @@ public class View_HospitalDoctorCheck : ViewBehaviour
     public override void Open()
     {
         UIView.Show(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true, vetGraphic, App.view.hospital.npc.Node);
         catSkin.skeletonGraphic!.AnimationState!.SetAnimation(0, CatCheck, false);
         _toolEntry = functionGraphic.AnimationState!.SetAnimation(0, ToolCheck, false);
         _toolEntry.Complete += OnCheckComplete;
@@ -50,6 +53,6 @@ public class View_HospitalDoctorCheck : ViewBehaviour
             _toolEntry = null;
         }
         UIView.Hide(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false, vetGraphic, App.view.hospital.npc.Node);
     }
 }

@@ -13,6 +13,9 @@ public class View_HospitalDoctorFunction : ViewBehaviour
     public CatSkin catSkin = null!;
     public SkeletonGraphic functionGraphic = null!;
     public SkeletonGraphic tableGraphic = null!;
+
+    /// <summary>The vet standing at the table, her arm the tool's.</summary>
+    public SkeletonGraphic? vetGraphic;
     public string[] functionTrackNames = [];
     public string[] catTrackNames = [];
     public List<string> _catAnimStrings = [];
@@ -59,7 +62,7 @@ public class View_HospitalDoctorFunction : ViewBehaviour
     public override void Open()
     {
         UIView.Show(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true, vetGraphic, App.view.hospital.npc.Node);
         Play();
     }
 
@@ -119,6 +122,6 @@ public class View_HospitalDoctorFunction : ViewBehaviour
             _endEntry = null;
         }
         UIView.Hide(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false, vetGraphic, App.view.hospital.npc.Node);
     }
 }

@@ -111,7 +111,7 @@ public class View_HospitalDoctorResult : ViewBehaviour
         {
             genderObjects[i].SetActive(i == data.Sex);
         }
-        ageText.Value = string.Format("{0}", data.CatAge);
+        ageText.Value = texts.GetCatAgeString(data.CatAge);
         ageLevelText.Value = texts.GetAgeLevelString((int)cat.GetAgeType());
         sizeText.Value = string.Format(CultureInfo.InvariantCulture, "{0:0.00}cm", CatExtension.GetCatRealSize(data.BodyScale));
         idText.Value = "ID:" + data.CatId;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 
@@ -47,7 +46,7 @@ public class CatInformationCard : MvcBehaviour
         // names are the player's own words: never read as markup
         catNameText.SetPlain(cat.CatName ?? "");
         catVarietyText.SetPlain(adult ? texts.GetCatVariety(cat.Variety ?? "") : texts.GetKittyName());
-        catAgeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", cat.CatAge);
+        catAgeText.Value = texts.GetCatAgeString(cat.CatAge);
         catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteWhite(cat.Sex));
         foreach (var bar in needBars)
         {

@@ -248,11 +248,9 @@ public static class InformationScreen
         card.catVarietyText.RectTransform.Place(new Vector2(0, 1), new Vector2(CardSize.X - 40, 34), new Vector2(20, -260));
         var ageLabel = Theme.Text(back.Node, "AgeLabel", T("Info_Age"), Theme.Type.Tiny, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         ageLabel.RectTransform.Place(new Vector2(0, 1), new Vector2(80, 34), new Vector2(20, -292));
-        card.catAgeText = Theme.Text(back.Node, "Age", "", Theme.Type.Small, anchor: TextAnchor.MiddleRight);
+        card.catAgeText = Theme.Text(back.Node, "Age", "", Theme.Type.Small, anchor: TextAnchor.MiddleLeft);
         card.catAgeText.Bold = true;
-        card.catAgeText.RectTransform.Place(new Vector2(0, 1), new Vector2(60, 34), new Vector2(100, -292));
-        var days = Theme.Text(back.Node, "Days", T("Info_Days"), Theme.Type.Tiny, Theme.Palette.Muted, TextAnchor.MiddleLeft);
-        days.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 34), new Vector2(168, -292));
+        card.catAgeText.RectTransform.Place(new Vector2(0, 1), new Vector2(CardSize.X - 124, 34), new Vector2(104, -292));
 
         card.needBars = NeedBars.Build(back.Node, Bars, new Vector2(0.5f, 1), new Vector2(0, -330));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Engine.Gestures;
 
@@ -222,7 +223,9 @@ public class Controller_GreenHouse : ControllerBehavior
     {
         var page = Model.PageIndex;
         var price = Model.CurrentPrice;
-        App.system.confirm.Active(ConfirmTable.Hints_ConfirmUnlockGreenHouse, () =>
+        // a free glasshouse asks without a price; a paid one names it
+        var question = price > 0 ? ConfirmTable.Hints_ConfirmUnlockGreenHouse : ConfirmTable.Hints_ConfirmOpenFreeGreenHouse;
+        App.system.confirm.ActiveByInsert(question, null, price.ToString(CultureInfo.InvariantCulture), () =>
         {
             if (!App.system.player.ReduceMoney(price))
             {

@@ -296,7 +296,9 @@ public static class GreenHouseScreen
         locked.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(700, 70), new Vector2(0, -200), new Vector2(0.5f, 1));
         var price = UI.Image(card.Node, "Price", Theme.Corners.Large, Theme.Palette.Sheet);
         price.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 84), new Vector2(0, 150), new Vector2(0.5f, 0));
-        UI.Image(price.Node, "Coin", GameIcons.Coin, Color.White).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76), new Vector2(14, 0), new Vector2(0, 0.5f));
+        var coin = UI.Image(price.Node, "Coin", GameIcons.Coin, Color.White);
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76), new Vector2(14, 0), new Vector2(0, 0.5f));
+        view.placePriceCoin = coin.Node;
         view.placePriceText = Theme.Text(price.Node, "Text", "", Theme.Type.Large, anchor: TextAnchor.MiddleRight);
         view.placePriceText.Bold = true;
         view.placePriceText.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(300, 80), new Vector2(-30, 0), new Vector2(1, 0.5f));

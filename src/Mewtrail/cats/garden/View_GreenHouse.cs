@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 
@@ -22,6 +23,9 @@ public class View_GreenHouse : ViewBehaviour
     public Node renameButton = null!;
     public Node placeUnlockBlock = null!;
     public Text placePriceText = null!;
+
+    /// <summary>The coin beside the price, hidden for a glasshouse that opens for nothing.</summary>
+    public Node? placePriceCoin;
     public Node[] greenHouseEffect = [];
     public Node cloisterButton = null!;
     public RectTransform[] cloisterPoint = [];
@@ -47,7 +51,12 @@ public class View_GreenHouse : ViewBehaviour
         model.OnPageIndexChange += index => OnPageIndexChange((int)index);
         model.OnPageDataChange += list => OnPageDataChange((List<GreenHouseData>)list);
         model.OnPageNameChange += name => OnPageNameChange((string)name);
-        model.OnCurrentPriceChange += price => placePriceText.Value = string.Format("{0}", price);
+        model.OnCurrentPriceChange += price =>
+        {
+            var free = (int)price <= 0;
+            placePriceText.Value = free ? App.factory.stringFactory.GetGameString("GreenHouse_Free") : string.Format(CultureInfo.InvariantCulture, "{0}", price);
+            placePriceCoin?.SetActive(!free);
+        };
     }
 
     public bool IsPageUnlock(int index) =>

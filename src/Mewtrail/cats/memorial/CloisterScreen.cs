@@ -17,6 +17,8 @@ public static class CloisterScreen
     public static readonly Color Red = new(214, 90, 96);
     public static readonly Color RedDeep = new(170, 60, 70);
     private static readonly Vector2 CardSize = new(260, 400);
+    private static readonly Color StandColour = new(98, 82, 134);
+    private static readonly Vector2 StandSize = new(860, 350);
 
     public static View_Cloister Build(Node screens, MyApplication app)
     {
@@ -34,18 +36,27 @@ public static class CloisterScreen
         Theme.Text(root.Node, "Note", T("Cloister_Note"), Theme.Type.Label, Theme.Palette.Cream).RectTransform
             .Place(new Vector2(0.5f, 1), new Vector2(1600, 60), new Vector2(0, -140), new Vector2(0.5f, 1));
 
-        // the flower stand
-        var stand = UI.Image(root.Node, "Stand", Theme.Corners.Large, new Color(255, 248, 236, 40));
-        stand.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(560, 360), new Vector2(0, -210), new Vector2(0.5f, 1));
-        var hint = Theme.Text(stand.Node, "Hint", T("Cloister_ChooseCat"), Theme.Type.Label, Theme.Palette.Cream);
-        hint.RectTransform.FillParent();
+        // the flower stand: the chosen cat's flower on its plinth, and the potion beside it; an empty pot and the
+        // hint while no cat is chosen
+        var stand = UI.Image(root.Node, "Stand", Theme.Corners.Large, StandColour);
+        stand.RectTransform.Place(new Vector2(0.5f, 1), StandSize, new Vector2(0, -200), new Vector2(0.5f, 1));
+        UI.Image(stand.Node, "Edge", Theme.Corners.Outline, Purple).RectTransform.FillParent();
+        UI.Image(stand.Node, "Plinth", Sprites.Circle, PurpleDeep).RectTransform
+            .Place(new Vector2(0.27f, 0), new Vector2(300, 70), new Vector2(0, 26), new Vector2(0.5f, 0));
+        var hint = UI.Node("Hint", stand.Node).FillParent();
+        var pot = UI.Image(hint.Node, "EmptyPot", PictureBook.Sprite(GreenHouseArt.EmptyPot), new Color(255, 255, 255, 150));
+        pot.PreserveAspect = true;
+        pot.RaycastTarget = false;
+        pot.RectTransform.Place(new Vector2(0.27f, 0), new Vector2(200, 200), new Vector2(0, 50), new Vector2(0.5f, 0));
+        Theme.Text(hint.Node, "Text", T("Cloister_ChooseCat"), Theme.Type.Label, Theme.Palette.Cream).RectTransform
+            .Place(new Vector2(0.72f, 0.5f), new Vector2(StandSize.X * 0.46f, StandSize.Y - 60));
         view.flowerHint = hint.Node;
         view.catFlower = CatFlower.CreateUi(stand.Node, "Flower", 0.75f);
-        ((RectTransform)view.catFlower.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 30), new Vector2(0.5f, 0));
+        ((RectTransform)view.catFlower.Transform).Place(new Vector2(0.27f, 0), new Vector2(10, 10), new Vector2(0, 50), new Vector2(0.5f, 0));
         controller.catFlowerObject = view.catFlower.Node;
         view.catFlower.Node.SetActive(false);
-        var use = Theme.Button(root.Node, "UseFlower", T("Cloister_UseFlower"), controller.UseFlower, Theme.Buttons.Primary);
-        use.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(360, 90), new Vector2(400, -480), new Vector2(0.5f, 1));
+        var use = Theme.Button(stand.Node, "UseFlower", T("Cloister_UseFlower"), controller.UseFlower, Theme.Buttons.Primary);
+        use.RectTransform.Place(new Vector2(0.72f, 0.5f), new Vector2(360, 90));
         view.useFlowerButton = use.Node;
         var mask = UI.Image(use.Node, "Mask", Theme.Corners.Large, Theme.Palette.Disabled);
         mask.RectTransform.FillParent();

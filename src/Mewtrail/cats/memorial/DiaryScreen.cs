@@ -12,6 +12,9 @@ namespace Mewtrail;
 public static class DiaryScreen
 {
     public const int Markers = 8;
+
+    // the cover shows 30 pixels round the pages and this much more at its foot, where the page dots are
+    private const float FootMargin = 60;
     private static readonly Color Cover = new(150, 110, 160);
 
     public static View_Diary Build(Node screens, MyApplication app)
@@ -25,10 +28,11 @@ public static class DiaryScreen
         view.UIView = uiView;
         Theme.Backdrop(root.Node, Theme.Palette.DeepDim);
         var book = UI.Image(root.Node, "Book", Theme.Corners.Large, Cover);
-        book.RectTransform.Place(new Vector2(0.5f, 0.52f), new Vector2(1640, 900));
+        // the cover's foot is wider than its other edges: the page dots sit on it
+        book.RectTransform.Place(new Vector2(0.5f, 0.52f), new Vector2(1640, 900 + FootMargin), new Vector2(0, -FootMargin / 2));
         var left = Page(book.Node, "LeftPage", -1);
         var right = Page(book.Node, "RightPage", 1);
-        UI.Image(book.Node, "Spine", Sprites.White, Theme.Palette.Rule).RectTransform.Place(new Vector2(0.5f), new Vector2(6, 840));
+        UI.Image(book.Node, "Spine", Sprites.White, Theme.Palette.Rule).RectTransform.Place(new Vector2(0.5f), new Vector2(6, 840), new Vector2(0, FootMargin / 2));
 
         // the cat and its flower stand on the left page whatever page is open
         view.catSkin = CatSkin.CreateUi(left, "CatSkin", 1.25f);
@@ -107,8 +111,8 @@ public static class DiaryScreen
         view.byeText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 420), new Vector2(0, -330), new Vector2(0.5f, 1));
         last.Node.SetActive(false);
 
-        var dots = UI.Node("Dots", root.Node);
-        dots.Place(new Vector2(0.5f, 0), new Vector2(Markers * 44, 30), new Vector2(0, 20), new Vector2(0.5f, 0));
+        var dots = UI.Node("Dots", book.Node);
+        dots.Place(new Vector2(0.5f, 0), new Vector2(Markers * 44, 30), new Vector2(0, (30 + FootMargin) / 2 - 15), new Vector2(0.5f, 0));
         view.dots = new DiaryDots[Markers];
         for (var i = 0; i < Markers; i++)
         {
@@ -134,7 +138,7 @@ public static class DiaryScreen
     private static Node Page(Node book, string name, int side)
     {
         var page = UI.Image(book, name, Theme.Corners.Medium, Theme.Palette.Paper);
-        page.RectTransform.Place(new Vector2(0.5f), new Vector2(780, 840), new Vector2(side * 397, 0));
+        page.RectTransform.Place(new Vector2(0.5f), new Vector2(780, 840), new Vector2(side * 397, FootMargin / 2));
         return page.Node;
     }
 

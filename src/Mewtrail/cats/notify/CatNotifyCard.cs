@@ -12,14 +12,14 @@ namespace Mewtrail;
 /// </summary>
 public static class CatNotifyCard
 {
-    public static readonly Vector2 Size = new(380, 96);
-    private const float Frame = 96;
-    private const float Dot = 26;
-    private static readonly Vector2 BubbleSize = new(52, 52);
-    private static readonly Vector2 ChatSize = new(236, 74);
+    public static readonly Vector2 Size = new(380, 88);
+    private const float Frame = 88;
+    private const float Dot = 24;
+    private static readonly Vector2 BubbleSize = new(48, 48);
+    private static readonly Vector2 ChatSize = new(236, 68);
 
     /// <summary>The cat's figure scale in the frame: a sitting adult fits inside the circle.</summary>
-    private const float FigureScale = 0.36f;
+    private const float FigureScale = 0.33f;
 
     public static Card_CatNotify Create(Node parent)
     {
@@ -36,7 +36,7 @@ public static class CatNotifyCard
         frame.Place(new Vector2(1, 0.5f), new Vector2(Frame), new Vector2(-Frame / 2, 0));
         UI.Image(frame.Node, "Inside", Sprites.Circle, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(Frame - 10));
         var skin = CatSkin.CreateUi(frame.Node, "CatSkin", FigureScale);
-        UI.Rect(skin.Node).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 14));
+        UI.Rect(skin.Node).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 13));
         // kittens stand where adults do
         skin.kittyGuiPosition = skin.Transform.LocalPosition;
         card.catSkin = skin;

@@ -151,7 +151,7 @@ public partial class CatSkin
         if (isGUI)
         {
             SetSkeletonDataAsset(true);
-            Transform.LocalPosition = kittyGuiPosition;
+            Transform.LocalPosition = KittenAt;
         }
         Show(AtRingworm1, null);
         var health = CloudCatData.Require(record.CatHealthData);
@@ -207,7 +207,7 @@ public partial class CatSkin
         SetScale(scale);
     }
 
-    private void KittenScale() => SetScale(startScale * 0.5f);
+    private void KittenScale() => SetScale(startScale * 0.5f * (isGUI ? kittyGuiScale : 1));
 
     private void GodScale() => SetScale(startScale * 0.625f);
 

@@ -28,6 +28,21 @@ public partial class CatSkin : MvcBehaviour
     private Vector2 _catGuiPosition;
     public SkeletonData? kittyCatDataAsset;
     public Vector2 kittyGuiPosition;
+
+    /// <summary>
+    /// How much larger than the kitten scale a kitten stands in this UI form (scene content beside
+    /// <see cref="kittyGuiPosition"/>): a round frame made for a grown cat holds a kitten larger than a card does.
+    /// </summary>
+    public float kittyGuiScale = 1;
+
+    /// <summary>
+    /// Where a kitten (and the god figure, 40 lower) stands from where a grown cat stands, taken at the first draw once
+    /// the screen is laid out: set it instead of <see cref="kittyGuiPosition"/> on a screen whose layout comes after
+    /// its build, where a position read at the build is not yet the one the cat will have.
+    /// </summary>
+    public Vector2? kittyGuiOffset;
+
+    private Vector2 KittenAt => kittyGuiOffset is { } offset ? _catGuiPosition + offset : kittyGuiPosition;
     public SkeletonData? catGodDataAsset;
     public bool isSkipSpcialSkin;
     private CloudSave_CatSkinData? _prevCatSkinData;
@@ -346,7 +361,7 @@ public partial class CatSkin : MvcBehaviour
                 GodScale();
                 if (isGUI)
                 {
-                    Transform.LocalPosition = new Vector2(kittyGuiPosition.X, kittyGuiPosition.Y - 40);
+                    Transform.LocalPosition = KittenAt - new Vector2(0, 40);
                 }
                 // the worm effect keeps its state: the god figure shows none of the marks
                 return;
@@ -395,7 +410,7 @@ public partial class CatSkin : MvcBehaviour
             if (isGUI)
             {
                 SetSkeletonDataAsset(true);
-                Transform.LocalPosition = kittyGuiPosition;
+                Transform.LocalPosition = KittenAt;
             }
             KittenScale();
         }

@@ -49,8 +49,9 @@ public class Button_ChooseAvatar : MvcBehaviour
         }
         else
         {
-            // an avatar the inventory does not list is not held
-            canUse = App.system.inventory.PlayerAvatarData.TryGetValue(id, out var count) && count > 0;
+            // an avatar the inventory does not list is not held; the one worn is the player's all the same (a new
+            // player starts in a figure no bag holds, and it is not shown locked beside "In use")
+            canUse = (App.system.inventory.PlayerAvatarData.TryGetValue(id, out var count) && count > 0) || id == player.UsingAvatar;
             iconImage.Sprite = PlayerArt.Icon(App.factory.itemFactory.GetItem(player.UsingIcon)?.id ?? PlayerArt.DefaultIcon);
             if (subAvatar != null)
             {

@@ -6,7 +6,7 @@ namespace Mewtrail;
 
 /// <summary>
 /// The expansion dialog of <see cref="UnlockGridSystem"/>: a card over the dimmed home with its titled band, the
-/// picture of a home growing by a ring, what the ring costs against what the player holds, and the cancel and
+/// picture of a home growing by a ring, what the ring costs and under it what the player holds, and the cancel and
 /// expand buttons.
 /// </summary>
 public static class UnlockGridScreen
@@ -49,6 +49,8 @@ public static class UnlockGridScreen
         system.itemCountText = Theme.Text(cost.Node, "Count", "", Theme.Type.Large, Theme.Palette.Accent, TextAnchor.MiddleRight);
         system.itemCountText.Bold = true;
         system.itemCountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(180, 90), new Vector2(-28, 0));
+        system.itemHeldText = Theme.Text(card.Node, "Held", "", Theme.Type.Label, Theme.Palette.Muted);
+        system.itemHeldText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(640, 40), new Vector2(0, 170 - 55 - 26));
 
         var buttons = UI.Node("Buttons", card.Node).Place(new Vector2(0.5f, 0f), new Vector2(760, 110), new Vector2(0, 36));
         Theme.Button(buttons.Node, "Cancel", T("UnlockGrid_Cancel"), system.Cancel, Theme.Buttons.Cancel).Node.GetComponent<Image>()!

@@ -22,6 +22,9 @@ public class UnlockGridSystem : MvcBehaviour
     public Text? itemNameText;
     public Text? itemCountText;
 
+    /// <summary>What the player holds of the price's currency, under the price (red when it falls short).</summary>
+    public Text? itemHeldText;
+
     /// <summary>By the grid's size level: the player level needed to expand from it, and the price.</summary>
     public int[] unlockLevels = [];
     public Reward[] unlockItems = [];
@@ -91,7 +94,13 @@ public class UnlockGridSystem : MvcBehaviour
         var player = App.system.player;
         int have = cost.item.id == Diamond ? player.Diamond : player.CatMemory;
         itemNameText?.SetPlain(cost.item.Name);
-        itemCountText?.SetPlain(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", have, cost.count));
+        // the price and, apart, what is held: "held/price" read as a progress, "40/10" as one past its end
+        itemCountText?.SetPlain(cost.count.ToString(CultureInfo.InvariantCulture));
+        if (itemHeldText != null)
+        {
+            itemHeldText.SetPlain(string.Format(CultureInfo.InvariantCulture, App.factory.stringFactory.GetGameString("UnlockGrid_Held"), have));
+            itemHeldText.Color = have < cost.count ? Theme.Palette.Alarm : Theme.Palette.Muted;
+        }
         if (itemIcon != null)
         {
             itemIcon.Sprite = PictureBook.Sprite(UnlockGridScreen.IconOf(cost.item.id));

@@ -14,6 +14,8 @@ public static class FollowCatScreen
 {
     public static readonly Vector2 CardSize = new(640, 1000);
     private const float Inner = 560;
+    private const float KittenRaise = 22;
+    private const float KittenEnlarge = 1.45f;
 
     /// <summary>The panel's need bars, each under its caption with the level mark at its right.</summary>
     public static readonly NeedBarLook Bars = new()
@@ -61,9 +63,11 @@ public static class FollowCatScreen
         var frame = UI.Image(card.Node, "Frame", Sprites.Circle, Theme.Palette.Cream);
         frame.RectTransform.Place(new Vector2(0, 1), new Vector2(250, 250), new Vector2(40, -Theme.Spacing.Band - 24), new Vector2(0, 1));
         UI.Image(frame.Node, "Ring", Sprites.Ring, Theme.Palette.Outline).RectTransform.FillParent();
-        view.catSkin = CatSkin.CreateUi(frame.Node, "CatSkin", 0.62f);
-        ((RectTransform)view.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 26), new Vector2(0.5f, 0));
-        view.catSkin.kittyGuiPosition = view.catSkin.Transform.LocalPosition;
+        view.catSkin = CatSkin.CreateUi(frame.Node, "CatSkin", 0.68f);
+        ((RectTransform)view.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 44), new Vector2(0.5f, 0));
+        // a kitten stands larger and higher, in the middle of the circle where a grown cat fills it
+        view.catSkin.kittyGuiOffset = new Vector2(0, KittenRaise);
+        view.catSkin.kittyGuiScale = KittenEnlarge;
 
         float infoX = 320, infoTop = -Theme.Spacing.Band - 34;
         view.catAgeText = InfoRow(card.Node, "Age", T("FollowCat_Age"), infoX, infoTop);

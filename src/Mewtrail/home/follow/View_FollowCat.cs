@@ -60,7 +60,7 @@ public class View_FollowCat : ViewBehaviour
         var texts = App.factory.stringFactory;
         // names are the player's own words: never read as markup
         catNameText.SetPlain(data.CatName ?? "");
-        catAgeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}", data.CatAge);
+        catAgeText.Value = texts.GetCatAgeString(data.CatAge);
         catSexImage.Sprite = PictureBook.Sprite(cats.GetCatSexSpriteWhite(data.Sex));
         foreach (var bar in needBars)
         {

@@ -44,10 +44,12 @@ public static class LobbyScreen
         BuildTip(panel.Node, view, app, T);
         BuildBottomBar(panel.Node, view, controller, T);
 
+        // the request cards: a column under the tip, three at most, clear of the tip and of the photo button
         var notify = UI.Node("CatNotifyContent", panel.Node);
-        notify.Place(new Vector2(1f, 1f), new Vector2(380, 300), new Vector2(-34, -640), new Vector2(1f, 1f));
+        var cards = CatNotifySystem.MaxCards * CatNotifyCard.Size.Y + (CatNotifySystem.MaxCards - 1) * CardGap;
+        notify.Place(new Vector2(1f, 1f), new Vector2(CatNotifyCard.Size.X, cards), new Vector2(-34, -(TipTop + TipSize.Y + 18)), new Vector2(1f, 1f));
         var layout = notify.Node.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 12;
+        layout.Spacing = CardGap;
         layout.ControlChildWidth = true;
         view.cardCatNotifyContent = notify;
 
@@ -135,13 +137,14 @@ public static class LobbyScreen
     {
         var card = Card(parent, name, new Vector2(0f, 1f), new Vector2(176, 96), at, new Vector2(0f, 1f));
         var disc = UI.Image(card.Node, "Disc", Sprites.Circle, colour);
-        disc.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(68), new Vector2(14, 0), new Vector2(0f, 0.5f));
-        UI.Image(disc.Node, "Icon", icon, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(46));
-        var caption = Theme.Text(card.Node, "Label", label, Theme.Type.Micro, Theme.Palette.Muted);
-        caption.RectTransform.Place(new Vector2(1f, 1f), new Vector2(90, 28), new Vector2(-12, -10), new Vector2(1f, 1f));
-        var count = Theme.Text(card.Node, "Count", "", Theme.Type.Large, Theme.Palette.Ink);
+        disc.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60), new Vector2(14, 0), new Vector2(0f, 0.5f));
+        UI.Image(disc.Node, "Icon", icon, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(40));
+        // the caption and the count keep to the card's right edge, the caption as wide as the disc leaves room for
+        var caption = Theme.Text(card.Node, "Label", label, Theme.Type.Micro, Theme.Palette.Muted, TextAnchor.MiddleRight);
+        caption.RectTransform.Place(new Vector2(1f, 1f), new Vector2(100, 28), new Vector2(-14, -10), new Vector2(1f, 1f));
+        var count = Theme.Text(card.Node, "Count", "", Theme.Type.Large, Theme.Palette.Ink, TextAnchor.MiddleRight);
         count.Bold = true;
-        count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(90, 52), new Vector2(-12, 8), new Vector2(1f, 0f));
+        count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(90, 52), new Vector2(-14, 8), new Vector2(1f, 0f));
         return count;
     }
 
@@ -232,17 +235,21 @@ public static class LobbyScreen
 
     // ----- tip panel: the player's avatar and a keeper's tip -----
 
+    private const float TipTop = 200;
+    private static readonly Vector2 TipSize = new(380, 410);
+    private const float CardGap = 10;
+
     private static void BuildTip(Node panel, View_Lobby view, MyApplication app, Func<string, string> T)
     {
         var tip = UI.Node("Tip", panel);
-        tip.Place(new Vector2(1f, 1f), new Vector2(380, 470), new Vector2(-34, -212), new Vector2(1f, 1f));
+        tip.Place(new Vector2(1f, 1f), TipSize, new Vector2(-34, -TipTop), new Vector2(1f, 1f));
         view.tip = tip;
-        UI.Image(tip.Node, "Shadow", Theme.Corners.Large, Shade).RectTransform.Place(new Vector2(0.5f), new Vector2(380, 470), new Vector2(8, -10));
+        UI.Image(tip.Node, "Shadow", Theme.Corners.Large, Shade).RectTransform.Place(new Vector2(0.5f), TipSize, new Vector2(8, -10));
         var card = Theme.Card(tip.Node, "Card");
         card.RaycastTarget = false;
         card.RectTransform.FillParent();
         UI.Image(card.Node, "Floor", Sprites.Circle, Theme.Palette.Sheet).RectTransform
-            .Place(new Vector2(0.5f, 0f), new Vector2(300, 70), new Vector2(0, 26), new Vector2(0.5f, 0f));
+            .Place(new Vector2(0.5f, 0f), new Vector2(260, 56), new Vector2(0, 20), new Vector2(0.5f, 0f));
         var heading = Theme.Text(card.Node, "Heading", T("Lobby_TipTitle"), Theme.Type.Caption, Theme.Palette.Accent);
         heading.Bold = true;
         heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(340, 40), new Vector2(0, -14), new Vector2(0.5f, 1f));
@@ -250,8 +257,8 @@ public static class LobbyScreen
         line.LineSpacing = 1.1f;
         line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(330, 100), new Vector2(0, -56), new Vector2(0.5f, 1f));
         var avatar = UI.Node("AvatarContent", card.Node);
-        avatar.Place(new Vector2(0.5f, 0f), new Vector2(200, 10), new Vector2(0, 48), new Vector2(0.5f, 0f));
-        avatar.LocalScale = new Vector2(0.62f);
+        avatar.Place(new Vector2(0.5f, 0f), new Vector2(200, 10), new Vector2(0, 38), new Vector2(0.5f, 0f));
+        avatar.LocalScale = new Vector2(0.5f);
         view.avatarContent = avatar;
     }
 

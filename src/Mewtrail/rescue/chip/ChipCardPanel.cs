@@ -17,9 +17,9 @@ public static class ChipCardPanel
     /// <summary>The panel's size and lines; the no-chip id takes the id's place.</summary>
     public sealed record Look(Vector2 Size, float Band, float TitleType, Color Ring, float Inset, float Column, Line Owner, Line Name, Line Id, Line NoChip);
 
-    /// <summary>On a feed card, under its picture.</summary>
+    /// <summary>On a feed card, under its picture; the no-chip words take two lines where a language needs them.</summary>
     public static readonly Look Compact = new(new Vector2(300, 210), 56, Theme.Type.Small, Theme.Palette.Positive, 20, 270,
-        new Line(Theme.Type.Note, 64, 30), new Line(Theme.Type.Label, 96, 44), new Line(Theme.Type.Tiny, 150, 40), new Line(Theme.Type.Label, 84, 60));
+        new Line(Theme.Type.Note, 64, 30), new Line(Theme.Type.Label, 96, 44), new Line(Theme.Type.Tiny, 150, 40), new Line(Theme.Type.Caption, 80, 68));
 
     /// <summary>Over a chip line on a wide panel.</summary>
     public static readonly Look Full = new(new Vector2(560, 260), 70, Theme.Type.Label, Theme.Palette.Outline, 40, 480,
