@@ -17,6 +17,14 @@ public sealed class DocumentForm<T>(DocumentWrite<T> write, DocumentRead<T> read
 
     IDocumentValue IDocumentForm.Value(object value) => Value((T)value);
 
+    /// <summary>
+    /// The value encoded now, on the caller's thread: a write staged later (inside a transaction, on the store's
+    /// thread) stores the record as it was here, whatever the game changes in it meanwhile.
+    /// </summary>
+    public IDocumentValue Snapshot(T value) => new Encoded(DocumentCodec.EncodeValue(Value(value)));
+
+    IDocumentValue IDocumentForm.Snapshot(object value) => Snapshot((T)value);
+
     /// <summary>The record as a document map (for writes that take one whole).</summary>
     public Dictionary<string, object?> ToMap(T value)
     {
@@ -38,6 +46,11 @@ public sealed class DocumentForm<T>(DocumentWrite<T> write, DocumentRead<T> read
     {
         var reader = new DocumentReader(encoded);
         return read(ref reader);
+    }
+
+    private sealed class Encoded(byte[] bytes) : IDocumentValue
+    {
+        public void WriteTo(ref DocumentWriter writer) => writer.Encoded(bytes);
     }
 
     private sealed class Written(DocumentForm<T> form, T value) : IDocumentValue

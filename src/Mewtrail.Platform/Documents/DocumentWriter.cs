@@ -23,6 +23,9 @@ public ref struct DocumentWriter
     /// <summary>Where a map or an array began: its length and count are filled in when it ends.</summary>
     public readonly record struct Mark(int LengthAt, int CountAt);
 
+    /// <summary>A value encoded earlier (tag onward), copied as it is.</summary>
+    internal readonly void Encoded(ReadOnlySpan<byte> value) => _sink.Bytes(value);
+
     public readonly void Null() => _sink.Byte(DocumentCodec.TagNull);
 
     public readonly void Bool(bool value) => _sink.Byte(value ? DocumentCodec.TagTrue : DocumentCodec.TagFalse);

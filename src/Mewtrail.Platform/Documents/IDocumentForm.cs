@@ -5,4 +5,7 @@ public interface IDocumentForm
 {
     /// <summary>The value as a document value that writes itself; fails when it is not of the form's type.</summary>
     IDocumentValue Value(object value);
+
+    /// <summary>The value encoded at once, so later changes to the record do not reach a write staged later.</summary>
+    IDocumentValue Snapshot(object value);
 }

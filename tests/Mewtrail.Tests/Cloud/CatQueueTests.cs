@@ -12,8 +12,16 @@ public sealed class CatQueueTests : IDisposable
     private sealed class TransactionCounter(IDocumentStore inner) : IDocumentStore
     {
         private int _running;
+        private TaskCompletionSource? _holdNext;
         public int Transactions;
         public int MostAtOnce;
+
+        /// <summary>The next transaction waits until the returned source is set.</summary>
+        public TaskCompletionSource HoldNext() => _holdNext = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>What a reader finds after each commit, read in a transaction of its own.</summary>
+        public Func<IDocumentStore, Task<string>>? Look;
+        public List<string> Seen { get; } = [];
 
         public StoreFaults Faults => inner.Faults;
         public string NewDocumentId() => inner.NewDocumentId();
@@ -35,7 +43,20 @@ public sealed class CatQueueTests : IDisposable
             MostAtOnce = Math.Max(MostAtOnce, now);
             try
             {
-                return await inner.RunTransactionAsync(body, c);
+                if (Interlocked.Exchange(ref _holdNext, null) is { } hold)
+                {
+                    await hold.Task;
+                }
+                var result = await inner.RunTransactionAsync(body, c);
+                if (Look is { } look)
+                {
+                    var seen = await look(inner);
+                    lock (Seen)
+                    {
+                        Seen.Add(seen);
+                    }
+                }
+                return result;
             }
             finally
             {
@@ -117,5 +138,60 @@ public sealed class CatQueueTests : IDisposable
 
         var world = _f.Run(() => _f.Cloud.GetWorldData())!;
         Assert.Equal((501, 1), (world.CatCount, world.ShelterCount));
+    }
+
+    // A deed (the spending on the player, a change on the cat) joined the cat to the player's save while a write of
+    // the cat alone was waiting or under way: no state the store holds may have one half of the deed.
+    [Theory]
+    [InlineData("the cat's write waits in the queue")]
+    [InlineData("the cat's write is under way")]
+    public void ACatsOwnWriteNeverStoresHalfOfADeedJoinedToThePlayer(string when)
+    {
+        _f.Put("Players", "playerA", new Dictionary<string, object?> { ["Spent"] = 0L });
+        var fed = CatCloudTests.Cat("fed", "playerA");
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudCatDataAsync(fed, CloudSaveType.SetAsync)));
+        _store.Look = store => store.RunTransactionAsync(async tx =>
+        {
+            var spent = (await tx.GetAsync(new DocumentRef("Players", "playerA"))).GetValue<long>("Spent");
+            var name = (await tx.GetAsync(new DocumentRef("Cats", "fed"))).GetValue<string>("CatData.CatName");
+            return $"{spent} {name}";
+        });
+        var hold = _store.HoldNext();
+        var saves = new List<Task<bool>>();
+        _f.OnMainThread(() =>
+        {
+            if (when == "the cat's write waits in the queue")
+            {
+                // another cat's write holds the writer, so this one waits behind it
+                saves.Add(_f.Cloud.SaveCloudCatDataAsync(CatCloudTests.Cat("other", "playerA"), CloudSaveType.SetAsync));
+            }
+            saves.Add(_f.Cloud.SaveCloudCatDataAsync(fed, CloudSaveType.UpdateAsync));
+            fed.CatData!.CatName = "Fed";
+            _f.App.JoinToPlayerSave(fed);
+        });
+        if (when == "the cat's write waits in the queue")
+        {
+            // the deed's own save comes a frame later (as a feeding's does): the queue must not write the cat first
+            hold.SetResult();
+            _f.Settle(() => saves.All(t => t.IsCompleted));
+            saves.Add(_f.Start(() => _f.Cloud.SaveCloudSaveData(() => new Dictionary<string, object?> { ["Spent"] = 1L }, [fed])));
+        }
+        else
+        {
+            saves.Add(_f.Start(() => _f.Cloud.SaveCloudSaveData(() => new Dictionary<string, object?> { ["Spent"] = 1L }, [fed])));
+            for (var i = 0; i < 20; i++)
+            {
+                _f.Host.Tick(0);
+                Thread.Sleep(1);
+            }
+            hold.SetResult();
+        }
+        _f.Settle(() => saves.All(t => t.IsCompleted));
+
+        // the deed's own save (the cat's waiting save went with the player's whole save, which this fixture lacks the
+        // systems to build, so only the store's states tell whether it was kept from writing the cat alone)
+        Assert.All(saves.TakeLast(1), t => Assert.True(t.Result));
+        Assert.All(_store.Seen, s => Assert.True(s is "0 Mochi" or "1 Fed", $"the store held {s}"));
+        Assert.Equal("1 Fed", _store.Seen[^1]);
     }
 }

@@ -18,6 +18,10 @@ public partial class CloudSaveSystem
     private readonly Queue<string> _catOrder = new();
     private bool _catWriter;
 
+    // The queue's transaction under way, if any: a save of the player with deed-joined cats waits for it, so a write
+    // of a cat's older state never lands after the deed's.
+    private Task _catBatch = Task.CompletedTask;
+
     private sealed class QueuedCat(CloudCatData cat, CloudSaveType saveType)
     {
         public CloudCatData Cat { get; set; } = cat;
@@ -116,12 +120,26 @@ public partial class CloudSaveSystem
                         batch.Add((id, queued));
                     }
                 }
+                // a cat a deed joined to the player is written with the player, never alone: alone it would store
+                // the deed's change without the spending
+                var joined = batch.Where(c => App.Joined.IsJoined(c.Queued.Cat)).ToList();
+                if (joined.Count > 0)
+                {
+                    batch = [.. batch.Except(joined)];
+                    var together = await SaveCloudSaveData([.. joined.Select(c => c.Queued.Cat)]);
+                    foreach (var (_, queued) in joined)
+                    {
+                        queued.Done.TrySetResult(together);
+                    }
+                }
                 if (batch.Count == 0)
                 {
                     continue;
                 }
                 Exception? failure = null;
-                var ok = await WriteAsync(false, () => WriteCats(batch), batch.Count > 1 ? e => failure = e : null);
+                var write = WriteAsync(false, () => WriteCats(batch), batch.Count > 1 ? e => failure = e : null);
+                _catBatch = write;
+                var ok = await write;
                 if (!ok && batch.Count > 1)
                 {
                     // one cat that cannot be written must not keep the others from their save: each on its own, then

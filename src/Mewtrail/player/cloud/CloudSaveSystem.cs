@@ -125,8 +125,14 @@ public partial class CloudSaveSystem : MvcBehaviour
     /// The regular save: an update of the given keys, so "FriendData" and "SessionKey" stay as stored; the cats given
     /// are updated in the same transaction, so the player's document and theirs never hold one deed by halves.
     /// </summary>
-    internal Task<bool> SaveCloudSaveData(Func<IReadOnlyDictionary<string, object?>> data, IReadOnlyList<CloudCatData>? cats = null) =>
-        WriteAsync(true, () =>
+    internal async Task<bool> SaveCloudSaveData(Func<IReadOnlyDictionary<string, object?>> data, IReadOnlyList<CloudCatData>? cats = null)
+    {
+        if (cats is { Count: > 0 })
+        {
+            // a cat's queued write already under way holds its state before the deed: it lands first
+            await _catBatch;
+        }
+        return await WriteAsync(true, () =>
         {
             var fields = CloudValues.ToFields(data());
             var id = MyId;
@@ -145,6 +151,7 @@ public partial class CloudSaveSystem : MvcBehaviour
                 }
             });
         });
+    }
 
     /// <summary>Whether the player's document exists; an id no account can have (typed by a player) is not found.</summary>
     public async Task<bool> IsPlayerExist(string userId) =>

@@ -96,14 +96,17 @@ internal static class CloudValues
 
     public static Dictionary<string, object?> ToMap<T>(T record) => Form<T>().ToMap(record);
 
-    /// <summary>A part, a list or a plain value as a document value.</summary>
+    /// <summary>
+    /// A part, a list or a plain value as a document value, encoded now: the write that takes it may be staged later on
+    /// the store's thread, while the game goes on changing the record.
+    /// </summary>
     public static object? ToValue(object? value)
     {
         if (value == null)
         {
             return null;
         }
-        return CloudDocumentForms.FormOf(value.GetType()) is { } form ? form.Value(value) : DocumentValues.Normalize(value);
+        return CloudDocumentForms.FormOf(value.GetType()) is { } form ? form.Snapshot(value) : DocumentValues.Normalize(value);
     }
 
     /// <summary>An update or merge map whose values are record parts, as document fields.</summary>
