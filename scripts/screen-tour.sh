@@ -61,7 +61,11 @@ household() {
   # the first card's cat has its flower: the flower on its stand, the potion's place taken by "Has a flower"
   tap View_Cloister/Cards/Content/CatCard/Face View_Cloister 3
   shot cloister-flower View_Cloister 4.5
-  tap View_Cloister/Close View_Cloister 5
+  # the makers' card: their letter about the household's first departed cat, Hazel
+  tap View_Cloister/**/MakersCard View_Cloister 5.5
+  shot mail-from-dev MailFromDev 2.5
+  tap MailFromDev/**/Close MailFromDev 3.5
+  tap View_Cloister/Close MailFromDev 4.5
   shot daily-quests View_DailyQuest 1.5
   tap View_DailyQuest/Card/Close View_DailyQuest 2
   shot lobby View_DailyQuest 4
@@ -205,14 +209,15 @@ household() {
   # back on the map, which opens at its left end again: the scroll bar's right end, then the world statistics' tower
   tap 1400,1049 View_Hospital/DoctorResult 7
   tap Place_Map_WorldData/Picture View_Hospital/DoctorResult 8.5
-  shot world-data View_WorldData 1.5
-  tap View_WorldData/**/Close View_WorldData 2.5
-  tap View_Map/**/Back View_WorldData 4
+  # the counters are read as the window opens, behind the household's cat saves on a busy machine
+  shot world-data View_WorldData 4
+  tap View_WorldData/**/Close View_WorldData 5
+  tap View_Map/**/Back View_WorldData 6.5
 
   # the side menu and the screens only it opens; the mall; the settings
-  tap DownBg/Menu/Button View_WorldData 6
-  shot side-menu View_WorldData 8.5
-  tap SideMenuSystem/Bg/Settings/Button View_WorldData 9
+  tap DownBg/Menu/Button View_WorldData 8.5
+  shot side-menu View_WorldData 11
+  tap SideMenuSystem/Bg/Settings/Button View_WorldData 11.5
   shot settings View_Settings 1.5
   tap View_Settings/**/Close View_Settings 2.5
   visit mall DownBg/Mall/Button View_Settings View_Mall View_Mall/**/Close

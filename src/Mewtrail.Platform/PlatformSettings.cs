@@ -38,6 +38,9 @@ public sealed class PlatformSettings
     /// <summary>The game's page of help and news, opened from the settings screen.</summary>
     public string SupportPageUrl { get; set; } = "";
 
+    /// <summary>The makers' page, opened from the button of their letter about the first departed cat.</summary>
+    public string MakersPageUrl { get; set; } = "";
+
     /// <summary>The document database file; empty means <c>documents.db</c> in the player data folder.</summary>
     public string DatabasePath { get; set; } = "";
 
@@ -109,6 +112,11 @@ public sealed class PlatformSettings
         {
             Fallback(nameof(SupportPageUrl), "must be an http or https address, or empty", "(none)");
             SupportPageUrl = "";
+        }
+        if (MakersPageUrl is null || MakersPageUrl.Length > 0 && !IsWebAddress(MakersPageUrl))
+        {
+            Fallback(nameof(MakersPageUrl), "must be an http or https address, or empty", "(none)");
+            MakersPageUrl = "";
         }
         if (DatabasePath is null)
         {

@@ -47,7 +47,7 @@ public class GiftAndWorldDataTests
         f.App.controller.worldData.Open();
         f.Scene.Advance(0.5);
         Assert.True(view.IsVisible);
-        Assert.Equal(title, view.titleText!.Value);
+        Assert.Equal(title, view.Node.Find("Content/Card/Band/Title")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Contains((Action)f.App.controller.worldData.Close, f.App.BackActions);
         f.Scene.Host.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
         f.Scene.Advance(0.1);

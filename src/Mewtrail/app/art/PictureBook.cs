@@ -52,6 +52,7 @@ public static class PictureBook
         CareArt.Register(catalogue);
         HospitalArt.Register(catalogue);
         SettleArt.Register(catalogue);
+        WorldDataArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

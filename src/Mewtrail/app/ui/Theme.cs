@@ -157,6 +157,19 @@ public static class Theme
     }
 
     /// <summary>Type sizes in canvas pixels, largest first.</summary>
+    /// <summary>The world statistics' chart segments.</summary>
+    public static class Charts
+    {
+        public static readonly Color Homes = new(236, 140, 80);
+        public static readonly Color Shelter = new(110, 142, 206);
+        public static readonly Color Outdoors = new(106, 164, 110);
+        public static readonly Color Kitten = new(230, 166, 60);
+        public static readonly Color Adult = new(210, 110, 84);
+        public static readonly Color Old = new(136, 102, 160);
+        public static readonly Color Neutered = new(90, 160, 128);
+        public static readonly Color NotNeutered = new(170, 150, 140);
+    }
+
     public static class Type
     {
         /// <summary>The game's name on the title screen.</summary>

@@ -109,19 +109,20 @@ public static class SampleHousehold
         return [street, kitten];
     }
 
-    /// <summary>The cloister's cats of yesterday, the garden's two flowers and the angel cat.</summary>
+    /// <summary>The cloister's cats of yesterday, the garden's two flowers (Hazel's the first departed cat's) and the angel cat.</summary>
     public static List<CloudWanderlingData> Departed(string ownerId, DateTime nowUtc)
     {
-        CloudWanderlingData Flowered(string id, string name, string variety)
+        CloudWanderlingData Flowered(string id, string name, string variety, bool first = false)
         {
             var record = SampleCats.Angel(ownerId, nowUtc);
             record.CatData!.CatId = id;
             record.CatData.CatName = name;
             record.CatData.Variety = variety;
-            record.WanderlingStatus = [Model_Cloister.Flower];
+            record.WanderlingStatus = first ? [Model_Cloister.Flower, Model_Cloister.First] : [Model_Cloister.Flower];
             return record;
         }
-        return [.. SampleCats.Departed(ownerId, nowUtc), Flowered(PlantedId, "Clover", "Benz"), Flowered(FloweredId, "Hazel", "O_Tabby"),
+        // Hazel was the first to leave: the makers' letter is about her
+        return [.. SampleCats.Departed(ownerId, nowUtc), Flowered(PlantedId, "Clover", "Benz"), Flowered(FloweredId, "Hazel", "O_Tabby", first: true),
             SampleCats.Angel(ownerId, nowUtc)];
     }
 

@@ -1,10 +1,19 @@
+using Mewtrail.Engine;
+
 namespace Mewtrail;
 
-/// <summary>The world statistics: a window over the current screen, closed by its button or the back key.</summary>
+/// <summary>
+/// The world statistics: a window over the current screen, closed by its button or the back key. Each opening reads
+/// the counters anew without waiting; a failed read or a missing document leaves the window as it was.
+/// </summary>
 public class Controller_WorldData : ControllerBehavior
 {
+    /// <summary>Reads the statistics as an opening does.</summary>
+    public void Init() => _ = ReadWorldData();
+
     public void Open()
     {
+        _ = ReadWorldData();
         App.view.worldData.Open();
         App.AddBackAction(Close);
     }
@@ -13,5 +22,27 @@ public class Controller_WorldData : ControllerBehavior
     {
         App.view.worldData.Close();
         App.RemoveBackAction(Close);
+    }
+
+    /// <summary>Stores the record read into the model; true when there was one.</summary>
+    internal async Task<bool> ReadWorldData()
+    {
+        Cloud_WorldData? record;
+        try
+        {
+            record = await BackendHelper.Instance!.database.GetWorldData();
+        }
+        catch (Exception e)
+        {
+            // no connection, or a document that cannot be decoded: the window keeps what it shows
+            Log.Exception(e, "reading the world statistics");
+            return false;
+        }
+        if (record == null)
+        {
+            return false;
+        }
+        App.model.worldData.WorldData = record;
+        return true;
     }
 }
