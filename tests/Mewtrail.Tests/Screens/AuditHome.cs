@@ -3,6 +3,7 @@ using Mewtrail.Engine;
 using Mewtrail.Engine.Tweening;
 using Mewtrail.Engine.UI;
 using Mewtrail.Tests.Cats;
+using Mewtrail.Tests.State;
 using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Tests.Screens;
@@ -29,7 +30,9 @@ internal sealed class AuditHome : IDisposable
     /// <summary>The first request comes 11 to 15 seconds after a cat is started (the lobby's cards with it).</summary>
     private const double FirstRequests = 16;
 
-    public AuditHome(string language)
+    // the device file by default; on the cloud, beforeStart may write more of the world before the start
+    public AuditHome(string language, BackendService backend = BackendService.LocalStorage, Action<MainSceneFixture>? beforeStart = null,
+        Action<CloudSaveData>? player = null)
     {
         Language = language;
         var adult = CatHome.Cat("mochi", days: 40);
@@ -48,7 +51,10 @@ internal sealed class AuditHome : IDisposable
                 // cats lost before: the cloister's makers' card and the garden are open
                 data.PlayerData.CatDeadCount = Departed.Count;
                 data.ItemData.CommonData = new() { ["Money"] = 12_345, ["Diamond"] = 678 };
+                player?.Invoke(data);
             },
+            backend: backend,
+            beforeStart: beforeStart,
             beforeBuild: () =>
             {
                 Localization.CurrentLanguageCode = language;

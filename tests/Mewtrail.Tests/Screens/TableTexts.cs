@@ -139,7 +139,8 @@ internal sealed partial class TableTexts
     [GeneratedRegex(@"(?<![A-Za-z])[xX×]\s?\d+|\d+\s?[xX×](?![A-Za-z])")]
     private static partial Regex Count();
 
-    [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
+    // a numbered insert ("{0}", "{0:N0}") or a named one ("<CatName>", the makers' letter's)
+    [GeneratedRegex(@"\{\d+(:[^}]*)?\}|<[A-Z][A-Za-z]*>")]
     private static partial Regex Placeholder();
 
     // an id: "Common_Close", "Lobby_TipTitle", "IFD00001", "TIP001"

@@ -112,7 +112,7 @@ public static class WorldDataScreen
         hole.RectTransform.Place(new Vector2(0.5f), new Vector2(HoleSize));
         UI.Image(hole.Node, "Paw", Sprites.Paw, Theme.Palette.Rule).RectTransform.Place(new Vector2(0.5f), new Vector2(96));
         chart.texts = Labels(node.Node, Places.Length);
-        Legend(card, "PlacesLegend", Places, T, new Vector2(0, -218), vertical: true);
+        Legend(card, "PlacesLegend", Places, T, new Vector2(0, -212), vertical: true);
         return chart;
     }
 
