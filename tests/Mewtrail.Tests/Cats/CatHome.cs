@@ -8,7 +8,7 @@ namespace Mewtrail.Tests.Cats;
 /// The main scene on the device backend for a player whose saved home holds the given rooms and cats, started to
 /// the lobby. By default the player already started the game today, so no day's roll runs at the start; dice
 /// scripted with <see cref="Dice"/> take over the draws made after the start. <c>beforeBuild</c> runs on the host
-/// before the scene is built (a language chosen, say); <c>departed</c> are the cloister's cats (device backend).
+/// before the scene is built (a language chosen, say); <c>departed</c> are the cloister's cats.
 /// </summary>
 internal sealed class CatHome : IDisposable
 {
@@ -57,6 +57,11 @@ internal sealed class CatHome : IDisposable
             {
                 cat.CatData!.Owner = "player-1";
                 db.SetAsync(new DocumentRef("Cats", cat.CatData.CatId!), SampleCats.Document(cat)).Wait();
+            }
+            foreach (var gone in departed ?? [])
+            {
+                gone.CatData!.Owner = "player-1";
+                db.SetAsync(new DocumentRef("Wanderlings", gone.CatData.CatId!), SampleCats.Document(gone)).Wait();
             }
         }
         beforeStart?.Invoke(Scene);

@@ -12,7 +12,7 @@ public sealed class WorldDataRoadTests
     private const string Bottom = "View_Lobby/Panel/DownBg/";
     private const string Town = "View_Map/Town/Content/";
 
-    /// <summary>Other players' cats, the shelter's and a stray, and the player's first departed cat.</summary>
+    /// <summary>Other players' cats, the shelter's and a stray (the audit's home holds the household's departed cats, Hazel the first).</summary>
     private static void SeedWorld(MainSceneFixture f)
     {
         static CloudCatData Other(string id, string owner, int days, bool neutered, string adopted = "Shelter")
@@ -34,13 +34,6 @@ public sealed class WorldDataRoadTests
         {
             f.Db.SetAsync(new DocumentRef("Cats", cat.CatData!.CatId!), SampleCats.Document(cat)).Wait();
         }
-        var first = SampleRecords.Memorial();
-        first.CatData!.CatId = "hazel";
-        first.CatData.Owner = "player-1";
-        first.CatData.CatName = "Hazel";
-        first.CatDiaryData!.AdoptLocation = "Location3";
-        first.WanderlingStatus = ["First", "Flower"];
-        f.Db.SetAsync(new DocumentRef("Wanderlings", "hazel"), SampleCats.Document(first)).Wait();
     }
 
     private static string[] Shown(Text[] texts) => [.. texts.Where(t => t.Node.ActiveSelf).Select(t => t.Value)];
@@ -53,8 +46,7 @@ public sealed class WorldDataRoadTests
     {
         using var h = new AuditHome(language, BackendService.Cloud, SeedWorld, data =>
         {
-            // a cat has left the home, and the first glasshouse is open
-            data.PlayerData.CatDeadCount = 1;
+            // the first glasshouse is open
             data.MissionData.QuestProgressData = new() { [Controller_GreenHouse.PageFlag(0)] = 1 };
         });
         var app = h.App;
@@ -97,12 +89,12 @@ public sealed class WorldDataRoadTests
         if (language == "en")
         {
             Assert.Equal("A letter for Mimi", letter.titleText.VisibleText);
-            Assert.StartsWith("We heard that Hazel has gone on ahead of you. You found it on Station Square, and", content);
+            Assert.StartsWith("We heard that Hazel has gone on ahead of you. You met at the shelter, where it was waiting for someone like you, and", content);
             Assert.Contains("There are 11 cats in our little world", content);
         }
         using (h.Host.Enter())
         {
-            findings = ScreenAudit.Check(letter._uiView, h.Texts, [.. AuditHome.Names, "Hazel"]);
+            findings = ScreenAudit.Check(letter._uiView, h.Texts, AuditHome.Names);
         }
         Assert.Empty(findings);
         h.Tap("MailFromDev/Letter/Visit");

@@ -57,6 +57,7 @@ public sealed class WorldDataScreenTests : IDisposable
     private void Open()
     {
         _f.Do(_f.App.controller.worldData.Open);
+        _f.StepUntil(() => _f.App.controller.worldData.Reading?.IsCompleted == true);
         _f.Advance(0.5);
     }
 

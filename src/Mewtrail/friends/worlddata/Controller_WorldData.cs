@@ -8,12 +8,15 @@ namespace Mewtrail;
 /// </summary>
 public class Controller_WorldData : ControllerBehavior
 {
+    /// <summary>The last reading started, for whoever waits on it.</summary>
+    internal Task<bool>? Reading { get; private set; }
+
     /// <summary>Reads the statistics as an opening does.</summary>
-    public void Init() => _ = ReadWorldData();
+    public void Init() => Reading = ReadWorldData();
 
     public void Open()
     {
-        _ = ReadWorldData();
+        Reading = ReadWorldData();
         App.view.worldData.Open();
         App.AddBackAction(Close);
     }
