@@ -153,9 +153,16 @@ public sealed class MewtrailGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         _fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _input.Poll(host, _fitted);
-        _script.Step(host, _keys!, gameTime.TotalGameTime.TotalSeconds);
+        var now = ScriptClock(gameTime);
+        if (_windowSized)
+        {
+            _script.Step(host, _keys!, now);
+        }
         host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
-        QuitWhenStalled(host, gameTime.TotalGameTime.TotalSeconds);
+        if (_windowSized)
+        {
+            QuitWhenStalled(host, now);
+        }
         if (host.TargetFrameRate != _frameRate)
         {
             SetFrameRate(host.TargetFrameRate);
@@ -164,8 +171,22 @@ public sealed class MewtrailGame : Game
         {
             Exit();
         }
-        DrawSparingly(gameTime.TotalGameTime.TotalSeconds);
+        DrawSparingly(now);
         base.Update(gameTime);
+    }
+
+    // A script's seconds count from the first frame drawn at the window's size: on a crowded machine the window can
+    // take a second or more to get it, and a tap or picture due meanwhile would land on a screen nobody has seen.
+    private double _sizedAt = -1;
+
+    private double ScriptClock(GameTime gameTime)
+    {
+        var total = gameTime.TotalGameTime.TotalSeconds;
+        if (_windowSized && _sizedAt < 0)
+        {
+            _sizedAt = total;
+        }
+        return _sizedAt < 0 ? 0 : total - _sizedAt;
     }
 
     // A screenshot run draws a few frames a second: software rendering is most of its work, and window tests run side by
@@ -218,7 +239,7 @@ public sealed class MewtrailGame : Game
             Console.Out.Flush();
             Exit();
         }
-        TakeDueShots(gameTime.TotalGameTime.TotalSeconds);
+        TakeDueShots(ScriptClock(gameTime));
         base.Draw(gameTime);
     }
 
