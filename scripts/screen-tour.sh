@@ -2,9 +2,10 @@
 # The picture tour: every screen a player can open, in each language (tw, cn, us), pictured by a few window runs
 # under Xvfb. Each run starts on the seeded household (--seed household: past the road, in the home) and walks from
 # screen to screen as a player does, each tap and picture counted from the screen it belongs to (NODE+SECONDS), so
-# a crowded machine only makes a run longer. A new player's first pop-ups and the give-up dialog's developer scene
-# are runs of their own. Asserts nothing but that each picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's
-# log beside them when a picture is missing. Builds the window first.
+# a crowded machine only makes a run longer. A new player's first pop-ups, the give-up dialog's developer scene and
+# the little games (from the title screen into the household) are runs of their own. Asserts nothing but that each
+# picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's log beside them when a picture is missing. Builds the
+# window first.
 # Usage: scripts/screen-tour.sh [FOLDER [LANGUAGE ...]]   (all three languages by default)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -238,6 +239,47 @@ household() {
   shot quit-question View_FollowCat 16.5
 }
 
+# --- the little games, from the title screen into the seeded household, the requests kept to each game in turn
+# (MEWTRAIL_LITTLE_GAME): a cat's request bubble, the introduction, the ring shrinking to the paw, the high five, its
+# gains and the lobby counting them up; the next cat's sniffs on its nose, then the rump pats with the hand, each
+# filling its circle ------------------------------------------------------------------------------------------------
+little_games() {
+  local hand=LittleGame_Hand sniff=LittleGame_SmellCat ass=LittleGame_Ass start=View_LittleGame/Tutorial/Card/Start t
+  tap PostSystem/Board/Panel/Close PostSystem/Board 2
+  tap StartGame PostSystem/Board 4
+  tap View_Events/Card/Close View_Events 2
+  tap View_MonthSign/Card/Close View_MonthSign 2
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  # the cats ask within a quarter of a minute of the lobby's opening
+  tap LittleGameBubble View_DailyQuest 20
+  shot little-game-intro View_LittleGame/Tutorial 1.5
+  tap $start View_LittleGame/Tutorial 2
+  shot little-game-ring $hand 1.2
+  # the ring meets the paw 1.83 s after the start (half a second's wait, then 1.5 a second from 3)
+  tap 960,540 $hand 1.83
+  shot little-game-high-five $hand 2.3
+  shot little-game-gains $hand 3.6
+  shot little-game-lobby $hand 6.3
+  # back in the lobby the camera keeps the cat's close-up: the wheel shows the home again, with the others' bubbles
+  moves+=(--wheel "960,540,-10@$hand+8")
+  tap LittleGameBubble $hand 10
+  tap $start $hand 12.5
+  for t in 1 1.4 1.8; do tap $sniff/**/Mark/Ring $sniff $t; done
+  shot little-game-sniff $sniff 2.4
+  for t in 2.8 3.2 3.6 4 4.4; do tap $sniff/**/Mark/Ring $sniff $t; done
+  shot little-game-sniffed $sniff 5.6
+  # six pats anywhere on the home, the hand's clip shown between them
+  moves+=(--wheel "960,540,-10@$sniff+9")
+  tap LittleGameBubble $sniff 11
+  tap $start $sniff 13.5
+  for t in 1 1.5 2; do tap 960,540 $ass $t; done
+  shot little-game-pats $ass 2.2
+}
+
 # --- a new visitor: the title screen and its settings, the sign-in, the news, the gender question, the welcome, the
 # greeting, the lobby with no cat yet and its empty feed list --------------------------------------------------------
 newcomer() {
@@ -343,11 +385,11 @@ run() {
   fi
 }
 
-# the runs, three windows at a time: for each language the household, the newcomer and the give-up dialog, then the
-# developer scenes
+# the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog and the little
+# games, then the developer scenes
 jobs=()
 for language in "${languages[@]}"; do
-  jobs+=("$language household" "$language newcomer" "$language give_up")
+  jobs+=("$language household" "$language newcomer" "$language give_up" "$language little_games")
 done
 jobs+=("us gallery" "us navigation" "us records")
 running=0
@@ -362,6 +404,7 @@ for job in "${jobs[@]}"; do
     household) moves=(--seed household); household ;;
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
+    little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;
     gallery) developer gallery ;;
     navigation) extra=(MEWTRAIL_FIRST_SCENE=NavigationShowcase); developer navigation ;;
     records) extra=(MEWTRAIL_FIRST_SCENE=CatRecords); developer records ;;

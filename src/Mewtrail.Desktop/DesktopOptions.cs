@@ -151,16 +151,22 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
     private static ScriptedDrag ParseDrag(string text)
     {
         var at = text.Split('@');
-        var parts = at[0].Split(',');
+        var parts = at[0].Split(',').ToList();
+        // a node first: the ends are offsets from where it shows
+        var on = ShownNodes.IsPath(parts[0]) ? parts[0] : null;
+        if (on != null)
+        {
+            parts.RemoveAt(0);
+        }
         var numbers = new float[5];
         numbers[4] = (float)ScriptedDrag.DefaultHold;
-        if (at.Length == 2 && parts.Length is 4 or 5
+        if (at.Length == 2 && parts.Count is 4 or 5
             && parts.Select((p, i) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i])).All(ok => ok)
             && numbers[4] >= 0 && ScriptTime.TryParse(at[1], out var time))
         {
-            return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], time, numbers[4]);
+            return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], time, numbers[4], on);
         }
-        throw new ArgumentException($"--drag needs X0,Y0,X1,Y1@TIME or X0,Y0,X1,Y1,HOLD@TIME (HOLD: seconds held before it moves), not '{text}'.");
+        throw new ArgumentException($"--drag needs [NODE,]X0,Y0,X1,Y1@TIME or [NODE,]X0,Y0,X1,Y1,HOLD@TIME (HOLD: seconds held before it moves; after a NODE the ends are offsets from where it shows), not '{text}'.");
     }
 
     private static ScriptedKey ParseKey(string text)

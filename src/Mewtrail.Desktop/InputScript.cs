@@ -21,6 +21,7 @@ internal sealed class InputScript
     private readonly HashSet<ScriptedClick> _toldHeld = [];
     private ScriptedDrag? _drag;
     private double _dragStart;
+    private Vector2 _dragFrom;
 
     // a tap held back this long is logged once with what stands in its way, so a stalled run says why
     private const double HeldTooLong = 5;
@@ -130,12 +131,14 @@ internal sealed class InputScript
     // one drag at a time: down at its start, held there, a move every frame along the line, up at its end
     private void StepDrag(EngineHost host, double now)
     {
-        if (_drag == null && _drags.Where(d => IsDue(d.At, now)).MinBy(d => DueAt(d.At)) is { } next)
+        if (_drag == null && _drags.Where(d => IsDue(d.At, now) && (d.On is null || ShownNodes.FindToTap(host, d.On) != null)).MinBy(d => DueAt(d.At)) is { } next)
         {
             _drags.Remove(next);
             _drag = next;
             _dragStart = now;
-            var start = new Vector2(next.X0, next.Y0);
+            _dragFrom = next.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.FindToTap(host, on)!) : Vector2.Zero;
+            LastProgress = now;
+            var start = _dragFrom + new Vector2(next.X0, next.Y0);
             host.PostInput(InputEvent.Move(start));
             host.PostInput(InputEvent.Down(start, PointerButton.Left));
             return;
@@ -149,7 +152,7 @@ internal sealed class InputScript
             return;
         }
         float t = (float)Math.Clamp((now - _dragStart - drag.Hold) / ScriptedDrag.Seconds, 0, 1);
-        var at = Vector2.Lerp(new Vector2(drag.X0, drag.Y0), new Vector2(drag.X1, drag.Y1), t);
+        var at = _dragFrom + Vector2.Lerp(new Vector2(drag.X0, drag.Y0), new Vector2(drag.X1, drag.Y1), t);
         host.PostInput(InputEvent.Move(at));
         if (t >= 1)
         {

@@ -60,6 +60,9 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("--click", "Board/Cl*se@1", false)]
     [InlineData("--drag", "10,20,30,40,0.5@Board+1", true)]
     [InlineData("--drag", "10,20,30,40,-1@1", false)]
+    [InlineData("--drag", "Board/**/Close,-80,0,80,0,0@Board+1", true)]
+    [InlineData("--drag", "Board/Close,10,20,30@1", false)]
+    [InlineData("--drag", "**/Close,10,20,30,40@1", false)]
     [InlineData("--seed", "household", true)]
     public void TheCommandLineTakesSecondsOrANodeAndRefusesTheRest(string flag, string value, bool valid)
     {
@@ -143,6 +146,28 @@ public sealed class InputScriptTests : IDisposable
         Assert.All(seen.Where(e => e.Input.Kind == InputEventKind.PointerMove && e.At < 1.3 - 1e-6), e => Assert.Equal(100, e.Input.Position.X, 1));
         Assert.Equal(1.8, up.At, 1);
         Assert.Equal(new Vector2(600, 100), up.Input.Position);
+    }
+
+    [Fact]
+    public void ADragOnANodeWaitsForItAndGoesAboutWhereItShows()
+    {
+        var script = new InputScript(DesktopOptions.Parse(["--drag", "Board/Close,-50,10,50,10,0@0.5"]));
+        var seen = new List<InputEvent>();
+        var keys = new WindowKeys(_host);
+        for (; _now < 3; _now += _host.FrameSeconds)
+        {
+            if (_now >= 1 && !_board.IsVisible)
+            {
+                _board.Show(animated: false);
+            }
+            script.Step(_host, keys, _now);
+            _host.Step();
+            using var scope = _host.Enter();
+            Assert.True(_now >= 1 || Input.Events.Count == 0, "the drag went before its node showed");
+            seen.AddRange(Input.Events);
+        }
+        Assert.Equal(new Vector2(1450, 910), Assert.Single(seen, e => e.Kind == InputEventKind.PointerDown).Position);
+        Assert.Equal(new Vector2(1550, 910), Assert.Single(seen, e => e.Kind == InputEventKind.PointerUp).Position);
     }
 
     private void Run(InputScript script, double seconds)

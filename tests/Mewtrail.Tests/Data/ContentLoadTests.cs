@@ -143,7 +143,55 @@ public class ContentLoadTests
             "localization.json", n => n["languages"]![1]!["name"] = "Chinese",
             "languages 'zh-CN': field 'name': 'Chinese' does not select table 'cn'"
         },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "Hand")["hitRangeMin"] = 1.5,
+            "tables/littlegames.json: games 'Hand': field 'hitRangeMin': 1.5 is above hitRangeMax 1.15: no tap could succeed"
+        },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "Ass")["clickTimes"] = 0,
+            "tables/littlegames.json: games 'Ass': field 'clickTimes': 0: a game of pats needs at least one"
+        },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "Scratching")["fillSpeed"] = 0,
+            "tables/littlegames.json: games 'Scratching': field 'fillSpeed': 0: must be above 0"
+        },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "TouchCat")["fillSpeed"] = -0.01,
+            "games 'TouchCat': field 'fillSpeed': -0.01: must be above 0"
+        },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "SmellCat")["zoomSpeed"] = 0.5,
+            "games 'SmellCat': field 'zoomSpeed': 0.5: must be 0 or more, and the 8 sniffs may lean the camera in by at most 1.5"
+        },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "Hand")["hitColor"] = "green",
+            "games 'Hand': field 'hitColor': 'green' is not a colour"
+        },
+        {
+            // a field of another game's rules
+            "tables/littlegames.json", n => LittleGame(n, "Ass")["fillSpeed"] = 0.1,
+            "games 'Ass': field 'fillSpeed': unknown field"
+        },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "Ass")["id"] = "Tickle",
+            "games 'Tickle': field 'id': unknown little game 'Tickle' (known: Ass, Hand, Scratching, SmellCat, TouchCat)"
+        },
+        {
+            "tables/littlegames.json", n => LittleGame(n, "Hand")["littleGameIndex"] = 5,
+            "games 'Hand': field 'littleGameIndex': 5 names no pose of the cats (0 to 4)"
+        },
+        {
+            "tables/player.json", n => n["littleGameExp"] = -5,
+            "tables/player.json: root: field 'littleGameExp': a little game cannot pay less than nothing"
+        },
+        {
+            "text/games.json", n => n["GameString"]!.AsObject().Remove("LittleGame_Hand_Success"),
+            "GameString: no text for 'LittleGame_Hand_Success' (the little games)"
+        },
     };
+
+    private static JsonNode LittleGame(JsonNode root, string id) =>
+        root["games"]!.AsArray().First(g => (string?)g!["id"] == id)!;
 
     private static JsonNode Item(JsonNode root, string id) =>
         root["items"]!.AsArray().First(i => (string?)i!["id"] == id)!;

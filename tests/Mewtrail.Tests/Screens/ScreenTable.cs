@@ -29,6 +29,25 @@ internal static class ScreenTable
 
     private static string[] FromMap(string place) => [.. OpenMap, Map + "Place_" + place + "/Picture"];
 
+    private const string LittleGameRequest = "a cat's request bubble in the home, which asks for the game named";
+
+    // the first cat asks for the little game of that id and its bubble is tapped: the introduction opens
+    private static void AskForLittleGame(AuditHome h, string id) => h.Do(a =>
+    {
+        var cat = h.Home.Cats[0];
+        cat.littleGameIndex = Array.FindIndex(a.system.littleGame.littleGames, g => g.Node.Name == "LittleGame_" + id);
+        a.system.littleGame.Active(cat);
+    });
+
+    // the introduction's start tapped: the game plays until it is won, with no way back meanwhile
+    private static AuditedScreen PlayLittleGame(string id) =>
+        new AuditedScreen("UI/View_LittleGame/LittleGame_" + id, h =>
+        {
+            AskForLittleGame(h, id);
+            h.Tap("View_LittleGame/Tutorial/Card/Start");
+        })
+        { Why = LittleGameRequest }.Spoiling();
+
     public static readonly AuditedScreen[] Screens =
     [
         new("UI/View_Lobby/Panel", _ => { }),
@@ -69,9 +88,13 @@ internal static class ScreenTable
         AuditedScreen.Taps("UI/FindCatGate", FromMap("Map_Street0")),
         AuditedScreen.Taps("UI/View_Settle", [.. FromMap("Map_Street0"), "FindCatGate/Card/Start"]).Spoiling(),
         AuditedScreen.Taps("UI/View_Tnr", [.. FromMap("Map_Street0"), "FindCatGate/Card/Start", "View_Settle/Card/Paper/Close"]).Spoiling(),
-        AuditedScreen.Calls("UI/View_LittleGame", OpenMap, "a stray met in the street", h => h.Do(a => a.system.littleGame.Active(h.Home.Cats[0]))),
-        AuditedScreen.Calls("UI/View_LittleGame/Tutorial", OpenMap, "a stray met in the street, then the how-to",
-            h => { h.Do(a => a.system.littleGame.Active(h.Home.Cats[0])); h.Do(a => a.system.littleGame.OpenLittleGameTutorial()); }),
+        AuditedScreen.Calls("UI/View_LittleGame", [], LittleGameRequest, h => AskForLittleGame(h, "Hand")).Spoiling(),
+        AuditedScreen.Calls("UI/View_LittleGame/Tutorial", [], LittleGameRequest, h => AskForLittleGame(h, "SmellCat")).Spoiling(),
+        PlayLittleGame("Ass"),
+        PlayLittleGame("Hand"),
+        PlayLittleGame("Scratching"),
+        PlayLittleGame("SmellCat"),
+        PlayLittleGame("TouchCat"),
         AuditedScreen.Shows("UI/View_GreenHouse/ChooseFlower", FromMenu("GreenHouse"), "a glasshouse's bed, open after a first farewell"),
         AuditedScreen.Calls("UI/View_GreenHouse/RenameView", FromMenu("GreenHouse"), "the glasshouse's name plate", h => h.Do(a => a.controller.greenHouse.OpenRename())),
         AuditedScreen.Taps("UI/View_ChooseBuild", [Bottom + "Build/Button", "View_Build/BuildType/ChooseBuild/Card"]),

@@ -18,6 +18,9 @@ public static class FigureLibrary
     public const string Kitten = "cat_kitten";
     public const string God = "cat_god";
 
+    /// <summary>The hand that pats a cat in the little games.</summary>
+    public const string Hand = "little_game_hand";
+
     /// <summary>Figures that stand beside a cat: the special objects of the cat table and the worm effect.</summary>
     public const string ObjectsFolder = "objects";
 

@@ -294,6 +294,11 @@ public sealed partial class GameContent
         {
             throw root.Fail(CatchCatExp < 0 ? "catchCatExp" : "catchCatCoin", "a catch cannot pay less than nothing");
         }
+        LittleGameExp = root.Int("littleGameExp");
+        if (LittleGameExp < 0)
+        {
+            throw root.Fail("littleGameExp", "a little game cannot pay less than nothing");
+        }
         root.EndRecord();
     }
 

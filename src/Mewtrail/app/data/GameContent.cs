@@ -87,6 +87,9 @@ public sealed partial class GameContent
 
     public int CatchCatCoin { get; private set; }
 
+    /// <summary>What a won little game pays in experience.</summary>
+    public int LittleGameExp { get; private set; }
+
     /// <summary>By the grid's size level: the player level an expansion needs and what it costs.</summary>
     public List<int> GridUnlockLevels { get; private set; } = [];
     public List<Reward> GridUnlockItems { get; } = [];
@@ -108,7 +111,9 @@ public sealed partial class GameContent
         c.LoadBadWords();
         c.LoadPlayer();
         c.LoadGrid();
+        c.LoadLittleGames();
         c.CheckTexts();
+        c.CheckLittleGameTexts();
         return c;
     }
 

@@ -32,6 +32,7 @@ public static class MainScene
         setting.catSlotUnlockLevels = [.. GameContent.Current.CatSlotUnlockLevels];
         setting.CatchCatExp = GameContent.Current.CatchCatExp;
         setting.CatchCatCoin = GameContent.Current.CatchCatCoin;
+        setting.LittleGameExp = GameContent.Current.LittleGameExp;
         AddScreens(app);
 
         HomeBuilder.Build(scene, app);

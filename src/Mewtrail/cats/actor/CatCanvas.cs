@@ -9,7 +9,9 @@ namespace Mewtrail;
 
 /// <summary>
 /// The small world canvas above a cat where the little games' coin and experience gains pop up as "+n". The canvas
-/// turns with the cat, so it flips itself back whenever the cat faces left: the text is never mirrored.
+/// turns with the cat, so it flips itself back whenever the cat faces left: the text is never mirrored. A pop-up
+/// keeps one size on the screen whatever the camera's zoom (a canvas pixel is a screen pixel when it pops), so the
+/// close-up of a kitten shows it as large as the home's view of an adult.
 /// </summary>
 public class CatCanvas : MvcBehaviour
 {
@@ -32,6 +34,7 @@ public class CatCanvas : MvcBehaviour
     public Vector2 startPos = new(0, 0.75f);
     public Vector2 endPos = new(0, 2);
     public Vector2 startScale;
+    private float _pixelsPerUnit = 1f / PixelSize;
     public Vector2 flipScale;
 
     protected override void Start()
@@ -70,8 +73,27 @@ public class CatCanvas : MvcBehaviour
 
     public void ActiveExp(int value, Action? endAction) => Pop(expText, expPop, value, endAction);
 
+    /// <summary>The canvas's scale for the camera of the moment: one canvas pixel to one screen pixel.</summary>
+    public void FitToCamera()
+    {
+        if (Camera2D.Main is not { } camera || Node.Parent is not { } parent)
+        {
+            return;
+        }
+        var parentScale = Vector2.TransformNormal(Vector2.UnitY, parent.Transform.WorldMatrix).Length();
+        if (parentScale <= 0)
+        {
+            return;
+        }
+        _pixelsPerUnit = camera.PixelsPerUnit;
+        var size = 1f / (_pixelsPerUnit * parentScale);
+        startScale = new Vector2(size);
+        flipScale = new Vector2(-size, size);
+    }
+
     private void Pop(Text? text, RectTransform? pop, int value, Action? endAction)
     {
+        FitToCamera();
         CheckDirection();
         if (text == null || pop == null)
         {
@@ -82,9 +104,10 @@ public class CatCanvas : MvcBehaviour
         pop.KillTweens();
         pop.Node.SetActive(true);
         pop.LocalScale = Vector2.Zero;
-        pop.AnchoredPosition = startPos / PixelSize;
+        // the ends are world units above the cat's feet, in canvas pixels at the canvas's scale
+        pop.AnchoredPosition = startPos * _pixelsPerUnit;
         pop.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetTarget(pop);
-        pop.TweenAnchorPos(endPos / PixelSize, PopSeconds).SetTarget(pop);
+        pop.TweenAnchorPos(endPos * _pixelsPerUnit, PopSeconds).SetTarget(pop);
         pop.TweenScale(0f, PopSeconds).SetEase(Ease.InBack).SetDelay(StaySeconds).SetTarget(pop).OnComplete(() =>
         {
             pop.Node.SetActive(false);

@@ -27,6 +27,9 @@ public static class CatMaker
     /// <summary>The cats' tap area in an adult's node units: the body, from the floor up.</summary>
     public static readonly Vector2 TapSize = new(2.4f, 2.0f);
 
+    /// <summary>Where the "+n" pop-ups start and end above the cat's feet, in world units: an adult's and a kitten's.</summary>
+    public const float PopFrom = 0.9f, PopTo = 2.5f, KittenPopFrom = 0.6f, KittenPopTo = 1.75f;
+
     public const int TapOrder = 20;
     public const int BubbleTapOrder = 30;
 
@@ -137,6 +140,10 @@ public static class CatMaker
         var pops = rect.Node.AddComponent<CatCanvas>();
         pops.canvas = canvas;
         pops.directionChecker = owner.GetComponent<DirectionChecker>();
+        // the gains rise from the cat's chest to just over its ears, a kitten's lower than an adult's
+        var kitten = scaleBack == KittenScaleBack;
+        pops.startPos = new Vector2(0, kitten ? KittenPopFrom : PopFrom);
+        pops.endPos = new Vector2(0, kitten ? KittenPopTo : PopTo);
         (pops.moneyPop, pops.moneyText) = GainPop(rect.Node, "MoneyPop", GameIcons.Coin, Theme.Palette.Coin);
         (pops.expPop, pops.expText) = GainPop(rect.Node, "ExpPop", Sprites.Star, Theme.Palette.Gold);
         return pops;
@@ -174,6 +181,25 @@ public static class CatMaker
         node.AddComponent<OnSelected2D>().OnSelected.AddListener(onTap);
         node.SetActive(false);
         return node.Transform;
+    }
+
+    /// <summary>The figure of a hand drawn over the cat (the rump pats), made when the cat first needs it; it hides when its clip ends.</summary>
+    public static SkeletonAnimation HandOf(Cat cat)
+    {
+        if (cat.handSkeleton != null && Component.IsAlive(cat.handSkeleton))
+        {
+            return cat.handSkeleton;
+        }
+        var node = new Node("HandSkeleton", cat.Node);
+        node.SetActive(false);
+        var hand = node.AddComponent<SkeletonAnimation>();
+        hand.SkeletonData = FigureLibrary.Load(FigureLibrary.Hand);
+        hand.Initialize(overwrite: true);
+        hand.Scale = FigureScale;
+        hand.DrawOrder = HomeLayers.Effects;
+        hand.ClearStateOnDisable = true;
+        hand.AnimationState!.Complete += _ => node.SetActive(false);
+        return cat.handSkeleton = hand;
     }
 
     private static AngelCat BuildAngel(Node parent, string name)
