@@ -3,7 +3,7 @@
 # under Xvfb. Each run starts on the seeded household (--seed household: past the road, in the home) and walks from
 # screen to screen as a player does, each tap and picture counted from the screen it belongs to (NODE+SECONDS), so
 # a crowded machine only makes a run longer. A new player's first pop-ups, the give-up dialog's developer scene and
-# the little games (from the title screen into the household) are runs of their own. Asserts nothing but that each
+# two of the little games (one from the title screen into the household) are runs of their own. Asserts nothing but that each
 # picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's log beside them when a picture is missing. Builds the
 # window first.
 # Usage: scripts/screen-tour.sh [FOLDER [LANGUAGE ...]]   (all three languages by default)
@@ -280,6 +280,39 @@ little_games() {
   shot little-game-pats $ass 2.2
 }
 
+# --- the strokes and the chin scratch in the seeded household (MEWTRAIL_LITTLE_GAME): a cat's request bubble, the
+# introduction, drags back and forth over the cat, half a second each, until the circle is full (some hundred
+# pointer moves, ten seconds at the least frame rate a crowded machine gives; those after the end wait for a mark
+# that is gone), then the next cat's ---------------------------------------------------------------------------------
+little_strokes() {
+  local touch=LittleGame_TouchCat scratch=LittleGame_Scratching start=View_LittleGame/Tutorial/Card/Start
+  tap View_Events/Card/Close View_Events 2
+  tap View_MonthSign/Card/Close View_MonthSign 2
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  tap LittleGameBubble View_DailyQuest 20
+  tap $start View_LittleGame/Tutorial 2
+  strokes $touch 70 0
+  shot little-game-strokes $touch 2.8
+  moves+=(--wheel "960,540,-10@$touch+16")
+  tap LittleGameBubble $touch 18
+  tap $start $touch 20.5
+  strokes $scratch 0 40
+  shot little-game-scratch $scratch 2.8
+}
+
+# strokes GAME DX DY: twenty drags back and forth by DX, DY about the game's mark on the cat (the back for the
+# strokes, the chin for the scratch), from a second after the game showed
+strokes() {
+  local i
+  for i in $(seq 1 20); do
+    if [ $((i % 2)) -eq 1 ]; then drag "$1/**/Mark,-$2,-$3,$2,$3,0" "$1" 1; else drag "$1/**/Mark,$2,$3,-$2,-$3,0" "$1" 1; fi
+  done
+}
+
 # --- a new visitor: the title screen and its settings, the sign-in, the news, the gender question, the welcome, the
 # greeting, the lobby with no cat yet and its empty feed list --------------------------------------------------------
 newcomer() {
@@ -385,11 +418,11 @@ run() {
   fi
 }
 
-# the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog and the little
-# games, then the developer scenes
+# the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog and the two
+# of the little games, then the developer scenes
 jobs=()
 for language in "${languages[@]}"; do
-  jobs+=("$language household" "$language newcomer" "$language give_up" "$language little_games")
+  jobs+=("$language household" "$language newcomer" "$language give_up" "$language little_games" "$language little_strokes")
 done
 jobs+=("us gallery" "us navigation" "us records")
 running=0
@@ -405,6 +438,7 @@ for job in "${jobs[@]}"; do
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;
+    little_strokes) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=TouchCat,Scratching); little_strokes ;;
     gallery) developer gallery ;;
     navigation) extra=(MEWTRAIL_FIRST_SCENE=NavigationShowcase); developer navigation ;;
     records) extra=(MEWTRAIL_FIRST_SCENE=CatRecords); developer records ;;
