@@ -3,9 +3,9 @@
 # under Xvfb. Each run starts on the seeded household (--seed household: past the road, in the home) and walks from
 # screen to screen as a player does, each tap and picture counted from the screen it belongs to (NODE+SECONDS), so
 # a crowded machine only makes a run longer. A new player's first pop-ups, the give-up dialog's developer scene and
-# two of the little games (one from the title screen into the household) are runs of their own. Asserts nothing but that each
-# picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's log beside them when a picture is missing. Builds the
-# window first.
+# the little games (three runs, one from the title screen into the household) are runs of their own. Asserts nothing
+# but that each picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's log beside them when a picture is
+# missing. Builds the window first.
 # Usage: scripts/screen-tour.sh [FOLDER [LANGUAGE ...]]   (all three languages by default)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -280,12 +280,13 @@ little_games() {
   shot little-game-pats $ass 2.2
 }
 
-# --- the strokes and the chin scratch in the seeded household (MEWTRAIL_LITTLE_GAME): a cat's request bubble, the
-# introduction, drags back and forth over the cat, half a second each, until the circle is full (some hundred
-# pointer moves, ten seconds at the least frame rate a crowded machine gives; those after the end wait for a mark
-# that is gone), then the next cat's ---------------------------------------------------------------------------------
-little_strokes() {
-  local touch=LittleGame_TouchCat scratch=LittleGame_Scratching start=View_LittleGame/Tutorial/Card/Start
+# --- the strokes or the chin scratch in the seeded household, a run each (MEWTRAIL_LITTLE_GAME): a cat's request
+# bubble, the introduction, drags back and forth over the cat, half a second each, until the circle is full (some
+# hundred pointer moves, ten seconds at the least frame rate a crowded machine gives; those after the end wait for a
+# mark that is gone). A second request after the first game may stand outside the window, so each game starts from
+# the first ------------------------------------------------------------------------------------------------------------
+# little_stroke GAME DX DY PICTURE
+little_stroke() {
   tap View_Events/Card/Close View_Events 2
   tap View_MonthSign/Card/Close View_MonthSign 2
   tap 960,536 DeadCat/Slot0/Diary/Book 5
@@ -294,14 +295,9 @@ little_strokes() {
   tap View_Cloister/Close View_Cloister 3
   tap View_DailyQuest/Card/Close View_DailyQuest 2
   tap LittleGameBubble View_DailyQuest 20
-  tap $start View_LittleGame/Tutorial 2
-  strokes $touch 70 0
-  shot little-game-strokes $touch 2.8
-  moves+=(--wheel "960,540,-10@$touch+16")
-  tap LittleGameBubble $touch 18
-  tap $start $touch 20.5
-  strokes $scratch 0 40
-  shot little-game-scratch $scratch 2.8
+  tap View_LittleGame/Tutorial/Card/Start View_LittleGame/Tutorial 2
+  strokes "LittleGame_$1" "$2" "$3"
+  shot "$4" "LittleGame_$1" 2.8
 }
 
 # strokes GAME DX DY: twenty drags back and forth by DX, DY about the game's mark on the cat (the back for the
@@ -418,11 +414,12 @@ run() {
   fi
 }
 
-# the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog and the two
+# the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog and the three
 # of the little games, then the developer scenes
 jobs=()
 for language in "${languages[@]}"; do
-  jobs+=("$language household" "$language newcomer" "$language give_up" "$language little_games" "$language little_strokes")
+  jobs+=("$language household" "$language newcomer" "$language give_up" "$language little_games" "$language little_strokes"
+    "$language little_scratch")
 done
 jobs+=("us gallery" "us navigation" "us records")
 running=0
@@ -438,7 +435,8 @@ for job in "${jobs[@]}"; do
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;
-    little_strokes) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=TouchCat,Scratching); little_strokes ;;
+    little_strokes) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=TouchCat); little_stroke TouchCat 70 0 little-game-strokes ;;
+    little_scratch) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=Scratching); little_stroke Scratching 0 40 little-game-scratch ;;
     gallery) developer gallery ;;
     navigation) extra=(MEWTRAIL_FIRST_SCENE=NavigationShowcase); developer navigation ;;
     records) extra=(MEWTRAIL_FIRST_SCENE=CatRecords); developer records ;;
