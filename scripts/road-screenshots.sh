@@ -5,12 +5,14 @@
 # close, the lobby in each language, the mall it opens, its side menu and the settings from there. Each step is its
 # own run on a fresh data folder, tapping where a player would (canvas pixels, y down), each tap and picture counted
 # from the screen it belongs to (NODE+SECONDS: seconds after that node of the scene first showed), so a crowded
-# machine only makes them later; the runs go three at a time. Builds the window first.
+# machine only makes them later; the runs go three at a time, fast-forwarded (--fast-forward: the game's frames at its
+# rate of its own clock, as quickly as they come, only the pictured ones drawn). Builds the window first.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-artifacts/road}
 dll=src/Mewtrail.Desktop/bin/Release/net10.0/Mewtrail.Desktop.dll
-dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nologo >/dev/null \
+# MEWTRAIL_BUILT=1: the caller has just built the solution in Release (.ci/run, beside the tests)
+[ "${MEWTRAIL_BUILT:-}" = 1 ] || dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nologo >/dev/null \
   || { echo "road: the desktop build does not build; run 'dotnet build Mewtrail.sln -c Release' to see why"; exit 1; }
 mkdir -p "$out"
 
@@ -59,11 +61,11 @@ shoot() {
   local vars=()
   while [ $# -gt 0 ] && [ "$1" != "--" ]; do vars+=("$1"); shift; done
   [ "${1:-}" = "--" ] && shift
-  local data
+  local data started=$SECONDS
   data=$(mktemp -d)
   if env MEWTRAIL_DATA_DIR="$data" MEWTRAIL_PICTURES_DIR="$data/pictures" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 180 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
-    dotnet "$dll" --screenshot "$out/$name.png" --after "$after" "$@" >"$data/run.log" 2>&1 && test -s "$out/$name.png"; then
-    echo "road: $name.png ($(stat -c %s "$out/$name.png") bytes)"
+    dotnet "$dll" --fast-forward --screenshot "$out/$name.png" --after "$after" "$@" >"$data/run.log" 2>&1 && test -s "$out/$name.png"; then
+    echo "road: $name.png ($(stat -c %s "$out/$name.png") bytes) in $((SECONDS - started)) s"
     rm -rf "$data"
   else
     echo "road: $name failed:"

@@ -13,7 +13,8 @@ out=${1:-artifacts/tour}
 languages=("${@:2}")
 [ ${#languages[@]} -gt 0 ] || languages=(tw cn us)
 dll=src/Mewtrail.Desktop/bin/Release/net10.0/Mewtrail.Desktop.dll
-dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nologo >/dev/null \
+# MEWTRAIL_BUILT=1: the caller has just built the solution in Release (.ci/run, beside the tests)
+[ "${MEWTRAIL_BUILT:-}" = 1 ] || dotnet build src/Mewtrail.Desktop/Mewtrail.Desktop.csproj -c Release -v q -nologo >/dev/null \
   || { echo "tour: the desktop build does not build; run 'dotnet build Mewtrail.sln -c Release' to see why"; exit 1; }
 mkdir -p "$out"
 
@@ -394,9 +395,12 @@ run() {
   log="$out/$language/$name.log"
   local locale
   case $language in tw) locale=zh_TW.UTF-8 ;; cn) locale=zh_CN.UTF-8 ;; *) locale=en_US.UTF-8 ;; esac
-  # software GL on two threads: on a shared machine a frame on all cores waits for threads others keep busy
+  # software GL on two threads: on a shared machine a frame on all cores waits for threads others keep busy. The run
+  # is fast-forwarded: the game's frames at 60 a second of its own clock, as quickly as they come, only the pictured
+  # ones drawn
+  local started=$SECONDS
   env MEWTRAIL_DATA_DIR="$data" MEWTRAIL_PICTURES_DIR="$data/pictures" LANG="$locale" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 900 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
-    dotnet "$dll" --idle-quit 40 "${moves[@]}" >"$log" 2>&1 || true
+    dotnet "$dll" --fast-forward --idle-quit 40 "${moves[@]}" >"$log" 2>&1 || true
   local saved
   saved=$(find "$data/pictures" -name '*.png' 2>/dev/null | head -n 1 || true)
   [ -z "$saved" ] || cp "$saved" "$out/$language/photo-saved.png"
@@ -406,7 +410,7 @@ run() {
     [ -s "$picture" ] || { echo "tour: $picture was not taken"; missing=1; }
   done
   if [ "$missing" -eq 0 ]; then
-    echo "tour: $language/$name: ${#shots[@]} pictures"
+    echo "tour: $language/$name: ${#shots[@]} pictures in $((SECONDS - started)) s"
     rm -f "$log"
   else
     echo "tour: $language/$name: the run's log is $log"
@@ -441,7 +445,7 @@ for job in "${jobs[@]}"; do
     navigation) extra=(MEWTRAIL_FIRST_SCENE=NavigationShowcase); developer navigation ;;
     records) extra=(MEWTRAIL_FIRST_SCENE=CatRecords); developer records ;;
   esac
-  if [ "$running" -ge 3 ]; then
+  if [ "$running" -ge "${MEWTRAIL_TOUR_WINDOWS:-3}" ]; then
     wait -n || failed=1
     running=$((running - 1))
   fi

@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
 # Runs every test: installs what is missing, builds, then runs the suite under a virtual display
-# so the window tests can open a real MonoGame window.
+# so the window tests can open a real MonoGame window. With --no-build it runs what a caller has just built
+# (Release), as .ci/run does.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-bash scripts/install-deps.sh
-dotnet restore Mewtrail.sln
-dotnet build Mewtrail.sln -c Release --no-restore
+if [ "${1:-}" != --no-build ]; then
+  bash scripts/install-deps.sh
+  dotnet restore Mewtrail.sln
+  dotnet build Mewtrail.sln -c Release --no-restore
+fi
 log=$(mktemp)
 crashes=$(mktemp -d)
 export MEWTRAIL_CRASH_LOG="$crashes"

@@ -8,7 +8,8 @@ namespace Mewtrail.Desktop;
 /// </summary>
 public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gallery = false, bool Figures = false,
     IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null,
-    IReadOnlyList<ScriptedDrag>? Drags = null, bool FirstFrame = false, string? Seed = null, double? IdleQuit = null)
+    IReadOnlyList<ScriptedDrag>? Drags = null, bool FirstFrame = false, string? Seed = null, double? IdleQuit = null,
+    bool FastForward = false)
 {
     /// <summary>A picture's time when its <c>--after</c> is not given.</summary>
     public static readonly ScriptTime DefaultAfter = ScriptTime.At(1);
@@ -29,6 +30,7 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
         bool gallery = false;
         bool figures = false;
         bool firstFrame = false;
+        bool fastForward = false;
         var clicks = new List<ScriptedClick>();
         var wheels = new List<ScriptedWheel>();
         var keys = new List<ScriptedKey>();
@@ -78,6 +80,9 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
                 case "--first-frame":
                     firstFrame = true;
                     break;
+                case "--fast-forward":
+                    fastForward = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown or incomplete argument '{args[i]}'.");
             }
@@ -88,7 +93,11 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
         }
         // the n-th picture at the n-th time; in the order given, each goes when its time comes
         var shots = paths.Select((p, n) => new ScriptedShot(p, n < afters.Count ? afters[n] : DefaultAfter)).ToList();
-        return new DesktopOptions(shots, gallery, figures, clicks, wheels, keys, drags, firstFrame, seed, idleQuit);
+        if (fastForward && shots.Count == 0)
+        {
+            throw new ArgumentException("--fast-forward plays a script: it needs a picture (--screenshot) to end on.");
+        }
+        return new DesktopOptions(shots, gallery, figures, clicks, wheels, keys, drags, firstFrame, seed, idleQuit, fastForward);
     }
 
     // --script FILE stands for the words of the file (one move or more a line, # to the end of a line is a comment);

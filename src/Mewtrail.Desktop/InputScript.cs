@@ -99,7 +99,7 @@ internal sealed class InputScript
         {
             return;
         }
-        foreach (var anchor in _awaited.Where(a => ShownNodes.Find(host, a) != null).ToList())
+        foreach (var anchor in ShownNodes.Shown(host, _awaited))
         {
             _awaited.Remove(anchor);
             _shownAt[anchor] = now;

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Mewtrail.Desktop.Audio;
 using Mewtrail.Desktop.Platform;
 using Mewtrail.Desktop.Rendering;
 using Mewtrail.Engine;
 using Mewtrail.Files;
+using Mewtrail.Platform.Documents;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -51,7 +53,8 @@ public sealed class MewtrailGame : Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Window.Title = "Mewtrail";
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // a fast-forwarded run steps the game by whole frames as quickly as the machine goes (see Update)
+        IsFixedTimeStep = !options.FastForward;
         SetFrameRate(60);
         if (options.IsScripted)
         {
@@ -123,6 +126,10 @@ public sealed class MewtrailGame : Game
             ScreenCapture = new WindowCapture(this),
         };
         _host = new EngineHost(services, new MonoGameAudioBackend(SoundDevices.Missing()));
+        if (_options.FastForward)
+        {
+            _store = services.Documents as SqliteDocumentStore;
+        }
         _keys = new WindowKeys(_host);
         Window.KeyDown += (_, e) => _keys.Pressed(e.Key);
         Window.KeyUp += (_, e) => _keys.Released(e.Key);
@@ -147,8 +154,46 @@ public sealed class MewtrailGame : Game
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
+    // A fast-forwarded run plays its script in game seconds, each frame a whole step at the frame rate, but takes the
+    // next frame as soon as this one is done and draws only the frames it pictures (and the game's own captures). The
+    // game sees the frames a window would give it at its rate; the run ends in a fraction of the script's seconds.
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private TimeSpan _played;
+
+    private void FastForward(GameTime gameTime)
+    {
+        var step = TargetElapsedTime;
+        KeepToTheWallWhileTheDatabaseWorks(step.TotalSeconds);
+        _played += step;
+        gameTime.ElapsedGameTime = step;
+        gameTime.TotalGameTime = _played;
+    }
+
+    private SqliteDocumentStore? _store;
+    private double _steppedAt;
+
+    // A save or a read takes the time it takes on the wall: a frame that races ahead meanwhile would show the saving
+    // overlay for seconds where a window shows it for a frame or two.
+    private void KeepToTheWallWhileTheDatabaseWorks(double step)
+    {
+        if (_store is { CallsUnderWay: > 0 })
+        {
+            var wait = _steppedAt + step - _wall.Elapsed.TotalSeconds;
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
+        }
+        _steppedAt = _wall.Elapsed.TotalSeconds;
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        if (_options.FastForward)
+        {
+            FastForward(gameTime);
+        }
+
         var host = _host!;
         var pp = GraphicsDevice.PresentationParameters;
         _fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -191,13 +236,27 @@ public sealed class MewtrailGame : Game
 
     // A screenshot run draws a few frames a second: software rendering is most of its work, and window tests run side by
     // side on one machine. Nothing the game does waits for a frame to be drawn; the picture is drawn when it is due.
+    // The renderer does: a shape first shown at a new size is drawn into the atlas during one frame and shows from the
+    // next, so a fast-forwarded run, which draws no frame between its pictures, draws a few in the tenth of a second
+    // before each.
     private const int ScreenshotRunDrawsEvery = 6;
+    private const double FastForwardDrawsAhead = 0.1;
+    private const int FastForwardDrawsEvery = 3;
     private int _updatesSinceDraw;
 
     private void DrawSparingly(double now)
     {
-        if (!_options.IsScripted || !_windowSized || _captures.Count > 0 || _shotsLeft.Count == 0
-            || _shotsLeft.Any(s => _script.IsDue(s.At, now)) || ++_updatesSinceDraw >= ScreenshotRunDrawsEvery)
+        bool draw = !_options.IsScripted || !_windowSized || _captures.Count > 0 || _shotsLeft.Count == 0
+            || _shotsLeft.Any(s => _script.IsDue(s.At, now));
+        if (!draw && !_options.FastForward)
+        {
+            draw = ++_updatesSinceDraw >= ScreenshotRunDrawsEvery;
+        }
+        else if (!draw && _shotsLeft.Any(s => _script.DueAt(s.At) is { } due && now >= due - FastForwardDrawsAhead))
+        {
+            draw = ++_updatesSinceDraw >= FastForwardDrawsEvery;
+        }
+        if (draw)
         {
             _updatesSinceDraw = 0;
             return;
@@ -259,8 +318,8 @@ public sealed class MewtrailGame : Game
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Probe);
         GraphicsDevice.GetBackBufferData(new Rectangle(pp.BackBufferWidth - 1, 0, 1, 1), _corner, 0, 1);
-        // a window manager that never tells is given half a second
-        _windowSized = _corner[0] == Probe || ++_unsizedFrames > 30;
+        // a window manager that never tells is given half a second (of frames at the rate, or of a fast-forwarded run's time)
+        _windowSized = _corner[0] == Probe || ++_unsizedFrames > 30 && _wall.Elapsed.TotalSeconds > 0.5;
         GraphicsDevice.Clear(Color.Black);
         return _windowSized;
     }
@@ -268,7 +327,15 @@ public sealed class MewtrailGame : Game
     // a script that waits on a screen which never comes ends with what it waited for, instead of running on for ever
     private void QuitWhenStalled(EngineHost host, double now)
     {
-        if (_options.IdleQuit is not { } idle || _shotsLeft.Count == 0 || now - _script.LastProgress < idle || ExitCode != 0)
+        if (_script.LastProgress != _progressSeen)
+        {
+            _progressSeen = _script.LastProgress;
+            _progressWall = _wall.Elapsed.TotalSeconds;
+        }
+        // a fast-forwarded run may race through the idle seconds while the machine is busy elsewhere (a database
+        // write, a crowded machine): it stalls only when as many seconds of the clock on the wall went by too
+        if (_options.IdleQuit is not { } idle || _shotsLeft.Count == 0 || now - _script.LastProgress < idle
+            || _wall.Elapsed.TotalSeconds - _progressWall < idle || ExitCode != 0)
         {
             return;
         }
@@ -277,6 +344,9 @@ public sealed class MewtrailGame : Game
         ExitCode = 4;
         Exit();
     }
+
+    private double _progressSeen;
+    private double _progressWall;
 
     // each picture whose time has come, from this frame; the run ends with its last
     private void TakeDueShots(double now)
@@ -290,30 +360,46 @@ public sealed class MewtrailGame : Game
         {
             return;
         }
-        var png = Screenshot.CaptureBackBufferPng(GraphicsDevice);
+        var pixels = Screenshot.CaptureBackBuffer(GraphicsDevice, out int width, out int height);
         _script.Progressed(now);
-        foreach (var shot in due)
-        {
-            _shotsLeft.Remove(shot);
-            WriteScreenshot(shot.Path, png);
-        }
+        var paths = due.Select(s => s.Path).ToList();
+        _shotsLeft.RemoveAll(due.Contains);
+        // the frame goes on while its picture is encoded and written beside it; the run ends once all are on disk
+        _writes.Add(Task.Run(() => WriteScreenshots(paths, pixels, width, height)));
         if (_shotsLeft.Count == 0)
         {
+            Task.WaitAll(_writes);
             Exit();
         }
     }
 
-    private void WriteScreenshot(string path, byte[] png)
+    private readonly List<Task> _writes = [];
+
+    private void WriteScreenshots(List<string> paths, byte[] pixels, int width, int height)
     {
+        byte[] png;
         try
         {
-            DataFolder.WriteAllBytesAtomic(path, png);
-            Log.Info($"Screenshot written to {path}");
+            png = Screenshot.Png(pixels, width, height);
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"writing the screenshot {path}");
+            Log.Exception(e, $"encoding the screenshot {paths[0]}");
             ExitCode = 1;
+            return;
+        }
+        foreach (var path in paths)
+        {
+            try
+            {
+                DataFolder.WriteAllBytesAtomic(path, png);
+                Log.Info($"Screenshot written to {path}");
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"writing the screenshot {path}");
+                ExitCode = 1;
+            }
         }
     }
 
@@ -321,6 +407,8 @@ public sealed class MewtrailGame : Game
     {
         if (disposing)
         {
+            // a run that ends early still leaves the pictures it took
+            Task.WaitAll(_writes);
             _renderer?.Dispose();
             _present?.Dispose();
             _canvas?.Dispose();

@@ -44,6 +44,48 @@ internal static class ShownNodes
         return first;
     }
 
+    /// <summary>
+    /// Those of <paramref name="paths"/> that have a shown node, found in one walk over the scenes (a script awaits
+    /// dozens of nodes every frame).
+    /// </summary>
+    public static List<string> Shown(EngineHost host, IEnumerable<string> paths)
+    {
+        var byLastName = paths.Select(p => (Path: p, Names: p.Split('/'))).ToLookup(p => p.Names[^1]);
+        var shown = new List<string>();
+        if (byLastName.Count == 0)
+        {
+            return shown;
+        }
+        var scenes = host.Scenes;
+        foreach (var scene in scenes.Loaded.Append(scenes.Kept))
+        {
+            foreach (var root in scene?.RootNodes ?? [])
+            {
+                Collect(root, byLastName, shown);
+            }
+        }
+        return shown;
+    }
+
+    private static void Collect(Node node, ILookup<string, (string Path, string[] Names)> byLastName, List<string> shown)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var (path, names) in byLastName[node.Name])
+        {
+            if (!shown.Contains(path) && Matches(node, names) && IsSettled(node))
+            {
+                shown.Add(path);
+            }
+        }
+        foreach (var child in node.Children)
+        {
+            Collect(child, byLastName, shown);
+        }
+    }
+
     /// <summary>Every shown node whose path ends in <paramref name="path"/>, in the scenes' order.</summary>
     public static IEnumerable<Node> FindAll(EngineHost host, string path)
     {

@@ -95,6 +95,15 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
+    public void AFastForwardedRunPlaysAScriptThatEndsOnAPicture()
+    {
+        Assert.True(DesktopOptions.Parse(["--fast-forward", "--screenshot", "a.png", "--after", "Board+1"]).FastForward);
+        Assert.False(DesktopOptions.Parse(["--screenshot", "a.png"]).FastForward);
+        // with no picture to end on it would race on for ever
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--fast-forward", "--click", "1,1@2"]));
+    }
+
+    [Fact]
     public void ANodeInsideAScreenIsFoundThroughTheNodesBetween()
     {
         var script = new InputScript(DesktopOptions.Parse(["--click", "UI/**/Close@Board+0.5"]));

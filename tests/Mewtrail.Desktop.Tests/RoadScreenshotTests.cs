@@ -4,7 +4,7 @@ namespace Mewtrail.Desktop.Tests;
 /// A player's road in the window, in each language: the seeded household's player starts the game from the splash,
 /// meets the title screen with the news board, starts, closes the day's windows, takes the old cat's farewell through
 /// its diary and the cloister, and reaches the lobby over the home with its cats asking to play. One run per
-/// language, each taking the title screen and the lobby.
+/// language, fast-forwarded, each taking the splash, the title screen and the lobby.
 /// </summary>
 public class RoadScreenshotTests
 {
@@ -20,10 +20,11 @@ public class RoadScreenshotTests
 
     // each tap counted from its screen and aimed at its button; the title screen is looked at once the news board over
     // it is closed, the lobby once the day's quests, the last window after the farewell, are closed: the cats have
-    // asked to play by then
+    // asked to play by then. The run is fast-forwarded, as the tour's and the road's pictures are: what it draws at a
+    // moment of the game's clock is what a window at its rate draws then
     private static Task<DesktopRunResult> Road(string language, string locale) => DesktopRun.Pictures("road-" + language,
-        [("title", ScriptTime.After(RoadTaps.Board, 3)), ("lobby", ScriptTime.After(RoadTaps.DailyQuests, 4))],
-        ["--seed", "household", .. RoadTaps.Road, .. RoadTaps.Farewell],
+        [("splash", ScriptTime.At(3)), ("title", ScriptTime.After(RoadTaps.Board, 3)), ("lobby", ScriptTime.After(RoadTaps.DailyQuests, 4))],
+        ["--fast-forward", "--seed", "household", .. RoadTaps.Road, .. RoadTaps.Farewell],
         new Dictionary<string, string> { ["MEWTRAIL_FIRST_SCENE"] = "Logo", ["LANG"] = locale });
 
     [DisplayTheory]
@@ -31,6 +32,11 @@ public class RoadScreenshotTests
     public async Task APlayerWithCatsGoesFromTheTitleScreenToTheLobby(string language)
     {
         var run = await Runs.Value[language];
+
+        // the logo's head, a shape drawn again at the size it is shown: a frame that draws it for the first time shows
+        // it only from the next, which a run drawing nothing between its pictures must still have drawn
+        var splash = run.Image("splash");
+        Assert.True(Pixels.Count(splash, 760, 1160, 300, 700, CardRing) > 50_000, $"{language}: the logo's head is missing");
 
         var title = run.Image("title");
         Assert.True(Pixels.Count(title, 0, 1920, 0, 120, Sky) > 50_000, $"{language}: the evening sky is missing");

@@ -64,6 +64,20 @@ public partial class SqliteDocumentStore
     public async Task<T> RunTransactionAsync<T>(Func<ITransaction, Task<T>> body, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(body);
+        // under way from the first try to the last, the body's waits and the back-offs between tries included
+        Interlocked.Increment(ref _callsUnderWay);
+        try
+        {
+            return await RunTriesAsync(body, cancellationToken);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _callsUnderWay);
+        }
+    }
+
+    private async Task<T> RunTriesAsync<T>(Func<ITransaction, Task<T>> body, CancellationToken cancellationToken)
+    {
         for (var attempt = 1; ; attempt++)
         {
             // The last run holds the file's write lock from its first read to its commit, so a writer that keeps

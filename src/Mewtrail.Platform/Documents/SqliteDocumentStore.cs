@@ -50,6 +50,11 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
     public string DatabasePath { get; }
     public StoreFaults Faults { get; } = new();
 
+    private int _callsUnderWay;
+
+    /// <summary>Calls begun and not yet ended: the callers waiting on the file at this moment.</summary>
+    public int CallsUnderWay => Volatile.Read(ref _callsUnderWay);
+
     public string NewDocumentId() => AutoId.New();
 
     /// <summary>Creates the file and tables and writes the seed documents, if not done yet. Runs on first use too.</summary>
@@ -168,15 +173,23 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
             throw new DocumentStoreException(DocumentStoreError.Unavailable, "The document store is offline.");
         }
 
-        await EnsureReadyAsync().ConfigureAwait(false);
-        // A caller already on a pool thread with no context to keep free runs the work right here; the game's
-        // main thread (which has a context) always hands it to the pool.
-        if (SynchronizationContext.Current == null && Thread.CurrentThread.IsThreadPoolThread)
+        Interlocked.Increment(ref _callsUnderWay);
+        try
         {
-            return RunHere(work, cancellationToken);
-        }
+            await EnsureReadyAsync().ConfigureAwait(false);
+            // A caller already on a pool thread with no context to keep free runs the work right here; the game's
+            // main thread (which has a context) always hands it to the pool.
+            if (SynchronizationContext.Current == null && Thread.CurrentThread.IsThreadPoolThread)
+            {
+                return RunHere(work, cancellationToken);
+            }
 
-        return await Task.Run(() => RunHere(work, cancellationToken), cancellationToken).ConfigureAwait(false);
+            return await Task.Run(() => RunHere(work, cancellationToken), cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _callsUnderWay);
+        }
     }
 
     private T RunHere<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken)
