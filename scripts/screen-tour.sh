@@ -352,6 +352,52 @@ newcomer() {
   shot game-settings View_GreenHouse 11
 }
 
+# --- the mall: every page of the household's mall, a package's contents, the card's rules and terms, a pack bought
+# (sold out until tomorrow) and the membership bought (its days and countdown) -----------------------------------
+mall() {
+  # the day's windows, closed as they come
+  tap View_Events/Card/Close View_Events 2
+  tap View_MonthSign/Card/Close View_MonthSign 2
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  local gifts=View_Mall/Pages/NormalGift card=View_Mall/Pages/VIP
+  tap DownBg/Mall/Button View_DailyQuest 5
+  shot mall-gifts $gifts 1.5
+  tap $gifts/Goods3/Info $gifts 2
+  shot mall-preview View_Mall/PreviewPackage 1
+  tap View_Mall/PreviewPackage/**/Close View_Mall/PreviewPackage 1.5
+  # the snack box for coins: its cover says when it comes back
+  tap $gifts/Goods1/Buy $gifts 4
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $gifts 5
+  tap 960,950 $gifts 8
+  shot mall-gifts-bought $gifts 10
+  tap Section1/Face $gifts 11
+  shot mall-super View_Mall/Pages/SuperGift 1.5
+  tap Section2/Face View_Mall/Pages/SuperGift 2.5
+  shot mall-card $card 1.5
+  tap $card/Rule0 $card 2.5
+  shot mall-rules View_MallRule/VipMainRule 1
+  tap View_MallRule/VipMainRule/**/Service View_MallRule/VipMainRule 1.5
+  shot mall-terms View_MallRule/VipService 1
+  key Escape View_MallRule/VipService 1.5
+  key Escape View_MallRule/VipService 2.5
+  tap $card/Buy $card 8
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $card 9
+  tap 960,950 $card 12
+  shot mall-card-member $card 14
+  tap Section5/Face $card 15
+  shot mall-skins View_Mall/Pages/DecorateGift 1.5
+  tap Section6/Face View_Mall/Pages/DecorateGift 2.5
+  shot mall-tools View_Mall/Pages/Tool 1.5
+  drag 1500,600,500,600,0 View_Mall/Pages/Tool 2
+  shot mall-tools-more View_Mall/Pages/Tool 4
+  tap Section7/Face View_Mall/Pages/Tool 5
+  shot mall-exchange View_Mall/Pages/Diamond 1.5
+}
+
 # --- the give-up dialog, through its developer scene until the shelter opens it: a returning player's road from
 # the splash (the title screen with the news board, the day's windows and the old cat's farewell), then its steps ---
 give_up() {
@@ -426,6 +472,16 @@ for language in "${languages[@]}"; do
     "$language little_scratch")
 done
 jobs+=("us gallery" "us navigation" "us records")
+# and for each language the mall's pages
+for language in "${languages[@]}"; do jobs+=("$language mall"); done
+# TOUR_RUNS="mall household" keeps only those runs
+if [ -n "${TOUR_RUNS:-}" ]; then
+  kept=()
+  for job in "${jobs[@]}"; do
+    for run_name in $TOUR_RUNS; do [ "${job#* }" = "$run_name" ] && kept+=("$job"); done
+  done
+  jobs=("${kept[@]}")
+fi
 running=0
 for job in "${jobs[@]}"; do
   read -r language name <<<"$job"
@@ -436,6 +492,7 @@ for job in "${jobs[@]}"; do
   extra=()
   case $name in
     household) moves=(--seed household); household ;;
+    mall) moves=(--seed household); mall ;;
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;

@@ -26,8 +26,9 @@ public sealed partial class PlayerTextsTests : IDisposable
     }
 
     // Texts that are the same in every language by design: the "UID: " and "v " of the title screen's account and
-    // version lines, the lobby's "Lv." level mark, a microchip's "ID:" line, and the "G" of Google's own sign-in button.
-    [GeneratedRegex(@"^(UID: .*|v \d[\d.]*|Lv\.\d+|ID:.*|G)$")]
+    // version lines, the lobby's "Lv." level mark, a microchip's "ID:" line, the "G" of Google's own sign-in button, and
+    // the "x" of a count of goods ("x300").
+    [GeneratedRegex(@"^(UID: .*|v \d[\d.]*|Lv\.\d+|ID:.*|G|x\d+)$")]
     private static partial Regex SameInEveryLanguage();
 
     [GeneratedRegex(@"\p{L}")]

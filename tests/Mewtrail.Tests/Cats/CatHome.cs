@@ -17,7 +17,8 @@ internal sealed class CatHome : IDisposable
     public CatHome(IEnumerable<CloudCatData> cats, bool startedToday = true, int level = 0,
         IEnumerable<(string Id, int X, int Y)>? rooms = null, BackendService backend = BackendService.LocalStorage,
         Action<MainSceneFixture>? beforeStart = null, Action<CloudSaveData>? player = null,
-        Func<IDocumentStore, IDocumentStore>? documents = null, Action? beforeBuild = null, IEnumerable<CloudWanderlingData>? departed = null)
+        Func<IDocumentStore, IDocumentStore>? documents = null, Action? beforeBuild = null, IEnumerable<CloudWanderlingData>? departed = null,
+        bool closeDayWindows = true)
     {
         var data = new CloudSaveData();
         data.PlayerData.GridSizeLevel = level;
@@ -68,7 +69,10 @@ internal sealed class CatHome : IDisposable
         Scene.Start();
         // the rebuilt rooms' map run: its overlay comes down after half a second and a frame
         Scene.Advance(0.6);
-        CloseDayWindows();
+        if (closeDayWindows)
+        {
+            CloseDayWindows();
+        }
     }
 
     /// <summary>

@@ -58,6 +58,7 @@ public sealed class StartUpTests : IDisposable
             SeedDevicePlayer(data);
             PlayerPrefs.SetFloat(Controller_Settings.BgmVolumeKey, 0.25f);
             PlayerPrefs.SetInt("KnowledgeCard", 5);
+            PlayerPrefs.SetInt(MallContainer_Tool.AdsMoneyCount, 3);
         });
         var app = _f.App;
         var queue = app.system.openFlow.openFlowActions;
@@ -85,7 +86,8 @@ public sealed class StartUpTests : IDisposable
             ("Pedia", "the encyclopedia is filled", () => app.controller.pedia.archive.Count > 0),
             ("Cloister", "the memorials are loaded", () => app.model.cloister.WanderlingDatas != null),
             ("MyTime", "the new day resets the knowledge cards", () => PlayerPrefs.GetInt("KnowledgeCard", -1) == 0),
-            ("Mall", "the mall counts its refresh", () => app.controller.mall.refreshCount == 1),
+            ("MyTime", "the new day resets the mall's video counts", () => PlayerPrefs.GetInt(MallContainer_Tool.AdsMoneyCount, -1) == 0),
+            ("Mall", "the mall's pages light the lobby's mall button", () => app.view.lobby.mallRedPoint.ActiveSelf),
             ("Mail", "the mails are loaded", () => !ReferenceEquals(app.system.mail.mails, mailsBefore)),
             ("PinchCamera", "the camera zooms to the grid", () => app.pinchCamera!.maxZoom == 13),
             ("TransitionOnlyClose", "the cover lifts once the rooms stand", () => coverShown && (Engine.Tweening.Tween.IsTweening(app.system.transition) || app.system.transition.view.IsHidden) && app.system.room.myRooms.Count == 1),

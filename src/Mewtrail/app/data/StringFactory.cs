@@ -20,7 +20,7 @@ public class StringFactory : MvcBehaviour
         nameof(DiaryContent_A), nameof(DiaryContent_B), nameof(DiaryContent_C), nameof(DiaryContent_D), nameof(DiaryContent_E),
         nameof(PediaTitle), nameof(PediaContent), nameof(GameString), nameof(sickName), nameof(sickInfo),
         nameof(HospitalFunctionName), nameof(HospitalFunctionInfo), nameof(ageLevelStringDatas), nameof(MapNameData),
-        nameof(MapContentData), nameof(CatchCatHints), nameof(MallItemName), nameof(mailFromDevContent),
+        nameof(MapContentData), nameof(CatchCatHints), nameof(MallItemName), nameof(MallRuleData), nameof(mailFromDevContent),
     ];
 
     /// <summary>The per-language words: one text per language code.</summary>
@@ -70,6 +70,9 @@ public class StringFactory : MvcBehaviour
     public Dictionary<string, StringData> MapContentData = [];
     public Dictionary<string, StringData> CatchCatHints = [];
     public Dictionary<string, StringData> MallItemName = [];
+
+    /// <summary>The mall's rule panels by rule index ("0" to "4").</summary>
+    public Dictionary<string, StringData> MallRuleData = [];
     public Dictionary<string, StringData> mailFromDevContent = [];
     private string _currentLanguage = "";
     private string _tableCode = "";
@@ -152,6 +155,7 @@ public class StringFactory : MvcBehaviour
         nameof(MapContentData) => MapContentData,
         nameof(CatchCatHints) => CatchCatHints,
         nameof(MallItemName) => MallItemName,
+        nameof(MallRuleData) => MallRuleData,
         nameof(mailFromDevContent) => mailFromDevContent,
         _ => throw new ArgumentException($"no text table '{name}'", nameof(name)),
     };
@@ -273,6 +277,7 @@ public class StringFactory : MvcBehaviour
     public string GetSickInfo(string id) => Lookup(sickInfo, nameof(sickInfo), id, id);
     public string GetCatchCatHint(string id) => Lookup(CatchCatHints, nameof(CatchCatHints), id, id);
     public string GetMallItemName(string id) => Lookup(MallItemName, nameof(MallItemName), id, id);
+    public string GetMallRule(int index) => LookupRequired(MallRuleData, nameof(MallRuleData), index.ToString(CultureInfo.InvariantCulture));
     public string GetHospitalFunctionName(string id) => Lookup(HospitalFunctionName, nameof(HospitalFunctionName), id, id);
     public string GetHospitalFunctionInfo(string id) => Lookup(HospitalFunctionInfo, nameof(HospitalFunctionInfo), id, id);
     public string GetMailFromDevContent(string id) => Lookup(mailFromDevContent, nameof(mailFromDevContent), id, id);
