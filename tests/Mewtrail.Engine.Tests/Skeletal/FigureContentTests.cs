@@ -119,6 +119,9 @@ public class FigureContentTests
         { "keeper", "Idle", true },
         { "keeper", "Speaking_1&2", true },
         { "keeper", "Speaking_SP", false }, // a hop: only its start and end are on the ground
+        { "shelter_keeper", "Idle", true },
+        { "shelter_keeper", "Speaking_1&2", true },
+        { "shelter_keeper", "Speaking_SP", false },
         { "cat_flower", "A_IDLE", true },
     };
 

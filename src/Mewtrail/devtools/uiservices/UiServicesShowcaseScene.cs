@@ -47,7 +47,7 @@ public static class UiServicesShowcaseScene
         heading.Bold = true;
         heading.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 80), new Vector2(0, -20), new Vector2(0.5f, 1));
 
-        var keeper = UiServicesKit.CreateKeeper(root, "Shelter", FigureShowcaseScene.LoadFigure("keeper"), new Vector2(0.12f, 0.16f));
+        var keeper = UiServicesKit.CreateKeeper(root, "Shelter", FigureShowcaseScene.LoadFigure("shelter_keeper"), new Vector2(0.12f, 0.16f));
         var buttons = Widgets(root, app);
 
         var faces = new[] { Sprites.Circle, Sprites.Heart, Sprites.Star };

@@ -20,22 +20,22 @@ public static class PlaceScreenKit
     private static readonly Color FloorLine = new(186, 130, 90);
 
     /// <summary>
-    /// A room with its keeper (<paramref name="keeperId"/> the keeper's text id), or, without a keeper, the
-    /// evening street with the place's picture framed in the middle.
+    /// A room with its keeper (<paramref name="keeper"/>: the keeper's text id and figure), or, without a keeper,
+    /// the evening street with the place's picture framed in the middle.
     /// </summary>
-    public static Parts Build(Node parent, MyApplication app, string name, string title, string line, string? keeperId, string? picture,
+    public static Parts Build(Node parent, MyApplication app, string name, string title, string line, (string Id, string Figure)? keeper, string? picture,
         Action back, (string Label, Action Action)? start = null)
     {
         var T = app.factory.stringFactory.GetGameString;
         var root = UI.Node(name, parent).FillParent();
         root.Node.AddComponent<CanvasGroup>();
         var view = root.Node.AddComponent<UIView>();
-        NPC? keeper = null;
+        NPC? npc = null;
         Image? image = null;
-        if (keeperId != null)
+        if (keeper is { } who)
         {
             Room(root.Node);
-            keeper = UiServicesKit.CreateKeeper(root.Node, keeperId, FigureLibrary.Load("keeper"), new Vector2(0.2f, 0.1f));
+            npc = UiServicesKit.CreateKeeper(root.Node, who.Id, FigureLibrary.Load(who.Figure), new Vector2(0.2f, 0.1f));
         }
         else
         {
@@ -43,8 +43,8 @@ public static class PlaceScreenKit
         }
 
         // beside the keeper, clear of the keeper's speech bubble
-        var size = keeperId != null ? new Vector2(820, 780) : new Vector2(1100, 900);
-        var anchor = keeperId != null ? new Vector2(0.74f, 0.5f) : new Vector2(0.5f, 0.48f);
+        var size = keeper != null ? new Vector2(820, 780) : new Vector2(1100, 900);
+        var anchor = keeper != null ? new Vector2(0.74f, 0.5f) : new Vector2(0.5f, 0.48f);
         Theme.Shadow(root.Node, Theme.Shadows.Panel, anchor, size);
         var card = Theme.Card(root.Node, "Card");
         card.RectTransform.Place(anchor, size);
@@ -78,7 +78,7 @@ public static class PlaceScreenKit
         button.Node.GetComponentInChildren<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(320, 90), new Vector2(30, 0));
 
         view.Hide(false);
-        return new Parts(root, view, titleText, image, keeper);
+        return new Parts(root, view, titleText, image, npc);
     }
 
     /// <summary>A warm room: the wall lighter at the top, a wainscot, planks, a window on the evening and two cat beds.</summary>
