@@ -311,7 +311,7 @@ strokes() {
 }
 
 # --- a new visitor: the title screen and its settings, the sign-in, the news, the gender question, the welcome, the
-# greeting, the lobby with no cat yet and its empty feed list --------------------------------------------------------
+# greeting, the lobby with no cat yet, its empty feed list, the garden and the hospital's empty chooser ---------------
 newcomer() {
   local welcome=StartTutorial/Card/Body/Start gender=ChoosePlayerGender
   shot title LoginView 3.5
@@ -350,6 +350,13 @@ newcomer() {
   tap View_GreenHouse/SideMenu View_GreenHouse 6.5
   tap SideMenuSystem/Bg/Settings/Button View_GreenHouse 9
   shot game-settings View_GreenHouse 11
+  # the hospital with no cat yet: its chooser says where cats come from (the map's scroll bar at its right end first)
+  tap View_Settings/**/Close View_GreenHouse 12
+  tap View_GreenHouse/**/BackToMap View_GreenHouse 14
+  tap 1400,1049 View_Map 2
+  tap Place_Map_Hospital/Picture View_Map 3.5
+  tap View_Hospital/ChooseFunction/Panel/Card/Service0 View_Hospital/ChooseFunction 3
+  shot hospital-no-cat View_Hospital/ChooseCat 1.5
 }
 
 # --- the mall: every page of the household's mall, a package's contents, the card's rules and terms, a pack bought

@@ -6,7 +6,7 @@ namespace Mewtrail.Tests.Screens;
 
 // What lies over what, read off the graphics in the order they are drawn, and how numbers are written:
 // - overlap: a piece of one part of the screen (a direct child of its view: a bar, a panel, a column of cards)
-//   drawn over a panel or a label of another part, and a small loose piece that takes no taps (outside every
+//   drawn over a panel or a label of another part, a piece drawn over the letters of a label, and a small loose piece that takes no taps (outside every
 //   panel of its own screen) drawn over a label of the screen beneath, where no opaque screen hides it;
 // - outside: a control whose middle lies outside every card it touches, or outside its own card;
 // - number: a fraction with a percent sign ("39/100%"), a count over its whole ("40/10").
@@ -71,6 +71,20 @@ internal static partial class ScreenAudit
             }
         }
 
+        // within one part: a solid piece drawn over some of the letters of a label (a button laid on a line of text).
+        // A veil over a whole label (a locked card's dimming, a chosen card's frame), a text's own shadow and an input's
+        // caret are meant
+        foreach (var label in own.Where(p => p.IsText && !IsHidden(p, own)))
+        {
+            var over = own.FirstOrDefault(p => p.Order > label.Order && (p.IsText || p.IsOpaque) && Overlap(label.Bounds, p.Bounds)
+                && !IsVeil(p.Bounds, label.Bounds) && !IsShadowPair(p.Bounds, label.Bounds) && p.Node.Parent?.GetComponent<InputField>() == null
+                && reported.Add((p.Node, label.Node)));
+            if (over != null)
+            {
+                findings.Add(new("overlap", PathOf(over.Node), $"is drawn over the letters of {PathOf(label.Node)}"));
+            }
+        }
+
         // a small loose piece over a label of the screen beneath: what a dim backdrop still lets the player read, it
         // cuts (a piece laid on its match, as a wallet kept bright over the one beneath, hides it whole)
         var screens = all.Where(p => p.FillsScreen && p.IsOpaque).Select(p => p.Order).ToList();
@@ -84,6 +98,13 @@ internal static partial class ScreenAudit
             }
         }
     }
+
+    // a label a solid veil covers whole: what is written on the veil takes its place
+    private static bool IsHidden(Piece label, List<Piece> own) =>
+        own.Any(p => p.Order > label.Order && p.IsOpaque && !p.IsText && IsVeil(p.Bounds, label.Bounds));
+
+    // a piece laid over the whole of a label and well beyond it
+    private static bool IsVeil(Rect over, Rect label) => over.Intersect(label) is var i && Area(i) >= Area(label) - 1 && Area(over) >= 2 * Area(label);
 
     // a card and its shadow, a frame and its ring: the same size laid on each other
     private static bool IsShadowPair(Rect a, Rect b)

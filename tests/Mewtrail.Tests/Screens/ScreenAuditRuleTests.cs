@@ -55,6 +55,7 @@ public sealed class ScreenAuditRuleTests : GameTest
         { "the screen still fading in", "shown", "View_Test" },
         { "a sticker over another part's panel", "overlap", "Sticker" },
         { "a loose dot over a label of the screen beneath", "overlap", "Dot" },
+        { "a button laid on the card's heading", "overlap", "Close" },
         { "a button hanging off its card", "outside", "Close" },
         { "a button away from its own card", "outside", "Close" },
         { "a fraction with a percent sign", "number", "Heading" },
@@ -131,6 +132,10 @@ public sealed class ScreenAuditRuleTests : GameTest
                 var dot = UI.Image(_view.Node, "Dot", Sprites.Circle, Color.Orange);
                 dot.RaycastTarget = false;
                 dot.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(30, 30), new Vector2(40, 60));
+                break;
+            case "a button laid on the card's heading":
+                // a label and a button of one card, the button on the end of the heading's letters
+                _close.RectTransform.AnchoredPosition = new Vector2(130, 370);
                 break;
             case "a button hanging off its card":
                 // its top edge still on the card, its middle below it

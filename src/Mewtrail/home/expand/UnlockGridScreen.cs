@@ -11,7 +11,12 @@ namespace Mewtrail;
 /// </summary>
 public static class UnlockGridScreen
 {
-    private static readonly Vector2 Size = new(1040, 680);
+    private static readonly Vector2 Size = new(1040, 760);
+
+    // from the card's foot up: the buttons, what the player holds, the price
+    private const float ButtonsAt = 36;
+    private const float ButtonsHeight = 110;
+    private const float CostAt = 214;
 
     /// <summary>The picture of the currency an expansion is paid in.</summary>
     public static string IconOf(string currency) => currency == UnlockGridSystem.CatMemory ? BuildArt.CatMemory : BuildArt.Diamond;
@@ -38,7 +43,7 @@ public static class UnlockGridScreen
             .Place(new Vector2(0.5f, 1f), new Vector2(Size.X - 100, 70), new Vector2(0, -Theme.Spacing.Band - 230));
 
         var cost = UI.Image(card.Node, "Cost", Theme.Corners.Large, Theme.Palette.Sheet);
-        cost.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(640, 110), new Vector2(0, 170));
+        cost.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(640, 110), new Vector2(0, CostAt));
         Theme.Text(cost.Node, "Label", T("UnlockGrid_Cost"), Theme.Type.Label, Theme.Palette.Muted, TextAnchor.MiddleLeft).RectTransform
             .Place(new Vector2(0f, 0.5f), new Vector2(130, 90), new Vector2(28, 0));
         system.itemIcon = UI.Image(cost.Node, "Icon", PictureBook.Sprite(BuildArt.Diamond));
@@ -50,9 +55,10 @@ public static class UnlockGridScreen
         system.itemCountText.Bold = true;
         system.itemCountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(180, 90), new Vector2(-28, 0));
         system.itemHeldText = Theme.Text(card.Node, "Held", "", Theme.Type.Label, Theme.Palette.Muted);
-        system.itemHeldText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(640, 40), new Vector2(0, 170 - 55 - 26));
+        // under the price, between it and the buttons
+        system.itemHeldText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(640, 44), new Vector2(0, ButtonsAt + ButtonsHeight + 12));
 
-        var buttons = UI.Node("Buttons", card.Node).Place(new Vector2(0.5f, 0f), new Vector2(760, 110), new Vector2(0, 36));
+        var buttons = UI.Node("Buttons", card.Node).Place(new Vector2(0.5f, 0f), new Vector2(760, ButtonsHeight), new Vector2(0, ButtonsAt));
         Theme.Button(buttons.Node, "Cancel", T("UnlockGrid_Cancel"), system.Cancel, Theme.Buttons.Cancel).Node.GetComponent<Image>()!
             .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(340, 100));
         Theme.Button(buttons.Node, "Confirm", T("UnlockGrid_Confirm"), system.Confirm, Theme.Buttons.Confirm).Node.GetComponent<Image>()!

@@ -17,6 +17,9 @@ public static class LobbyScreen
     public const int SortingOrder = -10;
 
     private const float LeftStep = 120;
+
+    // a left button's red point, on its ring at the top right
+    private static readonly Vector2 LeftPoint = new(34, 22);
     private const float BottomButton = 112;
     private const float BottomStep = 156;
 
@@ -190,13 +193,14 @@ public static class LobbyScreen
             view.leftButtons.Add(slot);
             nodes[name] = slot;
         }
-        (view.mailRedPoint, view.mailRedPointAnimator) = RedPoint(nodes["Mail"].Node, new Vector2(32, 32));
-        (view.lobbyLevelRewardRed, view.lobbyLevelRewardRedAnimator) = RedPoint(nodes["LevelReward"].Node, new Vector2(32, 32));
-        (view.lobbyDailyQuestRed, view.lobbyDailyQuestRedAnimator) = RedPoint(nodes["DailyQuest"].Node, new Vector2(32, 32));
-        (view.signRedPoint, view.signRedPointAnimator) = RedPoint(nodes["Sign"].Node, new Vector2(32, 32));
-        (view.archiveRedPoint, view.archiveRedPointAnimator) = RedPoint(nodes["Archive"].Node, new Vector2(32, 32));
-        (view.eventRedPoint, view.eventRedPointAnimator) = RedPoint(nodes["Events"].Node, new Vector2(32, 32));
-        view.eventSkeleton = Sparkle(nodes["Events"].Node, new Vector2(-30, 30));
+        // the points and the sparkle keep to their button's upper half, clear of the label above it even as the sparkle breathes
+        (view.mailRedPoint, view.mailRedPointAnimator) = RedPoint(nodes["Mail"].Node, LeftPoint);
+        (view.lobbyLevelRewardRed, view.lobbyLevelRewardRedAnimator) = RedPoint(nodes["LevelReward"].Node, LeftPoint);
+        (view.lobbyDailyQuestRed, view.lobbyDailyQuestRedAnimator) = RedPoint(nodes["DailyQuest"].Node, LeftPoint);
+        (view.signRedPoint, view.signRedPointAnimator) = RedPoint(nodes["Sign"].Node, LeftPoint);
+        (view.archiveRedPoint, view.archiveRedPointAnimator) = RedPoint(nodes["Archive"].Node, LeftPoint);
+        (view.eventRedPoint, view.eventRedPointAnimator) = RedPoint(nodes["Events"].Node, LeftPoint);
+        view.eventSkeleton = Sparkle(nodes["Events"].Node, new Vector2(-36, 14));
 
         var (rewardChat, reward) = Bubble(nodes["LevelReward"].Node, "NextRewardChat", T("Lobby_NextReward"), Theme.Palette.Coin);
         view.nextRewardChat = rewardChat.Node;
