@@ -1,3 +1,4 @@
+using Mewtrail.Engine.UI;
 using Mewtrail.Tests.Cats;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
 
@@ -45,7 +46,7 @@ public sealed class FeedListTests
     }
 
     [Fact]
-    public void WithoutCatsTheListSaysThatNoneLivesHereYetAndWhereCatsComeFrom()
+    public void WithoutCatsTheListSaysThatNoneLivesHereYetAndWhereCatsComeFromAndLeadsToTheMap()
     {
         using var home = new CatHome([]);
         home.App.controller.lobby.OpenFeed();
@@ -54,6 +55,21 @@ public sealed class FeedListTests
         Assert.True(view.IsVisible);
         Assert.True(view.emptyObject!.ActiveInHierarchy);
         Assert.All(view.cards, c => Assert.True(!c.Node.ActiveSelf || c.canvasGroup.Alpha == 0));
+
+        // its button goes to the town map behind the cover, and the back key then leaves the map for the lobby
+        using (home.Host.Enter())
+        {
+            var toMap = UI.Rect(view.emptyObject.Find("ToMap")!);
+            home.Host.Click(toMap.LocalToScreen(toMap.Rect.Center));
+        }
+        home.Advance(1.5);
+        Assert.False(view.IsVisible);
+        Assert.True(home.App.view.map.IsVisible);
+        home.Host.PressKey(Keys.Escape);
+        home.Advance(2);
+        Assert.False(home.App.view.map.IsVisible);
+        Assert.False(view.IsVisible);
+        Assert.True(home.App.view.lobby.IsVisible);
     }
 
     [Fact]

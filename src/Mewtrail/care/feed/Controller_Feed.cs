@@ -27,6 +27,13 @@ public class Controller_Feed : ControllerBehavior
         App.RemoveBackAction(CloseByOpenLobby);
     }
 
+    /// <summary>The empty list's way to where cats come from: the town map, as the lobby's map button goes there.</summary>
+    public void OpenMap()
+    {
+        App.RemoveBackAction(CloseByOpenLobby);
+        App.controller.lobby.OpenMapClosing(Close);
+    }
+
     public void Select(int index)
     {
         App.system.soundEffect.Play("Button");

@@ -79,7 +79,7 @@ public static class FeedScreen
             view.cards[i] = MakeCard(content.Node, T);
             view.cards[i].Node.SetActive(false);
         }
-        view.emptyObject = NoCatYet.Build(viewport.Node, T, listSize.X);
+        view.emptyObject = NoCatYet.Build(viewport.Node, T, listSize.X, controller.OpenMap);
         view.Init();
         uiView.Hide(false);
         return view;

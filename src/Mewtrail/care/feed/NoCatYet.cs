@@ -6,13 +6,16 @@ namespace Mewtrail;
 
 /// <summary>
 /// What a list of the player's cats shows while the home has none, in the bag's manner: a cat's head drawn faint,
-/// a line that no cat lives here yet and one that says where cats come from. The feed list and the hospital's cat
-/// chooser show it over their empty rows.
+/// a line that no cat lives here yet, one that says where cats come from and, where the screen is not in town
+/// already, the way there. The feed list and the hospital's cat chooser show it over their empty rows.
 /// </summary>
 public static class NoCatYet
 {
-    /// <summary>The empty state, hidden, centred in <paramref name="parent"/> in a box <paramref name="width"/> wide.</summary>
-    public static Node Build(Node parent, Func<string, string> T, float width)
+    /// <summary>
+    /// The empty state, hidden, centred in <paramref name="parent"/> in a box <paramref name="width"/> wide, with a
+    /// button to the town map when <paramref name="toMap"/> is given.
+    /// </summary>
+    public static Node Build(Node parent, Func<string, string> T, float width, Action? toMap = null)
     {
         var empty = UI.Node("NoCat", parent);
         empty.Place(new Vector2(0.5f), new Vector2(width, 380));
@@ -24,6 +27,14 @@ public static class NoCatYet
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(width - 80, 70), new Vector2(0, -200), new Vector2(0.5f, 1));
         Theme.Text(empty.Node, "Note", T("Care_NoCatYetNote"), Theme.Type.Label, Theme.Palette.Muted).RectTransform
             .Place(new Vector2(0.5f, 1), new Vector2(width - 80, 90), new Vector2(0, -280), new Vector2(0.5f, 1));
+        if (toMap != null)
+        {
+            empty.Place(new Vector2(0.5f), new Vector2(width, 500));
+            var go = Theme.Button(empty.Node, "ToMap", T("Care_NoCatYetToMap"), toMap, Theme.Buttons.Primary);
+            go.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(0, 10), new Vector2(0.5f, 0));
+            UI.Image(go.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56), new Vector2(24, 0), new Vector2(0, 0.5f));
+            go.Node.GetComponentInChildren<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(320, 90), new Vector2(30, 0));
+        }
         empty.Node.SetActive(false);
         return empty.Node;
     }

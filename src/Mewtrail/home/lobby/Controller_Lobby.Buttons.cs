@@ -41,12 +41,16 @@ public partial class Controller_Lobby
         App.system.soundEffect.Play(ButtonSound);
     }
 
-    public void OpenMap()
+    public void OpenMap() => OpenMapClosing(null);
+
+    /// <summary>The town map behind the cover, closing <paramref name="screen"/> (a screen over the lobby) under it too.</summary>
+    public void OpenMapClosing(Action? screen)
     {
         App.system.bgm.FadeOut(1f);
         App.system.soundEffect.Play(MapSound);
         App.system.transition.Active(0f, () =>
         {
+            screen?.Invoke();
             Close(true, true);
             App.system.room.CloseRooms();
             App.controller.map.Open();
