@@ -73,8 +73,14 @@ household() {
   shot lobby View_DailyQuest 4
   local home=View_DailyQuest
 
+  # the home panned to its lower left corner, whose glowing bush offers the next ring of land
+  drag 700,600,1400,150,0 "$home" 4.5
+  tap 171,1022 "$home" 6.5
+  shot grid-expansion UnlockGrid 1.5
+  tap UnlockGrid/Card/Buttons/Cancel UnlockGrid 2.5
+
   # the bag: its tabs, a supply pack's count panel, the flower potion's chooser of departed cats
-  tap Bag/Button "$home" 5
+  tap Bag/Button "$home" 10
   shot bag View_Bag 1.5
   tap Tabs/Tab2/Face View_Bag 2
   tap 670,465 Tabs/Tab2/Face/Highlight 1
