@@ -664,6 +664,17 @@ internal static class CatClips
         Add("Little_Game/3_SmellCat", 1.6f, true, "little game 3: sniffing the offered hand").At(0, Poses.Stand.With(("head.rot", -6), ("head.tx", 6))).At(1.6f, Poses.Stand.With(("head.rot", -6), ("head.tx", 6))).Wave("head.tx", 2.5f, 0.2f).Wave("ear_l.rot", -6, 0.8f);
         Add("Little_Game/4_TouchCat", 2, true, "little game 4: leaning into a stroke, purring").At(0, Poses.Merge(Poses.Squint, Poses.P(("head.rot", 10), ("body.rot", -3)))).At(2, Poses.Merge(Poses.Squint, Poses.P(("head.rot", 10), ("body.rot", -3)))).Wave("head.rot", 6, 1).Wave("tail.rot", 10, 2).Show("Effect", 0, "heart");
 
+        // ---- meat feeding: waiting for the purée held out to it, then fed or let down ----
+        var begging = Poses.Sit.With(("head.rot", 14), ("head.tx", 4));
+        Add("Wait_MeatPuree", 2, true, "meat feeding: sitting up for the purée, licking its lips, the tail swishing").At(0, begging).At(2, begging)
+            .Wave("head.rot", 4, 1).Wave("tail.rot", 12, 1).Bump("head.tx", 1.2f, 0.4f, 3).Blink(0.6f);
+        Add("Win_MeatPuree", 1.6f, false, "meat feeding, fed: leans in and licks the purée, eyes shut with joy").At(0, begging)
+            .At(0.25f, Poses.Merge(Poses.Sit, Poses.Squint, Poses.P(("head.rot", 6), ("head.tx", 10)))).At(1.3f, Poses.Merge(Poses.Sit, Poses.Squint, Poses.P(("head.rot", 6), ("head.tx", 10)))).At(1.6f, begging)
+            .Wave("head.rot", 5, 0.25f, 0.25f, 1.3f).Wave("tail.rot", 18, 0.5f).Show("Effect", 0.3f, "heart").Show("Effect", 1.45f, null);
+        Add("Fail_MeatPuree", 1.5f, false, "meat feeding, missed: ears back, it turns away from the purée").At(0, begging)
+            .At(0.3f, Poses.Merge(Poses.Sit, Poses.EarsBack, Poses.P(("head.rot", -20), ("head.tx", -8), ("body.tx", -4)))).At(1.2f, Poses.Merge(Poses.Sit, Poses.EarsBack, Poses.P(("head.rot", -20), ("head.tx", -8), ("body.tx", -4)))).At(1.5f, begging)
+            .Wave("head.rot", 6, 0.3f, 0.3f, 0.9f).Show("Effect", 0.3f, "sweat").Show("Effect", 1.3f, null);
+
         // ---- special rooms, by the number in the room's id ----
         Add("Special_Room/Room_31", 3, false, "room 31, the litter room: digs, squats, covers up").At(0, Poses.Stand).At(0.5f, Poses.Stretch).At(1.2f, Poses.Merge(Poses.Sit, Poses.Squint)).At(2.2f, Poses.Merge(Poses.Sit, Poses.Squint)).At(2.6f, Poses.Stretch).At(3, Poses.Stand).Wave("leg_fl.rot", 10, 0.25f, 0.4f, 1).Wave("leg_fr.rot", 10, 0.25f, 2.5f, 2.9f);
         Add("Special_Room/Room_32", 4, false, "room 32, the library: naps on the books").At(0, Poses.Stand).At(0.8f, Poses.Asleep).At(3.2f, Poses.Asleep).At(4, Poses.Stand).Wave("body.sy", 0.03f, 2.4f, 0.8f, 3.2f).Show("Effect", 0.8f, "zzz").Show("Effect", 3.2f, null);

@@ -100,8 +100,9 @@ public static class Program
     private static string RegisterScenes(bool seeded)
     {
         GameScenes.RegisterAll();
-        // developer switch: every request in the home asks for one little game (the picture tour's)
-        SceneManager.Register(MainScene.Name, DebugTool_LittleGame.Wrap(MainScene.Build, Environment.GetEnvironmentVariable(DebugTool_LittleGame.Variable)));
+        // developer switches: every request in the home asks for one little game, or for one big game (the picture tour's)
+        var little = DebugTool_LittleGame.Wrap(MainScene.Build, Environment.GetEnvironmentVariable(DebugTool_LittleGame.Variable));
+        SceneManager.Register(MainScene.Name, DebugTool_BigGame.Wrap(little, Environment.GetEnvironmentVariable(DebugTool_BigGame.Variable)));
         var first = Environment.GetEnvironmentVariable("MEWTRAIL_FIRST_SCENE");
         return !string.IsNullOrWhiteSpace(first) && SceneManager.IsRegistered(first) ? first
             : seeded ? MainScene.Name : GameScenes.FirstScene;

@@ -119,6 +119,13 @@ public static class Input
 
     public static string TextTyped => State.TextTyped;
 
+    /// <summary>
+    /// The keyboard's horizontal axis, unsmoothed: -1 while the left arrow or A is held, 1 for the right arrow or D,
+    /// 0 for neither or both.
+    /// </summary>
+    public static int HorizontalAxisRaw =>
+        (State.Key(Keys.Right) || State.Key(Keys.D) ? 1 : 0) - (State.Key(Keys.Left) || State.Key(Keys.A) ? 1 : 0);
+
     /// <summary>The back key went down this frame: Escape or the mouse's back button.</summary>
     public static bool BackPressed => State.KeyDown(Keys.Escape) || State.ButtonDown(PointerButton.Back);
 

@@ -8,6 +8,9 @@ public sealed class BigGameChoiceTests : IDisposable
     // two teaser rooms beside the centre room
     private readonly CatHome _home = new([CatHome.Cat("a")], rooms: [("IRM00010", 2, 2), ("IRM00011", 1, 2), ("IRM00011", 3, 2)]);
 
+    // the choice among the games a test lays out, not the content's
+    public BigGameChoiceTests() => _home.App.system.bigGames.bigGames.Clear();
+
     public void Dispose() => _home.Dispose();
 
     public static TheoryData<float[], RoomGameType, int> Walks => new()

@@ -10,6 +10,9 @@ public sealed class CatRequestTests : IDisposable
 {
     private readonly CatHome _home = new([CatHome.Cat("a"), CatHome.Cat("god", skin: Cat.CatGodSkin)]);
 
+    // the requests offer only the big games a test adds, not the content's
+    public CatRequestTests() => _home.App.system.bigGames.bigGames.Clear();
+
     public void Dispose() => _home.Dispose();
 
     private Cat A => _home["a"];
@@ -23,10 +26,18 @@ public sealed class CatRequestTests : IDisposable
     /// <summary>A big game in the list, as the mini-games will bring them.</summary>
     private BigGameBehaviour AddBigGame()
     {
-        var game = new Node("BigGame").AddComponent<BigGameBehaviour>();
+        var game = new Node("BigGame").AddComponent<QuietGame>();
         game.notifyId = "BigGame_Test";
         _home.App.system.bigGames.bigGames.Add(game);
         return game;
+    }
+
+    /// <summary>A game with no screen: its entry only takes the cat.</summary>
+    private sealed class QuietGame : BigGameBehaviour
+    {
+        public override void Open()
+        {
+        }
     }
 
     public static TheoryData<int, double, double> Countdowns => new()

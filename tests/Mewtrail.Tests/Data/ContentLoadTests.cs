@@ -188,10 +188,19 @@ public class ContentLoadTests
             "text/games.json", n => n["GameString"]!.AsObject().Remove("LittleGame_Hand_Success"),
             "GameString: no text for 'LittleGame_Hand_Success' (the little games)"
         },
+        // a big game that is none, or without lives or its request's text
+        { "tables/biggames.json", n => Meat(n)["gameType"] = "None", "games 'Meat': field 'gameType': 'None' is no big game" },
+        { "tables/biggames.json", n => Meat(n)["gameType"] = "Litter", "games 'Meat': field 'gameType': 'Litter' is no big game" },
+        { "tables/biggames.json", n => Meat(n)["hearts"] = 0, "games 'Meat': field 'hearts': a game needs at least one life" },
+        { "tables/biggames.json", n => Meat(n).AsObject().Remove("hearts"), "games 'Meat': field 'hearts': missing" },
+        { "tables/biggames.json", n => Meat(n)["notifyId"] = "Notify_Nap", "games 'Meat': field 'notifyId': no request text 'Notify_Nap'" },
+        { "tables/biggames.json", n => Meat(n)["tuning"]!["fillSize"] = 0, "games 'Meat'.tuning: field 'fillSize': 0 lies outside" },
     };
 
     private static JsonNode LittleGame(JsonNode root, string id) =>
         root["games"]!.AsArray().First(g => (string?)g!["id"] == id)!;
+
+    private static JsonNode Meat(JsonNode root) => root["games"]!.AsArray().First(g => (string?)g!["id"] == "Meat")!;
 
     private static JsonNode Item(JsonNode root, string id) =>
         root["items"]!.AsArray().First(i => (string?)i!["id"] == id)!;

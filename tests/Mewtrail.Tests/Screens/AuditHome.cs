@@ -104,9 +104,13 @@ internal sealed class AuditHome : IDisposable
     /// Taps the shown node whose path ends in <paramref name="path"/> where a player would: its middle, scrolled into its
     /// list's view first; the tap must meet it.
     /// </summary>
-    public void Tap(string path)
+    public void Tap(string path) =>
+        Tap(Find(path) ?? throw new InvalidOperationException($"No shown node {path}; shown views: {string.Join(", ", ShownViews())}"));
+
+    /// <summary>Taps a shown node where a player would (a card among others of its name), as <see cref="Tap(string)"/> does.</summary>
+    public void Tap(Node node)
     {
-        var node = Find(path) ?? throw new InvalidOperationException($"No shown node {path}; shown views: {string.Join(", ", ShownViews())}");
+        var path = ScreenAudit.PathOf(node);
         Vector2 at;
         using (Host.Enter())
         {

@@ -6,7 +6,7 @@ namespace Mewtrail.Tests.Screens;
 /// </summary>
 internal sealed record AuditedScreen(string View, Action<AuditHome> Open, params KnownFault[] Known)
 {
-    /// <summary>A screen opened by tapping these nodes in turn (paths as <see cref="AuditHome.Tap"/> takes them).</summary>
+    /// <summary>A screen opened by tapping these nodes in turn (paths as <see cref="AuditHome.Tap(string)"/> takes them).</summary>
     public static AuditedScreen Taps(string view, string[] taps, params KnownFault[] known) =>
         new(view, home => Array.ForEach(taps, home.Tap), known);
 

@@ -25,6 +25,27 @@ internal static class ScreenTable
         h.Do(a => a.system.confirm.Ok());
     }
 
+    // a cat asks for meat feeding: a tap on its card follows it, a tap on its bubble over it opens the game, whose
+    // how-to-play pages come first while the settings ask for them
+    private static void AskForMeat(AuditHome h)
+    {
+        var cat = h.Home["mochi"];
+        h.Do(_ => cat.OpenBigGame());
+        h.Tap(h.App.system.catNotify.GetNotify(cat)!.Node);
+        h.Do(_ => cat.StartBigGame());
+    }
+
+    // the pages read to the last, then its start button
+    private static void PlayMeat(AuditHome h)
+    {
+        AskForMeat(h);
+        h.Tap("HowToPlaySystem/View/Right/Button");
+        h.Tap("HowToPlaySystem/View/Right/Button");
+        h.Tap("HowToPlaySystem/View/Start/Button");
+    }
+
+    private const string BigGameWhy = "a cat asking for meat feeding: its card, then its bubble in the home";
+
     private static string[] FromMenu(string name) => [.. OpenMenu, Menu + name + "/Button"];
 
     private static string[] FromMap(string place) => [.. OpenMap, Map + "Place_" + place + "/Picture"];
@@ -103,6 +124,15 @@ internal static class ScreenTable
         PlayLittleGame("Scratching"),
         PlayLittleGame("SmellCat"),
         PlayLittleGame("TouchCat"),
+        AuditedScreen.Calls("UI/HowToPlaySystem/View", [], BigGameWhy, AskForMeat),
+        AuditedScreen.Calls("UI/View_BigGames", [], BigGameWhy, PlayMeat),
+        AuditedScreen.Calls("UI/View_BigGames/BigGame_Meat", [], BigGameWhy, PlayMeat),
+        AuditedScreen.Calls("UI/View_BigGames/BigGame_Meat/Pause", [], BigGameWhy + ", then the back key", h =>
+        {
+            PlayMeat(h);
+            h.Host.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+            h.Settle();
+        }),
         AuditedScreen.Shows("UI/View_GreenHouse/ChooseFlower", FromMenu("GreenHouse"), "a glasshouse's bed, open after a first farewell"),
         AuditedScreen.Calls("UI/View_GreenHouse/RenameView", FromMenu("GreenHouse"), "the glasshouse's name plate", h => h.Do(a => a.controller.greenHouse.OpenRename())),
         AuditedScreen.Taps("UI/View_ChooseBuild", [Bottom + "Build/Button", "View_Build/BuildType/ChooseBuild/Card"]),

@@ -53,6 +53,8 @@ public static class PictureBook
         HospitalArt.Register(catalogue);
         SettleArt.Register(catalogue);
         WorldDataArt.Register(catalogue);
+        BigGameArt.Register(catalogue);
+        MeatArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

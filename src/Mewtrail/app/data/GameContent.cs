@@ -113,6 +113,7 @@ public sealed partial class GameContent
         c.LoadPlayer();
         c.LoadGrid();
         c.LoadLittleGames();
+        c.LoadBigGames();
         c.CheckTexts();
         c.CheckLittleGameTexts();
         return c;

@@ -105,6 +105,9 @@ public static class MainScene
         views.monthSign = MonthSignScreen.Build(screens, app);
         views.levelReward = LevelRewardScreen.Build(screens, app);
         views.pedia = PediaScreen.Build(screens, app);
+        // the big games, their how-to-play pages over them
+        BigGamesScreen.Build(screens, app);
+        UiServicesKit.CreateHowToPlay(screens, app, app.factory.stringFactory.GetGameString("HowToPlay_Start"));
         // over the games that end in them (the street's gate, the mini-games), under the naming dialog an adoption opens
         SettleScreen.Build(screens, app);
         DecisionScreen.Build(screens, app);
@@ -121,10 +124,10 @@ public static class MainScene
 
     /// <summary>
     /// The services made with their panels by the screens' builders, which the container fill leaves to them: the
-    /// post board, the photo panel and the credits (the settings screen's).
+    /// post board, the photo panel, the credits (the settings screen's) and the how-to-play pages.
     /// </summary>
     private static readonly ImmutableArray<string> BuiltWithPanels =
-        [nameof(SystemContainer.post), nameof(SystemContainer.screenshot), nameof(SystemContainer.thanks)];
+        [nameof(SystemContainer.post), nameof(SystemContainer.screenshot), nameof(SystemContainer.thanks), nameof(SystemContainer.howToPlay)];
 
     /// <summary>
     /// Fills every still empty component field of a container, but those named in <paramref name="leave"/>, with a

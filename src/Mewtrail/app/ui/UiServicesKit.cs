@@ -250,7 +250,7 @@ public static class UiServicesKit
     /// the centre, arrows at the sides, the start button at the right, the page dots at the bottom and the close
     /// button at the top right.
     /// </summary>
-    public static HowToPlaySystem CreateHowToPlay(Node screenCanvas, MyApplication app, int dots = 6)
+    public static HowToPlaySystem CreateHowToPlay(Node screenCanvas, MyApplication app, string start = "Start", int dots = 6)
     {
         var root = UI.Node("HowToPlaySystem", screenCanvas).FillParent();
         var howToPlay = root.Node.AddComponent<HowToPlaySystem>();
@@ -274,7 +274,8 @@ public static class UiServicesKit
         var center = UI.Image(view.Node, "Center", Sprites.RoundedRect32, Theme.Palette.Paper);
         center.RectTransform.Place(new Vector2(0.5f), new Vector2(1200, 700), new Vector2(0, -20));
         howToPlay.centerRect = center.RectTransform;
-        howToPlay.tutorialImage = UI.Image(center.Node, "Picture", Sprites.Circle, Theme.Palette.Accent);
+        // the page's picture shows in its own colours
+        howToPlay.tutorialImage = UI.Image(center.Node, "Picture", Sprites.Circle, Color.White);
         howToPlay.tutorialImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(420, 420), new Vector2(0, -40), new Vector2(0.5f, 1));
         howToPlay.descriptText = UI.Text(center.Node, "Text", "", Theme.Type.Emphasis, Theme.Palette.Ink);
         howToPlay.descriptText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1100, 200), new Vector2(0, 30), new Vector2(0.5f, 0));
@@ -294,10 +295,10 @@ public static class UiServicesKit
         howToPlay.rightOrigin = howToPlay.rightRect.AnchoredPosition;
         howToPlay.rightOffset = howToPlay.rightOrigin + new Vector2(120, 0);
 
-        var start = UI.Node("Start", view.Node).Place(new Vector2(0.88f, 0.5f), new Vector2(220, 120));
-        howToPlay.startRect = start;
-        howToPlay.startCanvasGroup = start.Node.AddComponent<CanvasGroup>();
-        var startButton = PressButton(start.Node, "Button", howToPlay.Close, label: "Start", color: Theme.Palette.Confirm);
+        var startRect = UI.Node("Start", view.Node).Place(new Vector2(0.88f, 0.5f), new Vector2(220, 120));
+        howToPlay.startRect = startRect;
+        howToPlay.startCanvasGroup = startRect.Node.AddComponent<CanvasGroup>();
+        var startButton = PressButton(startRect.Node, "Button", howToPlay.Close, label: start, color: Theme.Palette.Confirm);
         UI.Rect(startButton.Node).FillParent();
         howToPlay.startButton = startButton.Node;
 

@@ -59,7 +59,8 @@ public partial class Cat
         {
             return;
         }
-        if (App.system.bigGames.bigGames.Count > 0 && GameRandom.Value > 0.7f)
+        var bigGames = App.system.bigGames;
+        if (bigGames.bigGames.Count > 0 && (bigGames.onlyBigGames || GameRandom.Value > 0.7f))
         {
             OpenBigGame();
         }

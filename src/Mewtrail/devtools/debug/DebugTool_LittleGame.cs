@@ -43,6 +43,11 @@ public static class DebugTool_LittleGame
         {
             return;
         }
+        // every request a little game: the big games a request would otherwise draw three times in ten are left out
+        foreach (var big in scene.RootNodes.SelectMany(r => r.GetComponentsInChildren<BigGamesSystem>(includeInactive: true)))
+        {
+            big.bigGames.Clear();
+        }
         var next = 0;
         system.littleGames = [chosen[0]];
         system.OnClose += () =>

@@ -3,8 +3,8 @@ using Mewtrail.Engine.UI;
 namespace Mewtrail;
 
 /// <summary>
-/// The big mini-games: which one a cat asks for and how one opens. The list stays empty until the games are built,
-/// so the cats' requests are little games only.
+/// The big mini-games: which one a cat asks for, how one opens behind the cover with the cat that asked, and the way
+/// back to the lobby when it closes.
 /// </summary>
 public class BigGamesSystem : MvcBehaviour
 {
@@ -12,8 +12,13 @@ public class BigGamesSystem : MvcBehaviour
     public float basicPercent = 1;
     public float additionPercent = 1;
     public List<BigGameBehaviour> bigGames = [];
+    /// <summary>A developer's switch (<see cref="DebugTool_BigGame"/>): every request of the home asks for a big game.</summary>
+    public bool onlyBigGames;
     private readonly List<float> _weights = [];
     private readonly List<int> _order = [];
+
+    /// <summary>A big game has closed and the lobby is back.</summary>
+    public event Action? OnClose;
 
     public List<BigGameBehaviour> GetBigGames() => bigGames;
 
@@ -76,6 +81,19 @@ public class BigGamesSystem : MvcBehaviour
             game.Open();
             App.controller.lobby.Close();
             App.system.room.CloseRooms();
-        }, null);
+        }, game.Entered);
+    }
+
+    /// <summary>
+    /// A game has closed behind its cover: the cats' request cards pop open again, the lobby opens, the layer goes and
+    /// a save is asked for.
+    /// </summary>
+    public void Close()
+    {
+        App.system.catNotify.OpenUsedCards();
+        App.controller.lobby.Open();
+        view?.Hide(false);
+        OnClose?.Invoke();
+        App.SavePlayer(true);
     }
 }

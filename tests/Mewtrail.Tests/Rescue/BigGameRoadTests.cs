@@ -1,0 +1,115 @@
+using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
+using Mewtrail.Engine.UI;
+using Mewtrail.Tests.Cats;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Mewtrail.Tests.Rescue;
+
+/// <summary>
+/// The road a player takes through meat feeding in the built main scene: a cat asks for it, its card in the lobby
+/// follows it, its bubble opens the game, the pages are read to their start button, the pointer is steered with the
+/// keys to keep it in the zone for three feeds, and the result screen's close pays the gains into the lobby.
+/// </summary>
+public sealed class BigGameRoadTests : IDisposable
+{
+    private readonly BigGameHome _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    private BigGame_Meat Meat => _h.Meat;
+
+    /// <summary>Taps the cat's bubble in the home where a player sees it.</summary>
+    private void TapBubble()
+    {
+        Vector2 at;
+        using (_h.Host.Enter())
+        {
+            var bubble = _h.Cat.bigGameBubble;
+            var area = bubble.Node.GetComponent<PointerArea2D>()!;
+            var inside = Enumerable.Range(0, 400).Select(i => bubble.Position + new Vector2(0, i * 0.01f)).Where(area.Contains).ToList();
+            at = Camera2D.Main!.WorldToScreen(inside[inside.Count / 2]);
+        }
+        _h.Host.Click(at);
+        _h.Advance(1.6);
+    }
+
+    /// <summary>A player's thumbs: the pointer turned back with the keys whenever it nears an edge of the zone.</summary>
+    private void SteerToTheEnd()
+    {
+        Keys? held = null;
+        for (var frame = 0; frame < 60 * 60 && !_h.Settle.IsActivate; frame++)
+        {
+            var at = _h.Gauge.GetPointerPercentByAngle();
+            Keys? want = Meat.direction && at < _h.Gauge.startPercent + 0.05f ? Keys.D
+                : !Meat.direction && at > _h.Gauge.endPercent - 0.05f ? Keys.A
+                : null;
+            if (want != held)
+            {
+                if (held is { } up)
+                {
+                    _h.Host.PostInput(InputEvent.KeyReleased(up));
+                }
+                if (want is { } down)
+                {
+                    _h.Host.PostInput(InputEvent.KeyPressed(down));
+                }
+                held = want;
+            }
+            _h.Host.Step();
+        }
+        if (held is { } last)
+        {
+            _h.Host.PostInput(InputEvent.KeyReleased(last));
+        }
+    }
+
+    [Fact]
+    public void ACatsRequestLeadsThroughThePagesAndThreeFeedsToTheResultAndThePaidGainsInTheLobby()
+    {
+        var (coins, exp, level) = (_h.Player.Coin, _h.Player.Exp, _h.Player.Level);
+        _h.Dice(Dice.High());
+        _h.Do(_h.Cat.OpenBigGame);
+        _h.Advance(1);
+        Assert.Same(Meat, _h.Cat.bigGameBehaviour);
+        Assert.Equal(_h.App.factory.stringFactory.GetCatNotify("Notify_Meat"), _h.App.system.catNotify.GetNotify(_h.Cat)!.text.Value);
+
+        _h.Rescue.Tap("Card_CatNotify");
+        _h.Advance(1);
+        Assert.Same(_h.Cat, _h.App.controller.followCat.followCat);
+        TapBubble();
+        Assert.True(Meat.uIView.IsVisible);
+        Assert.False(_h.App.view.lobby.IsVisible);
+        Assert.Same(_h.Cat.cloudCatData, Meat.cloudCatData);
+
+        // the pages in the player's language, read to the last; its start button starts the play
+        var howToPlay = _h.App.system.howToPlay;
+        Assert.True(howToPlay.uiView.IsVisible);
+        Assert.Equal("Meat Purée", howToPlay.nameText.Value);
+        Assert.False(Meat.IsPlaying);
+        for (var page = 0; page < 2; page++)
+        {
+            _h.Rescue.Tap("HowToPlaySystem/View/Right/Button");
+            _h.Advance(0.5);
+        }
+        Assert.Equal(2, howToPlay.index);
+        _h.Rescue.Tap("HowToPlaySystem/View/Start/Button");
+        Assert.True(Meat.IsPlaying);
+        Assert.Equal(BigGameBehaviour.Music, _h.App.system.bgm.audioSource.Clip?.Name);
+
+        SteerToTheEnd();
+        Assert.True(_h.Settle.IsActivate, "the play did not end");
+        Assert.Equal((3, 3), (Meat.feedCount, Meat.Chance));
+
+        _h.Advance(1.2);
+        _h.Rescue.Tap("View_Settle/Card/Paper/Close");
+        _h.Advance(2);
+        Assert.False(Meat.uIView.IsVisible);
+        Assert.True(_h.App.view.lobby.IsVisible);
+        Assert.Equal(coins + 400, _h.Player.Coin);
+        Assert.Equal((level, exp + 100), (_h.Player.Level, _h.Player.Exp));
+        // the lobby's opening took the gains to count its coins up to
+        Assert.Equal((coins + 400, 0), (_h.App.model.lobby.TmpMoney, _h.App.model.lobby.MoneyBuffer));
+    }
+}
