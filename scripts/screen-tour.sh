@@ -434,6 +434,39 @@ give_up() {
   shot give-up-final $final 2
 }
 
+# --- meat feeding, the road from the title screen with every request a big game (MEWTRAIL_BIG_GAME): the day's
+# windows, a cat's request card in the lobby, the followed cat's bubble, the how-to-play pages, the game, its pause
+# menu, the play left to run to its end, the result screen and the lobby counting the gains up -----------------------
+big_game() {
+  local pages=HowToPlaySystem/View game=View_BigGames/BigGame_Meat
+  tap PostSystem/Board/Panel/Close PostSystem/Board 2
+  tap StartGame PostSystem/Board 4
+  tap View_Events/Card/Close View_Events 1.5
+  tap View_MonthSign/Card/Close View_MonthSign 1
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest 1
+  # the first requests come 11 to 15 seconds after the cats set out
+  shot big-game-request View_DailyQuest 14
+  tap Card_CatNotify View_DailyQuest 15
+  shot big-game-follow View_FollowCat 1.5
+  tap BigGameBubble View_FollowCat 2
+  shot big-game-pages $pages 1.5
+  tap $pages/Right/Button $pages 3
+  tap $pages/Right/Button $pages 4
+  shot big-game-pages-last $pages 5
+  tap $pages/Start/Button $pages 5.5
+  shot big-game $pages 8
+  key Escape $pages 9
+  shot big-game-pause $game/Pause 1.5
+  key Escape $game/Pause 2.5
+  shot big-game-result View_Settle 2
+  tap View_Settle/Card/Paper/Close View_Settle 3
+  shot big-game-lobby View_Settle 5.5
+}
+
 # --- the developer scenes, in English: the UI kit, the home's engine parts, the cat records ----------------------
 developer() {
   case $1 in
@@ -477,12 +510,12 @@ run() {
   fi
 }
 
-# the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog and the three
-# of the little games, then the developer scenes
+# the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog, the three
+# of the little games and meat feeding, then the developer scenes
 jobs=()
 for language in "${languages[@]}"; do
   jobs+=("$language household" "$language newcomer" "$language give_up" "$language little_games" "$language little_strokes"
-    "$language little_scratch")
+    "$language little_scratch" "$language big_game")
 done
 jobs+=("us gallery" "us navigation" "us records")
 # and for each language the mall's pages
@@ -511,6 +544,7 @@ for job in "${jobs[@]}"; do
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;
     little_strokes) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=TouchCat); little_stroke TouchCat 70 0 little-game-strokes ;;
     little_scratch) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=Scratching); little_stroke Scratching 0 40 little-game-scratch ;;
+    big_game) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_BIG_GAME=Meat); big_game ;;
     gallery) developer gallery ;;
     navigation) extra=(MEWTRAIL_FIRST_SCENE=NavigationShowcase); developer navigation ;;
     records) extra=(MEWTRAIL_FIRST_SCENE=CatRecords); developer records ;;

@@ -92,8 +92,8 @@ public sealed class FollowCatTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a", 3.5f)]
-    [InlineData("k", 2f)]
+    [InlineData("a", FollowCatScreen.FollowZoom)]
+    [InlineData("k", FollowCatScreen.FollowKittenZoom)]
     public void AGrownCatIsFollowedCloseAndAKittenCloserAndTheHomeKeepsThatZoomAfterwards(string id, float zoom)
     {
         Select(id);

@@ -5,13 +5,14 @@ using Microsoft.Xna.Framework.Input;
 namespace Mewtrail.Tests.Rescue;
 
 /// <summary>
-/// A player at level 30 (400 coins a won game) with one grown cat, Mochi, and the content's meat feeding: the game
+/// A player at level 30 (400 coins a won game) with one cat, Mochi (grown unless asked), and the content's meat feeding: the game
 /// opened with the cat as its bubble opens it, the how-to-play pages first or not, and the gauge's pointer held
 /// where a test wants it, so the half-second mood checks read inside or outside the zone as scripted.
 /// </summary>
 internal sealed class BigGameHome : IDisposable
 {
-    public BigGameHome(int level = 30) => Rescue = new RescueHome(level: level, cats: [CatHome.Cat("mochi", days: 40)]);
+    /// <param name="days">Mochi's age in days: a kitten below 3.</param>
+    public BigGameHome(int days = 40) => Rescue = new RescueHome(level: 30, cats: [CatHome.Cat("mochi", days: days)]);
 
     public RescueHome Rescue { get; }
     public CatHome Home => Rescue.Home;

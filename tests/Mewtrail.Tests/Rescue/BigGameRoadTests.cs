@@ -14,13 +14,13 @@ namespace Mewtrail.Tests.Rescue;
 /// </summary>
 public sealed class BigGameRoadTests : IDisposable
 {
-    private readonly BigGameHome _h = new();
+    private BigGameHome _h = null!;
 
     public void Dispose() => _h.Dispose();
 
     private BigGame_Meat Meat => _h.Meat;
 
-    /// <summary>Taps the cat's bubble in the home where a player sees it.</summary>
+    /// <summary>Taps the followed cat's bubble in the home where a player sees it.</summary>
     private void TapBubble()
     {
         Vector2 at;
@@ -29,7 +29,11 @@ public sealed class BigGameRoadTests : IDisposable
             var bubble = _h.Cat.bigGameBubble;
             var area = bubble.Node.GetComponent<PointerArea2D>()!;
             var inside = Enumerable.Range(0, 400).Select(i => bubble.Position + new Vector2(0, i * 0.01f)).Where(area.Contains).ToList();
-            at = Camera2D.Main!.WorldToScreen(inside[inside.Count / 2]);
+            var camera = Camera2D.Main!;
+            at = camera.WorldToScreen(inside[inside.Count / 2]);
+            // the followed cat's bubble shows whole, under the screen's top
+            var top = camera.WorldToScreen(bubble.Position + new Vector2(0, CatBubbleArt.Height));
+            Assert.True(top.Y > 0, $"the bubble's top lies off the screen at {top.Y}");
         }
         _h.Host.Click(at);
         _h.Advance(1.6);
@@ -65,9 +69,13 @@ public sealed class BigGameRoadTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ACatsRequestLeadsThroughThePagesAndThreeFeedsToTheResultAndThePaidGainsInTheLobby()
+    [Theory]
+    [InlineData("a grown cat", 40)]
+    [InlineData("a kitten", 1)]
+    public void ACatsRequestLeadsThroughThePagesAndThreeFeedsToTheResultAndThePaidGainsInTheLobby(string cat, int days)
     {
+        _h = new BigGameHome(days);
+        Assert.Equal(days < 3, _h.Cat.cloudCatData.GetAgeType() == CatAgeType.Kitty);
         var (coins, exp, level) = (_h.Player.Coin, _h.Player.Exp, _h.Player.Level);
         _h.Dice(Dice.High());
         _h.Do(_h.Cat.OpenBigGame);
@@ -99,7 +107,7 @@ public sealed class BigGameRoadTests : IDisposable
         Assert.Equal(BigGameBehaviour.Music, _h.App.system.bgm.audioSource.Clip?.Name);
 
         SteerToTheEnd();
-        Assert.True(_h.Settle.IsActivate, "the play did not end");
+        Assert.True(_h.Settle.IsActivate, $"{cat}: the play did not end");
         Assert.Equal((3, 3), (Meat.feedCount, Meat.Chance));
 
         _h.Advance(1.2);

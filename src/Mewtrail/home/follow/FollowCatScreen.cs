@@ -13,6 +13,8 @@ namespace Mewtrail;
 public static class FollowCatScreen
 {
     public static readonly Vector2 CardSize = new(640, 1000);
+    public const float FollowZoom = 5f;
+    public const float FollowKittenZoom = 4.8f;
     private const float Inner = 560;
     private const float KittenRaise = 22;
     private const float KittenEnlarge = 1.45f;
@@ -36,6 +38,10 @@ public static class FollowCatScreen
     {
         var T = app.factory.stringFactory.GetGameString;
         var controller = app.controller.followCat;
+        // far enough that a request bubble over the followed cat shows whole (its top lies 5.15 above the cat's feet,
+        // the camera half a unit above them), so the bubble the card led to can be tapped; a kitten a little closer
+        controller.normalZoom = FollowZoom;
+        controller.kittyZoom = FollowKittenZoom;
         var root = UI.Node("View_FollowCat", screens).FillParent();
         var uiView = root.Node.AddComponent<UIView>();
         uiView.ShowAnimation = ViewAnimation.Slide;

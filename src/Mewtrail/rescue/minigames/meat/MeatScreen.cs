@@ -21,6 +21,8 @@ public static class MeatScreen
     public static readonly Vector2 MoodTrack = new(360, 44);
     public static readonly Vector2 RoundsCard = new(250, 124);
     public const float SteerButton = 180;
+    /// <summary>How far right of the cat's middle the purée at the tube's tip is held: at a grown cat's mouth.</summary>
+    public const float TubeReach = 120;
 
     public static BigGame_Meat Build(Node layer, MyApplication app, BigGameEntry entry)
     {
@@ -39,7 +41,7 @@ public static class MeatScreen
         game.catSkin.kittyGuiPosition = game.catSkin.Transform.LocalPosition;
         var tube = UI.Image(stage.Node, "Tube", PictureBook.Sprite(MeatArt.Tube));
         tube.RaycastTarget = false;
-        tube.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(384, 120), new Vector2(330, 190), new Vector2(0, 0.5f));
+        tube.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(384, 120), new Vector2(TubeReach, 190), new Vector2(0, 0.5f));
         tube.RectTransform.LocalRotation = MathHelper.ToRadians(-12);
 
         game.hearts = BigGamesScreen.Hearts(root, entry.Hearts, new Vector2(0, 1), new Vector2(Theme.Spacing.Edge, -Theme.Spacing.Edge));
