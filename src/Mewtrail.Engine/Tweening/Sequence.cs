@@ -123,7 +123,9 @@ public sealed class Sequence : Tween
                 var item = _items[i];
                 if (item.Callback != null)
                 {
-                    if (item.At > _prevPosition && item.At <= p + Epsilon)
+                    // the same tolerance on both ends: a frame ending a hair before the callback runs it, and the
+                    // next frame, now starting a hair before it, must not run it again
+                    if (item.At > _prevPosition + Epsilon && item.At <= p + Epsilon)
                     {
                         item.Callback();
                     }

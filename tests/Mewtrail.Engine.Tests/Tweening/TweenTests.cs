@@ -87,6 +87,26 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(["after interval a=1", "done"], log);
     }
 
+    public static TheoryData<double> FramesJustShortOfTheCallback => new()
+    {
+        // how far short of the callback's time a frame ends: inside the tolerance, at its edge, well before it
+        { 0.5e-5 },
+        { 1e-5 },
+        { 1e-3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramesJustShortOfTheCallback))]
+    public void ACallbackRunsOnceWhenAFrameEndsAHairBeforeItsTime(double shortBy)
+    {
+        var calls = 0;
+        Tween.Sequence().AppendInterval(0.3f).AppendCallback(() => calls++).AppendInterval(1);
+        _host.Advance(0.3 - shortBy);
+        _host.Advance(1.0 / 60);
+        _host.Advance(1.0 / 60);
+        Assert.Equal(1, calls);
+    }
+
     [Fact]
     public void ALaterTweenInASequenceStartsFromWhereTheEarlierOneLeftTheValue()
     {

@@ -96,6 +96,7 @@ public sealed class BigGameRoadTests : IDisposable
         Assert.True(howToPlay.uiView.IsVisible);
         Assert.Equal("Meat Purée", howToPlay.nameText.Value);
         Assert.False(Meat.IsPlaying);
+        Assert.Equal((0, _h.App.factory.stringFactory.GetGameString("BigGame_Meat_Page1")), (howToPlay.index, howToPlay.descriptText.Value));
         for (var page = 0; page < 2; page++)
         {
             _h.Rescue.Tap("HowToPlaySystem/View/Right/Button");

@@ -261,11 +261,12 @@ public static class UiServicesKit
         var icon = UI.Image(view.Node, "Icon", Sprites.Paw, Theme.Palette.Accent);
         icon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 120), pivot: new Vector2(0.5f, 1));
         howToPlay.iconRect = icon.RectTransform;
-        howToPlay.iconOrigin = new Vector2(-420, -40);
+        // the icon and the title ribbon sit on the page card's top edge, over the card rather than the game beneath
+        howToPlay.iconOrigin = new Vector2(-420, -170);
         howToPlay.iconOffset = new Vector2(-420, 200);
 
         var name = UI.Image(view.Node, "Name", Sprites.RoundedRect32, Theme.Palette.Accent);
-        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 100), new Vector2(0, -50), new Vector2(0.5f, 1));
+        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 100), new Vector2(0, -170), new Vector2(0.5f, 1));
         howToPlay.nameRect = name.RectTransform;
         howToPlay.nameText = UI.Text(name.Node, "Title", "", Theme.Type.Heading, Theme.Palette.OnColour);
         howToPlay.nameText.Bold = true;
@@ -276,9 +277,12 @@ public static class UiServicesKit
         howToPlay.centerRect = center.RectTransform;
         // the page's picture shows in its own colours
         howToPlay.tutorialImage = UI.Image(center.Node, "Picture", Sprites.Circle, Color.White);
-        howToPlay.tutorialImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(420, 420), new Vector2(0, -40), new Vector2(0.5f, 1));
+        howToPlay.tutorialImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(420, 420), new Vector2(0, -80), new Vector2(0.5f, 1));
         howToPlay.descriptText = UI.Text(center.Node, "Text", "", Theme.Type.Emphasis, Theme.Palette.Ink);
         howToPlay.descriptText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1100, 200), new Vector2(0, 30), new Vector2(0.5f, 0));
+        // drawn over the card's edge they sit on
+        icon.Node.SetAsLastSibling();
+        name.Node.SetAsLastSibling();
 
         (RectTransform Rect, CanvasGroup Group, Node Button) Side(string partName, Sprite arrow, Action onClick, Vector2 anchor)
         {
