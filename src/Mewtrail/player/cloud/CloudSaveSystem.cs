@@ -125,33 +125,35 @@ public partial class CloudSaveSystem : MvcBehaviour
     /// The regular save: an update of the given keys, so "FriendData" and "SessionKey" stay as stored; the cats given
     /// are updated in the same transaction, so the player's document and theirs never hold one deed by halves.
     /// </summary>
-    internal async Task<bool> SaveCloudSaveData(Func<IReadOnlyDictionary<string, object?>> data, IReadOnlyList<CloudCatData>? cats = null)
-    {
-        if (cats is { Count: > 0 })
+    internal Task<bool> SaveCloudSaveData(Func<IReadOnlyDictionary<string, object?>> data, IReadOnlyList<CloudCatData>? cats = null) =>
+        WriteAsync(true, () =>
         {
-            // a cat's queued write already under way holds its state before the deed: it lands first
-            await _catBatch;
-        }
-        return await WriteAsync(true, () =>
-        {
+            // built here, on the caller's thread, as the player and the cats are now
             var fields = CloudValues.ToFields(data());
             var id = MyId;
             var catFields = (cats ?? []).Select(c => (Ref(Cats, c.CatData!.CatId!), CloudValues.ToFields(GetCatDataHelper().GetUpdate(c)))).ToList();
-            return GetDatabase().RunTransactionAsync(async tx =>
+            // a cat's queued write already under way holds its state before the deed: it commits first
+            var before = catFields.Count > 0 ? _catBatch : Task.CompletedTask;
+            return Commit();
+
+            async Task Commit()
             {
-                await tx.GetAsync(Ref(Players, id));
-                foreach (var (cat, _) in catFields)
+                await before;
+                await GetDatabase().RunTransactionAsync(async tx =>
                 {
-                    await tx.GetAsync(cat);
-                }
-                tx.Update(Ref(Players, id), fields);
-                foreach (var (cat, update) in catFields)
-                {
-                    tx.Update(cat, update);
-                }
-            });
+                    await tx.GetAsync(Ref(Players, id));
+                    foreach (var (cat, _) in catFields)
+                    {
+                        await tx.GetAsync(cat);
+                    }
+                    tx.Update(Ref(Players, id), fields);
+                    foreach (var (cat, update) in catFields)
+                    {
+                        tx.Update(cat, update);
+                    }
+                });
+            }
         });
-    }
 
     /// <summary>Whether the player's document exists; an id no account can have (typed by a player) is not found.</summary>
     public async Task<bool> IsPlayerExist(string userId) =>
