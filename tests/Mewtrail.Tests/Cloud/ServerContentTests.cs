@@ -85,7 +85,11 @@ public sealed class ServerContentTests : IDisposable
             }
             _f.Put("Mails", id, data);
         }
-        _f.Run(() => _f.Db.DeleteAsync(new DocumentRef("Mails", "MAIL0001")));
+        // the server's sample mails go first
+        foreach (var sample in _f.Run(() => _f.Db.GetCollectionAsync("Mails")))
+        {
+            _f.Run(() => _f.Db.DeleteAsync(sample.Reference));
+        }
         Mail("m1", 1, false);
         Mail("m3", 3, false);
         Mail("m2", 2, true, "playerB", "playerA");

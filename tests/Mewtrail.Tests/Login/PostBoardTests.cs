@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.App;
@@ -38,7 +37,8 @@ public sealed class PostBoardTests : IDisposable
         Assert.Equal(0, Post.prevIndex);
         Assert.Equal("Spring fair", Post.titleText.Value);
         Assert.Equal("Spring fair body", Post.contentText.Value);
-        Assert.Equal(new DateTime(2026, 3, 1).ToString("d", CultureInfo.CurrentCulture), Post.timeText.Value);
+        // the device's short date (the test devices speak American English)
+        Assert.Equal("3/1/2026", Post.timeText.Value);
         Assert.Equal([true, false, false], Post._postCards.Select(c => c.selected.ActiveSelf));
         Assert.Equal(Post._postCards[0].selectedColor, Post._postCards[0].titleText.Color);
         Assert.Equal(Post._postCards[1].deselectColor, Post._postCards[1].titleText.Color);

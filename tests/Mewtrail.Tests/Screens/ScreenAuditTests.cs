@@ -35,7 +35,7 @@ public abstract class ScreenAuditTests(string language, ITestOutputHelper output
                 List<AuditFinding> findings;
                 using (home.Host.Enter())
                 {
-                    findings = ScreenAudit.Check(view, home.Texts, AuditHome.Names);
+                    findings = ScreenAudit.Check(view, home.Texts, [.. AuditHome.Names, .. AuditMails.Words]);
                 }
                 foreach (var finding in findings)
                 {

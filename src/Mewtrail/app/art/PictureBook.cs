@@ -42,6 +42,7 @@ public static class PictureBook
         RoomArt.Register(catalogue);
         BuildArt.Register(catalogue);
         SettingsArt.Register(catalogue);
+        MailArt.Register(catalogue);
         CatBubbleArt.Register(catalogue);
         MemorialArt.Register(catalogue);
         ItemArt.Register(catalogue);

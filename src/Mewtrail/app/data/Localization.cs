@@ -79,6 +79,23 @@ public static class Localization
         return "us";
     }
 
+    /// <summary>
+    /// The entry of <paramref name="texts"/> (by language code) for <paramref name="code"/>; without it the one for
+    /// <paramref name="fallback"/>, then the first of the offered languages it has, then its first entry; null when
+    /// it has none. For texts the operators publish, which may miss a language.
+    /// </summary>
+    public static T? Pick<T>(IReadOnlyDictionary<string, T>? texts, string code, string? fallback = null) where T : class
+    {
+        if (texts == null)
+        {
+            return null;
+        }
+        T? In(string language) => texts.TryGetValue(language, out var text) ? text : null;
+        return In(code) ?? (fallback == null ? null : In(fallback))
+            ?? Languages.Select(l => In(l.Code)).FirstOrDefault(t => t != null)
+            ?? texts.Values.FirstOrDefault(t => t is not null);
+    }
+
     /// <summary>The term's text in the current language.</summary>
     public static string GetTranslation(string term)
     {

@@ -116,7 +116,7 @@ public static class MainScene
         TutorialScreen.Build(screens, app);
         SideMenuScreen.Build(screens, app);
         // left by the fill: made with their panels, over the screens built before
-        app.system.post = PostSystem.Build(screens, app.factory.stringFactory.GetGameString("Window_Close"));
+        app.system.post = PostScreen.Build(screens, app);
         app.system.screenshot = UiServicesKit.CreateScreenshot(screens, app);
     }
 

@@ -13,6 +13,9 @@ public static class DateTimeExtension
     public static Timestamp DeviceMidnight(int daysBefore = 0) =>
         FromDeviceLocal(DeviceClock.Now.Date.AddDays(-daysBefore));
 
+    /// <summary>A date as the device writes a short date (its culture's format, not the process's).</summary>
+    public static string ToDeviceShortDate(this DateTime value) => value.ToString("d", GameServices.Current.DeviceCulture());
+
     /// <summary>A timestamp as the device's wall-clock time (its zone, not the process's).</summary>
     public static DateTime ToDeviceLocal(this Timestamp timestamp) => DeviceClock.ToLocal(timestamp.ToDateTime());
 

@@ -9,7 +9,8 @@ namespace Mewtrail;
 /// screens at once: a visitor signed in, a player at level 15 with rooms on a grid of level 1, a bag of every kind
 /// of item, coins and diamonds, the sample cats (two adults, a kitten, the god of cats, a sick cat and an old cat
 /// whose day takes it on the first start) and two cats from the game's generator, cats departed yesterday waiting in the cloister, one planted as a flower
-/// in the garden's first glasshouse and another given its flower, and the angel cat. On the desktop:
+/// in the garden's first glasshouse and another given its flower, the angel cat, and a place among the receivers of
+/// the sample mail for chosen players. On the desktop:
 /// <c>--seed household</c> or MEWTRAIL_SEED=household.
 /// </summary>
 public static class SampleHousehold
@@ -65,6 +66,22 @@ public static class SampleHousehold
         {
             await store.SetAsync(new DocumentRef(CloudSaveSystem.Wanderlings, gone.CatData!.CatId!), SampleCats.Document(gone));
         }
+        await ReceivePrivateMail(store, userId);
+    }
+
+    /// <summary>The sample mail for chosen players (content/server/samples.json), which the household is one of.</summary>
+    public const string PrivateMailId = "MAIL0003";
+
+    private static async Task ReceivePrivateMail(IDocumentStore store, string userId)
+    {
+        var mail = new DocumentRef(CloudSaveSystem.Mails, PrivateMailId);
+        var doc = await store.GetAsync(mail);
+        if (!doc.Exists)
+        {
+            return;
+        }
+        var members = doc.ContainsField("PrivateMembers") ? doc.GetValue<List<string>>("PrivateMembers") : [];
+        await store.UpdateAsync(mail, new Dictionary<string, object?> { ["PrivateMembers"] = members.Append(userId).ToList() });
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public static class LoginScene
 
         var root = screens.Node;
         TitleScreen.Build(root, app, T);
-        app.system.post = PostSystem.Build(root, T("Common_Close"));
+        app.system.post = PostScreen.Build(root, app);
         SettingsScreen.Build(root, app, T);
 
         // the cover lies over the whole screen until the scene is ready; the hints show above it

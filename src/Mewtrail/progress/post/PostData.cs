@@ -2,7 +2,7 @@ using Mewtrail.Platform.Documents;
 
 namespace Mewtrail;
 
-/// <summary>One announcement of the collection "Posts".</summary>
+/// <summary>One notice of the collection "Posts": its texts by language code and its date (the board shows the newest first).</summary>
 public class PostData
 {
     public Dictionary<string, PostContent>? Content { get; set; }
