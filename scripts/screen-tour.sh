@@ -143,11 +143,12 @@ household() {
   tap View_Information/Card/Close View_SubInformation 3.5
 
   # the lobby's left column: each a titled window. The mailbox and the side menu are built open and put away during
-  # the start-up, which already counts as their first showing: their pictures count from the screen before them
-  tap Mail/Button View_SubInformation 1
-  shot mail View_SubInformation 3.5
-  tap MailSystem/Card/Close View_SubInformation 4
-  tap LevelReward/Button View_SubInformation 5.5
+  # the start-up, which already counts as their first showing: their pictures count from the screen before them,
+  # once the lobby is back from the player's page (it closes at 3.5 s, and the lobby opens again after it)
+  tap Mail/Button View_SubInformation 5
+  shot mail View_SubInformation 7
+  tap MailSystem/Card/Close View_SubInformation 7.5
+  tap LevelReward/Button View_SubInformation 9
   shot level-reward View_LevelReward 1.5
   tap View_LevelReward/Card/Close View_LevelReward 2.5
   visit pedia Archive/Button View_LevelReward View_Pedia View_Pedia/Card/Close
@@ -242,8 +243,36 @@ household() {
   tap Card_CatNotify View_FollowCat 10
   shot follow-3 View_FollowCat 12
   tap View_FollowCat/**/Close View_FollowCat 13
-  key Escape View_FollowCat 15
-  shot quit-question View_FollowCat 16.5
+  # the mailbox again, once the cats' requests are pictured (they come and go by the minute): the newest mail's
+  # gifts received (their pop-up closed by a tap anywhere), the mail without gifts beside the received one, the
+  # received one again and its delete question; then every mail received and deleted in turn, down to the empty post
+  # box. Each step counts from a part of the letter that first shows with it
+  local letter=MailSystem/Card/Inner/Content/Letter ok=ConfirmSystem/Dialog/Panel/NormalButtons/Ok
+  local received=MailSystem/Card/Inner/Content/Letter/ReceiveMask gifts=MailSystem/Card/Inner/Content/Letter/NoGifts
+  local empty=MailSystem/Card/Inner/NoMail
+  tap Mail/Button View_FollowCat 14.5
+  tap $letter/Receive View_FollowCat 16.5
+  shot mail-gifts $received 1.5
+  tap 960,950 $received 2.5
+  tap 450,454 $received 3.5
+  shot mail-read $gifts 1
+  tap 450,300 $gifts 1.5
+  shot mail-received $gifts 2.5
+  tap $letter/Delete $gifts 3
+  shot mail-delete $gifts 4
+  tap $ok $gifts 4.5
+  tap $letter/Receive $gifts 6
+  tap 960,950 $gifts 8.5
+  tap $letter/Delete $gifts 9.5
+  tap $ok $gifts 10.5
+  tap $letter/Receive $gifts 12
+  tap 960,950 $gifts 14.5
+  tap $letter/Delete $gifts 15.5
+  tap $ok $gifts 16.5
+  shot mail-empty $empty 1
+  tap MailSystem/Card/Close $empty 2
+  key Escape $empty 3.5
+  shot quit-question $empty 5
 }
 
 # --- the little games, from the title screen into the seeded household, the requests kept to each game in turn
