@@ -1,7 +1,9 @@
 using Mewtrail.Engine;
+using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.App;
 using Mewtrail.Tests.Cats;
+using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Tests.Progress;
 
@@ -230,6 +232,37 @@ public sealed class MailboxTests : IDisposable
         Assert.False(Mailbox.content.ActiveSelf);
         home.Scene.StepUntil(() => home.Scene.Db.GetAsync(new DocumentRef("Players", "player-1")).Result
             .GetValue<List<string>>("MailHideDatas").Count == 2);
+    }
+
+    [Fact]
+    public void TheRowsScrollByTheWheelAndByADragThatStartsOnARowWithoutChoosingIt()
+    {
+        var home = Start(Enumerable.Range(1, 9).Select(i => Mail("m" + i, Now.AddDays(-i), Now.AddDays(5))));
+        Do(m => m.Open());
+        home.Advance(1);
+        var content = Mailbox.scrollRect.Content!;
+        Vector2 Middle(Node node)
+        {
+            using var _ = home.Host.Enter();
+            UI.ForceLayout();
+            var rect = UI.Rect(node);
+            return rect.LocalToScreen(rect.Rect.Center);
+        }
+        var top = content.AnchoredPosition.Y;
+
+        var row = Middle(Mailbox._mailButtons[1].Node);
+        home.Host.Drag(row, row - new Vector2(0, 300));
+        home.Advance(0.1);
+        Assert.True(content.AnchoredPosition.Y > top + 100, "the drag moved the list up");
+        Assert.Equal(0, Mailbox.prevIndex);
+
+        home.Advance(2);
+        var dragged = content.AnchoredPosition.Y;
+        home.Host.PostInput(InputEvent.Move(Middle(Mailbox._mailButtons[0].Node)));
+        home.Host.PostInput(InputEvent.Scroll(3));
+        home.Advance(0.5);
+        Assert.True(content.AnchoredPosition.Y < dragged, "the wheel turned up scrolls back toward the top");
+        Assert.Equal(0, Mailbox.prevIndex);
     }
 
     [Fact]
