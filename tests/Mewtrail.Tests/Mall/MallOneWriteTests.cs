@@ -12,14 +12,16 @@ public sealed class MallOneWriteTests
 {
     private const string Player = "player-1";
 
-    // The device file: there a purchase's price and goods written apart would show between two frames. (On the cloud a
-    // save made earlier can still land after a later one, which shows older wallets that are no part of a purchase.)
+    // on the device file and on the cloud, where a save made earlier must never land after a later one
     public static TheoryData<BackendService, string> Purchases()
     {
         var purchases = new TheoryData<BackendService, string>();
-        foreach (var purchase in Buy.Keys)
+        foreach (var backend in new[] { BackendService.LocalStorage, BackendService.Cloud })
         {
-            purchases.Add(BackendService.LocalStorage, purchase);
+            foreach (var purchase in Buy.Keys)
+            {
+                purchases.Add(backend, purchase);
+            }
         }
         return purchases;
     }

@@ -18,9 +18,30 @@ public partial class CloudSaveSystem
     private readonly Queue<string> _catOrder = new();
     private bool _catWriter;
 
-    // The queue's transaction under way, if any: a save of the player with deed-joined cats waits for it, so a write
-    // of a cat's older state never lands after the deed's.
-    private Task _catBatch = Task.CompletedTask;
+    // The last write of the player or of cats: each such write commits after the one made before it, so a state
+    // built earlier (before a deed, or an older wallet) never lands after a newer one, whatever the store's order.
+    private Task _lastWrite = Task.CompletedTask;
+
+    private Task InOrder(Func<Task> commit)
+    {
+        var before = _lastWrite;
+        var write = Run();
+        _lastWrite = write;
+        return write;
+
+        async Task Run()
+        {
+            try
+            {
+                await before;
+            }
+            catch (Exception)
+            {
+                // the earlier write's failure is its own caller's to report
+            }
+            await commit();
+        }
+    }
 
     private sealed class QueuedCat(CloudCatData cat, CloudSaveType saveType)
     {
@@ -137,9 +158,7 @@ public partial class CloudSaveSystem
                     continue;
                 }
                 Exception? failure = null;
-                var write = WriteAsync(false, () => WriteCats(batch), batch.Count > 1 ? e => failure = e : null);
-                _catBatch = write;
-                var ok = await write;
+                var ok = await WriteAsync(false, () => WriteCats(batch), batch.Count > 1 ? e => failure = e : null);
                 if (!ok && batch.Count > 1)
                 {
                     // one cat that cannot be written must not keep the others from their save: each on its own, then
@@ -168,7 +187,7 @@ public partial class CloudSaveSystem
     {
         var writes = cats.Select(c => (Ref: Ref(Cats, c.Id), c.Queued.SaveType,
             Fields: CloudValues.ToFields(GetCatDataHelper().GetUpdate(c.Queued.Cat)))).ToList();
-        return GetDatabase().RunTransactionAsync(async tx =>
+        return InOrder(() => GetDatabase().RunTransactionAsync(async tx =>
         {
             foreach (var write in writes)
             {
@@ -185,7 +204,7 @@ public partial class CloudSaveSystem
                     tx.Update(cat, fields);
                 }
             }
-        });
+        }));
     }
 
     /// <summary>A cat deleted while its save waits is not written: nothing of it is left to save.</summary>

@@ -132,27 +132,21 @@ public partial class CloudSaveSystem : MvcBehaviour
             var fields = CloudValues.ToFields(data());
             var id = MyId;
             var catFields = (cats ?? []).Select(c => (Ref(Cats, c.CatData!.CatId!), CloudValues.ToFields(GetCatDataHelper().GetUpdate(c)))).ToList();
-            // a cat's queued write already under way holds its state before the deed: it commits first
-            var before = catFields.Count > 0 ? _catBatch : Task.CompletedTask;
-            return Commit();
-
-            async Task Commit()
+            // after every write made before it: a cat's queued write under way holds its state before the deed, an
+            // earlier save an older wallet
+            return InOrder(() => GetDatabase().RunTransactionAsync(async tx =>
             {
-                await before;
-                await GetDatabase().RunTransactionAsync(async tx =>
+                await tx.GetAsync(Ref(Players, id));
+                foreach (var (cat, _) in catFields)
                 {
-                    await tx.GetAsync(Ref(Players, id));
-                    foreach (var (cat, _) in catFields)
-                    {
-                        await tx.GetAsync(cat);
-                    }
-                    tx.Update(Ref(Players, id), fields);
-                    foreach (var (cat, update) in catFields)
-                    {
-                        tx.Update(cat, update);
-                    }
-                });
-            }
+                    await tx.GetAsync(cat);
+                }
+                tx.Update(Ref(Players, id), fields);
+                foreach (var (cat, update) in catFields)
+                {
+                    tx.Update(cat, update);
+                }
+            }));
         });
 
     /// <summary>Whether the player's document exists; an id no account can have (typed by a player) is not found.</summary>
@@ -219,11 +213,12 @@ public partial class CloudSaveSystem : MvcBehaviour
         await WriteAsync(false, () =>
         {
             var id = MyId;
-            return GetDatabase().RunTransactionAsync(async tx =>
+            var items = new Dictionary<string, object?> { ["ItemData"] = CloudValues.ToValue(cloudSaveData.ItemData) };
+            return InOrder(() => GetDatabase().RunTransactionAsync(async tx =>
             {
                 await tx.GetAsync(Ref(Players, id));
-                tx.Update(Ref(Players, id), new Dictionary<string, object?> { ["ItemData"] = CloudValues.ToValue(cloudSaveData.ItemData) });
-            });
+                tx.Update(Ref(Players, id), items);
+            }));
         });
     }
 
