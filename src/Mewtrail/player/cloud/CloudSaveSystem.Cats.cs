@@ -33,7 +33,8 @@ public partial class CloudSaveSystem
         {
             try
             {
-                await before;
+                // the commit goes to the store at once, off the main thread: the write was built before
+                await before.ConfigureAwait(false);
             }
             catch (Exception)
             {
