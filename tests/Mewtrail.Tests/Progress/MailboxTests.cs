@@ -240,6 +240,8 @@ public sealed class MailboxTests : IDisposable
         var home = Start(Enumerable.Range(1, 9).Select(i => Mail("m" + i, Now.AddDays(-i), Now.AddDays(5))));
         Do(m => m.Open());
         home.Advance(1);
+        // a player drags once the saving overlay of the start is down
+        home.Scene.StepUntil(() => !home.App.system.waiting.view.IsVisible);
         var content = Mailbox.scrollRect.Content!;
         Vector2 Middle(Node node)
         {
