@@ -118,6 +118,8 @@ public sealed class MailRoadTests : IDisposable
         _f.StepUntil(() => App.system.reward.view.IsVisible);
         // the pop-up goes on at a tap anywhere, once its cards are in
         _f.StepUntil(() => App.system.reward.isAnimationEnd);
+        // the receiving's save may still show its overlay, which takes the tap
+        _f.StepUntil(() => !App.system.waiting.view.IsVisible);
         _f.Host.Click(new Vector2(960, 1000));
         _f.Advance(0.5);
         Assert.True(App.system.reward.view.IsHidden);
