@@ -253,11 +253,12 @@ public class Backend_Database : MvcBehaviour
     public async Task<bool> SaveCatsAsync(IReadOnlyList<CloudCatData> cats, BackendSaveMethod backendSaveMethod)
     {
         var ok = true;
-        if (cats.Any(App.Joined.IsJoined))
+        // taken before the player's save, which unjoins the cats it writes
+        var rest = cats.Where(c => !App.Joined.IsJoined(c)).ToList();
+        if (rest.Count < cats.Count)
         {
             ok = await SavePlayerWithJoinedCats();
         }
-        var rest = cats.Where(c => !App.Joined.IsJoined(c)).ToList();
         if (IsCloud)
         {
             return await Cloud.SaveCloudCatDatasAsync(rest, ToSaveType(backendSaveMethod)) && ok;

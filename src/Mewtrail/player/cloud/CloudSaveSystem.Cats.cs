@@ -54,24 +54,10 @@ public partial class CloudSaveSystem
     public void SaveCloudCatData(CloudCatData cloudCatData, CloudSaveType saveType) =>
         _ = SaveCloudCatDataAsync(cloudCatData, saveType);
 
-    public Task<bool> SaveCloudCatDataAsync(CloudCatData cloudCatData, CloudSaveType saveType)
-    {
-        IsInternetCanReach();
-        string catId;
-        try
-        {
-            catId = cloudCatData.CatData!.CatId!;
-            _ = GetCatDataHelper().GetUpdate(cloudCatData);
-        }
-        catch (Exception e)
-        {
-            ReportSaveFailed(e);
-            return Task.FromResult(false);
-        }
-        return Enqueue([(catId, cloudCatData)], saveType)[0];
-    }
+    public Task<bool> SaveCloudCatDataAsync(CloudCatData cloudCatData, CloudSaveType saveType) =>
+        SaveCloudCatDatasAsync([cloudCatData], saveType);
 
-    /// <summary>Many cats saved at once (the manual save): written in as few transactions as the queue takes.</summary>
+    /// <summary>Cats saved (one, or many at once: the manual save), written in as few transactions as the queue takes.</summary>
     public async Task<bool> SaveCloudCatDatasAsync(IReadOnlyList<CloudCatData> cats, CloudSaveType saveType)
     {
         if (cats.Count == 0)
@@ -83,7 +69,7 @@ public partial class CloudSaveSystem
         var queued = new List<(string, CloudCatData)>();
         foreach (var cat in cats)
         {
-            if (cat.CatData?.CatId is { } id)
+            if (cat?.CatData?.CatId is { } id)
             {
                 queued.Add((id, cat));
             }

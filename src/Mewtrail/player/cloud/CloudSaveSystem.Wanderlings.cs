@@ -81,7 +81,7 @@ public partial class CloudSaveSystem
 
     public void SaveWanderling(CloudWanderlingData cloudWanderlingData) => _ = SaveWanderlingAsync(cloudWanderlingData);
 
-    /// <summary>Many memorials at once, in transactions of up to <see cref="CatsPerWrite"/> each, one after the other.</summary>
+    /// <summary>Memorials (one, or many at once), in transactions of up to <see cref="CatsPerWrite"/> each, one after the other.</summary>
     public async Task<bool> SaveWanderlingsAsync(IReadOnlyList<CloudWanderlingData> wanderlings)
     {
         var ok = true;
@@ -89,6 +89,7 @@ public partial class CloudSaveSystem
         {
             ok &= await WriteAsync(true, () => GetDatabase().RunTransactionAsync(async tx =>
             {
+                // built inside the transaction, so a rerun takes the records as they are then
                 var writes = chunk.Select(w => (Ref: Ref(Wanderlings, w.CatData!.CatId!), Fields: CloudValues.ToFields(GetWanderlingDataHelper().GetUpdate(w)))).ToList();
                 foreach (var write in writes)
                 {
@@ -103,13 +104,5 @@ public partial class CloudSaveSystem
         return ok;
     }
 
-    public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData) =>
-        WriteAsync(true, () => GetDatabase().RunTransactionAsync(async tx =>
-        {
-            // Built inside the transaction, so a rerun takes the record as it is then.
-            var fields = CloudValues.ToFields(GetWanderlingDataHelper().GetUpdate(cloudWanderlingData));
-            var id = cloudWanderlingData.CatData!.CatId!;
-            await tx.GetAsync(Ref(Wanderlings, id));
-            tx.Update(Ref(Wanderlings, id), fields);
-        }));
+    public Task<bool> SaveWanderlingAsync(CloudWanderlingData cloudWanderlingData) => SaveWanderlingsAsync([cloudWanderlingData]);
 }
