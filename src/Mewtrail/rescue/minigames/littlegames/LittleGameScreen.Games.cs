@@ -67,7 +67,7 @@ public static partial class LittleGameScreen
         var game = layer.AddComponent<LittleGame_Ass>();
         game.clickTimes = tuning.ClickTimes;
         game.fillCircle = Circle(pad, game);
-        Mark(pad, game, () => game.CatPoint("tail", LittleGame_Ass.RumpOffset), 0);
+        Mark(pad, () => game.CatPoint("tail", LittleGame_Ass.RumpOffset), 0);
         input.OnTap = _ => game.Tap();
         return game;
     }
@@ -81,7 +81,7 @@ public static partial class LittleGameScreen
         game.hitColor = tuning.HitColor;
         game.missColor = tuning.MissColor;
 
-        var paw = Anchored(pad, "Paw", game, () => game.CatPoint("leg_fl", PawOffset), new Vector2(HandRingSize));
+        var paw = Anchored(pad, "Paw", () => game.CatPoint("leg_fl", PawOffset), new Vector2(HandRingSize));
         // the band where a tap meets the paw: from hitRangeMin to hitRangeMax of the ring's size
         var band = Ring(paw, "Band", HandRingSize * tuning.HitRangeMax, Alpha(Theme.Palette.Gold, BandAlpha),
             tuning.HitRangeMax > 0 ? tuning.HitRangeMin / tuning.HitRangeMax : 0);
@@ -91,7 +91,7 @@ public static partial class LittleGameScreen
         game.dynamicCircle = ring;
         game.dynamicRect = ring.RectTransform;
 
-        var result = Anchored(pad, "Result", game, () => game.CatPoint("head", AboveHead), ResultSize);
+        var result = Anchored(pad, "Result", () => game.CatPoint("head", AboveHead), ResultSize);
         UI.Rect(result).Pivot = new Vector2(0.5f, 0f);
         game.successText = ResultCard(result, "Success", T("LittleGame_Hand_Success"), Theme.Palette.Accent);
         game.failedText = ResultCard(result, "Failed", T("LittleGame_Hand_Failed"), Theme.Palette.Muted);
@@ -101,39 +101,42 @@ public static partial class LittleGameScreen
 
     private static LittleGame_Scratching Scratching(Node layer, Node pad, LittleGameTuning tuning, LittleGamePad input)
     {
-        var game = layer.AddComponent<LittleGame_Scratching>();
-        game.fillSpeed = tuning.FillSpeed;
-        game.fillCircle = Circle(pad, game);
-        Mark(pad, game, () => game.CatPoint("muzzle", ChinOffset), ScratchSlide);
+        var game = Filling<LittleGame_Scratching>(layer, pad, tuning);
+        Mark(pad, () => game.CatPoint("muzzle", ChinOffset), ScratchSlide);
         input.OnDragStep = game.DragStep;
         return game;
     }
 
     private static LittleGame_SmellCat SmellCat(Node layer, Node pad, LittleGameTuning tuning, LittleGamePad input)
     {
-        var game = layer.AddComponent<LittleGame_SmellCat>();
-        game.fillSpeed = tuning.FillSpeed;
+        var game = Filling<LittleGame_SmellCat>(layer, pad, tuning);
         game.zoomSpeed = tuning.ZoomSpeed;
-        game.fillCircle = Circle(pad, game);
-        Mark(pad, game, game.Nose, 0, LittleGame_SmellCat.NoseRadius * 2 * LittleGameAnchor.DesignPixelsPerUnit);
+        Mark(pad, game.Nose, 0, LittleGame_SmellCat.NoseRadius * 2 * LittleGameAnchor.DesignPixelsPerUnit);
         input.OnTap = game.Sniff;
         return game;
     }
 
     private static LittleGame_TouchCat TouchCat(Node layer, Node pad, LittleGameTuning tuning, LittleGamePad input)
     {
-        var game = layer.AddComponent<LittleGame_TouchCat>();
+        var game = Filling<LittleGame_TouchCat>(layer, pad, tuning);
+        Mark(pad, () => game.CatPoint("body", BackOffset), StrokeSlide);
+        input.OnDragStep = game.DragStep;
+        return game;
+    }
+
+    /// <summary>A game that fills the circle round the cat step by step, at the content's speed.</summary>
+    private static T Filling<T>(Node layer, Node pad, LittleGameTuning tuning) where T : FillingLittleGame, new()
+    {
+        var game = layer.AddComponent<T>();
         game.fillSpeed = tuning.FillSpeed;
         game.fillCircle = Circle(pad, game);
-        Mark(pad, game, () => game.CatPoint("body", BackOffset), StrokeSlide);
-        input.OnDragStep = game.DragStep;
         return game;
     }
 
     // ----- pieces -----
 
     /// <summary>A piece that stands over a point of the cat and grows with it.</summary>
-    private static Node Anchored(Node layer, string name, LittleGame game, Func<Vector2> point, Vector2 size)
+    private static Node Anchored(Node layer, string name, Func<Vector2> point, Vector2 size)
     {
         var piece = UI.Node(name, layer);
         piece.SizeDelta = size;
@@ -144,7 +147,7 @@ public static partial class LittleGameScreen
     /// <summary>The circle round the cat, outlined, on a pale track, filling in the accent.</summary>
     private static RingGraphic Circle(Node layer, LittleGame game)
     {
-        var circle = Anchored(layer, "Circle", game, () => game.CatPoint("body", CircleOffset), new Vector2(CircleSize));
+        var circle = Anchored(layer, "Circle", () => game.CatPoint("body", CircleOffset), new Vector2(CircleSize));
         Ring(circle, "Outline", CircleSize + 8, Theme.Palette.Ink, CircleInner - 0.02f);
         Ring(circle, "Track", CircleSize, Alpha(Theme.Palette.Cream, TrackAlpha), CircleInner);
         var fill = Ring(circle, "Fill", CircleSize, Theme.Palette.Accent, CircleInner);
@@ -153,9 +156,9 @@ public static partial class LittleGameScreen
     }
 
     /// <summary>Where to tap (a breathing ring with a paw), or with a slide, a paw that strokes back and forth.</summary>
-    private static void Mark(Node layer, LittleGame game, Func<Vector2> point, float slide, float size = MarkSize)
+    private static void Mark(Node layer, Func<Vector2> point, float slide, float size = MarkSize)
     {
-        var mark = Anchored(layer, "Mark", game, point, new Vector2(size));
+        var mark = Anchored(layer, "Mark", point, new Vector2(size));
         if (slide <= 0)
         {
             var ring = Ring(mark, "Ring", size, Alpha(Theme.Palette.Paper, TrackAlpha), 0.8f);

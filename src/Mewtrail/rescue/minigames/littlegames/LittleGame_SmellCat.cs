@@ -5,9 +5,9 @@ namespace Mewtrail;
 
 /// <summary>
 /// The sniff: each tap on the cat's nose leans the camera in by <see cref="zoomSpeed"/> and adds
-/// <see cref="fillSpeed"/> to the circle; a full circle wins, and the camera's size comes back.
+/// <see cref="FillingLittleGame.fillSpeed"/> to the circle; a full circle wins, and the camera's size comes back.
 /// </summary>
-public class LittleGame_SmellCat : LittleGame
+public class LittleGame_SmellCat : FillingLittleGame
 {
     /// <summary>The nose area's radius in world units at an adult's size, round the tip of the muzzle.</summary>
     public const float NoseRadius = 0.45f;
@@ -16,17 +16,16 @@ public class LittleGame_SmellCat : LittleGame
     public static readonly Vector2 NoseOffset = new(6, 4);
 
     public float zoomSpeed;
-    public RingGraphic? fillCircle;
-    public float fillSpeed = 0.1f;
     public Camera2D? mainCamera;
     public float startSize;
+
+    public LittleGame_SmellCat() => fillSpeed = 0.1f;
 
     public override void StartGame(Cat cat)
     {
         base.StartGame(cat);
         mainCamera = Camera2D.Main;
         startSize = mainCamera?.OrthographicSize ?? 0;
-        LittleGame_Scratching.SetFill(fillCircle, 0);
     }
 
     /// <summary>Where the nose is, for the sniff's mark and the taps.</summary>
@@ -47,16 +46,16 @@ public class LittleGame_SmellCat : LittleGame
         {
             mainCamera.OrthographicSize -= zoomSpeed;
         }
-        LittleGame_Scratching.SetFill(fillCircle, fillCircle.Fill + fillSpeed);
-        if (fillCircle.Fill >= 1f)
+        if (!FillStep())
         {
-            End();
-            if (mainCamera != null && IsAlive(mainCamera))
-            {
-                mainCamera.OrthographicSize = startSize;
-            }
-            PlayHearts();
-            SuccessToLobby();
+            return;
         }
+        End();
+        if (mainCamera != null && IsAlive(mainCamera))
+        {
+            mainCamera.OrthographicSize = startSize;
+        }
+        PlayHearts();
+        SuccessToLobby();
     }
 }
