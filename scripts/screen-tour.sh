@@ -275,6 +275,19 @@ household() {
   shot quit-question $empty 5
 }
 
+# close_day [EVENTS SIGN QUESTS]: the seeded household's day closed as a player closes it, each window that many
+# seconds after it showed (2 by default): the events, the sign-in, the old cat's farewell (its book, the chooser of the
+# day's diaries, the diary, the cloister) and the day's quests
+close_day() {
+  tap View_Events/Card/Close View_Events "${1:-2}"
+  tap View_MonthSign/Card/Close View_MonthSign "${2:-2}"
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest "${3:-2}"
+}
+
 # --- the little games, from the title screen into the seeded household, the requests kept to each game in turn
 # (MEWTRAIL_LITTLE_GAME): a cat's request bubble, the introduction, the ring shrinking to the paw, the high five, its
 # gains and the lobby counting them up; the next cat's sniffs on its nose, then the rump pats with the hand, each
@@ -283,13 +296,7 @@ little_games() {
   local hand=LittleGame_Hand sniff=LittleGame_SmellCat ass=LittleGame_Ass start=View_LittleGame/Tutorial/Card/Start t
   tap PostSystem/Board/Panel/Close PostSystem/Board 2
   tap StartGame PostSystem/Board 4
-  tap View_Events/Card/Close View_Events 2
-  tap View_MonthSign/Card/Close View_MonthSign 2
-  tap 960,536 DeadCat/Slot0/Diary/Book 5
-  tap 960,940 ChooseDiary/Books 3
-  tap View_Diary/**/Close View_Diary 3
-  tap View_Cloister/Close View_Cloister 3
-  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  close_day
   # the cats ask within a quarter of a minute of the lobby's opening
   tap LittleGameBubble View_DailyQuest 20
   shot little-game-intro View_LittleGame/Tutorial 1.5
@@ -323,13 +330,7 @@ little_games() {
 # the first ------------------------------------------------------------------------------------------------------------
 # little_stroke GAME DX DY PICTURE
 little_stroke() {
-  tap View_Events/Card/Close View_Events 2
-  tap View_MonthSign/Card/Close View_MonthSign 2
-  tap 960,536 DeadCat/Slot0/Diary/Book 5
-  tap 960,940 ChooseDiary/Books 3
-  tap View_Diary/**/Close View_Diary 3
-  tap View_Cloister/Close View_Cloister 3
-  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  close_day
   tap LittleGameBubble View_DailyQuest 20
   tap View_LittleGame/Tutorial/Card/Start View_LittleGame/Tutorial 2
   strokes "LittleGame_$1" "$2" "$3"
@@ -470,13 +471,7 @@ big_game() {
   local pages=HowToPlaySystem/View game=View_BigGames/BigGame_Meat
   tap PostSystem/Board/Panel/Close PostSystem/Board 2
   tap StartGame PostSystem/Board 4
-  tap View_Events/Card/Close View_Events 1.5
-  tap View_MonthSign/Card/Close View_MonthSign 1
-  tap 960,536 DeadCat/Slot0/Diary/Book 5
-  tap 960,940 ChooseDiary/Books 3
-  tap View_Diary/**/Close View_Diary 3
-  tap View_Cloister/Close View_Cloister 3
-  tap View_DailyQuest/Card/Close View_DailyQuest 1
+  close_day 1.5 1 1
   # the first requests come 11 to 15 seconds after the cats set out
   shot big-game-request View_DailyQuest 14
   tap Card_CatNotify View_DailyQuest 15
