@@ -7,13 +7,14 @@ using Microsoft.Xna.Framework;
 namespace Mewtrail.Tests.Rescue;
 
 /// <summary>
-/// A home at level 30 with one grown cat, started to the lobby, where the cat asks for the little game the scripted
+/// A home at level 30 with one cat (grown unless asked), started to the lobby, where the cat asks for the little game the scripted
 /// dice name; the player taps the request's bubble, the introduction's buttons and plays with taps, drags and sniffs
 /// at the points of the screen where the cat's parts are drawn.
 /// </summary>
 internal sealed class LittleGameHome : IDisposable
 {
-    public LittleGameHome() => Home = new CatHome([CatHome.Cat("a", days: 30)]);
+    /// <param name="days">The cat's age in days: a kitten below 3.</param>
+    public LittleGameHome(int days = 30) => Home = new CatHome([CatHome.Cat("a", days: days)]);
 
     public CatHome Home { get; }
     public MyApplication App => Home.App;

@@ -12,7 +12,7 @@ namespace Mewtrail;
 /// </summary>
 public sealed class LittleGameAnchor : Component
 {
-    /// <summary>Screen pixels per world unit of the follow camera's close-up of an adult (3.5 units above and below).</summary>
+    /// <summary>Screen pixels per world unit the pieces are laid out at: an adult seen from 3.5 units above and below.</summary>
     public const float DesignPixelsPerUnit = 1080f / 7f;
 
     /// <summary>The world point the piece stands over; nothing moves while it is unset.</summary>
@@ -20,6 +20,9 @@ public sealed class LittleGameAnchor : Component
 
     /// <summary>The cat, whose node scale (a kitten's half) sizes the piece with it.</summary>
     public Transform? Scaled { get; set; }
+
+    /// <summary>A piece with words on it keeps a grown cat's size over a kitten too, so they stay as easy to read.</summary>
+    public bool KeepsSize { get; set; }
 
     protected override void LateUpdate() => Place();
 
@@ -34,7 +37,7 @@ public sealed class LittleGameAnchor : Component
         {
             rect.LocalPosition = local;
         }
-        var size = Scaled is { IsDestroyed: false } cat ? MathF.Abs(cat.LocalScale.Y) : 1f;
+        var size = !KeepsSize && Scaled is { IsDestroyed: false } cat ? MathF.Abs(cat.LocalScale.Y) : 1f;
         rect.LocalScale = new Vector2(camera.PixelsPerUnit * size / DesignPixelsPerUnit);
     }
 }

@@ -91,7 +91,7 @@ public static partial class LittleGameScreen
         game.dynamicCircle = ring;
         game.dynamicRect = ring.RectTransform;
 
-        var result = Anchored(pad, "Result", () => game.CatPoint("head", AboveHead), ResultSize);
+        var result = Anchored(pad, "Result", () => game.CatPoint("head", AboveHead), ResultSize, keepsSize: true);
         UI.Rect(result).Pivot = new Vector2(0.5f, 0f);
         game.successText = ResultCard(result, "Success", T("LittleGame_Hand_Success"), Theme.Palette.Accent);
         game.failedText = ResultCard(result, "Failed", T("LittleGame_Hand_Failed"), Theme.Palette.Muted);
@@ -135,12 +135,14 @@ public static partial class LittleGameScreen
 
     // ----- pieces -----
 
-    /// <summary>A piece that stands over a point of the cat and grows with it.</summary>
-    private static Node Anchored(Node layer, string name, Func<Vector2> point, Vector2 size)
+    /// <summary>A piece that stands over a point of the cat and grows with it, unless it keeps a grown cat's size.</summary>
+    private static Node Anchored(Node layer, string name, Func<Vector2> point, Vector2 size, bool keepsSize = false)
     {
         var piece = UI.Node(name, layer);
         piece.SizeDelta = size;
-        piece.Node.AddComponent<LittleGameAnchor>().Point = point;
+        var anchor = piece.Node.AddComponent<LittleGameAnchor>();
+        anchor.Point = point;
+        anchor.KeepsSize = keepsSize;
         return piece.Node;
     }
 
