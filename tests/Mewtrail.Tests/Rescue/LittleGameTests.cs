@@ -289,4 +289,18 @@ public sealed class LittleGameTests : IDisposable
         _h.Advance(0.2);
         Assert.NotEqual(Cat.LittleGameState, animator.GetCurrentAnimatorStateInfo(0).Name);
     }
+
+    [Fact]
+    public void ThePlayedCatDrawsOverTheOtherCatsUntilTheGameEnds()
+    {
+        var renderer = _h.Cat.GetMeshRenderer();
+        var order = renderer.DrawOrder;
+        _h.Start<LittleGame_TouchCat>();
+        var game = _h.Game<LittleGame_TouchCat>();
+        _h.Advance(0.2);
+        Assert.Equal(HomeLayers.CarriedCat, renderer.DrawOrder);
+        _h.Drag((int)MathF.Ceiling(1f / game.fillSpeed - 1e-3f));
+        Assert.False(game.Node.ActiveInHierarchy);
+        Assert.Equal(order, renderer.DrawOrder);
+    }
 }

@@ -31,7 +31,7 @@ public static class HomeLayers
     /// <summary>A special room's animated parts: sorting order 0 draws them over the cat, -2 behind it.</summary>
     public const int RoomSpecial = Cats + 1;
 
-    /// <summary>A cat the player carries: over every room part and the other cats, under the bubbles.</summary>
+    /// <summary>A cat the player carries or plays a little game with: over every room part and the other cats, under the bubbles.</summary>
     public const int CarriedCat = 29;
 
     public const int Effects = 30;

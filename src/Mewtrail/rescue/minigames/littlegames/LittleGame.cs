@@ -40,6 +40,9 @@ public class LittleGame : MvcBehaviour
     /// <summary>Between the start and the end: taps and drags outside it are ignored.</summary>
     public bool IsPlaying { get; private set; }
 
+    // the cat's own draw order, put back when the game closes
+    private int _startOrder = -1;
+
     /// <summary>The cat takes the game's pose and holds it until the game lets it go.</summary>
     public virtual void StartGame(Cat cat)
     {
@@ -49,6 +52,10 @@ public class LittleGame : MvcBehaviour
         Anim.SetInteger(LittleGameIndexName, littleGameIndex);
         Anim.Play(LittleGameName);
         ClearEffect(cat);
+        // the cat plays in front of the others, who may walk past or settle where it stands
+        var renderer = cat.GetMeshRenderer();
+        _startOrder = renderer.DrawOrder;
+        renderer.DrawOrder = HomeLayers.CarriedCat;
         IsPlaying = true;
         foreach (var anchor in Node.GetComponentsInChildren<LittleGameAnchor>(includeInactive: true))
         {
@@ -64,8 +71,13 @@ public class LittleGame : MvcBehaviour
         App.system.littleGame.Close();
         if (IsAlive(MyCat))
         {
+            if (_startOrder >= 0)
+            {
+                MyCat!.GetMeshRenderer().DrawOrder = _startOrder;
+            }
             MyCat!.ChangeSkin();
         }
+        _startOrder = -1;
         App.system.catNotify.OpenUsedCards();
     }
 
