@@ -271,7 +271,7 @@ public sealed class LobbyTests : IDisposable
         Quest Make(string id, int done)
         {
             progress[id] = done;
-            return new Quest { id = id, targetCounts = [2] };
+            return new Quest { id = id, targetCountBasedOnLevel = [2] };
         }
         var claimed = Make("DDQ0001", 0);
         claimed.IsReceived = true;

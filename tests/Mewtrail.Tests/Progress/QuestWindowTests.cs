@@ -183,7 +183,7 @@ public sealed class QuestWindowTests : IDisposable
     [Fact]
     public void TheDailyQuestRedPointShowsAQuestReachedAndNotClaimed()
     {
-        var quest = new Quest { id = "DDQ0001", targetCounts = [1] };
+        var quest = new Quest { id = "DDQ0001", targetCountBasedOnLevel = [1] };
         App.model.dailyQuest.Quests = [quest];
         App.controller.dailyQuest.RefreshRedPoint();
         Assert.False(App.view.lobby.lobbyDailyQuestRed.ActiveSelf);

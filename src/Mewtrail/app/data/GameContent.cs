@@ -103,6 +103,7 @@ public sealed partial class GameContent
         c.LoadTexts();
         c.LoadItems();
         c.LoadGacha();
+        c.LoadQuests();
         c.LoadMall();
         c.LoadCats();
         c.LoadSicknesses();

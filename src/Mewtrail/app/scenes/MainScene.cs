@@ -28,6 +28,8 @@ public static class MainScene
         AddSystems(app);
         app.system.inventory.FillKeys(GameContent.Current);
         app.system.quest.FillKeys(GameContent.Current);
+        app.system.quest.CheckKeys(GameContent.Current);
+        app.factory.questFactory.Fill(QuestAssets.Of(GameContent.Current));
         var setting = app.system.player.playerDataSetting;
         setting.catSlotUnlockLevels = [.. GameContent.Current.CatSlotUnlockLevels];
         setting.CatchCatExp = GameContent.Current.CatchCatExp;

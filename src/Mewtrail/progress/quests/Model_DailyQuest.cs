@@ -7,6 +7,9 @@ public class Model_DailyQuest : ModelBehavior
 
     public int totalQuestCount;
 
+    /// <summary>The player's level when the day's quests were drawn: it picks every daily quest's level bracket.</summary>
+    public int TodayLevel { get; set; }
+
     public event ValueChange? OnQuestsChange;
 
     public List<Quest> Quests

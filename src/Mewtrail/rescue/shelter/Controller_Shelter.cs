@@ -6,6 +6,9 @@ namespace Mewtrail;
 /// </summary>
 public class Controller_Shelter : ControllerBehavior
 {
+    public const string FreeRefreshId = "SHR001";
+    public const string AdsRefreshId = "SHR002";
+
     public void Init()
     {
         var time = App.system.myTime;
