@@ -63,7 +63,7 @@ shoot() {
   [ "${1:-}" = "--" ] && shift
   local data started=$SECONDS
   data=$(mktemp -d)
-  if env MEWTRAIL_DATA_DIR="$data" MEWTRAIL_PICTURES_DIR="$data/pictures" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 180 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
+  if env MEWTRAIL_DATA_DIR="$data" MEWTRAIL_PICTURES_DIR="$data/pictures" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 180 bash scripts/xvfb.sh \
     dotnet "$dll" --fast-forward --screenshot "$out/$name.png" --after "$after" "$@" >"$data/run.log" 2>&1 && test -s "$out/$name.png"; then
     echo "road: $name.png ($(stat -c %s "$out/$name.png") bytes) in $((SECONDS - started)) s"
     rm -rf "$data"

@@ -515,7 +515,7 @@ run() {
   # is fast-forwarded: the game's frames at 60 a second of its own clock, as quickly as they come, only the pictured
   # ones drawn
   local started=$SECONDS
-  env MEWTRAIL_DATA_DIR="$data" MEWTRAIL_PICTURES_DIR="$data/pictures" LANG="$locale" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 900 xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
+  env MEWTRAIL_DATA_DIR="$data" MEWTRAIL_PICTURES_DIR="$data/pictures" LANG="$locale" LP_NUM_THREADS="${LP_NUM_THREADS:-2}" "${vars[@]}" timeout 900 bash scripts/xvfb.sh \
     dotnet "$dll" --fast-forward --idle-quit 40 "${moves[@]}" >"$log" 2>&1 || true
   local saved
   saved=$(find "$data/pictures" -name '*.png' 2>/dev/null | head -n 1 || true)

@@ -25,9 +25,8 @@ zoned=$(mktemp)
   exit $zrc
 ) >"$zoned" 2>&1 &
 zoned_pid=$!
-# xvfb-run -a looks for a free display from the number given; runs started together from one number can both take
-# it, and the second run's windows then find no display. --blame names the test a crashed test host was running.
-xvfb-run -a -n $((100 + RANDOM % 900)) -s "-screen 0 1920x1080x24" \
+# The window tests get an Xvfb of their own (scripts/xvfb.sh). --blame names the test a crashed test host was running.
+bash scripts/xvfb.sh \
   dotnet test tests/Mewtrail.Desktop.Tests -c Release --no-build --blame 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 wait "$zoned_pid" || rc=1
