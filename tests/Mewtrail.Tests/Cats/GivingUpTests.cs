@@ -255,15 +255,22 @@ public sealed class GivingUpTests
         var cat = home["a"];
         home.App.system.catNotify.Add(cat);
         var dialog = Open(home, location, forms: 2);
-        dialog.Select(0);
-        dialog.ConfirmSetData();
-        dialog.OpenFinalConfirm();
-        dialog.ConfirmAbandon();
-        // cancelling the question returns to the final step
-        home.App.system.confirm.Cancel();
+        // as a frame calls them: the give-up's write resumes on the main thread, never on a pool thread beside the test
+        home.Scene.Do(() =>
+        {
+            dialog.Select(0);
+            dialog.ConfirmSetData();
+            dialog.OpenFinalConfirm();
+            dialog.ConfirmAbandon();
+            // cancelling the question returns to the final step
+            home.App.system.confirm.Cancel();
+        });
         Assert.False(dialog.finalConfirmView.IsHidden);
-        dialog.ConfirmAbandon();
-        home.App.system.confirm.Ok();
+        home.Scene.Do(() =>
+        {
+            dialog.ConfirmAbandon();
+            home.App.system.confirm.Ok();
+        });
 
         Assert.DoesNotContain(cat, home.Cats);
         Assert.Null(home.App.system.catNotify.GetNotify(cat));
