@@ -201,7 +201,7 @@ public sealed class MewtrailGame : Game
         var now = ScriptClock(gameTime);
         if (_windowSized)
         {
-            _script.Step(host, _keys!, now);
+            _script.Step(host, _keys!, MovesUntil(now));
         }
         host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
         if (_windowSized)
@@ -218,6 +218,21 @@ public sealed class MewtrailGame : Game
         }
         DrawSparingly(now);
         base.Update(gameTime);
+    }
+
+    // The moves of a frame stop at a picture due in it: a long frame on a crowded machine would otherwise send a tap
+    // due after the picture before the picture, taken at the frame's end, is drawn.
+    private double MovesUntil(double now)
+    {
+        var until = now;
+        foreach (var shot in _shotsLeft)
+        {
+            if (_script.DueAt(shot.At) is { } due && due < until)
+            {
+                until = due;
+            }
+        }
+        return until;
     }
 
     // A script's seconds count from the first frame drawn at the window's size: on a crowded machine the window can

@@ -98,7 +98,8 @@ public sealed class LoginFixture : IDisposable
     public void StepUntil(Func<bool> done, double maxGameSeconds = 120)
     {
         var frames = (int)(maxGameSeconds * 60);
-        var wall = DateTime.UtcNow.AddSeconds(30);
+        // a bound on a hang, not on a crowded machine: a start there can take a minute of wall time
+        var wall = DateTime.UtcNow.AddSeconds(120);
         for (var i = 0; i < frames && !done() && DateTime.UtcNow < wall; i++)
         {
             Host.Step();
