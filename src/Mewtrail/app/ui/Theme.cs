@@ -156,7 +156,6 @@ public static class Theme
         public static readonly Color Short = new(232, 96, 86);
     }
 
-    /// <summary>Type sizes in canvas pixels, largest first.</summary>
     /// <summary>The world statistics' chart segments.</summary>
     public static class Charts
     {
@@ -170,6 +169,7 @@ public static class Theme
         public static readonly Color NotNeutered = new(170, 150, 140);
     }
 
+    /// <summary>Type sizes in canvas pixels, largest first.</summary>
     public static class Type
     {
         /// <summary>The game's name on the title screen.</summary>
@@ -276,6 +276,22 @@ public static class Theme
     /// <summary>A button of the engine's kind in a look, bound to <paramref name="onClick"/>: one line a button.</summary>
     public static Button Button(Node parent, string name, string label, Action? onClick, ButtonLook look) =>
         UI.Button(parent, name, label, onClick, look.Shape, look.Fill, look.TextSize);
+
+    /// <summary>
+    /// A button placed at <paramref name="anchor"/> with its <paramref name="icon"/> at its left end and its label in
+    /// the room the icon leaves (as the "Back to the map" buttons are).
+    /// </summary>
+    public static Button IconButton(Node parent, string name, string label, Sprite icon, Action? onClick, ButtonLook look,
+        Vector2 anchor, Vector2 size, Vector2 position, Vector2 pivot, float iconSize = 56)
+    {
+        var button = Button(parent, name, label, onClick, look);
+        button.RectTransform.Place(anchor, size, position, pivot);
+        UI.Image(button.Node, "Icon", icon, Palette.OnColour).RectTransform
+            .Place(new Vector2(0, 0.5f), new Vector2(iconSize), new Vector2(24, 0), new Vector2(0, 0.5f));
+        button.Node.Find("Label")!.GetComponent<Text>()!.RectTransform
+            .Place(new Vector2(0.5f), new Vector2(size.X - 100, MathF.Min(90, size.Y)), new Vector2(30, 0));
+        return button;
+    }
 
     /// <summary>A text in the palette's ink unless told.</summary>
     public static Text Text(Node parent, string name, string value, float size, Color? colour = null, TextAnchor anchor = TextAnchor.MiddleCenter) =>

@@ -30,10 +30,8 @@ public static class NoCatYet
         if (toMap != null)
         {
             empty.Place(new Vector2(0.5f), new Vector2(width, 500));
-            var go = Theme.Button(empty.Node, "ToMap", T("Care_NoCatYetToMap"), toMap, Theme.Buttons.Primary);
-            go.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(0, 10), new Vector2(0.5f, 0));
-            UI.Image(go.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56), new Vector2(24, 0), new Vector2(0, 0.5f));
-            go.Node.GetComponentInChildren<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(320, 90), new Vector2(30, 0));
+            Theme.IconButton(empty.Node, "ToMap", T("Care_NoCatYetToMap"), GameIcons.Map, toMap, Theme.Buttons.Primary,
+                new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(0, 10), new Vector2(0.5f, 0));
         }
         empty.Node.SetActive(false);
         return empty.Node;

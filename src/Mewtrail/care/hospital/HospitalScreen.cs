@@ -145,10 +145,8 @@ public static class HospitalScreen
         }
         view.functionButtons = buttons;
 
-        var back = Theme.Button(card.Node, "BackToMap", T("Map_BackToMap"), controller.CloseToMap, Theme.Buttons.Primary);
-        back.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 86), new Vector2(0, 28), new Vector2(0.5f, 0));
-        UI.Image(back.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(52), new Vector2(24, 0), new Vector2(0, 0.5f));
-        back.Node.Find("Label")!.GetComponent<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(320, 86), new Vector2(30, 0));
+        Theme.IconButton(card.Node, "BackToMap", T("Map_BackToMap"), GameIcons.Map, controller.CloseToMap, Theme.Buttons.Primary,
+            new Vector2(0.5f, 0), new Vector2(420, 86), new Vector2(0, 28), new Vector2(0.5f, 0), iconSize: 52);
 
         // the potion stands on the counter between the keeper and the panel; a tap opens its note
         var potion = UI.Button(view.Node, "Potion", "", controller.OpenAboutPotion, Sprites.White, Theme.Palette.Clear);

@@ -311,10 +311,8 @@ public static class GreenHouseScreen
     private static void TopBar(Node root, MyApplication app, View_GreenHouse view, Func<string, string> T)
     {
         var controller = app.controller.greenHouse;
-        var back = Theme.Button(root, "BackToMap", T("Map_BackToMap"), controller.CloseByOpenMap, Theme.Buttons.Primary);
-        back.RectTransform.Place(new Vector2(0, 1), new Vector2(400, 100), new Vector2(Theme.Spacing.Edge, -Theme.Spacing.Edge), new Vector2(0, 1));
-        UI.Image(back.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56), new Vector2(24, 0), new Vector2(0, 0.5f));
-        back.Node.Find("Label")!.GetComponent<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(300, 90), new Vector2(30, 0));
+        Theme.IconButton(root, "BackToMap", T("Map_BackToMap"), GameIcons.Map, controller.CloseByOpenMap, Theme.Buttons.Primary,
+            new Vector2(0, 1), new Vector2(400, 100), new Vector2(Theme.Spacing.Edge, -Theme.Spacing.Edge), new Vector2(0, 1));
 
         var menu = Theme.Button(root, "SideMenu", "", controller.OpenSideMenu, Theme.Buttons.Round);
         menu.RectTransform.Place(new Vector2(1, 1), new Vector2(110), new Vector2(-Theme.Spacing.Edge, -Theme.Spacing.Edge), new Vector2(1, 1));

@@ -64,18 +64,13 @@ public static class PlaceScreenKit
         var text = Theme.Text(card.Node, "Line", line, Theme.Type.Body);
         text.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(size.X - 100, 120), new Vector2(0, 150), new Vector2(0.5f, 0));
         // with a way into the place's game, the two buttons stand side by side
-        var button = Theme.Button(card.Node, "BackToMap", T("Map_BackToMap"), back, start == null ? Theme.Buttons.Primary : Theme.Buttons.Choice(Theme.Palette.Positive));
-        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(start == null ? 0 : -230, 40), new Vector2(0.5f, 0));
+        Theme.IconButton(card.Node, "BackToMap", T("Map_BackToMap"), GameIcons.Map, back, start == null ? Theme.Buttons.Primary : Theme.Buttons.Choice(Theme.Palette.Positive),
+            new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(start == null ? 0 : -230, 40), new Vector2(0.5f, 0));
         if (start is { } go)
         {
-            var startButton = Theme.Button(card.Node, "Start", go.Label, go.Action, Theme.Buttons.Primary);
-            startButton.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(230, 40), new Vector2(0.5f, 0));
-            UI.Image(startButton.Node, "Icon", Sprites.Paw, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56), new Vector2(24, 0), new Vector2(0, 0.5f));
-            startButton.Node.GetComponentInChildren<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(320, 90), new Vector2(30, 0));
+            Theme.IconButton(card.Node, "Start", go.Label, Sprites.Paw, go.Action, Theme.Buttons.Primary,
+                new Vector2(0.5f, 0), new Vector2(420, 96), new Vector2(230, 40), new Vector2(0.5f, 0));
         }
-        var icon = UI.Image(button.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour);
-        icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56), new Vector2(24, 0), new Vector2(0, 0.5f));
-        button.Node.GetComponentInChildren<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(320, 90), new Vector2(30, 0));
 
         view.Hide(false);
         return new Parts(root, view, titleText, image, npc);

@@ -73,10 +73,8 @@ public static class ParkScreen
         Theme.Text(card.Node, "Note", T("Park_Note"), Theme.Type.Label, Theme.Palette.Muted).RectTransform
             .Place(new Vector2(0.5f, 0), new Vector2(860, 60), new Vector2(0, 16), new Vector2(0.5f, 0));
 
-        var back = Theme.Button(root.Node, "BackToMap", T("Map_BackToMap"), view.BackToMap, Theme.Buttons.Primary);
-        back.RectTransform.Place(new Vector2(0, 1), new Vector2(400, 100), new Vector2(Theme.Spacing.Edge, -Theme.Spacing.Edge), new Vector2(0, 1));
-        UI.Image(back.Node, "Icon", GameIcons.Map, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56), new Vector2(24, 0), new Vector2(0, 0.5f));
-        back.Node.Find("Label")!.GetComponent<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(300, 90), new Vector2(30, 0));
+        Theme.IconButton(root.Node, "BackToMap", T("Map_BackToMap"), GameIcons.Map, view.BackToMap, Theme.Buttons.Primary,
+            new Vector2(0, 1), new Vector2(400, 100), new Vector2(Theme.Spacing.Edge, -Theme.Spacing.Edge), new Vector2(0, 1));
 
         uiView.Hide(false);
         return view;
