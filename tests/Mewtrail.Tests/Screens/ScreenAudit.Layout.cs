@@ -44,9 +44,8 @@ internal static partial class ScreenAudit
 
     // ----- overlap -----
 
-    public static void Overlaps(UIView view, List<AuditFinding> findings)
+    private static void Overlaps(UIView view, List<Piece> all, List<AuditFinding> findings)
     {
-        var all = Pieces();
         var pieces = all.Where(p => !p.FillsScreen).ToList();
         var own = pieces.Where(p => p.View == view).ToList();
         var reported = new HashSet<(Node, Node)>();
@@ -115,9 +114,9 @@ internal static partial class ScreenAudit
 
     // ----- outside -----
 
-    public static void Outside(UIView view, List<AuditFinding> findings)
+    private static void Outside(UIView view, List<Piece> all, List<AuditFinding> findings)
     {
-        var own = Pieces().Where(p => p.View == view).ToList();
+        var own = all.Where(p => p.View == view).ToList();
         foreach (var control in Controls(view.Node))
         {
             var rect = UI.Rect(control);

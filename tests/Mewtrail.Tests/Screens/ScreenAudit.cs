@@ -54,8 +54,10 @@ internal static partial class ScreenAudit
             Tap(control, findings);
             Bound(control, findings);
         }
-        Overlaps(view, findings);
-        Outside(view, findings);
+        // what is drawn, read once for both rules
+        var pieces = Pieces();
+        Overlaps(view, pieces, findings);
+        Outside(view, pieces, findings);
         return findings;
     }
 
