@@ -14,12 +14,31 @@ public sealed class Text : Graphic
     private readonly TextLayout _layout = new();
     private TextSettings _built;
     private bool _hasLayout;
+    private float _builtMin;
+    private float _shownSize;
 
     public Text() => RaycastTarget = false;
 
     /// <summary>The text as given, markup included.</summary>
     public string Value { get; set; } = "";
     public float FontSize { get; set; } = 32f;
+
+    /// <summary>
+    /// Above zero, a text that does not fit its rectangle at <see cref="FontSize"/> (a line cut off, a word broken
+    /// or a line too wide) is shown at the largest size down to this one at which it does: for labels whose words
+    /// come from tables of any length, as a cat's breed.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The size the text is shown at: <see cref="FontSize"/>, or less where <see cref="MinFontSize"/> shrank it.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            _ = Layout;
+            return _shownSize;
+        }
+    }
     public bool Bold { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
@@ -69,8 +88,8 @@ public sealed class Text : Graphic
     /// <summary>Whether wrapping had to break a word that is wider than the rectangle.</summary>
     public bool SplitsWord => Layout.SplitsWord;
 
-    /// <summary>Height of one line at the text's size with the current fonts, before line spacing.</summary>
-    public float LineHeight => Fonts.Backend.LineHeight(FontSize);
+    /// <summary>Height of one line at the size shown with the current fonts, before line spacing.</summary>
+    public float LineHeight => Fonts.Backend.LineHeight(ShownFontSize);
 
     internal TextLayout Layout
     {
@@ -78,15 +97,26 @@ public sealed class Text : Graphic
         {
             var settings = new TextSettings(Value ?? "", RichText, FontSize, Bold, Alignment, HorizontalOverflow,
                 VerticalOverflow, LineSpacing, RectTransform.Rect.Size, Fonts.Version);
-            if (!_hasLayout || !SameAs(settings))
+            if (!_hasLayout || !SameAs(settings) || _builtMin != MinFontSize)
             {
                 _layout.Build(settings, Fonts.Backend);
+                _shownSize = settings.Size;
+                // one size smaller at a time until it fits: a change of text or box pays for it once, not every frame
+                while (_shownSize > MinFontSize && MinFontSize > 0 && !Fits(settings.RectSize.X))
+                {
+                    _shownSize = MathF.Max(MinFontSize, _shownSize - 1);
+                    _layout.Build(settings with { Size = _shownSize }, Fonts.Backend);
+                }
                 _built = settings;
+                _builtMin = MinFontSize;
                 _hasLayout = true;
             }
             return _layout;
         }
     }
+
+    private bool Fits(float width) =>
+        _layout.WrappedLineCount <= _layout.LineCount && !_layout.SplitsWord && _layout.WidestLine <= width + 1;
 
     // Field-wise, with the text compared by reference first: equal settings are the common case every frame.
     private bool SameAs(in TextSettings s) =>

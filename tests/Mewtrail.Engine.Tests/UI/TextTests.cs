@@ -87,4 +87,23 @@ public sealed class TextTests : UiFixture
             Assert.InRange(v.Position.Y, box.YMin - 2, box.YMax + 2);
         }
     }
+
+    [Theory]
+    // a name too long for its one line shrinks until it shows whole, on one line or two
+    [InlineData(10, true, 10, 19)]
+    // without a least size it keeps its size and loses a line
+    [InlineData(0, false, 20, 20)]
+    // a least size too large to hold it: shown at that size, still cut
+    [InlineData(19, false, 19, 19)]
+    public void ATextWithALeastSizeShrinksToShowWholeAndNoFurther(float least, bool whole, float smallest, float largest)
+    {
+        var t = Label("Brown Tabby & White American Shorthair", false, new Vector2(160, 26));
+        t.MinFontSize = least;
+        Assert.Equal(whole, t.WrappedLineCount == t.LineCount && t.LaidOutWidth <= 161);
+        Assert.InRange(t.ShownFontSize, smallest, largest);
+
+        // a short name afterwards is shown at the full size again
+        t.Value = "Gray";
+        Assert.Equal(20, t.ShownFontSize);
+    }
 }

@@ -37,8 +37,11 @@ internal sealed class AuditHome : IDisposable
         Language = language;
         var adult = CatHome.Cat("mochi", days: 40);
         adult.CatData!.CatName = "Mochi";
+        // the breeds of the longest names (in English, in Chinese): every panel that names a breed must hold them
+        adult.CatData.Variety = "B_American_O";
         var second = CatHome.Cat("tofu", days: 30, sex: 0);
         second.CatData!.CatName = "Tofu";
+        second.CatData.Variety = "CT_Siamese";
         var kitten = CatHome.Cat("pudding", days: 1);
         kitten.CatData!.CatName = "Pudding";
         var sick = CatHome.Cat("biscuit", days: 25, sick: "SK010");

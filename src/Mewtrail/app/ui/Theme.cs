@@ -190,6 +190,9 @@ public static class Theme
         public const float Note = 26;
         public const float Tiny = 24;
         public const float Micro = 22;
+
+        /// <summary>The least a label may shrink to so that a long name from a table shows whole (<see cref="Text.MinFontSize"/>).</summary>
+        public const float Least = 16;
     }
 
     /// <summary>Rounded shapes by corner radius.</summary>

@@ -213,6 +213,8 @@ public static class CatInfoPanelScreen
         status.moodImage.RectTransform.Place(new Vector2(0, 1), new Vector2(72, 72), new Vector2(390, -22), new Vector2(0, 1));
 
         status.catVarietyText = Row(node, "Breed", T("CatInfo_Breed"), -110).Value;
+        // a breed's name may be long: it shrinks to show whole
+        status.catVarietyText.MinFontSize = Theme.Type.Least;
         var age = Row(node, "Age", T("CatInfo_Age"), -170);
         status.catAgeText = age.Value;
         status.catAgeText.RectTransform.SizeDelta = new Vector2(130, 50);

@@ -122,6 +122,7 @@ public static class FeedScreen
         card.genderImage = UI.Image(back.Node, "Sex", PictureBook.Sprite(MemorialArt.Boy));
         card.genderImage.RectTransform.Place(new Vector2(1, 1), new Vector2(52, 52), new Vector2(-24, -304), new Vector2(1, 1));
         card.varietyText = Theme.Text(back.Node, "Variety", "", Theme.Type.Small, Theme.Palette.Muted, TextAnchor.MiddleLeft);
+        card.varietyText.MinFontSize = Theme.Type.Least;
         card.varietyText.RectTransform.Place(new Vector2(0, 1), new Vector2(CardSize.X - 48, 40), new Vector2(24, -362), new Vector2(0, 1));
         var ageLabel = Theme.Text(back.Node, "AgeLabel", T("Feed_Age"), Theme.Type.Caption, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         ageLabel.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 40), new Vector2(24, -404), new Vector2(0, 1));

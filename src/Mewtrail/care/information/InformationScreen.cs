@@ -245,6 +245,7 @@ public static class InformationScreen
         card.catNameText.Bold = true;
         card.catNameText.RectTransform.Place(new Vector2(0, 1), new Vector2(CardSize.X - 40, 44), new Vector2(20, -218));
         card.catVarietyText = Theme.Text(back.Node, "Variety", "", Theme.Type.Tiny, Theme.Palette.Muted, TextAnchor.MiddleLeft);
+        card.catVarietyText.MinFontSize = Theme.Type.Least;
         card.catVarietyText.RectTransform.Place(new Vector2(0, 1), new Vector2(CardSize.X - 40, 34), new Vector2(20, -260));
         var ageLabel = Theme.Text(back.Node, "AgeLabel", T("Info_Age"), Theme.Type.Tiny, Theme.Palette.Muted, TextAnchor.MiddleLeft);
         ageLabel.RectTransform.Place(new Vector2(0, 1), new Vector2(80, 34), new Vector2(20, -292));

@@ -78,6 +78,8 @@ public static class FollowCatScreen
         float infoX = 320, infoTop = -Theme.Spacing.Band - 34;
         view.catAgeText = InfoRow(card.Node, "Age", T("FollowCat_Age"), infoX, infoTop);
         view.varietyText = InfoRow(card.Node, "Variety", T("FollowCat_Breed"), infoX, infoTop - 80);
+        // a breed's name may be long: it shrinks to show whole
+        view.varietyText.MinFontSize = Theme.Type.Least;
         InfoRow(card.Node, "Mood", T("FollowCat_Mood"), infoX, infoTop - 160);
         view.moodImage = UI.Image(card.Node, "MoodImage", PictureBook.Sprite(CatPanelArt.MoodHappy));
         view.moodImage.RectTransform.Place(new Vector2(0, 1), new Vector2(64, 64), new Vector2(infoX, infoTop - 160 - 34), new Vector2(0, 1));
