@@ -90,6 +90,9 @@ public static class InformationScreen
         // name and id, each with its button
         view.playerNameText = Theme.Text(card.Node, "Name", "", View_Information.NameSize, anchor: TextAnchor.MiddleLeft);
         view.playerNameText.Bold = true;
+        // a long name shrinks to stay on its line beside the rename button
+        view.playerNameText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        view.playerNameText.MinFontSize = Theme.Type.Least;
         view.playerNameText.RectTransform.Place(new Vector2(0, 1), new Vector2(View_Information.NameWidth, 80), new Vector2(490, -24));
         var rename = UI.Image(card.Node, "Rename", Sprites.Circle, Theme.Palette.Player);
         rename.RectTransform.Place(new Vector2(0, 1), new Vector2(72), new Vector2(946, -28));

@@ -106,17 +106,7 @@ public class View_Information : ViewBehaviour
     private void OnPlayerIdChange(object value) => playerIdText.Value = string.Format(CultureInfo.InvariantCulture, "ID:{0}", value);
 
     /// <summary>A name is shown as typed: its angle brackets are never read as markup.</summary>
-    private void OnPlayerNameChange(object value)
-    {
-        playerNameText.FontSize = NameSize;
-        playerNameText.SetPlain(value as string ?? "");
-        // a long name shrinks to stay on its line beside the rename button
-        var width = playerNameText.PreferredWidth;
-        if (width > NameWidth)
-        {
-            playerNameText.FontSize = MathF.Floor(NameSize * NameWidth / width);
-        }
-    }
+    private void OnPlayerNameChange(object value) => playerNameText.SetPlain(value as string ?? "");
 
     private void OnLevelChange(object value)
     {
