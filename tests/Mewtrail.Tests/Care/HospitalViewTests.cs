@@ -74,6 +74,8 @@ public sealed class HospitalViewTests
         var (tool, vet) = (check.functionGraphic, check.vetGraphic!);
         Assert.True(tool.Node.ActiveInHierarchy && vet.Node.ActiveInHierarchy);
         Assert.False(h.View.npc.Node.ActiveSelf);
+        // her head reaches where the wallet stands
+        Assert.False(h.View.wallet.ActiveSelf);
         Assert.Null(vet.Skeleton!.FindSlot("Arm_Right_Upper")!.Attachment);
         Assert.True(vet.Node.SiblingIndex > tool.Node.SiblingIndex, "the vet is not drawn over her arm");
 
@@ -99,6 +101,7 @@ public sealed class HospitalViewTests
         }
         h.WatchCheck();
         Assert.True(h.View.npc.Node.ActiveSelf);
+        Assert.True(h.View.wallet.ActiveSelf);
     }
 
     [Fact]

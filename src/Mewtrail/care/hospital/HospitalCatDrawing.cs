@@ -25,27 +25,25 @@ public static class HospitalCatDrawing
     }
 
     /// <summary>
-    /// Shows or hides the table, the tool, the cat and the vet at the table together; the room's keeper stands aside
-    /// meanwhile (the vet is at the table).
+    /// Shows or hides the table, the tool, the cat and the vet at the table together; what stands in the room
+    /// meanwhile (<see cref="View_Hospital.StageAside"/>: the keeper, for the vet is at the table, and the wallet her
+    /// head would cover) stands aside.
     /// </summary>
-    public static void ShowStage(SkeletonGraphic table, SkeletonGraphic tool, CatSkin cat, bool shown, SkeletonGraphic? vet = null, Node? keeper = null)
+    public static void ShowStage(SkeletonGraphic table, SkeletonGraphic tool, CatSkin cat, SkeletonGraphic vet, bool shown, IEnumerable<Node> aside)
     {
         table.Node.SetActive(shown);
         tool.Node.SetActive(shown);
         cat.Node.SetActive(shown);
-        keeper?.SetActive(!shown);
-        if (vet != null)
+        vet.Node.SetActive(shown);
+        foreach (var node in aside)
         {
-            vet.Node.SetActive(shown);
+            node.SetActive(!shown);
         }
         if (shown)
         {
             // the tool is drawn at the cat's size, and the vet steps where her arm's end lies
             tool.Transform.LocalScale = cat.Transform.LocalScale;
-            if (vet != null)
-            {
-                UI.Rect(vet.Node).AnchoredPosition = HospitalTableScreen.VetAt(cat.Transform.LocalScale.X);
-            }
+            UI.Rect(vet.Node).AnchoredPosition = HospitalTableScreen.VetAt(cat.Transform.LocalScale.X);
         }
     }
 

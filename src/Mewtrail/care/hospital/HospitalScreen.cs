@@ -97,6 +97,7 @@ public static class HospitalScreen
     private static void Wallet(Node root, View_Hospital view)
     {
         var wallet = UI.Node("Wallet", root);
+        view.wallet = wallet.Node;
         wallet.Place(new Vector2(1, 1), new Vector2(640, 90), new Vector2(-Theme.Spacing.Edge, -30), new Vector2(1, 1));
         view.moneyText = Counter(wallet.Node, "Coin", GameIcons.Coin, new Vector2(0, 0.5f));
         view.diamondText = Counter(wallet.Node, "Diamond", GameIcons.Diamond, new Vector2(1, 0.5f));

@@ -10,6 +10,9 @@ public class View_Hospital : ViewBehaviour
     public NPC npc = null!;
     public Text moneyText = null!;
     public Text diamondText = null!;
+
+    /// <summary>The coins and diamonds at the room's top right.</summary>
+    public Node wallet = null!;
     public View_HospitalChooseFunction ChooseFunction = null!;
     public View_HospitalChooseCat ChooseCat = null!;
     public View_HospitalDoctorCheck DoctorCheck = null!;
@@ -17,6 +20,9 @@ public class View_Hospital : ViewBehaviour
     public View_HospitalDoctorFunction DoctorFunction = null!;
     public View_HospitalDoctorResult DoctorResult = null!;
     public View_HospitalAboutPotion AboutPotion = null!;
+
+    /// <summary>What stands aside while the vet is at the table: the keeper (she is the vet) and the wallet.</summary>
+    public IEnumerable<Node> StageAside => [npc.Node, wallet];
 
     // the builder wires the fields and calls Init itself
     protected override void Awake()

@@ -14,7 +14,7 @@ public class View_HospitalDoctorCheck : ViewBehaviour
     public SkeletonGraphic tableGraphic = null!;
 
     /// <summary>The vet standing at the table, her arm the tool's.</summary>
-    public SkeletonGraphic? vetGraphic;
+    public SkeletonGraphic vetGraphic = null!;
 
     private TrackEntry? _toolEntry;
 
@@ -27,7 +27,7 @@ public class View_HospitalDoctorCheck : ViewBehaviour
     public override void Open()
     {
         UIView.Show(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true, vetGraphic, App.view.hospital.npc.Node);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, vetGraphic, true, App.view.hospital.StageAside);
         catSkin.skeletonGraphic!.AnimationState!.SetAnimation(0, CatCheck, false);
         _toolEntry = functionGraphic.AnimationState!.SetAnimation(0, ToolCheck, false);
         _toolEntry.Complete += OnCheckComplete;
@@ -53,6 +53,6 @@ public class View_HospitalDoctorCheck : ViewBehaviour
             _toolEntry = null;
         }
         UIView.Hide(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false, vetGraphic, App.view.hospital.npc.Node);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, vetGraphic, false, App.view.hospital.StageAside);
     }
 }

@@ -15,7 +15,7 @@ public class View_HospitalDoctorFunction : ViewBehaviour
     public SkeletonGraphic tableGraphic = null!;
 
     /// <summary>The vet standing at the table, her arm the tool's.</summary>
-    public SkeletonGraphic? vetGraphic;
+    public SkeletonGraphic vetGraphic = null!;
     public string[] functionTrackNames = [];
     public string[] catTrackNames = [];
     public List<string> _catAnimStrings = [];
@@ -62,7 +62,7 @@ public class View_HospitalDoctorFunction : ViewBehaviour
     public override void Open()
     {
         UIView.Show(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, true, vetGraphic, App.view.hospital.npc.Node);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, vetGraphic, true, App.view.hospital.StageAside);
         Play();
     }
 
@@ -122,6 +122,6 @@ public class View_HospitalDoctorFunction : ViewBehaviour
             _endEntry = null;
         }
         UIView.Hide(false);
-        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, false, vetGraphic, App.view.hospital.npc.Node);
+        HospitalCatDrawing.ShowStage(tableGraphic, functionGraphic, catSkin, vetGraphic, false, App.view.hospital.StageAside);
     }
 }
