@@ -35,11 +35,11 @@ shot() {
   moves+=(--screenshot "$dir/$1.png" --after "$(at "$2" "$3")")
   shots+=("$dir/$1.png")
 }
-# visit NAME BUTTON FROM SCREEN CLOSE: the button tapped a second after FROM showed (once nothing lies over it), the
-# screen pictured once it is up, then closed by CLOSE (a node inside it, or a key)
+# visit NAME BUTTON FROM SCREEN CLOSE [AFTER]: the button tapped a second (or AFTER seconds) after FROM showed (once
+# nothing lies over it), the screen pictured once it is up, then closed by CLOSE (a node inside it, or a key)
 visit() {
-  local name=$1 button=$2 from=$3 screen=$4 close=$5
-  tap "$button" "$from" 1
+  local name=$1 button=$2 from=$3 screen=$4 close=$5 after=${6:-1}
+  tap "$button" "$from" "$after"
   shot "$name" "$screen" 1.5
   if [[ $close == key:* ]]; then key "${close#key:}" "$screen" 2.5; else tap "$close" "$screen" 2.5; fi
 }
@@ -94,11 +94,12 @@ household() {
   tap View_BagChooseCat/**/Close View_BagChooseCat 2
   tap View_Bag/Frame/Close View_BagChooseCat 3
 
-  # the feed list, the care screen of the second cat (Mochi, in a crown: the first is sick, which shuts the outfits), its tabs, a food dragged onto the cat, the cat panel's tabs,
-  # the naming dialog and the photo mode
+  # the feed list, the care screen of the fourth cat (Mochi, grown and in a crown: the first two come from the
+  # generator, a kitten or a sick cat as it falls, which shuts the outfits), its tabs, a food dragged onto the cat,
+  # the cat panel's tabs, the naming dialog and the photo mode
   tap Feed/Button View_BagChooseCat 4.5
   shot feed View_Feed 1.5
-  tap 629,640 View_Feed 2.5
+  tap 1332,640 View_Feed 2.5
   shot care View_Cultive 2
   drag 1330,330,560,560 View_Cultive 3
   shot care-eating View_Cultive 4.5
@@ -169,7 +170,8 @@ household() {
   # the town map and its places
   tap DownBg/Map/Button View_ChooseFloor 6
   shot map View_Map 2
-  visit shelter Place_Map_Shelter/Picture View_Map View_Shelter View_Shelter/**/BackToMap
+  # after the map's picture
+  visit shelter Place_Map_Shelter/Picture View_Map View_Shelter View_Shelter/**/BackToMap 3
   visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Card/Close
   visit park Place_Map_Park/Picture View_Shop View_Park View_Park/**/BackToMap
   # a street corner: its gate, the start that hands a stray straight to the result screen of a catch, the decision
