@@ -215,6 +215,13 @@ public sealed class CarePanelTests : IDisposable
         var slot = App.factory.catFactory.GetExtraSkin(hat)!.SlotAttachment.Single();
         Assert.Equal(slot.Value, _care.Cat.catSkin.skeletonAnimator!.Skeleton!.FindSlot(slot.Key)!.Attachment?.Name);
         Assert.Equal(slot.Value, Info.catSkin.skeletonGraphic!.Skeleton!.FindSlot(slot.Key)!.Attachment?.Name);
+
+        // the panel closed hides its cat; opened again on the same cat, the skin is still on
+        Controller.CloseCultiveInfo();
+        _care.Advance(0.5);
+        Controller.OpenCultiveStatus();
+        _care.Advance(0.5);
+        Assert.Equal(slot.Value, Info.catSkin.skeletonGraphic!.Skeleton!.FindSlot(slot.Key)!.Attachment?.Name);
     }
 
     public static TheoryData<string, string?, string> Answers => new()

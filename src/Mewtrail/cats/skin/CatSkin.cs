@@ -285,6 +285,9 @@ public partial class CatSkin : MvcBehaviour
         var node = Engine.UI.UI.Node(name, parent);
         var graphic = node.Node.AddComponent<SkeletonGraphic>();
         graphic.Scale = figureScale;
+        // a panel hides its cat when it closes: the setup pose would drop the worn skin and the face drawn on it,
+        // and a panel opened again on the same cat draws it no more
+        graphic.ClearStateOnDisable = false;
         var skin = node.Node.AddComponent<CatSkin>();
         skin.isGUI = true;
         skin.skeletonGraphic = graphic;
