@@ -136,18 +136,25 @@ public static class LobbyScreen
         UI.Image(topUp.Node, "Plus", Sprites.Plus, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(42));
     }
 
+    // the home's counts: a card with its icon's disc at the left and the caption and count at the right
+    private static readonly Vector2 CounterSize = new(176, 96);
+    private const float CounterDisc = 60;
+    private const float CounterEdge = 14;
+
     private static Text Counter(Node parent, string name, Vector2 at, Sprite icon, Color colour, string label)
     {
-        var card = Card(parent, name, new Vector2(0f, 1f), new Vector2(176, 96), at, new Vector2(0f, 1f));
+        var card = Card(parent, name, new Vector2(0f, 1f), CounterSize, at, new Vector2(0f, 1f));
         var disc = UI.Image(card.Node, "Disc", Sprites.Circle, colour);
-        disc.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60), new Vector2(14, 0), new Vector2(0f, 0.5f));
+        disc.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(CounterDisc), new Vector2(CounterEdge, 0), new Vector2(0f, 0.5f));
         UI.Image(disc.Node, "Icon", icon, Theme.Palette.OnColour).RectTransform.Place(new Vector2(0.5f), new Vector2(40));
         // the caption and the count keep to the card's right edge, the caption as wide as the disc leaves room for
+        // (a longer word shrinks rather than run into the disc)
         var caption = Theme.Text(card.Node, "Label", label, Theme.Type.Micro, Theme.Palette.Muted, TextAnchor.MiddleRight);
-        caption.RectTransform.Place(new Vector2(1f, 1f), new Vector2(100, 28), new Vector2(-14, -10), new Vector2(1f, 1f));
+        caption.MinFontSize = Theme.Type.Least;
+        caption.RectTransform.Place(new Vector2(1f, 1f), new Vector2(CounterSize.X - 2 * CounterEdge - CounterDisc - 4, 28), new Vector2(-CounterEdge, -10), new Vector2(1f, 1f));
         var count = Theme.Text(card.Node, "Count", "", Theme.Type.Large, Theme.Palette.Ink, TextAnchor.MiddleRight);
         count.Bold = true;
-        count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(90, 52), new Vector2(-14, 8), new Vector2(1f, 0f));
+        count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(90, 52), new Vector2(-CounterEdge, 8), new Vector2(1f, 0f));
         return count;
     }
 
