@@ -6,7 +6,8 @@ namespace Mewtrail.Tests.Screens;
 
 // What lies over what, read off the graphics in the order they are drawn, and how numbers are written:
 // - overlap: a piece of one part of the screen (a direct child of its view: a bar, a panel, a column of cards)
-//   drawn over a panel or a label of another part, a piece drawn over the letters of a label, and a small loose piece that takes no taps (outside every
+//   drawn over a panel or a label of another part, a piece drawn over the letters of a label, a label whose letters
+//   run onto the edge of an icon beneath them, and a small loose piece that takes no taps (outside every
 //   panel of its own screen) drawn over a label of the screen beneath, where no opaque screen hides it;
 // - outside: a control whose middle lies outside every card it touches, or outside its own card;
 // - number: a fraction with a percent sign ("39/100%"), a count over its whole ("40/10").
@@ -19,6 +20,9 @@ internal static partial class ScreenAudit
 
     /// <summary>A piece at least this share of the canvas is one of its screen's panels; smaller ones may lie loose.</summary>
     public const float PanelShare = 0.04f;
+
+    /// <summary>The largest side of an icon (a disc, a badge) that letters must not run onto.</summary>
+    public const float IconSide = 160;
 
     /// <summary>Below this alpha a piece is a tint or a glow, not something the player reads.</summary>
     public const int Faint = 32;
@@ -82,6 +86,18 @@ internal static partial class ScreenAudit
             {
                 findings.Add(new("overlap", PathOf(over.Node), $"is drawn over the letters of {PathOf(label.Node)}"));
             }
+            // and letters beside an icon running onto its edge (a caption into its icon's disc), unless something drawn
+            // between hides the icon or is the label's own plate (a count on a badge over a disc)
+            var edge = own.FirstOrDefault(p => p.Order < label.Order && IsIcon(p) && Overlap(label.Bounds, p.Bounds)
+                && label.Bounds.Center.Y > p.Bounds.YMin && label.Bounds.Center.Y < p.Bounds.YMax
+                && Area(p.Bounds.Intersect(label.Bounds)) < Area(label.Bounds) - 1
+                && !own.Any(q => q.Order > p.Order && q.Order < label.Order && !q.IsText
+                    && ((q.IsOpaque && IsVeil(q.Bounds, p.Bounds)) || (q.Graphic.Color.A >= Faint && Area(q.Bounds.Intersect(label.Bounds)) >= Area(label.Bounds) - 1)))
+                && reported.Add((label.Node, p.Node)));
+            if (edge != null)
+            {
+                findings.Add(new("overlap", PathOf(label.Node), $"lies on the edge of {PathOf(edge.Node)}, its letters half on it"));
+            }
         }
 
         // a small loose piece over a label of the screen beneath: what a dim backdrop still lets the player read, it
@@ -97,6 +113,10 @@ internal static partial class ScreenAudit
             }
         }
     }
+
+    // a small solid picture about as high as it is wide: a disc, a badge, an icon
+    private static bool IsIcon(Piece p) => p.Graphic is Image && p.IsOpaque && MathF.Max(p.Bounds.Width, p.Bounds.Height) <= IconSide
+        && MathF.Max(p.Bounds.Width, p.Bounds.Height) <= 1.5f * MathF.Min(p.Bounds.Width, p.Bounds.Height);
 
     // a label a solid veil covers whole: what is written on the veil takes its place
     private static bool IsHidden(Piece label, List<Piece> own) =>

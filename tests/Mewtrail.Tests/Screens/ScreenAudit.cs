@@ -16,7 +16,8 @@ namespace Mewtrail.Tests.Screens;
 /// off the canvas;</item>
 /// <item><c>tap</c>: every control a player must tap lies inside the canvas and is what a tap on its middle meets;</item>
 /// <item><c>bound</c>: every control does something when tapped;</item>
-/// <item><c>overlap</c>: no part of the screen lies over another part, and nothing loose lies over the screen beneath;</item>
+/// <item><c>overlap</c>: no part of the screen lies over another part, no label runs onto the icon beside it, and
+/// nothing loose lies over the screen beneath;</item>
 /// <item><c>outside</c>: no control hangs off the panel it sits on, or lies outside its own card;</item>
 /// <item><c>number</c>: numbers are written as counts, fractions or percentages, not a mix ("39/100%", "40/10").</item>
 /// </list>

@@ -56,6 +56,7 @@ public sealed class ScreenAuditRuleTests : GameTest
         { "a sticker over another part's panel", "overlap", "Sticker" },
         { "a loose dot over a label of the screen beneath", "overlap", "Dot" },
         { "a button laid on the card's heading", "overlap", "Close" },
+        { "a heading running into the icon beside it", "overlap", "Heading" },
         { "a button hanging off its card", "outside", "Close" },
         { "a button away from its own card", "outside", "Close" },
         { "a fraction with a percent sign", "number", "Heading" },
@@ -136,6 +137,12 @@ public sealed class ScreenAuditRuleTests : GameTest
             case "a button laid on the card's heading":
                 // a label and a button of one card, the button on the end of the heading's letters
                 _close.RectTransform.AnchoredPosition = new Vector2(130, 370);
+                break;
+            case "a heading running into the icon beside it":
+                // a disc drawn before the heading, its left edge under the heading's last letters
+                var disc = UI.Image(_card.Node, "Disc", Sprites.Circle, Color.Orange);
+                disc.Node.SetAsFirstSibling();
+                disc.RectTransform.Place(new Vector2(0.5f), new Vector2(60), new Vector2(60, 180));
                 break;
             case "a button hanging off its card":
                 // its top edge still on the card, its middle below it
