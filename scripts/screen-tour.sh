@@ -441,6 +441,13 @@ mall() {
   shot mall-tools-more View_Mall/Pages/Tool 4
   tap Section7/Face View_Mall/Pages/Tool 5
   shot mall-exchange View_Mall/Pages/Diamond 1.5
+  # the cat page; the household's cats fill its feature rooms, so a purchase says a room is missing
+  local cats=View_Mall/Pages/Cats
+  tap Section4/Face View_Mall/Pages/Diamond 2.5
+  shot mall-cats $cats 1.5
+  tap $cats/Offer/BuyDiamond $cats 2.5
+  shot mall-cats-full ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok 1
+  tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $cats 4.5
 }
 
 # --- the give-up dialog, through its developer scene until the shelter opens it: a returning player's road from

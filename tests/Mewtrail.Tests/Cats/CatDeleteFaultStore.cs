@@ -3,14 +3,19 @@ using Mewtrail.Platform.Documents;
 namespace Mewtrail.Tests.Cats;
 
 /// <summary>
-/// The game's cloud database with one fault a test can switch on: deleting a cat's document fails, in a
-/// transaction or on its own (batches go through), while every other write goes through.
+/// The game's cloud database with faults a test can switch on: deleting a cat's document fails, in a
+/// transaction or on its own (batches go through), and writing one fails the same way, while every other write goes
+/// through.
 /// </summary>
 internal sealed class CatDeleteFaultStore(IDocumentStore inner) : IDocumentStore
 {
     private volatile bool _failCatDeletes;
 
+    private volatile bool _failCatWrites;
+
     public bool FailCatDeletes { get => _failCatDeletes; set => _failCatDeletes = value; }
+
+    public bool FailCatWrites { get => _failCatWrites; set => _failCatWrites = value; }
 
     public StoreFaults Faults => inner.Faults;
 
@@ -19,6 +24,14 @@ internal sealed class CatDeleteFaultStore(IDocumentStore inner) : IDocumentStore
         if (FailCatDeletes && document.Collection == "Cats")
         {
             throw new DocumentStoreException(DocumentStoreError.WriteFailed, "Deleting a cat failed (injected fault).");
+        }
+    }
+
+    private void CheckWrite(DocumentRef document)
+    {
+        if (FailCatWrites && document.Collection == "Cats")
+        {
+            throw new DocumentStoreException(DocumentStoreError.WriteFailed, "Writing a cat failed (injected fault).");
         }
     }
 
@@ -31,10 +44,17 @@ internal sealed class CatDeleteFaultStore(IDocumentStore inner) : IDocumentStore
         inner.ExistsAsync(document, cancellationToken);
 
     public Task SetAsync(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null,
-        CancellationToken cancellationToken = default) => inner.SetAsync(document, data, options, cancellationToken);
+        CancellationToken cancellationToken = default)
+    {
+        CheckWrite(document);
+        return inner.SetAsync(document, data, options, cancellationToken);
+    }
 
-    public Task UpdateAsync(DocumentRef document, IReadOnlyDictionary<string, object?> fields, CancellationToken cancellationToken = default) =>
-        inner.UpdateAsync(document, fields, cancellationToken);
+    public Task UpdateAsync(DocumentRef document, IReadOnlyDictionary<string, object?> fields, CancellationToken cancellationToken = default)
+    {
+        CheckWrite(document);
+        return inner.UpdateAsync(document, fields, cancellationToken);
+    }
 
     public Task DeleteAsync(DocumentRef document, CancellationToken cancellationToken = default)
     {
@@ -60,9 +80,17 @@ internal sealed class CatDeleteFaultStore(IDocumentStore inner) : IDocumentStore
     {
         public Task<DocumentSnapshot> GetAsync(DocumentRef document) => tx.GetAsync(document);
 
-        public void Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null) => tx.Set(document, data, options);
+        public void Set(DocumentRef document, IReadOnlyDictionary<string, object?> data, SetOptions? options = null)
+        {
+            store.CheckWrite(document);
+            tx.Set(document, data, options);
+        }
 
-        public void Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields) => tx.Update(document, fields);
+        public void Update(DocumentRef document, IReadOnlyDictionary<string, object?> fields)
+        {
+            store.CheckWrite(document);
+            tx.Update(document, fields);
+        }
 
         public void Delete(DocumentRef document)
         {

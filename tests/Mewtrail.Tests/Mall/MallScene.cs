@@ -11,10 +11,13 @@ namespace Mewtrail.Tests.Mall;
 /// </summary>
 internal sealed class MallScene : IDisposable
 {
-    public MallScene(BackendService backend = BackendService.LocalStorage, Action<CloudSaveData>? player = null, bool firstStartToday = false)
+    public MallScene(BackendService backend = BackendService.LocalStorage, Action<CloudSaveData>? player = null, bool firstStartToday = false,
+        IEnumerable<CloudCatData>? cats = null, IEnumerable<(string Id, int X, int Y)>? rooms = null,
+        Func<IDocumentStore, IDocumentStore>? documents = null)
     {
         // a first start of the day leaves its windows up for the player to close
-        Home = new CatHome([], !firstStartToday, backend: backend, player: player, closeDayWindows: !firstStartToday);
+        Home = new CatHome(cats ?? [], !firstStartToday, rooms: rooms, backend: backend, player: player, documents: documents,
+            closeDayWindows: !firstStartToday);
         App.controller.mall.OnBuyMallItem += () => Bought++;
     }
 

@@ -51,11 +51,11 @@ public sealed class MallWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheGachaAndCatTabsWaitForTheirPages()
+    public void TheGachaTabWaitsForItsPage()
     {
-        Assert.All(new[] { 3, 4 }, i => Assert.Null(View.pages[i]));
-        Assert.All(new[] { 3, 4 }, i => Assert.False(View.sections[i].Node.ActiveSelf));
-        Assert.All(new[] { 0, 1, 2, 5, 6, 7 }, i => Assert.True(View.sections[i].Node.ActiveSelf));
+        Assert.Null(View.pages[Controller_Mall.GachaPage]);
+        Assert.False(View.sections[Controller_Mall.GachaPage].Node.ActiveSelf);
+        Assert.All(new[] { 0, 1, 2, 4, 5, 6, 7 }, i => Assert.True(View.sections[i].Node.ActiveSelf));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public class Controller_Mall : ControllerBehavior
     public const int FirstPage = 0;
     public const int CardPage = 2;
     public const int GachaPage = 3;
+    public const int CatPage = 4;
     public const int SkinPage = 5;
     public const int ToolPage = 6;
     public const int DiamondPage = 7;

@@ -51,7 +51,9 @@ public static class MallScreen
         view.pages[0] = MallGiftPages.BuildNormal(pages.Node, app);
         view.pages[1] = MallGiftPages.BuildSuper(pages.Node, app);
         view.pages[2] = MallCardPage.Build(pages.Node, app);
-        // pages 3 (the gacha) and 4 (the cats) come with their own builders
+        // page 3 (the gacha) comes with its own builder
+        var cats = MallCatPage.Build(pages.Node, app);
+        view.pages[Controller_Mall.CatPage] = cats;
         view.pages[5] = MallGiftPages.BuildDecorate(pages.Node, app);
         view.pages[6] = tool;
         view.pages[7] = MallExchangePage.Build(pages.Node, app);
@@ -62,6 +64,7 @@ public static class MallScreen
         tool.leftRed = RedPoint(view.sections[Controller_Mall.ToolPage]);
         MallOverlays.BuildPreview(root.Node, app, view);
         view.mallRule = MallOverlays.BuildRules(root.Node, app);
+        cats.buyCatSubView = MallCatPage.BuildBox(root.Node, app);
 
         view.Init();
         foreach (var page in view.pages)

@@ -7,7 +7,7 @@ namespace Mewtrail;
 /// The server side of the world statistics. A hosted database would keep "WorldData"/"Total" with a trigger on
 /// the "Cats" collection; here the store runs this inside the commit of every write that touches a cat document,
 /// so the counts commit with the write they count or not at all: a cat document seen for the first time counts as
-/// added (and as bought when it was adopted at "Home", the mall's cats), one that has gone counts as deleted. The
+/// added (and as bought when it is first seen adopted at "Home", the mall's cats, whose adoption follows their first write), one that has gone counts as deleted. The
 /// state counters (where the cats live, their age classes, neutering) change by the written cats alone: a ledger
 /// collection remembers, for each cat, how it is counted, and a commit takes its cats' old classes out and their new
 /// ones in, so a commit costs what it writes, never the whole collection. The counts stay exact across retries and
@@ -54,7 +54,7 @@ internal sealed class WorldDataKeeper : ICommitTrigger
             if (stored.Exists && !mark.Exists)
             {
                 added++;
-                home = stored.TryGetValue("CatDiaryData.AdoptLocation", out var place) && place as string == "Home";
+                home = IsBought(stored);
                 if (home)
                 {
                     bought++;
@@ -67,6 +67,12 @@ internal sealed class WorldDataKeeper : ICommitTrigger
             else if (mark.Exists)
             {
                 home = mark.TryGetValue("Bought", out var was) && was is true;
+                // the mall writes its cat first and its adoption at "Home" right after: bought at that write, once
+                if (!home && stored.Exists && IsBought(stored))
+                {
+                    home = true;
+                    bought++;
+                }
             }
             if (!recount && mark.Exists && ClassOf(mark) is { } old)
             {
@@ -135,6 +141,9 @@ internal sealed class WorldDataKeeper : ICommitTrigger
         && mark.TryGetValue("Ligation", out var ligation) && ligation is bool l
             ? new CatClass((int)p, (int)a, l)
             : null;
+
+    private static bool IsBought(DocumentSnapshot stored) =>
+        stored.TryGetValue("CatDiaryData.AdoptLocation", out var place) && place as string == "Home";
 
     private static long Read(DocumentSnapshot total, string name) => total.TryGetValue(name, out var value) && value is long n ? n : 0;
 
