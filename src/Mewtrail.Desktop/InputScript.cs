@@ -64,9 +64,14 @@ internal sealed class InputScript
     /// <summary>Notes the awaited nodes now shown, then sends what is due, taps first, in the order of their times.</summary>
     public void Step(EngineHost host, WindowKeys windowKeys, double now)
     {
+        // a player's window has no script: its frames pass here every time and must cost nothing
+        if (IsDone)
+        {
+            return;
+        }
         using var scope = host.Enter();
         Watch(host, now);
-        foreach (var click in TakeDue(_clicks, c => c.At, now, c => c.On is null || ShownNodes.FindToTap(host, c.On) is { } node && ShownNodes.Reaches(host, node)))
+        foreach (var click in TakeDue(_clicks, _dueClicks, static c => c.At, now, host, static (h, c) => ReadyToTap(h, c)))
         {
             var at = click.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.FindToTap(host, on)!) : new Vector2(click.X, click.Y);
             LastProgress = now;
@@ -75,19 +80,25 @@ internal sealed class InputScript
             host.PostInput(InputEvent.Up(at, PointerButton.Left));
         }
         TellHeld(host, now);
-        foreach (var wheel in TakeDue(_wheels, w => w.At, now))
+        foreach (var wheel in TakeDue(_wheels, _dueWheels, static w => w.At, now, host))
         {
             host.PostInput(InputEvent.Move(new Vector2(wheel.X, wheel.Y)));
             host.PostInput(InputEvent.Scroll(wheel.Notches));
         }
         StepDrag(host, now);
         // a key goes down and up between two frames, as the quickest tap of a player's
-        foreach (var key in TakeDue(_keys, k => k.At, now))
+        foreach (var key in TakeDue(_keys, _dueKeys, static k => k.At, now, host))
         {
             windowKeys.Pressed(key.Key);
             windowKeys.Released(key.Key);
         }
     }
+
+    /// <summary>Nothing is left to send or to wait for (always so without a script).</summary>
+    public bool IsDone => _clicks.Count == 0 && _wheels.Count == 0 && _keys.Count == 0 && _drags.Count == 0 && _drag == null && _awaited.Count == 0;
+
+    private static bool ReadyToTap(EngineHost host, ScriptedClick click) =>
+        click.On is null || ShownNodes.FindToTap(host, click.On) is { } node && ShownNodes.Reaches(host, node);
 
     // the first frames run the builders' starts, which put away the screens that are built open
     private const int FramesBeforeWatching = 3;
@@ -121,17 +132,44 @@ internal sealed class InputScript
         }
     }
 
-    private List<T> TakeDue<T>(List<T> pending, Func<T, ScriptTime> time, double now, Func<T, bool>? ready = null)
+    // the moves of each kind due this frame, kept from frame to frame so a frame with none due allocates nothing
+    private readonly List<ScriptedClick> _dueClicks = [];
+    private readonly List<ScriptedWheel> _dueWheels = [];
+    private readonly List<ScriptedKey> _dueKeys = [];
+
+    // the due moves out of the pending ones, in the order of their times (equal times in the script's order)
+    private List<T> TakeDue<T>(List<T> pending, List<T> due, Func<T, ScriptTime> time, double now, EngineHost host,
+        Func<EngineHost, T, bool>? ready = null)
     {
-        var due = pending.Where(m => IsDue(time(m), now) && (ready?.Invoke(m) ?? true)).OrderBy(m => DueAt(time(m))).ToList();
-        pending.RemoveAll(due.Contains);
+        due.Clear();
+        foreach (var move in pending)
+        {
+            if (!IsDue(time(move), now) || ready != null && !ready(host, move))
+            {
+                continue;
+            }
+            var at = DueAt(time(move));
+            int j = due.Count;
+            while (j > 0 && DueAt(time(due[j - 1])) > at)
+            {
+                j--;
+            }
+            due.Insert(j, move);
+        }
+        for (int i = pending.Count - 1; i >= 0 && due.Count > 0; i--)
+        {
+            if (due.Contains(pending[i]))
+            {
+                pending.RemoveAt(i);
+            }
+        }
         return due;
     }
 
     // one drag at a time: down at its start, held there, a move every frame along the line, up at its end
     private void StepDrag(EngineHost host, double now)
     {
-        if (_drag == null && _drags.Where(d => IsDue(d.At, now) && (d.On is null || ShownNodes.FindToTap(host, d.On) != null)).MinBy(d => DueAt(d.At)) is { } next)
+        if (_drag == null && NextDrag(host, now) is { } next)
         {
             _drags.Remove(next);
             _drag = next;
@@ -159,5 +197,20 @@ internal sealed class InputScript
             host.PostInput(InputEvent.Up(at, PointerButton.Left));
             _drag = null;
         }
+    }
+
+    // of the drags due whose node is shown, the one due first (the first in the script of equal times)
+    private ScriptedDrag? NextDrag(EngineHost host, double now)
+    {
+        ScriptedDrag? next = null;
+        foreach (var drag in _drags)
+        {
+            if (IsDue(drag.At, now) && (drag.On is null || ShownNodes.FindToTap(host, drag.On) != null)
+                && (next == null || DueAt(drag.At) < DueAt(next.At)))
+            {
+                next = drag;
+            }
+        }
+        return next;
     }
 }

@@ -262,12 +262,12 @@ public sealed class MewtrailGame : Game
     private void DrawSparingly(double now)
     {
         bool draw = !_options.IsScripted || !_windowSized || _captures.Count > 0 || _shotsLeft.Count == 0
-            || _shotsLeft.Any(s => _script.IsDue(s.At, now));
+            || AnyShotDue(now);
         if (!draw && !_options.FastForward)
         {
             draw = ++_updatesSinceDraw >= ScreenshotRunDrawsEvery;
         }
-        else if (!draw && _shotsLeft.Any(s => _script.DueAt(s.At) is { } due && now >= due - FastForwardDrawsAhead))
+        else if (!draw && AnyShotDue(now + FastForwardDrawsAhead))
         {
             draw = ++_updatesSinceDraw >= FastForwardDrawsEvery;
         }
@@ -364,17 +364,30 @@ public sealed class MewtrailGame : Game
     private double _progressWall;
 
     // each picture whose time has come, from this frame; the run ends with its last
+    // (loops, not a predicate: a lambda capturing the time would be made every frame, a picture due or not)
+    private bool AnyShotDue(double now)
+    {
+        foreach (var shot in _shotsLeft)
+        {
+            if (_script.IsDue(shot.At, now))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void TakeDueShots(double now)
     {
-        if (_shotsLeft.Count == 0)
+        if (AnyShotDue(now))
         {
-            return;
+            TakeShots(now);
         }
+    }
+
+    private void TakeShots(double now)
+    {
         var due = _shotsLeft.Where(s => _script.IsDue(s.At, now)).ToList();
-        if (due.Count == 0)
-        {
-            return;
-        }
         var pixels = Screenshot.CaptureBackBuffer(GraphicsDevice, out int width, out int height);
         _script.Progressed(now);
         var paths = due.Select(s => s.Path).ToList();

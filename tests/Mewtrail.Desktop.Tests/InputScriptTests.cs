@@ -179,6 +179,44 @@ public sealed class InputScriptTests : IDisposable
         Assert.Equal(new Vector2(1550, 910), Assert.Single(seen, e => e.Kind == InputEventKind.PointerUp).Position);
     }
 
+    [Fact]
+    public void MovesDueInOneFrameGoInTheOrderOfTheirTimesThenTheScripts()
+    {
+        var script = new InputScript(DesktopOptions.Parse(["--click", "30,30@0.3", "--click", "10,10@0.1", "--click", "20,20@0.3", "--click", "40,40@5"]));
+        script.Step(_host, new WindowKeys(_host), 1);
+        _host.Step();
+        using var scope = _host.Enter();
+        var downs = Input.Events.Where(e => e.Kind == InputEventKind.PointerDown).Select(e => e.Position.X);
+        Assert.Equal([10f, 30f, 20f], downs);
+    }
+
+    public static TheoryData<string[]> QuietScripts => new()
+    {
+        Array.Empty<string>(),
+        new[] { "--click", "1500,900@100", "--wheel", "960,600,2@100", "--key", "Escape@100", "--drag", "10,20,30,40@100" },
+        // all sent, nothing left to wait for
+        new[] { "--click", "1500,900@0.1", "--key", "Escape@0.1" },
+    };
+
+    /// <summary>Every frame of a window passes through its script, a player's (none) too.</summary>
+    [Theory]
+    [MemberData(nameof(QuietScripts))]
+    public void AFrameWithNothingDueAllocatesNothing(string[] args)
+    {
+        var script = new InputScript(DesktopOptions.Parse(args));
+        var keys = new WindowKeys(_host);
+        Run(script, 0.5);
+        long allocated = 0;
+        for (int i = 0; i < 120; i++, _now += _host.FrameSeconds)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            script.Step(_host, keys, _now);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            _host.Step();
+        }
+        Assert.Equal(0, allocated);
+    }
+
     private void Run(InputScript script, double seconds)
     {
         var keys = new WindowKeys(_host);
