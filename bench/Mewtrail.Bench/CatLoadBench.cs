@@ -28,7 +28,8 @@ public class CatLoadBench
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("mewtrail-bench-cats-").FullName;
-        _store = new SqliteDocumentStore(Path.Combine(_folder, SqliteDocumentStore.DefaultFileName));
+        // the store with the game's indexes (its world counters need a host and follow writes only)
+        _store = new SqliteDocumentStore(Path.Combine(_folder, SqliteDocumentStore.DefaultFileName), indexes: CloudPlatform.Indexes);
         _bareFile = $"Data Source={Path.Combine(_folder, "bare.db")}";
         using var bare = new SqliteConnection(_bareFile);
         bare.Open();

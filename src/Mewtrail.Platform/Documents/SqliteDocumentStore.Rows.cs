@@ -158,6 +158,7 @@ public partial class SqliteDocumentStore
         }
 
         var version = NextVersion();
+        var indexed = ReadIndexed(conn, tx);
         foreach (var (document, data) in results)
         {
             using var cmd = conn.CreateCommand();
@@ -178,6 +179,7 @@ public partial class SqliteDocumentStore
                 cmd.Parameters.AddWithValue("$d", data);
             }
             cmd.ExecuteNonQuery();
+            WriteIndexes(conn, tx, indexed, document, data);
         }
         tx.Commit();
     }

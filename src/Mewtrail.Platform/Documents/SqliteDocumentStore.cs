@@ -36,9 +36,11 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
     /// <param name="triggers">Bookkeeping run inside the commit of every write to the collections each follows.</param>
     /// <param name="warn">Told of what the store gets past without failing (a damaged row left out of a query);
     /// standard error when not given.</param>
+    /// <param name="indexes">Fields whose text values are indexed, for the queries that ask for one of them.</param>
     public SqliteDocumentStore(string databasePath, SeedDocuments? seed = null, IReadOnlyList<ICommitTrigger>? triggers = null,
-        Action<string>? warn = null)
+        Action<string>? warn = null, IReadOnlyList<IndexedField>? indexes = null)
     {
+        _declared = indexes ?? [];
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
         _seed = seed ?? SeedDocuments.Empty;
@@ -124,6 +126,16 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
             // BINARY collation: ids sort by their UTF-8 bytes, the order the query documentation promises.
             cmd.CommandText = "SELECT id, data FROM documents WHERE collection = $c ORDER BY id";
             cmd.Parameters.AddWithValue("$c", query.Collection);
+            if (IndexOf(conn, query) is { } index)
+            {
+                // only the documents holding the value; the filters below still decide, as they do for every row
+                cmd.CommandText = """
+                    SELECT d.id, d.data FROM field_index f JOIN documents d ON d.collection = f.collection AND d.id = f.id
+                    WHERE f.collection = $c AND f.field = $f AND f.value = $v ORDER BY f.id
+                    """;
+                cmd.Parameters.AddWithValue("$f", index.Field.FieldPath);
+                cmd.Parameters.AddWithValue("$v", index.Value);
+            }
             using var reader = cmd.ExecuteReader();
             while (reader.Read())
             {
@@ -341,6 +353,7 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
             ) WITHOUT ROWID;
             CREATE TABLE IF NOT EXISTS store_meta (key TEXT PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID;
             """);
+        Exec(conn, tx, IndexTables);
         using (var seeded = conn.CreateCommand())
         {
             seeded.Transaction = tx;
@@ -361,6 +374,7 @@ public sealed partial class SqliteDocumentStore : IDocumentStore, IDisposable
                 }
             }
         }
+        BuildIndexes(conn, tx);
         tx.Commit();
     }
 

@@ -7,14 +7,22 @@ public class QueryTests : IClassFixture<QueryTests.Cats>
 {
     private static readonly Timestamp Day1 = new(86_400, 0), Day2 = new(2 * 86_400, 0), Day3 = new(3 * 86_400, 0);
 
-    /// <summary>Six documents inserted out of id order, shared by every case.</summary>
+    /// <summary>
+    /// Six documents inserted out of id order, shared by every case; the same in a second store that indexes the
+    /// owner, which must answer every query alike.
+    /// </summary>
     public sealed class Cats : IDisposable
     {
         public readonly StoreFixture Fixture = new();
+        public readonly StoreFixture Indexed = new(indexes: [new("W", "CatData.Owner")]);
 
         public Cats()
         {
-            var s = Fixture.Store;
+            Fill(Fixture.Store);
+            Fill(Indexed.Store);
+        }
+
+        private static void Fill(SqliteDocumentStore s) =>
             Task.WaitAll(
                 s.SetAsync(new("W", "f"), M("CatData", M("Owner", "u1"), "Status", L("First", "Flower"), "Age", 2.5, "Exp", Day3)),
                 s.SetAsync(new("W", "b"), M("CatData", M("Owner", "u1"), "Status", L("Flower"), "Age", 1L, "Exp", Day1)),
@@ -23,9 +31,12 @@ public class QueryTests : IClassFixture<QueryTests.Cats>
                 s.SetAsync(new("W", "e"), M("CatData", M("Owner", "U1"), "Age", "old")),
                 s.SetAsync(new("W", "c"), M("CatData", M("Owner", "u1"), "Status", L("First"), "Age", 5L, "Exp", Day3)),
                 s.SetAsync(new("Other", "a"), M("CatData", M("Owner", "u1"))));
-        }
 
-        public void Dispose() => Fixture.Dispose();
+        public void Dispose()
+        {
+            Fixture.Dispose();
+            Indexed.Dispose();
+        }
     }
 
     private readonly Cats _cats;
@@ -54,9 +65,12 @@ public class QueryTests : IClassFixture<QueryTests.Cats>
     [MemberData(nameof(Cases))]
     public async Task QueryReturnsMatchesInIdOrder(string name, Func<Query, Query> build, string expectedIds)
     {
-        var result = await _cats.Fixture.Store.QueryAsync(build(new Query("W")));
-        Assert.True(expectedIds == string.Join(' ', result.Select(d => d.Id)), $"{name}: got \"{string.Join(' ', result.Select(d => d.Id))}\"");
-        Assert.All(result, d => Assert.Equal("W", d.Reference.Collection));
+        foreach (var store in new[] { _cats.Fixture.Store, _cats.Indexed.Store })
+        {
+            var result = await store.QueryAsync(build(new Query("W")));
+            Assert.True(expectedIds == string.Join(' ', result.Select(d => d.Id)), $"{name}: got \"{string.Join(' ', result.Select(d => d.Id))}\"");
+            Assert.All(result, d => Assert.Equal("W", d.Reference.Collection));
+        }
     }
 
     [Fact]

@@ -7,10 +7,10 @@ public sealed class StoreFixture : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public StoreFixture(SeedDocuments? seed = null)
+    public StoreFixture(SeedDocuments? seed = null, IReadOnlyList<IndexedField>? indexes = null)
     {
         Path = _folder.File(SqliteDocumentStore.DefaultFileName);
-        Store = new SqliteDocumentStore(Path, seed, warn: Warnings.Enqueue);
+        Store = new SqliteDocumentStore(Path, seed, warn: Warnings.Enqueue, indexes: indexes);
     }
 
     /// <summary>What the store warned of, from whichever thread it ran on.</summary>

@@ -20,8 +20,11 @@ public static class CloudPlatform
     public static IDocumentStore Open(string databasePath, string? contentFolder = null)
     {
         // The store makes its folder at its first use, and reports a folder it cannot make as the interface says.
-        return new SqliteDocumentStore(databasePath, LoadSeed(contentFolder ?? GameContent.DefaultRoot), [new WorldDataKeeper()], Log.Warning);
+        return new SqliteDocumentStore(databasePath, LoadSeed(contentFolder ?? GameContent.DefaultRoot), [new WorldDataKeeper()], Log.Warning, Indexes);
     }
+
+    // the fields the game's queries ask one text of: whose cats, whose memorials
+    internal static readonly IndexedField[] Indexes = [new(CloudSaveSystem.Cats, "CatData.Owner"), new(CloudSaveSystem.Wanderlings, "CatData.Owner")];
 
     private static SeedDocuments LoadSeed(string contentFolder)
     {
