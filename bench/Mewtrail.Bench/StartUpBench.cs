@@ -8,8 +8,10 @@ namespace Mewtrail.Bench;
 /// picture at the window's size (its <c>--first-frame</c> switch says so on its output as that frame goes to the
 /// screen), against a bare MonoGame window (bench/Mewtrail.BareWindow) that clears its first frame. Both are whole
 /// processes, timed from their start to that line. The shipped build is the one <c>scripts/publish.sh</c> makes
-/// (compiled ahead); without it the plain Release build is timed, and set-up says which. Set-up also times eleven
-/// pairs, alternated, and prints their medians.
+/// (compiled ahead); without it the plain Release build is timed, and set-up says which. The bare window is compiled
+/// ahead too when published to artifacts/publish-bare (<c>dotnet publish bench/Mewtrail.BareWindow -c Release -r
+/// linux-x64 --self-contained false -o artifacts/publish-bare</c>). Set-up also times eleven pairs, alternated, and
+/// prints min / median / max of each and of their ratio, with the machine's load.
 /// </summary>
 [Config(typeof(MedianP99Config))]
 public class StartUpBench
@@ -37,7 +39,8 @@ public class StartUpBench
         var root = Root();
         var shipped = Path.Combine(root, "artifacts", "publish", "Mewtrail.Desktop.dll");
         _game = File.Exists(shipped) ? shipped : Path.Combine(root, "src", "Mewtrail.Desktop", "bin", "Release", "net10.0", "Mewtrail.Desktop.dll");
-        _bare = Path.Combine(root, "bench", "Mewtrail.BareWindow", "bin", "Release", "net10.0", "Mewtrail.BareWindow.dll");
+        var shippedBare = Path.Combine(root, "artifacts", "publish-bare", "Mewtrail.BareWindow.dll");
+        _bare = File.Exists(shippedBare) ? shippedBare : Path.Combine(root, "bench", "Mewtrail.BareWindow", "bin", "Release", "net10.0", "Mewtrail.BareWindow.dll");
         foreach (var file in new[] { _game, _bare })
         {
             if (!File.Exists(file))
@@ -51,16 +54,19 @@ public class StartUpBench
         Time(_bare);
         var game = new List<double>();
         var bare = new List<double>();
+        var load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
         for (int i = 0; i < 11; i++)
         {
             game.Add(Time(_game));
             bare.Add(Time(_bare));
         }
+        var ratios = game.Zip(bare, (g, b) => g / b).Order().ToList();
         game.Sort();
         bare.Sort();
-        Console.WriteLine($"// {(File.Exists(shipped) ? "shipped (ahead-compiled) build" : "plain Release build")}: 11 alternated pairs, " +
-            $"first frame median {game[5]:0} ms (range {game[0]:0} to {game[^1]:0}), bare window median {bare[5]:0} ms " +
-            $"(range {bare[0]:0} to {bare[^1]:0}), ratio of medians {game[5] / bare[5]:0.00}");
+        Console.WriteLine($"// {(File.Exists(shipped) ? "shipped (ahead-compiled) build" : "plain Release build")} against a " +
+            $"{(File.Exists(shippedBare) ? "ahead-compiled" : "plain")} bare window: 11 alternated pairs, first frame min / median / max " +
+            $"{game[0]:0} / {game[5]:0} / {game[^1]:0} ms, bare window {bare[0]:0} / {bare[5]:0} / {bare[^1]:0} ms, " +
+            $"ratio of each pair {ratios[0]:0.00} / {ratios[5]:0.00} / {ratios[^1]:0.00} (load {load} to {File.ReadAllText("/proc/loadavg").Split(' ')[0]})");
     }
 
     private Process Start(string dll)

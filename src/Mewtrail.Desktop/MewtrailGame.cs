@@ -116,6 +116,7 @@ public sealed class MewtrailGame : Game
 
     protected override void Initialize()
     {
+        StartUpTrace.Mark("window shown, graphics device made");
         // The real services: the player's data folder, the system clock (which only a developer scene moves on) and
         // network, this window's clipboard and picture.
         var desktop = GameServices.ForDesktop();
@@ -125,7 +126,9 @@ public sealed class MewtrailGame : Game
             Clipboard = new SdlClipboard(),
             ScreenCapture = new WindowCapture(this),
         };
+        StartUpTrace.Mark("window's services");
         _host = new EngineHost(services, new MonoGameAudioBackend(SoundDevices.Missing()));
+        StartUpTrace.Mark("host and sound device");
         if (_options.FastForward)
         {
             _store = services.Documents as SqliteDocumentStore;
@@ -142,13 +145,17 @@ public sealed class MewtrailGame : Game
             }
         };
         base.Initialize();
+        StartUpTrace.Mark("canvas");
         var first = _registerScenes();
+        StartUpTrace.Mark("scenes registered");
         SceneManager.LoadScene(first);
+        StartUpTrace.Mark("scene " + first + " loaded");
     }
 
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        StartUpTrace.Mark("renderer");
         _present = new SpriteBatch(GraphicsDevice);
         _canvas = new RenderTarget2D(GraphicsDevice, Letterbox.CanvasWidth, Letterbox.CanvasHeight, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -187,6 +194,8 @@ public sealed class MewtrailGame : Game
         _steppedAt = _wall.Elapsed.TotalSeconds;
     }
 
+    private bool _ticked;
+
     protected override void Update(GameTime gameTime)
     {
         if (_options.FastForward)
@@ -204,6 +213,11 @@ public sealed class MewtrailGame : Game
             _script.Step(host, _keys!, MovesUntil(now));
         }
         host.Tick(gameTime.ElapsedGameTime.TotalSeconds);
+        if (!_ticked)
+        {
+            _ticked = true;
+            StartUpTrace.Mark("first tick (the first scene built)");
+        }
         if (_windowSized)
         {
             QuitWhenStalled(host, now);
@@ -293,6 +307,7 @@ public sealed class MewtrailGame : Game
         _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
         _present.Draw(_canvas, _fitted, Color.White);
         _present.End();
+        StartUpTrace.FirstFrame();
 
         while (_captures.Count > 0)
         {

@@ -22,6 +22,7 @@ public static class Program
             Console.Error.WriteLine("TIME: seconds since the start, or NODE+SECONDS after a node (its path or last names) is first shown");
             return 2;
         }
+        StartUpTrace.Mark("runtime started, options read");
         var seed = options.Seed ?? Environment.GetEnvironmentVariable(SeedVariable);
         if (!string.IsNullOrWhiteSpace(seed) && !SampleHousehold.Names.Contains(seed))
         {
@@ -34,28 +35,45 @@ public static class Program
         var fonts = Task.Run(FontFiles.Read);
         var services = GameServices.ForDesktop();
         _ = GameContent.LoadAhead(services.ContentFolder);
-        try
-        {
-            services.CheckSettings();
-        }
-        catch (SettingsException e)
-        {
-            Console.Error.WriteLine("Mewtrail cannot start: " + e.Message);
-            return 1;
-        }
+        StartUpTrace.Mark("shapes, fonts and content begun beside the start; services");
+        // the settings are checked beside the display's check and the window's making; settings that stop the start
+        // stop it before the window shows
+        var settingsChecked = Task.Run(services.CheckSettings);
         if (Platform.DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 3;
         }
+        StartUpTrace.Mark("display checked");
         var seeded = !string.IsNullOrWhiteSpace(seed);
-        if (seeded && !Seed(services))
+        if (seeded && (!SettingsHold(settingsChecked) || !Seed(services)))
         {
             return 1;
         }
+        StartUpTrace.Mark(seeded ? "household seeded" : "no seed");
         using var game = new MewtrailGame(options, () => options.Gallery ? RegisterGallery() : options.Figures ? RegisterFigures() : RegisterScenes(seeded), fonts);
+        StartUpTrace.Mark("window made");
+        if (!SettingsHold(settingsChecked))
+        {
+            return 1;
+        }
+        StartUpTrace.Mark("settings checked");
         game.Run();
         return game.ExitCode;
+    }
+
+    private static bool SettingsHold(Task checking)
+    {
+        try
+        {
+            checking.GetAwaiter().GetResult();
+            return true;
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine("Mewtrail cannot start: " + e.Message);
+            return false;
+        }
     }
 
     // Developer switch: the UI kit's gallery instead of the game.

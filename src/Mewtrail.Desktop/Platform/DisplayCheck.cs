@@ -47,7 +47,7 @@ internal static class DisplayCheck
             : null;
     }
 
-    // SDL's video starts only where a display answers; the game's window library starts it again for itself.
+    // SDL's video starts only where a display answers.
     private static string? OpenVideo()
     {
         try
@@ -58,10 +58,13 @@ internal static class DisplayCheck
             }
             // with no display answering, SDL falls back on drawing off screen, where no window ever shows
             var driver = Marshal.PtrToStringUTF8(CurrentVideoDriver()) ?? "";
-            QuitSubSystem(InitVideo);
-            return driver is "offscreen" or "dummy" && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != driver
-                ? "the display did not answer"
-                : null;
+            if (driver is "offscreen" or "dummy" && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != driver)
+            {
+                QuitSubSystem(InitVideo);
+                return "the display did not answer";
+            }
+            // left started: the window's library starts it again on top (SDL counts the starts) instead of anew
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

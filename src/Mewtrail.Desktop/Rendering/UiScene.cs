@@ -25,7 +25,10 @@ internal sealed class UiScene : IDisposable
         _device = device;
         _textures = new TextureCache(device);
         _renderer = new MeshRenderer(device);
-        InstallFonts(fonts?.GetAwaiter().GetResult() ?? FontFiles.Read());
+        StartUpTrace.Mark("atlas page with the built-in shapes, mesh renderer");
+        var f = fonts?.GetAwaiter().GetResult() ?? FontFiles.Read();
+        StartUpTrace.Mark("font files read");
+        InstallFonts(f);
     }
 
     /// <summary>Draw calls of the last frame.</summary>

@@ -34,7 +34,8 @@ public static class Sdf
     }
 
     /// <summary>A convex polygon given anticlockwise (points as x, y pairs).</summary>
-    public static float Polygon(float x, float y, params float[] points)
+    /// <remarks>A span, not an array: the art calls this for every pixel, and an array a call was most of a start's garbage.</remarks>
+    public static float Polygon(float x, float y, params ReadOnlySpan<float> points)
     {
         var d = float.MinValue;
         var n = points.Length / 2;
