@@ -12,7 +12,7 @@ namespace Mewtrail.Bench;
 /// update in one transaction; a read mapped back to the record), against a bare SQLite table in the same kind of file
 /// (write-ahead log, every commit synced), written as a plain program would: a connection from the driver's pool and
 /// a command for each call, the upsert of the record's JSON bytes, and a select of them with System.Text.Json's
-/// deserializer.
+/// deserializer. Seven alternated rounds of each pair are printed at set-up.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(MedianP99Config))]
@@ -54,6 +54,8 @@ public class PlayerDocumentBench
         Execute("CREATE TABLE players (id TEXT PRIMARY KEY, data BLOB NOT NULL) WITHOUT ROWID;");
         BareUpsert();
         Console.WriteLine($"// stored player document {StoredLength()} bytes, its JSON {_json.Length} bytes");
+        Console.WriteLine("// " + AlternatedRounds.Run(7, 100, Save, () => BareUpsert()).Describe("save", "bare upsert"));
+        Console.WriteLine("// " + AlternatedRounds.Run(7, 200, () => Load(), () => BareRead()).Describe("load", "bare select + deserialise"));
     }
 
     private void Execute(string sql)

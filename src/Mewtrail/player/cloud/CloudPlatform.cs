@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mewtrail.Engine;
 using Mewtrail.Platform;
 using Mewtrail.Platform.Accounts;
@@ -24,7 +25,7 @@ public static class CloudPlatform
     }
 
     // the fields the game's queries ask one text of: whose cats, whose memorials
-    internal static readonly IndexedField[] Indexes = [new(CloudSaveSystem.Cats, "CatData.Owner"), new(CloudSaveSystem.Wanderlings, "CatData.Owner")];
+    internal static readonly ImmutableArray<IndexedField> Indexes = [new(CloudSaveSystem.Cats, "CatData.Owner"), new(CloudSaveSystem.Wanderlings, "CatData.Owner")];
 
     private static SeedDocuments LoadSeed(string contentFolder)
     {
