@@ -13,8 +13,8 @@ namespace Mewtrail.Bench;
 /// assorted coats and parts, kittens), idling, walking and sitting in turn so clips start and end all the time, seen
 /// through a camera at a new player's home zoom and drawn at the home's figure scale (an adult about 90 pixels tall).
 /// One frame is the engine's tick and the desktop renderer's draw; the baseline is a bare MonoGame loop drawing each cat
-/// as one textured quad of the same size on screen with a sprite batch. Draw calls, triangles and the main thread's own CPU time per frame (median and p99 of
-/// 1,200 frames, without the waits on the software GL's drawing threads that the wall clock counts) are printed at set-up.
+/// as one textured quad of the same size on screen with a sprite batch. Draw calls, triangles and the main thread's own CPU time per frame (min / median / max of
+/// five alternated rounds' medians of 600 frames, without the waits on the software GL's drawing threads that the wall clock counts) are printed at set-up.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(MedianP99Config))]
@@ -105,10 +105,20 @@ public class CatHomeDrawBench
             triangles = world.IndexCount / 3;
         }
         Console.WriteLine($"// {Cats} cats: draw calls per frame {_game.Renderer.DrawCalls}, triangles {triangles} ({triangles / Cats} a cat); bare loop 1 draw call, {Cats} quads");
-        var cats = ThreadCpu.PerRun(1200, () => CatsFrame());
-        var bare = ThreadCpu.PerRun(1200, () => BareQuads());
-        Console.WriteLine($"// {Cats} cats: main-thread CPU per frame median {cats.Median:0.000} ms, p99 {cats.P99:0.000} ms; " +
-            $"bare loop median {bare.Median:0.000} ms, p99 {bare.P99:0.000} ms; ratio of medians {cats.Median / bare.Median:0.00}");
+        // five alternated rounds of 600 frames each, the median frame of each round
+        var load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        var cats = new double[5];
+        var bare = new double[5];
+        for (int round = 0; round < cats.Length; round++)
+        {
+            cats[round] = ThreadCpu.PerRun(600, () => CatsFrame()).Median;
+            bare[round] = ThreadCpu.PerRun(600, () => BareQuads()).Median;
+        }
+        var ratios = cats.Zip(bare, (c, b) => c / b).Order().ToArray();
+        Array.Sort(cats);
+        Array.Sort(bare);
+        Console.WriteLine($"// {Cats} cats: main-thread CPU per frame, min / median / max of 5 alternated rounds' medians: cats {cats[0]:0.000} / {cats[2]:0.000} / {cats[4]:0.000} ms; " +
+            $"bare loop {bare[0]:0.000} / {bare[2]:0.000} / {bare[4]:0.000} ms; ratio {ratios[0]:0.00} / {ratios[2]:0.00} / {ratios[4]:0.00} (load {load})");
     }
 
     [GlobalCleanup]
