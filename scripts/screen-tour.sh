@@ -2,10 +2,10 @@
 # The picture tour: every screen a player can open, in each language (tw, cn, us), pictured by a few window runs
 # under Xvfb. Each run starts on the seeded household (--seed household: past the road, in the home) and walks from
 # screen to screen as a player does, each tap and picture counted from the screen it belongs to (NODE+SECONDS), so
-# a crowded machine only makes a run longer. A new player's first pop-ups, the give-up dialog's developer scene and
-# the little games (three runs, one from the title screen into the household) are runs of their own. Asserts nothing
-# but that each picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's log beside them when a picture is
-# missing. Builds the window first.
+# a crowded machine only makes a run longer. A new player's first pop-ups, the give-up dialog's developer scene, the
+# little games (three runs, one from the title screen into the household), meat feeding and the mall's pages are runs
+# of their own. Asserts nothing but that each picture was taken; FOLDER/LANGUAGE/NAME.png, and each run's log beside
+# them when a picture is missing. Builds the window first.
 # Usage: scripts/screen-tour.sh [FOLDER [LANGUAGE ...]]   (all three languages by default)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -42,6 +42,26 @@ visit() {
   tap "$button" "$from" "$after"
   shot "$name" "$screen" 1.5
   if [[ $close == key:* ]]; then key "${close#key:}" "$screen" 2.5; else tap "$close" "$screen" 2.5; fi
+}
+
+# --- the steps the runs share --------------------------------------------------------------------------------
+# start_from_news: the title screen's news board closed, then the start
+start_from_news() {
+  tap PostSystem/Board/Panel/Close PostSystem/Board 2
+  tap StartGame PostSystem/Board 4
+}
+
+# day_windows [EVENTS SIGN QUESTS]: the seeded household's day, closed as it comes: the events, the sign-in, the old
+# cat's farewell through its book, the diaries' chooser, the diary and the cloister, then the day's quests. The
+# events', the sign-in's and the quests' closes go that many seconds after their windows show (2 by default)
+day_windows() {
+  tap View_Events/Card/Close View_Events "${1:-2}"
+  tap View_MonthSign/Card/Close View_MonthSign "${2:-2}"
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest "${3:-2}"
 }
 
 # --- the household's day: the day's windows, the old cat's farewell, then every screen of the home ----------------
@@ -277,28 +297,14 @@ household() {
   shot quit-question $empty 5
 }
 
-# close_day [EVENTS SIGN QUESTS]: the seeded household's day closed as a player closes it, each window that many
-# seconds after it showed (2 by default): the events, the sign-in, the old cat's farewell (its book, the chooser of the
-# day's diaries, the diary, the cloister) and the day's quests
-close_day() {
-  tap View_Events/Card/Close View_Events "${1:-2}"
-  tap View_MonthSign/Card/Close View_MonthSign "${2:-2}"
-  tap 960,536 DeadCat/Slot0/Diary/Book 5
-  tap 960,940 ChooseDiary/Books 3
-  tap View_Diary/**/Close View_Diary 3
-  tap View_Cloister/Close View_Cloister 3
-  tap View_DailyQuest/Card/Close View_DailyQuest "${3:-2}"
-}
-
 # --- the little games, from the title screen into the seeded household, the requests kept to each game in turn
 # (MEWTRAIL_LITTLE_GAME): a cat's request bubble, the introduction, the ring shrinking to the paw, the high five, its
 # gains and the lobby counting them up; the next cat's sniffs on its nose, then the rump pats with the hand, each
 # filling its circle ------------------------------------------------------------------------------------------------
 little_games() {
   local hand=LittleGame_Hand sniff=LittleGame_SmellCat ass=LittleGame_Ass start=View_LittleGame/Tutorial/Card/Start t
-  tap PostSystem/Board/Panel/Close PostSystem/Board 2
-  tap StartGame PostSystem/Board 4
-  close_day
+  start_from_news
+  day_windows
   # the cats ask within a quarter of a minute of the lobby's opening
   tap LittleGameBubble View_DailyQuest 20
   shot little-game-intro View_LittleGame/Tutorial 1.5
@@ -332,7 +338,7 @@ little_games() {
 # the first ------------------------------------------------------------------------------------------------------------
 # little_stroke GAME DX DY PICTURE
 little_stroke() {
-  close_day
+  day_windows
   tap LittleGameBubble View_DailyQuest 20
   tap View_LittleGame/Tutorial/Card/Start View_LittleGame/Tutorial 2
   strokes "LittleGame_$1" "$2" "$3"
@@ -358,8 +364,7 @@ newcomer() {
   tap View_Settings/**/Close View_Settings 2.5
   tap LoginView/Panel/Visitor View_Settings 4
   shot news PostSystem/Board 1.5
-  tap PostSystem/Board/Panel/Close PostSystem/Board 2
-  tap StartGame PostSystem/Board 4
+  start_from_news
   shot gender $gender 2
   tap $gender/Card/Body/Boy/Card $gender 2.5
   tap $gender/Card/Body/Ok $gender 3.5
@@ -401,13 +406,7 @@ newcomer() {
 # (sold out until tomorrow) and the membership bought (its days and countdown) -----------------------------------
 mall() {
   # the day's windows, closed as they come
-  tap View_Events/Card/Close View_Events 2
-  tap View_MonthSign/Card/Close View_MonthSign 2
-  tap 960,536 DeadCat/Slot0/Diary/Book 5
-  tap 960,940 ChooseDiary/Books 3
-  tap View_Diary/**/Close View_Diary 3
-  tap View_Cloister/Close View_Cloister 3
-  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  day_windows
   local gifts=View_Mall/Pages/NormalGift card=View_Mall/Pages/VIP
   tap DownBg/Mall/Button View_DailyQuest 5
   shot mall-gifts $gifts 1.5
@@ -455,16 +454,9 @@ mall() {
 give_up() {
   local choose=View_Abandon look=View_AbandonConfirm final=View_AbandonFinal
   shot news-returning PostSystem/Board 1.5
-  tap PostSystem/Board/Panel/Close PostSystem/Board 2
   shot title-returning PostSystem/Board 3
-  tap StartGame PostSystem/Board 4
-  tap View_Events/Card/Close View_Events 1.5
-  tap View_MonthSign/Card/Close View_MonthSign 1
-  tap 960,536 DeadCat/Slot0/Diary/Book 5
-  tap 960,940 ChooseDiary/Books 3
-  tap View_Diary/**/Close View_Diary 3
-  tap View_Cloister/Close View_Cloister 3
-  tap View_DailyQuest/Card/Close View_DailyQuest 1
+  start_from_news
+  day_windows 1.5 1 1
   shot give-up-choose $choose 1.5
   tap 450,465 $choose 2
   tap 1400,845 $choose 4
@@ -478,9 +470,8 @@ give_up() {
 # menu, the play left to run to its end, the result screen and the lobby counting the gains up -----------------------
 big_game() {
   local pages=HowToPlaySystem/View game=View_BigGames/BigGame_Meat
-  tap PostSystem/Board/Panel/Close PostSystem/Board 2
-  tap StartGame PostSystem/Board 4
-  close_day 1.5 1 1
+  start_from_news
+  day_windows 1.5 1 1
   # the first requests come 11 to 15 seconds after the cats set out
   shot big-game-request View_DailyQuest 14
   tap Card_CatNotify View_DailyQuest 15
