@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Mewtrail.Engine;
-using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Bench;
@@ -18,17 +17,6 @@ namespace Mewtrail.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class HomeSizeBench : MainSceneBenchBase
 {
-    private sealed class Accounts : IAccountService
-    {
-        public string? CurrentUserId { get; set; } = "bench-player";
-        public bool IsAnonymous => true;
-        public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default) => throw new NotSupportedException();
-        public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
-        public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
-        public void SignOut() => CurrentUserId = null;
-        public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default) => Task.CompletedTask;
-    }
-
     [Params(10, 100, 1000)]
     public int CatCount { get; set; }
 
@@ -52,11 +40,7 @@ public class HomeSizeBench : MainSceneBenchBase
         var memorials = cats.Where((_, i) => i % 10 == 9).Select(Memorial).ToList();
         if (Cloud)
         {
-            Services = Services with
-            {
-                Accounts = new Accounts(),
-                Documents = CloudPlatform.Open(Path.Combine(Services.DataFolder, SqliteDocumentStore.DefaultFileName)),
-            };
+            UseCloudDatabase();
             Host = NewHost();
             var db = Services.Documents;
             var writes = new List<(DocumentRef, Dictionary<string, object?>)>
@@ -78,20 +62,7 @@ public class HomeSizeBench : MainSceneBenchBase
             return;
         }
         Host = NewHost();
-        var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
-        seed.GetPlayerSaveData(data);
-        foreach (var cat in cats)
-        {
-            seed.GetCatSaveData(cat);
-        }
-        foreach (var memorial in memorials)
-        {
-            seed.GetWanderlingSaveData(memorial);
-        }
-        LocalStorageUtility.Save(seed.GetGroup());
-        seed.Node.Destroy();
-        Host.Step();
-        Host.Dispose();
+        WriteDeviceHome(data, cats, memorials);
     }
 
     private static CloudCatData Cat(int i) => new()

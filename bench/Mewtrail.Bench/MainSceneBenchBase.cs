@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Device;
 using Mewtrail.Platform.Documents;
 
@@ -33,6 +34,24 @@ public abstract class MainSceneBenchBase
         };
     }
 
+    /// <summary>The cloud stand-in's database in the bench's data folder, its player signed in as "bench-player".</summary>
+    protected void UseCloudDatabase() => Services = Services with
+    {
+        Accounts = new Accounts(),
+        Documents = CloudPlatform.Open(Path.Combine(Services.DataFolder, SqliteDocumentStore.DefaultFileName)),
+    };
+
+    private sealed class Accounts : IAccountService
+    {
+        public string? CurrentUserId { get; set; } = "bench-player";
+        public bool IsAnonymous => true;
+        public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default) => throw new NotSupportedException();
+        public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
+        public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
+        public void SignOut() => CurrentUserId = null;
+        public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default) => Task.CompletedTask;
+    }
+
     /// <summary>A new host on the bench's services, with the main scene registered.</summary>
     protected HeadlessHost NewHost()
     {
@@ -49,14 +68,21 @@ public abstract class MainSceneBenchBase
         WriteDeviceHome(data, cats);
     }
 
-    /// <summary>Writes a player and their cats to the device file of the bench's data folder from <see cref="Host"/>, then closes that host.</summary>
-    protected void WriteDeviceHome(CloudSaveData data, IEnumerable<CloudCatData> cats)
+    /// <summary>
+    /// Writes a player, their cats and their memorials to the device file of the bench's data folder from
+    /// <see cref="Host"/>, then closes that host.
+    /// </summary>
+    protected void WriteDeviceHome(CloudSaveData data, IEnumerable<CloudCatData> cats, IEnumerable<CloudWanderlingData>? memorials = null)
     {
         var seed = new Node("Seed").AddComponent<LocalStorageHelper>();
         seed.GetPlayerSaveData(data);
         foreach (var cat in cats)
         {
             seed.GetCatSaveData(cat);
+        }
+        foreach (var memorial in memorials ?? [])
+        {
+            seed.GetWanderlingSaveData(memorial);
         }
         LocalStorageUtility.Save(seed.GetGroup());
         seed.Node.Destroy();

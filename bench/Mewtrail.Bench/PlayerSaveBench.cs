@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Mewtrail.Engine;
-using Mewtrail.Platform.Accounts;
-using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Bench;
 
@@ -10,26 +8,11 @@ namespace Mewtrail.Bench;
 [Config(typeof(MedianP99Config))]
 public class PlayerSaveBench : MainSceneBenchBase
 {
-    private sealed class Accounts : IAccountService
-    {
-        public string? CurrentUserId { get; set; } = "bench-player";
-        public bool IsAnonymous => true;
-        public Task<string> SignInAnonymouslyAsync(CancellationToken cancellationToken = default) => throw new NotSupportedException();
-        public Task<string> SignInWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
-        public Task LinkWithCredentialAsync(ProviderCredential credential, CancellationToken cancellationToken = default) => throw new NotSupportedException();
-        public void SignOut() => CurrentUserId = null;
-        public Task DeleteCurrentUserAsync(CancellationToken cancellationToken = default) => Task.CompletedTask;
-    }
-
     [GlobalSetup]
     public void Setup()
     {
         Prepare(BackendService.Cloud);
-        Services = Services with
-        {
-            Accounts = new Accounts(),
-            Documents = CloudPlatform.Open(Path.Combine(Services.DataFolder, SqliteDocumentStore.DefaultFileName)),
-        };
+        UseCloudDatabase();
         Host = NewHost();
         LoadToLobby(true);
         for (var i = 0; i < 40; i++)
