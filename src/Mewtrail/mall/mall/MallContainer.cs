@@ -160,6 +160,40 @@ public class MallContainer : ViewBehaviour
             confirm.Active(hint, ok, null);
         }, HintDelay, TimeMode.Real);
 
+    /// <summary>
+    /// Fixed goods for diamonds: the price taken and written to the money log, then the grant. A shortfall takes
+    /// nothing and shows its hint, whose OK does <paramref name="onShort"/>.
+    /// </summary>
+    protected void GrantForDiamonds(int price, string usage, Reward[] rewards, Action? onShort = null)
+    {
+        if (App.system.player.ReduceDiamond(price))
+        {
+            App.system.log.AddMoneyLog(1, usage, price);
+            GetItem([.. rewards]);
+        }
+        else
+        {
+            ShowLater(ConfirmTable.Hints_NoDiamond, onShort);
+        }
+    }
+
+    /// <summary>Fixed goods for golden fish, written to the money log when a usage is named; a shortfall takes nothing.</summary>
+    protected void GrantForGoldenFish(int price, string? usage, Reward[] rewards)
+    {
+        if (App.system.player.ReduceGoldenFish(price))
+        {
+            if (usage != null)
+            {
+                App.system.log.AddMoneyLog(2, usage, price);
+            }
+            GetItem([.. rewards]);
+        }
+        else
+        {
+            ShowLater(ConfirmTable.Hints_NoGoldenFish, onlyConfirm: true);
+        }
+    }
+
     /// <summary>The video offer of free goods: three times the rewards when watched, the plain ones when declined.</summary>
     public void GetMoreItemByAd(int index) =>
         BackendHelper.Instance!.ad.Active(AdsType.MallDailyPack, AdsHintType.MoreReward, () => GetMoreItem(index, 3), () => GetItem(index));

@@ -24,32 +24,13 @@ public class MallContainer_Diamond : MallContainer
 
     public void Buy25000CashByDiamond() => CoinsForDiamonds(25000, Price25000, "Cash25000", cash25000);
 
+    // the golden fish's exchange writes no money log
     public void Buy300DiamondByGoldenFish() =>
-        App.system.confirm.ActiveByInsert(ConfirmTable.Hints_Buy3, "", Amount(300, "Diamond"), () =>
-        {
-            if (App.system.player.ReduceGoldenFish(GoldenFishPrice))
-            {
-                GetItem([.. diamond300]);
-            }
-            else
-            {
-                ShowLater(ConfirmTable.Hints_NoGoldenFish, onlyConfirm: true);
-            }
-        }, null);
+        App.system.confirm.ActiveByInsert(ConfirmTable.Hints_Buy3, "", Amount(300, "Diamond"),
+            () => GrantForGoldenFish(GoldenFishPrice, null, diamond300), null);
 
     private void CoinsForDiamonds(int coins, int price, string usage, Reward[] rewards) =>
-        App.system.confirm.ActiveByInsert(ConfirmTable.Hints_Buy1, "", Amount(coins, "Money"), () =>
-        {
-            if (App.system.player.ReduceDiamond(price))
-            {
-                App.system.log.AddMoneyLog(1, usage, price);
-                GetItem([.. rewards]);
-            }
-            else
-            {
-                ShowLater(ConfirmTable.Hints_NoDiamond);
-            }
-        }, null);
+        App.system.confirm.ActiveByInsert(ConfirmTable.Hints_Buy1, "", Amount(coins, "Money"), () => GrantForDiamonds(price, usage, rewards), null);
 
     /// <summary>An amount and the currency's name as the hint names it ("1000 Coins"), in the language's own way.</summary>
     public string Amount(int amount, string currency)

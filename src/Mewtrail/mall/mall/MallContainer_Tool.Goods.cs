@@ -59,34 +59,13 @@ public partial class MallContainer_Tool
     public void BuyReinDeer() => ForDiamonds(SeasonPrice, "BuyReindeer", reinDeer);
 
     private void ForDiamonds(int price, string usage, Reward[] rewards) =>
-        App.system.confirm.Active(ConfirmTable.Hints_Buy2, () =>
-        {
-            if (App.system.player.ReduceDiamond(price))
-            {
-                App.system.log.AddMoneyLog(1, usage, price);
-                GetItem([.. rewards]);
-            }
-            else
-            {
-                ShowLater(ConfirmTable.Hints_NoDiamond, App.controller.mall.GoBuyDiamond);
-            }
-        }, null);
+        App.system.confirm.Active(ConfirmTable.Hints_Buy2, () => GrantForDiamonds(price, usage, rewards, App.controller.mall.GoBuyDiamond), null);
 
     // ----- the monthly skin, for a golden fish -----
 
     public void BuyMonthlySkin() =>
-        App.system.confirm.ActiveByInsert(ConfirmTable.Hints_Buy3, "", monthlySkin[0].item.Name, () =>
-        {
-            if (App.system.player.ReduceGoldenFish(MonthlySkinPrice))
-            {
-                App.system.log.AddMoneyLog(2, "BuyMonthlySkin", MonthlySkinPrice);
-                GetItem([.. monthlySkin]);
-            }
-            else
-            {
-                ShowLater(ConfirmTable.Hints_NoGoldenFish, onlyConfirm: true);
-            }
-        }, null);
+        App.system.confirm.ActiveByInsert(ConfirmTable.Hints_Buy3, "", monthlySkin[0].item.Name,
+            () => GrantForGoldenFish(MonthlySkinPrice, "BuyMonthlySkin", monthlySkin), null);
 
     // ----- golden-poop goods; three of them offer a video that triples what they give -----
 
@@ -130,5 +109,5 @@ public partial class MallContainer_Tool
     }
 
     /// <summary>A new array of the rewards, each count multiplied; the page's own stay as they are.</summary>
-    public static Reward[] CreateRewardByNew(Reward[] rewards, int multiple) => [.. rewards.Select(r => new Reward(r.item, r.count * multiple))];
+    public static Reward[] CreateRewardByNew(Reward[] rewards, int multiple) => Mall_Item.Multiply(rewards, multiple);
 }

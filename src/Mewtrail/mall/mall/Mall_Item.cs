@@ -40,7 +40,10 @@ public sealed class Mall_Item
     public string Name => DataTableLinks.Strings().GetMallItemName(id);
 
     /// <summary>A new array of the same items in the same order, each count multiplied.</summary>
-    public Reward[] GetMoreReward(int multiple) => [.. rewards.Select(r => new Reward(r.item, r.count * multiple))];
+    public Reward[] GetMoreReward(int multiple) => Multiply(rewards, multiple);
+
+    /// <summary>A new array of the rewards in their order, each count multiplied; the given ones stay as they are.</summary>
+    public static Reward[] Multiply(IEnumerable<Reward> rewards, int multiple) => [.. rewards.Select(r => new Reward(r.item, r.count * multiple))];
 
     /// <summary>The rewards as the reward pop-up takes them: a new array of the table's rewards.</summary>
     public Reward[] Rewards => [.. rewards];
