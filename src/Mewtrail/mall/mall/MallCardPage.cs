@@ -66,10 +66,8 @@ public static class MallCardPage
         for (var i = 0; i < rules.Length; i++)
         {
             var index = i;
-            var button = Theme.Button(rect.Node, "Rule" + i, T(rules[i]), () => mall.OpenRule(index), Theme.Buttons.White);
-            button.Node.GetComponentInChildren<Text>(includeInactive: true)!.Color = Theme.Palette.Ink;
+            var button = MallKit.WhiteButton(rect.Node, "Rule" + i, T(rules[i]), () => mall.OpenRule(index));
             MallKit.At(button.RectTransform, Right + i * (step + 20), 812, step, 76);
-            UI.Image(button.Node, "Outline", Theme.Corners.Outline, Theme.Palette.Outline).RectTransform.FillParent();
         }
         return page;
     }
@@ -131,26 +129,17 @@ public static class MallCardPage
         var turn = rays.Node.AddComponent<LoopMotion>();
         turn.Period = 7f;
         turn.Sway = 12;
-        var glints = UI.Node("Glints", effect.Node);
-        glints.Place(new Vector2(0.5f, 0), new Vector2(10), new Vector2(0, 160));
-        var particles = glints.Node.AddComponent<UIParticles>();
-        particles.Sprite = Sprites.Star;
-        particles.TimeMode = TimeMode.Real;
-        particles.PlayOnStart = true;
-        var s = particles.Simulation;
+        var s = MallKit.Glints(effect.Node, "Glints", 160, new Color(255, 236, 170, 220));
         s.Burst = 3;
         s.Rate = 2.5f;
         s.LifetimeMin = 2f;
         s.LifetimeMax = 3.2f;
         s.SpeedMin = 50;
         s.SpeedMax = 110;
-        s.Direction = 90;
         s.Spread = 120;
         s.Gravity = Vector2.Zero;
         s.StartSize = 30;
         s.EndSize = 6;
-        s.StartColor = new Color(255, 236, 170, 220);
-        s.EndColor = new Color(255, 236, 170, 0);
         effect.Node.SetActive(false);
         card.bgEffect = effect.Node;
 

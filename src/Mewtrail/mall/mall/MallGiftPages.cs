@@ -192,26 +192,17 @@ public static class MallGiftPages
         var box = package.Node.AddComponent<LoopMotion>();
         box.Period = 3.2f;
         box.Breathe = 0.03f;
-        var sparkles = UI.Node("Sparkles", package.Node);
-        sparkles.Place(new Vector2(0.5f, 0), new Vector2(10), new Vector2(0, 200));
-        var particles = sparkles.Node.AddComponent<UIParticles>();
-        particles.Sprite = Sprites.Star;
-        particles.TimeMode = TimeMode.Real;
-        particles.PlayOnStart = true;
-        var s = particles.Simulation;
+        var s = MallKit.Glints(package.Node, "Sparkles", 200, new Color(255, 240, 170, 230));
         s.Burst = 2;
         s.Rate = 3;
         s.LifetimeMin = 1.2f;
         s.LifetimeMax = 2f;
         s.SpeedMin = 80;
         s.SpeedMax = 160;
-        s.Direction = 90;
         s.Spread = 80;
         s.Gravity = new Vector2(0, -30);
         s.StartSize = 34;
         s.EndSize = 8;
-        s.StartColor = new Color(255, 240, 170, 230);
-        s.EndColor = new Color(255, 240, 170, 0);
         package.Node.SetActive(false);
         return package.Node;
     }

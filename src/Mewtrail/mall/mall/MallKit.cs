@@ -198,6 +198,53 @@ public static class MallKit
         return mask.Node;
     }
 
+    /// <summary>A thin track with a gold handle, placed by its top-left corner, for a list to drive.</summary>
+    public static Scrollbar Scrollbar(Node parent, float x, float y, float w, float h, SliderDirection direction)
+    {
+        var bar = UI.Image(parent, "Scrollbar", Theme.Corners.Small, Theme.Palette.ScrollTrack);
+        At(bar.RectTransform, x, y, w, h);
+        var scrollbar = bar.Node.AddComponent<Scrollbar>();
+        scrollbar.Direction = direction;
+        var handle = UI.Image(bar.Node, "Handle", Theme.Corners.Small, Theme.Palette.Gold);
+        handle.RectTransform.FillParent();
+        scrollbar.HandleRect = handle.RectTransform;
+        return scrollbar;
+    }
+
+    /// <summary>
+    /// Stars rising from a point above the bottom of <paramref name="parent"/> and fading out, in real time from the
+    /// moment they show; the caller sets how many, how fast and how large.
+    /// </summary>
+    public static ParticleSimulation Glints(Node parent, string name, float above, Color colour)
+    {
+        var node = UI.Node(name, parent);
+        node.Place(new Vector2(0.5f, 0), new Vector2(10), new Vector2(0, above));
+        var particles = node.Node.AddComponent<UIParticles>();
+        particles.Sprite = Sprites.Star;
+        particles.TimeMode = TimeMode.Real;
+        particles.PlayOnStart = true;
+        var s = particles.Simulation;
+        s.Direction = 90;
+        s.StartColor = colour;
+        s.EndColor = new Color(colour.R, colour.G, colour.B, (byte)0);
+        return s;
+    }
+
+    /// <summary>A white button with ink text inside the house's outline.</summary>
+    public static Button WhiteButton(Node parent, string name, string label, Action onClick)
+    {
+        var button = Theme.Button(parent, name, label, onClick, Theme.Buttons.White);
+        Outline(button);
+        return button;
+    }
+
+    /// <summary>Ink text and the house's outline on a white button.</summary>
+    public static void Outline(Button button)
+    {
+        button.Node.GetComponentInChildren<Text>(includeInactive: true)!.Color = Theme.Palette.Ink;
+        UI.Image(button.Node, "Outline", Theme.Corners.Outline, Theme.Palette.Outline).RectTransform.FillParent();
+    }
+
     /// <summary>A page's node under the pages' area, with its own view that shows at once.</summary>
     public static (RectTransform Page, UIView View) Page(Node pages, string name)
     {

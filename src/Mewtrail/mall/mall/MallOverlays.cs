@@ -29,13 +29,8 @@ public static class MallOverlays
         var (content, scroll) = List(card.Node, 40, WindowKit.BandHeight + 76, PreviewRow.X, PreviewSize.Y - WindowKit.BandHeight - 116, 12);
         view.previewPackageContent = content;
         view.previewPackageObject = parentNode => Row(parentNode);
-        var bar = UI.Image(card.Node, "Scrollbar", Theme.Corners.Small, Theme.Palette.ScrollTrack);
-        MallKit.At(bar.RectTransform, PreviewSize.X - 76, WindowKit.BandHeight + 76, 16, PreviewSize.Y - WindowKit.BandHeight - 116);
-        var scrollbar = bar.Node.AddComponent<Scrollbar>();
-        scrollbar.Direction = SliderDirection.BottomToTop;
-        var handle = UI.Image(bar.Node, "Handle", Theme.Corners.Small, Theme.Palette.Gold);
-        handle.RectTransform.FillParent();
-        scrollbar.HandleRect = handle.RectTransform;
+        var scrollbar = MallKit.Scrollbar(card.Node, PreviewSize.X - 76, WindowKit.BandHeight + 76, 16, PreviewSize.Y - WindowKit.BandHeight - 116,
+            SliderDirection.BottomToTop);
         scroll.VerticalScrollbar = scrollbar;
         view.previewPackageScrollbar = scrollbar;
         root.Node.SetActive(false);
@@ -115,13 +110,10 @@ public static class MallOverlays
 
     private static (RectTransform Root, UIView View) Overlay(Node parent, string name)
     {
-        var root = UI.Node(name, parent).FillParent();
-        root.Node.AddComponent<CanvasGroup>();
-        var uiView = root.Node.AddComponent<UIView>();
+        var root = PopUp.Root(parent, name, out var uiView);
         uiView.ShowAnimation = ViewAnimation.Scale;
         uiView.ShowDuration = 0.2f;
         uiView.ShowEase = Engine.Tweening.Ease.OutBack;
-        Theme.Backdrop(root.Node);
         return (root, uiView);
     }
 
@@ -164,8 +156,7 @@ public static class MallOverlays
             button.RectTransform.Place(new Vector2(1, 0), new Vector2(280, 84), new Vector2(-60 - i * 310, 36), new Vector2(1, 0));
             if (look.Fill == Theme.Buttons.White.Fill)
             {
-                button.Node.GetComponentInChildren<Text>(includeInactive: true)!.Color = Theme.Palette.Ink;
-                UI.Image(button.Node, "Outline", Theme.Corners.Outline, Theme.Palette.Outline).RectTransform.FillParent();
+                MallKit.Outline(button);
             }
         }
     }

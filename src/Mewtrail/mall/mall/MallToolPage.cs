@@ -79,13 +79,7 @@ public static class MallToolPage
         (page.adsToolCountText, page.adsToolGetMask) = video[2];
         (page.adsFeedCountText, page.adsFeedGetMask) = video[3];
 
-        var bar = UI.Image(rect.Node, "Scrollbar", Theme.Corners.Small, Theme.Palette.ScrollTrack);
-        MallKit.At(bar.RectTransform, 0, MallScreen.PageSize.Y - 24, MallScreen.PageSize.X, 20);
-        var scrollbar = bar.Node.AddComponent<Scrollbar>();
-        scrollbar.Direction = SliderDirection.LeftToRight;
-        var handle = UI.Image(bar.Node, "Handle", Theme.Corners.Small, Theme.Palette.Gold);
-        handle.RectTransform.FillParent();
-        scrollbar.HandleRect = handle.RectTransform;
+        var scrollbar = MallKit.Scrollbar(rect.Node, 0, MallScreen.PageSize.Y - 24, MallScreen.PageSize.X, 20, SliderDirection.LeftToRight);
         scroll.HorizontalScrollbar = scrollbar;
         page.scrollBar = scrollbar;
         return page;
