@@ -192,7 +192,7 @@ household() {
   shot map View_Map 2
   # after the map's picture
   visit shelter Place_Map_Shelter/Picture View_Map View_Shelter View_Shelter/**/BackToMap 3
-  visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Card/Close
+  visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Close
   visit park Place_Map_Park/Picture View_Shop View_Park View_Park/**/BackToMap
   # a street corner: its gate, the start that hands a stray straight to the result screen of a catch, the decision
   # about the stray, its neutering where it was found, then its release (the back key asks) and the map again
@@ -449,6 +449,50 @@ mall() {
   tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $cats 4.5
 }
 
+# --- the item shop from the map: every tab, the locked goods further down, a card's buy panel, the count raised
+# by plus and by the slider, a purchase and its reward pop-up, a count too dear and its hint's way to the mall --------
+shop() {
+  local cards=View_Shop/Cabinet/ItemScroll/Content buy=View_Shop/View_ShopBuy/Card
+  day_windows
+  tap DownBg/Map/Button View_DailyQuest 5
+  tap Place_Map_Shop/Picture View_Map 2
+  shot shop View_Shop 1.5
+  tap View_Shop/Cabinet/Tab1/Face View_Shop 5.5
+  shot shop-food View_Shop 7
+  tap View_Shop/Cabinet/Tab2/Face View_Shop 7.5
+  shot shop-litter View_Shop 9
+  tap View_Shop/Cabinet/Tab3/Face View_Shop 9.5
+  shot shop-tools View_Shop 11
+  tap View_Shop/Cabinet/Tab4/Face View_Shop 11.5
+  shot shop-rooms View_Shop 13
+  # the rooms above the household's level, after the others, locked
+  drag 1270,900,1270,200,0 View_Shop 13.5
+  drag 1270,900,1270,200,0 View_Shop 15
+  shot shop-locked View_Shop 17
+  tap View_Shop/Cabinet/Tab4/Face View_Shop 17.5
+  tap View_Shop/Cabinet/Tab0/Face View_Shop 18
+  tap View_Shop/Cabinet/Tab4/Face View_Shop 18.5
+  # the tatami room, the sixth unlocked room: one, then four more by plus
+  tap $cards/Card_ShopItem5/Body View_Shop 20
+  shot shop-buy View_ShopBuy 1
+  for t in 1.5 1.8 2.1 2.4; do tap $buy/Add View_ShopBuy $t; done
+  shot shop-buy-five View_ShopBuy 3
+  tap $buy/Buy View_ShopBuy 3.5
+  shot shop-buy-question ConfirmSystem/Dialog 1
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok ConfirmSystem/Dialog 1.5
+  shot shop-bought RewardSystem/TapArea 2.5
+  tap 960,1000 RewardSystem/TapArea 3.5
+  # the same room again, the slider dragged to its end: 99 of them are more than the household's coins
+  tap $cards/Card_ShopItem5/Body RewardSystem/TapArea 5
+  drag "$buy/Slider/Handle,0,0,700,0,0.1" RewardSystem/TapArea 6
+  shot shop-buy-many RewardSystem/TapArea 7.5
+  tap $buy/Buy RewardSystem/TapArea 8
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok RewardSystem/TapArea 9
+  shot shop-no-money RewardSystem/TapArea 10.5
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok RewardSystem/TapArea 11
+  shot shop-mall View_Mall/Pages/Diamond 1.5
+}
+
 # --- the give-up dialog, through its developer scene until the shelter opens it: a returning player's road from
 # the splash (the title screen with the news board, the day's windows and the old cat's farewell), then its steps ---
 give_up() {
@@ -544,6 +588,8 @@ done
 jobs+=("us gallery" "us navigation" "us records")
 # and for each language the mall's pages
 for language in "${languages[@]}"; do jobs+=("$language mall"); done
+# and the item shop's
+for language in "${languages[@]}"; do jobs+=("$language shop"); done
 # TOUR_RUNS="mall household" keeps only those runs
 if [ -n "${TOUR_RUNS:-}" ]; then
   kept=()
@@ -563,6 +609,7 @@ for job in "${jobs[@]}"; do
   case $name in
     household) moves=(--seed household); household ;;
     mall) moves=(--seed household); mall ;;
+    shop) moves=(--seed household); shop ;;
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;

@@ -122,6 +122,9 @@ public class FigureContentTests
         { "shelter_keeper", "Idle", true },
         { "shelter_keeper", "Speaking_1&2", true },
         { "shelter_keeper", "Speaking_SP", false },
+        { "shop_keeper", "Idle", true },
+        { "shop_keeper", "Speaking_1&2", true },
+        { "shop_keeper", "Speaking_SP", false },
         { "cat_flower", "A_IDLE", true },
     };
 

@@ -46,9 +46,12 @@ public sealed class ItemFactoryTests : IDisposable
         Assert.DoesNotContain(shop, i => i.itemType is ItemType.Special or ItemType.Icon or ItemType.CatSkin or ItemType.Play
             or ItemType.Unlock or ItemType.Avatar or ItemType.Common);
         Assert.DoesNotContain(shop, i => i.isFund || i.isLimited);
-        Assert.DoesNotContain(shop, i => i.id == "IRM00007");
+        // a purchase-only room shows once bought; the members' room is the mall's alone, bought or not
+        F.items = [.. F.items, new Item { id = "IRM09999", itemType = ItemType.Room, isOnlyPurchase = true, purchaseKeys = ["IMP00001"] }];
+        Assert.DoesNotContain(F.GetShopItems(0), i => i.id is "IRM09999" or "IRM00007");
         _links.Purchases = ["IMP00001"];
-        Assert.Contains(F.GetShopItems(0), i => i.id == "IRM00007");
+        Assert.Contains(F.GetShopItems(0), i => i.id == "IRM09999");
+        Assert.DoesNotContain(F.GetShopItems(0), i => i.id == "IRM00007");
         Assert.All(F.GetShopItems((int)ItemType.Feed), i => Assert.Equal(ItemType.Feed, i.itemType));
     }
 

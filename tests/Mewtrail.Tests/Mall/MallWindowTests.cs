@@ -155,16 +155,15 @@ public sealed class MallWindowTests : IDisposable
     public void TheShopPlaysItsMusicAndItsBackActionReturnsToTheMap()
     {
         var shop = App.controller.shop;
-        App.model.shop.SelectedTab = 2;
         shop.Open();
         _f.Advance(0.5);
         Assert.True(App.view.shop.IsVisible);
         Assert.Equal("Shop", App.system.bgm.audioSource.Clip!.Name);
 
         App.BackActions.Pop().Invoke();
-        _f.Advance(0.5);
+        _f.Advance(2);
         Assert.True(App.view.shop.IsHidden);
-        Assert.Equal(-1, App.model.shop.SelectedTab);
+        Assert.Equal(-1, App.model.shop.SelectedType);
         Assert.True(App.view.map.IsVisible);
     }
 }

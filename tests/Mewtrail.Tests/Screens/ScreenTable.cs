@@ -108,6 +108,7 @@ internal static class ScreenTable
         AuditedScreen.Taps("UI/View_Park", FromMenu("Park")),
         AuditedScreen.Taps("UI/View_Shelter", FromMap("Map_Shelter")),
         AuditedScreen.Taps("UI/View_Shop", FromMap("Map_Shop")),
+        AuditedScreen.Taps("UI/View_Shop/View_ShopBuy", [.. FromMap("Map_Shop"), "View_Shop/Cabinet/ItemScroll/Content/Card_ShopItem0/Body"]),
         AuditedScreen.Taps("UI/View_Hospital", FromMap("Map_Hospital")),
         AuditedScreen.Taps("UI/View_Hospital/ChooseFunction", FromMap("Map_Hospital")),
         AuditedScreen.Taps("UI/View_Hospital/ChooseCat", [.. FromMap("Map_Hospital"), Hospital + "Service0"]),

@@ -327,6 +327,11 @@ public sealed partial class GameContent
             {
                 throw r.Fail("price", "negative");
             }
+            if (ItemFactory.IsSoldInShop(item) && item.itemBoughtType is not (ItemBoughtType.Coin or ItemBoughtType.Diamond))
+            {
+                // the shop could list it and then take nothing for it
+                throw r.Fail("itemBoughtType", $"'{item.itemBoughtType}' is no price the shop takes (Coin, Diamond)");
+            }
             if (item.unlockLevel is < 0 or > 40)
             {
                 throw r.Fail("unlockLevel", "outside 0..40");

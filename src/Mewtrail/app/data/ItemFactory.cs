@@ -85,6 +85,12 @@ public class ItemFactory : MvcBehaviour
         return _items;
     }
 
+    /// <summary>Whether the shop lists the item (a purchase-only item once bought): its type, no fund, not the mall's alone.</summary>
+    public static bool IsSoldInShop(Item item) =>
+        item.itemType is not (ItemType.Special or ItemType.Icon or ItemType.CatSkin or ItemType.Play or ItemType.Unlock
+            or ItemType.Avatar or ItemType.Common)
+        && !item.isFund && !item.isLimited;
+
     /// <summary>What the shop offers of a type (0: all types), in the shared list.</summary>
     public List<Item> GetShopItems(int type)
     {
@@ -92,12 +98,7 @@ public class ItemFactory : MvcBehaviour
         _items.Clear();
         foreach (var item in items)
         {
-            if ((type == 0 || (int)item.itemType == type)
-                && item.itemType is not (ItemType.Special or ItemType.Icon or ItemType.CatSkin or ItemType.Play
-                    or ItemType.Unlock or ItemType.Avatar or ItemType.Common)
-                && !item.isFund
-                && (!item.isOnlyPurchase || item.CheckIsPurchase())
-                && !item.isLimited)
+            if ((type == 0 || (int)item.itemType == type) && IsSoldInShop(item) && (!item.isOnlyPurchase || item.CheckIsPurchase()))
             {
                 _items.Add(item);
             }
