@@ -449,10 +449,12 @@ mall() {
   tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $cats 4.5
 }
 
-# --- the item shop from the map: every tab, the locked goods further down, a card's buy panel, the count raised
-# by plus and by the slider, a purchase and its reward pop-up, a count too dear and its hint's way to the mall --------
+# --- the item shop, from the title screen into the seeded household and on by the map: every tab, the locked goods
+# further down, a card's buy panel, the count raised by plus and by the slider, a purchase and its reward pop-up, a
+# count too dear and its hint's way to the mall ---------------------------------------------------------------------
 shop() {
   local cards=View_Shop/Cabinet/ItemScroll/Content buy=View_Shop/View_ShopBuy/Card
+  start_from_news
   day_windows
   tap DownBg/Map/Button View_DailyQuest 5
   tap Place_Map_Shop/Picture View_Map 2
@@ -609,7 +611,7 @@ for job in "${jobs[@]}"; do
   case $name in
     household) moves=(--seed household); household ;;
     mall) moves=(--seed household); mall ;;
-    shop) moves=(--seed household); shop ;;
+    shop) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo); shop ;;
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;

@@ -1,6 +1,4 @@
-using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
-using Mewtrail.Tests.Screens;
 
 namespace Mewtrail.Tests.Mall;
 
@@ -11,101 +9,22 @@ namespace Mewtrail.Tests.Mall;
 /// </summary>
 public sealed class MallRoadTests : IDisposable
 {
-    private const string Lobby = "View_Lobby/Panel/";
-    private const string Ok = "ConfirmSystem/Dialog/Panel/NormalButtons/Ok";
+    private const string Lobby = MallRoad.Lobby;
+    private const string Ok = MallRoad.Ok;
 
     // the day's first start: its pop-ups come before the lobby
     private readonly MallScene _m = new(BackendService.Cloud, data => data.ItemData.CommonData = new() { ["Money"] = 500, ["Diamond"] = 1000 }, firstStartToday: true);
+    private readonly MallRoad _road;
+
+    public MallRoadTests() => _road = new MallRoad(_m);
 
     public void Dispose() => _m.Dispose();
 
     private MyApplication App => _m.App;
 
-    /// <summary>Taps the shown node whose path ends in <paramref name="path"/> in its middle, as a player would; the tap must meet it.</summary>
-    private void Tap(string path, double settle = 1)
-    {
-        Saved();
-        var (at, front, over) = Aim(path);
-        Assert.True(front, $"a tap on {path} meets {over}");
-        _m.Scene.Host.Click(at);
-        _m.Advance(settle);
-    }
+    private void Tap(string path, double settle = 1) => _road.Tap(path, settle);
 
-    // the middle of the shown node, and whether a tap there meets it
-    private (Microsoft.Xna.Framework.Vector2 At, bool Meets, string Over) Aim(string path)
-    {
-        using (_m.Scene.Host.Enter())
-        {
-            var names = path.Split('/');
-            var node = SceneManager.LoadedScenes.SelectMany(s => s.RootNodes).Select(r => Find(r, names)).FirstOrDefault(n => n != null)
-                ?? throw new InvalidOperationException("No shown node " + path);
-            UI.ForceLayout();
-            var at = ScreenAudit.ScreenBounds(UI.Rect(node)).Center;
-            var front = UI.Raycast(at);
-            return (at, front != null && IsWithin(front.Node, node), front == null ? "nothing" : ScreenAudit.PathOf(front.Node));
-        }
-    }
-
-    // the day's pop-ups (events, sign-in, the greeting at the door, daily quests), closed as they come, until the
-    // lobby's mall button takes a tap
-    private List<string> CloseTheDaysPopUps()
-    {
-        string[] closes = ["View_Events/Card/Close", "View_MonthSign/Card/Close", "View_Entrance/Close", "View_DailyQuest/Card/Close"];
-        var closed = new List<string>();
-        for (var i = 0; i < 40 && !(App.system.openFlow.isEnd && Aim(Lobby + "DownBg/Mall/Button").Meets); i++)
-        {
-            var shown = closes.FirstOrDefault(c => Shown(c) && Aim(c).Meets);
-            if (shown != null)
-            {
-                Tap(shown);
-                closed.Add(shown);
-            }
-            else
-            {
-                _m.Advance(0.5);
-            }
-        }
-        return closed;
-    }
-
-    // a cloud save puts its overlay over everything until it is written
-    private void Saved() => _m.Scene.StepUntil(() => App.system.waiting.view.IsHidden);
-
-    private bool Shown(string path)
-    {
-        using (_m.Scene.Host.Enter())
-        {
-            var names = path.Split('/');
-            return SceneManager.LoadedScenes.SelectMany(s => s.RootNodes).Any(r => Find(r, names) != null);
-        }
-    }
-
-    private static Node? Find(Node node, string[] names)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return null;
-        }
-        var at = node;
-        var matches = true;
-        for (var i = names.Length - 1; i >= 0 && matches; i--, at = at?.Parent)
-        {
-            matches = at != null && at.Name == names[i];
-        }
-        return matches ? node : node.Children.Select(c => Find(c, names)).FirstOrDefault(n => n != null);
-    }
-
-    private static bool IsWithin(Node node, Node ancestor)
-    {
-        for (Node? at = node; at != null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private void TakeRewards() => _road.TakeRewards();
 
     private int Page => App.model.mall.SelectedPageIndex;
 
@@ -116,26 +35,11 @@ public sealed class MallRoadTests : IDisposable
         Assert.True(App.view.mall.pages[page]!.IsVisible);
     }
 
-    // the reward pop-up, tapped away below its cards once it may be
-    private void TakeRewards()
-    {
-        _m.Scene.StepUntil(() => App.system.reward.isAnimationEnd, 5);
-        Saved();
-        var below = new Microsoft.Xna.Framework.Vector2(960, 1000);
-        using (_m.Scene.Host.Enter())
-        {
-            Assert.Equal("UI/RewardSystem/TapArea", ScreenAudit.PathOf(UI.Raycast(below)!.Node));
-        }
-        _m.Scene.Host.Click(below);
-        _m.Advance(0.3);
-        Assert.True(App.system.reward.view.IsHidden);
-    }
-
     [Fact]
     public void APlayerBuysThroughEveryPageAndWearsTheMembersFigure()
     {
         var player = _m.Player;
-        Assert.NotEmpty(CloseTheDaysPopUps());
+        Assert.NotEmpty(_road.CloseTheDaysPopUps(Lobby + "DownBg/Mall/Button"));
         Tap(Lobby + "DownBg/Mall/Button");
         Assert.Equal(Controller_Mall.FirstPage, Page);
 
