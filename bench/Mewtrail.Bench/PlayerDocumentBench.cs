@@ -55,6 +55,7 @@ public class PlayerDocumentBench
         BareUpsert();
         Console.WriteLine($"// stored player document {StoredLength()} bytes, its JSON {_json.Length} bytes");
         Console.WriteLine("// " + AlternatedRounds.Run(7, 100, Save, () => BareUpsert()).Describe("save", "bare upsert"));
+        Console.WriteLine("// " + AlternatedRounds.Run(7, 100, SaveChanged, () => BareUpsert()).Describe("save of the changed parts", "bare upsert"));
         Console.WriteLine("// " + AlternatedRounds.Run(7, 200, () => Load(), () => BareRead()).Describe("load", "bare select + deserialise"));
     }
 
@@ -94,6 +95,15 @@ public class PlayerDocumentBench
             await tx.GetAsync(Player);
             tx.Update(Player, fields);
         }).GetAwaiter().GetResult();
+    }
+
+    /// <summary>The cloud save as the facade makes it: only the parts that differ from the stored ones (here the player part).</summary>
+    [Benchmark, BenchmarkCategory("Save")]
+    public void SaveChanged()
+    {
+        _playerPart.Exp = _playerPart.Exp % 9000 + 10_000;
+        var fields = CloudValues.ToFields(_updates);
+        _store.RunTransactionAsync(async tx => CloudSaveSystem.UpdateChanged(tx, await tx.GetAsync(Player), fields)).GetAwaiter().GetResult();
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Save")]

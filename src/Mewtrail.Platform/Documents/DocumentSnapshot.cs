@@ -73,6 +73,22 @@ public sealed class DocumentSnapshot
     }
 
     /// <summary>
+    /// Whether the field at the dotted path holds exactly what <paramref name="value"/> would write there (the same
+    /// stored bytes), so a write may leave it out; false when the document, the field or readable bytes are missing.
+    /// </summary>
+    public bool Holds(string path, object? value)
+    {
+        var keys = DocumentNames.SplitFieldPath(path, nameof(path));
+        if (_damage != null || _bytes == null)
+        {
+            return false;
+        }
+        var map = DocumentCodec.MapOf(_bytes).Span;
+        return DocumentCodec.TryFind(map, keys, out var start, out var end)
+            && map[start..end].SequenceEqual(DocumentCodec.EncodeValue(value));
+    }
+
+    /// <summary>
     /// The value at a dotted path converted to <typeparamref name="T"/>: integers to any integer type (checked) or
     /// floating type, doubles to floating types, timestamps to <see cref="Timestamp"/> or UTC <see cref="DateTime"/>,
     /// arrays to <c>List&lt;string&gt;</c>, <c>List&lt;long&gt;</c>, <c>List&lt;int&gt;</c>, <c>List&lt;object?&gt;</c>,

@@ -62,6 +62,45 @@ public sealed class PlayerDocumentTests : IDisposable
         Assert.Equal("Ann", stored.GetValue<string>("PlayerData.PlayerName"));
     }
 
+    // the row's change number, new at every write of it
+    private long StoredVersion()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_f.Folder, "documents.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT version FROM documents WHERE collection = 'Players' AND id = 'playerA'";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    [Fact]
+    public void TheRegularSaveWritesThePartsThatDifferFromTheStoredOnesAndNothingWhenNoneDoes()
+    {
+        var live = new CloudSaveData();
+        live.PlayerData.PlayerName = "Ann";
+        Dictionary<string, object?> Save()
+        {
+            var save = CloudSaveExtension.ToDict(live);
+            save.Remove("FriendData");
+            return save;
+        }
+        _f.Put("Players", "playerA", new Dictionary<string, object?> { ["SessionKey"] = "k1" });
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudSaveData(Save)));
+        var written = StoredVersion();
+
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudSaveData(Save)));
+        Assert.Equal(written, StoredVersion());
+
+        live.PlayerData.Exp += 5;
+        // a part changed in the store by another writer is written back as the game holds it, as before
+        _f.Run(() => _f.Db.UpdateAsync(new Platform.Documents.DocumentRef("Players", "playerA"), new Dictionary<string, object?> { ["MailHideDatas"] = new List<string> { "m1" } }));
+        Assert.True(_f.Run(() => _f.Cloud.SaveCloudSaveData(Save)));
+        var stored = _f.Get("Players", "playerA");
+        Assert.Equal(5, stored.GetValue<int>("PlayerData.Exp"));
+        Assert.Empty(stored.GetValue<List<object?>>("MailHideDatas"));
+        Assert.Equal("Ann", stored.GetValue<string>("PlayerData.PlayerName"));
+        Assert.Equal("k1", stored.GetValue<string>("SessionKey"));
+    }
+
     [Fact]
     public void LoadingTakesTheSignedInPlayerForAnAbsentIdAndNothingForAnUnknownOne()
     {

@@ -176,19 +176,22 @@ public partial class CloudSaveSystem
             Fields: CloudValues.ToFields(GetCatDataHelper().GetUpdate(c.Queued.Cat)))).ToList();
         return InOrder(() => GetDatabase().RunTransactionAsync(async tx =>
         {
+            var stored = new List<DocumentSnapshot>(writes.Count);
             foreach (var write in writes)
             {
-                await tx.GetAsync(write.Ref);
+                stored.Add(await tx.GetAsync(write.Ref));
             }
-            foreach (var (cat, saveType, fields) in writes)
+            for (var i = 0; i < writes.Count; i++)
             {
+                var (cat, saveType, fields) = writes[i];
                 if (saveType == CloudSaveType.SetAsync)
                 {
                     tx.Set(cat, fields, SetOptions.Merge);
                 }
                 else
                 {
-                    tx.Update(cat, fields);
+                    // the parts of the cat that changed since it was stored
+                    UpdateChanged(tx, stored[i], fields);
                 }
             }
         }));

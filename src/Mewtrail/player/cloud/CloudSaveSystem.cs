@@ -136,18 +136,41 @@ public partial class CloudSaveSystem : MvcBehaviour
             // earlier save an older wallet
             return InOrder(() => GetDatabase().RunTransactionAsync(async tx =>
             {
-                await tx.GetAsync(Ref(Players, id));
+                var stored = await tx.GetAsync(Ref(Players, id));
+                var storedCats = new List<DocumentSnapshot>(catFields.Count);
                 foreach (var (cat, _) in catFields)
                 {
-                    await tx.GetAsync(cat);
+                    storedCats.Add(await tx.GetAsync(cat));
                 }
-                tx.Update(Ref(Players, id), fields);
-                foreach (var (cat, update) in catFields)
+                // only the parts that differ from what is stored: a save that changed the coins writes the player
+                // part, and one that changed nothing writes nothing (a document that is missing still fails)
+                UpdateChanged(tx, stored, fields);
+                for (var i = 0; i < catFields.Count; i++)
                 {
-                    tx.Update(cat, update);
+                    UpdateChanged(tx, storedCats[i], catFields[i].Item2);
                 }
             }));
         });
+
+    /// <summary>
+    /// Updates the document with those of <paramref name="fields"/> it does not hold as they are; nothing when it holds
+    /// them all (a missing document holds none, so its update fails as any update of a missing document does).
+    /// </summary>
+    internal static void UpdateChanged(ITransaction tx, DocumentSnapshot stored, IReadOnlyDictionary<string, object?> fields)
+    {
+        var changed = new Dictionary<string, object?>(fields.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in fields)
+        {
+            if (!stored.Holds(key, value))
+            {
+                changed[key] = value;
+            }
+        }
+        if (changed.Count > 0 || !stored.Exists)
+        {
+            tx.Update(stored.Reference, changed);
+        }
+    }
 
     /// <summary>Whether the player's document exists; an id no account can have (typed by a player) is not found.</summary>
     public async Task<bool> IsPlayerExist(string userId) =>
