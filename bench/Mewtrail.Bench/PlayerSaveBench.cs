@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Mewtrail.Engine;
+using Mewtrail.Platform.Documents;
 
 namespace Mewtrail.Bench;
 
