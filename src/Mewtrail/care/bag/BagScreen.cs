@@ -503,7 +503,6 @@ public static class BagScreen
             .Place(new Vector2(0.5f, 1), new Vector2(210), new Vector2(0, -30), new Vector2(0.5f, 1));
         card.catSkin = CatSkin.CreateUi(face.Node, "CatSkin", 0.55f);
         ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 1), new Vector2(10, 10), new Vector2(0, -262), new Vector2(0.5f, 0));
-        card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
         card.nameText = Theme.Text(face.Node, "Name", "", Theme.Type.Label, Theme.Palette.Ink);
         card.nameText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(ChooseCardSize.X - 20, 70), new Vector2(0, 24), new Vector2(0.5f, 0));
         var selected = UI.Node("Selected", frame.Node).FillParent();

@@ -123,7 +123,6 @@ public static class CatInfoPanelScreen
         feet.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 70), new Vector2(0.5f, 0));
         view.catSkin = CatSkin.CreateUi(feet.Node, "CatSkin", CatScale);
         ((RectTransform)view.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), Vector2.Zero, new Vector2(0.5f, 0));
-        view.catSkin.kittyGuiPosition = view.catSkin.Transform.LocalPosition;
         var special = UI.Node("SpecialSkeletonContent", feet.Node);
         special.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(150, 0), new Vector2(0.5f, 0));
         view.specialSkeletonContent = special;

@@ -80,7 +80,6 @@ public static class CultiveScreen
         stand.Place(Vector2.Zero, new Vector2(10, 10), CatAt, new Vector2(0.5f, 0));
         view.catSkin = CatSkin.CreateUi(stand.Node, "CatSkin", CatScale);
         ((RectTransform)view.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), Vector2.Zero, new Vector2(0.5f, 0));
-        view.catSkin.kittyGuiPosition = view.catSkin.Transform.LocalPosition;
 
         // the cat's words when a toy comes with no fresh litter in the box
         var bubble = UI.Image(root, "CatDialog", Theme.Corners.Large, Theme.Palette.Paper);

@@ -111,7 +111,6 @@ public static class FeedScreen
         frame.Node.AddComponent<RectMask>();
         card.catSkin = CatSkin.CreateUi(frame.Node, "CatSkin", 0.72f);
         ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 22), new Vector2(0.5f, 0));
-        card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
         card.moodImage = UI.Image(back.Node, "Mood", PictureBook.Sprite(CatPanelArt.MoodHappy));
         card.moodImage.RectTransform.Place(new Vector2(0, 1), new Vector2(64, 64), new Vector2(30, -30), new Vector2(0, 1));
         card.moodImage.RaycastTarget = false;

@@ -86,7 +86,6 @@ public static class HospitalChooseCatScreen
 
         card.catSkin = CatSkin.CreateUi(rect.Node, "CatSkin", 0.72f);
         ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 92), new Vector2(0.5f, 0));
-        card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
 
         var plate = UI.Image(rect.Node, "NamePlate", Theme.Corners.Medium, Theme.Palette.Paper);
         plate.RaycastTarget = false;

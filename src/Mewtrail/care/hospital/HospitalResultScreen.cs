@@ -52,7 +52,6 @@ public static class HospitalResultScreen
             .Place(new Vector2(0.5f, 0), new Vector2(380, 70), new Vector2(0, 36), new Vector2(0.5f, 0));
         view.catSkin = CatSkin.CreateUi(portrait.Node, "CatSkin", 0.95f);
         ((RectTransform)view.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 66), new Vector2(0.5f, 0));
-        view.catSkin.kittyGuiPosition = view.catSkin.Transform.LocalPosition;
         view.catSkin.Node.SetActive(false);
 
         var name = UI.Image(card, "Name", Theme.Corners.Large, Theme.Palette.Accent);

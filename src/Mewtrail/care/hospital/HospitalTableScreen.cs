@@ -55,8 +55,6 @@ public static class HospitalTableScreen
         var table = Figure(parent, "Table", HospitalTool.TableFigure, new Vector2(0, 180), 1.6f);
         var cat = CatSkin.CreateUi(parent, "CatSkin", CatScale);
         ((RectTransform)cat.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 470), new Vector2(0.5f, 0));
-        // the view is laid out only once shown: a kitten stands where a grown cat stands then
-        cat.kittyGuiOffset = Vector2.Zero;
         var tool = Figure(parent, "Tool", HospitalTool.Figure, new Vector2(0, 470), CatScale);
         // the vet, drawn last: her own arm on the cat's side is the tool's
         var vet = Figure(parent, "Vet", "keeper", VetFoot, VetScale);

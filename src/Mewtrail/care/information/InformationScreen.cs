@@ -231,7 +231,6 @@ public static class InformationScreen
         stage.Node.AddComponent<RectMask>();
         card.catSkin = CatSkin.CreateUi(stage.Node, "CatSkin", 0.6f);
         ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 18));
-        card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
         card.moodImage = UI.Image(back.Node, "Mood", PictureBook.Sprite(CatPanelArt.MoodHappy));
         card.moodImage.RaycastTarget = false;
         card.moodImage.RectTransform.Place(new Vector2(0, 1), new Vector2(56), new Vector2(22, -22));

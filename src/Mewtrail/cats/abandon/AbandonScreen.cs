@@ -65,7 +65,6 @@ public static class AbandonScreen
             .Place(new Vector2(0.5f, 0), new Vector2(220, 60), new Vector2(0, 64), new Vector2(0.5f, 0));
         card.catSkin = CatSkin.CreateUi(frame.Node, "CatSkin", 0.52f);
         ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 84), new Vector2(0.5f, 0));
-        card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
         card.nameText = Theme.Text(frame.Node, "Name", "", Theme.Type.Small);
         card.nameText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotSize.X - 20, 50), new Vector2(0, 12), new Vector2(0.5f, 0));
 
@@ -97,7 +96,6 @@ public static class AbandonScreen
         system.confirmBg.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(LookSize.X - 40, 720), new Vector2(0, -20), new Vector2(0.5f, 1));
         system.catSkin = CatSkin.CreateUi(system.confirmBg.Node, "CatSkin", 0.9f);
         ((RectTransform)system.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(-60, 70), new Vector2(0.5f, 0));
-        system.catSkin.kittyGuiPosition = system.catSkin.Transform.LocalPosition;
         var caption = UI.Image(system.confirmBg.Node, "Caption", Theme.Corners.Medium, new Color(255, 248, 236, 220));
         caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(760, 76), new Vector2(0, -24), new Vector2(0.5f, 1));
         Theme.Text(caption.Node, "Text", T("Abandon_Look"), Theme.Type.Body).RectTransform.FillParent();

@@ -141,7 +141,6 @@ public static class EntranceScreen
         slot.catRect = catRect;
         slot.catSkin = CatSkin.CreateUi(catRect.Node, "CatSkin", scale);
         ((RectTransform)slot.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 10), new Vector2(0.5f, 0));
-        slot.catSkin.kittyGuiPosition = slot.catSkin.Transform.LocalPosition;
         slot.clickButton = UI.Button(holder.Node, "Tap", "", slot.Click, Sprites.White, Theme.Palette.Clear);
         slot.clickButton.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(width, 200), pivot: new Vector2(0.5f, 0));
         var bubble = UI.Image(holder.Node, "Bubble", Sprites.Circle, Theme.Palette.Paper);
@@ -204,7 +203,6 @@ public static class EntranceScreen
         UI.Image(holder.Node, "Cover", PictureBook.Sprite(MemorialArt.Book)).RectTransform.FillParent();
         card.catSkin = CatSkin.CreateUi(holder.Node, "CatSkin", 1.3f);
         ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, -110), new Vector2(0.5f, 0));
-        card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
         card.catSkinStartPosition = card.catSkin.Transform.LocalPosition;
         return card;
     }

@@ -161,7 +161,6 @@ public static class CloisterScreen
         card.holeImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 190), new Vector2(0, -82), new Vector2(0.5f, 1));
         card.catSkin = CatSkin.CreateUi(tap.Node, "CatSkin", 0.55f);
         ((RectTransform)card.catSkin.Transform).Place(new Vector2(0.5f, 1), new Vector2(10, 10), new Vector2(0, -228), new Vector2(0.5f, 0));
-        card.catSkin.kittyGuiPosition = card.catSkin.Transform.LocalPosition;
         card.timerImage = UI.Image(tap.Node, "Timer", Theme.Corners.Medium, PurpleDeep);
         card.timerImage.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 40, 60), new Vector2(0, 96), new Vector2(0.5f, 0));
         card.daysText = Theme.Text(card.timerImage.Node, "Days", "", Theme.Type.Label, Theme.Palette.OnColour);

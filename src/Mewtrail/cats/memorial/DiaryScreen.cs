@@ -37,7 +37,6 @@ public static class DiaryScreen
         // the cat and its flower stand on the left page whatever page is open
         view.catSkin = CatSkin.CreateUi(left, "CatSkin", 1.25f);
         ((RectTransform)view.catSkin.Transform).Place(new Vector2(0.62f, 0), new Vector2(10, 10), new Vector2(0, 120), new Vector2(0.5f, 0));
-        view.catSkin.kittyGuiPosition = view.catSkin.Transform.LocalPosition;
         view.catFlower = CatFlower.CreateUi(left, "Flower", 0.8f);
         ((RectTransform)view.catFlower.Transform).Place(new Vector2(0.2f, 0), new Vector2(10, 10), new Vector2(0, 100), new Vector2(0.5f, 0));
         view.catNameText = Theme.Text(left, "CatName", "", Theme.Type.Title);

@@ -37,8 +37,6 @@ public static class CatNotifyCard
         UI.Image(frame.Node, "Inside", Sprites.Circle, Theme.Palette.Cream).RectTransform.Place(new Vector2(0.5f), new Vector2(Frame - 10));
         var skin = CatSkin.CreateUi(frame.Node, "CatSkin", FigureScale);
         UI.Rect(skin.Node).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 13));
-        // kittens stand where adults do
-        skin.kittyGuiPosition = skin.Transform.LocalPosition;
         card.catSkin = skin;
 
         // the chat balloon, growing from its right end

@@ -43,7 +43,6 @@ public static class CatRenameScreen
         UI.Image(system.bgImage.Node, "Ring", Theme.Corners.Outline, Theme.Palette.Outline).RectTransform.FillParent();
         system.catSkin = CatSkin.CreateUi(system.bgImage.Node, "CatSkin", CatScale);
         ((RectTransform)system.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60), new Vector2(0.5f, 0));
-        system.catSkin.kittyGuiPosition = system.catSkin.Transform.LocalPosition;
 
         // the name and the OK under the picture
         var fieldBack = UI.Image(card.Node, "Input", Sprites.RoundedOutline16, Theme.Palette.Outline);

@@ -27,22 +27,26 @@ public partial class CatSkin : MvcBehaviour
     public SkeletonData? catDataAsset;
     private Vector2 _catGuiPosition;
     public SkeletonData? kittyCatDataAsset;
-    public Vector2 kittyGuiPosition;
 
     /// <summary>
-    /// How much larger than the kitten scale a kitten stands in this UI form (scene content beside
-    /// <see cref="kittyGuiPosition"/>): a round frame made for a grown cat holds a kitten larger than a card does.
+    /// Where a kitten (and the god figure, 40 lower) stands in this UI form when it does not stand where a grown cat
+    /// stands plus <see cref="kittyGuiOffset"/>: a place of its own, for a screen that lays its cats out by hand.
+    /// </summary>
+    public Vector2? kittyGuiPosition;
+
+    /// <summary>
+    /// How much larger than the kitten scale a kitten stands in this UI form: a round frame made for a grown cat
+    /// holds a kitten larger than a card does.
     /// </summary>
     public float kittyGuiScale = 1;
 
     /// <summary>
-    /// Where a kitten (and the god figure, 40 lower) stands from where a grown cat stands, taken at the first draw once
-    /// the screen is laid out: set it instead of <see cref="kittyGuiPosition"/> on a screen whose layout comes after
-    /// its build, where a position read at the build is not yet the one the cat will have.
+    /// Where a kitten stands from where a grown cat stands, which is taken at the first draw once the screen is laid
+    /// out: nothing by default, a kitten standing on the grown cat's feet.
     /// </summary>
-    public Vector2? kittyGuiOffset;
+    public Vector2 kittyGuiOffset;
 
-    private Vector2 KittenAt => kittyGuiOffset is { } offset ? _catGuiPosition + offset : kittyGuiPosition;
+    private Vector2 KittenAt => kittyGuiPosition ?? _catGuiPosition + kittyGuiOffset;
     public SkeletonData? catGodDataAsset;
     public bool isSkipSpcialSkin;
     private CloudSave_CatSkinData? _prevCatSkinData;

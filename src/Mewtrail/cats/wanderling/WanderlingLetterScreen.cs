@@ -50,7 +50,6 @@ public static class WanderlingLetterScreen
         UI.Image(frame.Node, "Ring", Sprites.Ring, Theme.Palette.Rule).RectTransform.FillParent();
         system.catskin = CatSkin.CreateUi(frame.Node, "CatSkin", 0.56f);
         ((RectTransform)system.catskin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 24), new Vector2(0.5f, 0));
-        system.catskin.kittyGuiPosition = system.catskin.Transform.LocalPosition;
 
         var words = Theme.Text(content.Node, "Words", T("Wanderling_Content"), Theme.Type.Small, anchor: TextAnchor.UpperLeft);
         words.LineSpacing = 1.25f;

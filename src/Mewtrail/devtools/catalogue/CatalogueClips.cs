@@ -80,7 +80,7 @@ public sealed class CatalogueClips : Component
             var card = CatalogueKit.CardAt(page, looks[k].Title, stageLeft + k * (cardWidth + 7), stageTop + 92, cardWidth, cardHeight, looks[k].Title);
             var cat = CatalogueKit.Cat(card, 0.86f, -4);
             // the god floats its own height above a card's floor
-            cat.kittyGuiPosition = cat.Transform.LocalPosition + new Vector2(0, k == 2 ? 34 : 0);
+            cat.kittyGuiOffset = new Vector2(0, k == 2 ? 34 : 0);
             cat.ChangeSkin(looks[k].Record);
             clips._figures.Add(cat);
         }

@@ -54,8 +54,6 @@ public static class CatalogueKit
     {
         var cat = CatSkin.CreateUi(card.Rect.Node, "Cat", figureScale);
         ((RectTransform)cat.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(dx, card.FloorY), new Vector2(0.5f, 0));
-        // kittens stand where the adults do; the god figure is drawn to float its own height above
-        cat.kittyGuiPosition = cat.Transform.LocalPosition;
         return cat;
     }
 

@@ -40,7 +40,6 @@ public static class DecisionScreen
         stage.Place(new Vector2(0.5f, 0), StageSize, CatFoot, new Vector2(0.5f, 0));
         system.catSkin = CatSkin.CreateUi(stage.Node, "CatSkin", CatScale);
         ((RectTransform)system.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), Vector2.Zero, new Vector2(0.5f, 0));
-        system.catSkin.kittyGuiPosition = system.catSkin.Transform.LocalPosition;
         system.catGraphic = system.catSkin.skeletonGraphic!;
         system.functionGraphic = Tools(stage.Node);
 

@@ -84,7 +84,6 @@ public static class SettleScreen
             .Place(new Vector2(0.5f, 0), new Vector2(400, 90), new Vector2(0, 70), new Vector2(0.5f, 0));
         system.catSkin = CatSkin.CreateUi(stage.Node, "CatSkin", CatScale);
         ((RectTransform)system.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 104), new Vector2(0.5f, 0));
-        system.catSkin.kittyGuiPosition = system.catSkin.Transform.LocalPosition;
 
         var row = UI.Node("Hearts", stage.Node);
         var width = 3 * HeartSize + 2 * 24;

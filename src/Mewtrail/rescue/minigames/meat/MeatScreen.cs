@@ -38,7 +38,6 @@ public static class MeatScreen
         var stage = UI.Node("Stage", root).Place(new Vector2(0.5f, 0), StageSize, new Vector2(0, CatFloor), new Vector2(0.5f, 0));
         game.catSkin = CatSkin.CreateUi(stage.Node, "CatSkin", CatScale);
         ((RectTransform)game.catSkin.Transform).Place(new Vector2(0.5f, 0), new Vector2(10, 10), Vector2.Zero, new Vector2(0.5f, 0));
-        game.catSkin.kittyGuiPosition = game.catSkin.Transform.LocalPosition;
         var tube = UI.Image(stage.Node, "Tube", PictureBook.Sprite(MeatArt.Tube));
         tube.RaycastTarget = false;
         tube.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(384, 120), new Vector2(TubeReach, 190), new Vector2(0, 0.5f));
