@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mewtrail.Engine;
 using Mewtrail.Engine.UI;
 using Microsoft.Xna.Framework;
@@ -21,37 +20,10 @@ public class DataVisualization_Bar : Component
 
     public void SetData(float[] values)
     {
-        if (values.Length == 0)
-        {
-            return;
-        }
-        var sum = values.Sum();
         var span = Math.Abs(minX) + Math.Abs(maxX);
-        var start = 0f;
-        for (var i = 0; i < values.Length; i++)
-        {
-            var share = values[i] / sum;
-            var end = start + share;
-            texts[i].Value = Percent(share);
-            texts[i].Node.SetActive(ShowsLabel(share));
-            images[i].FillAmount = Fill(end);
-            texts[i].RectTransform.LocalPosition = new Vector2(Coordinate(minX + span * (start + end) / 2), 0);
-            start = end;
-        }
+        ChartSegments.Draw(values, images, texts, middle => new Vector2(minX + span * middle, 0));
     }
 
     /// <summary>Draws the sample values.</summary>
     public void Test() => SetData(values);
-
-    /// <summary>A share as whole percent; an undefined one (every value 0) as "0%".</summary>
-    internal static string Percent(float share) =>
-        (float.IsFinite(share) ? share * 100 : 0).ToString("0", CultureInfo.InvariantCulture) + "%";
-
-    /// <summary>An undefined cumulative end leaves the image empty.</summary>
-    internal static float Fill(float end) => float.IsFinite(end) ? end : 0;
-
-    /// <summary>A segment with nothing in it hides its label, unless no share is defined (then every label reads 0%).</summary>
-    internal static bool ShowsLabel(float share) => share != 0;
-
-    internal static float Coordinate(float value) => float.IsNaN(value) ? 0 : value;
 }

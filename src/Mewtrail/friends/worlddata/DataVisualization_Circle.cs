@@ -17,28 +17,11 @@ public class DataVisualization_Circle : Component
     public Text[] texts = [];
     public float[] values = [];
 
-    public void SetData(float[] values)
+    public void SetData(float[] values) => ChartSegments.Draw(values, images, texts, middle =>
     {
-        if (values.Length == 0)
-        {
-            return;
-        }
-        var sum = values.Sum();
-        var start = 0f;
-        for (var i = 0; i < values.Length; i++)
-        {
-            var share = values[i] / sum;
-            var end = start + share;
-            texts[i].Value = DataVisualization_Bar.Percent(share);
-            texts[i].Node.SetActive(DataVisualization_Bar.ShowsLabel(share));
-            images[i].FillAmount = DataVisualization_Bar.Fill(end);
-            var mid = (start + end) / 2;
-            var theta = MathHelper.ToRadians(-(mid * 360 - 90));
-            texts[i].RectTransform.LocalPosition = new Vector2(
-                DataVisualization_Bar.Coordinate(r * MathF.Cos(theta)), DataVisualization_Bar.Coordinate(r * MathF.Sin(theta)));
-            start = end;
-        }
-    }
+        var theta = MathHelper.ToRadians(-(middle * 360 - 90));
+        return new Vector2(r * MathF.Cos(theta), r * MathF.Sin(theta));
+    });
 
     /// <summary>Draws the sample values.</summary>
     public void Test() => SetData(values);

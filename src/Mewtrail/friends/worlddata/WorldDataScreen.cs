@@ -95,19 +95,7 @@ public static class WorldDataScreen
         chart.values = [50, 25, 25];
         UI.Image(node.Node, "Rim", Sprites.Circle, Theme.Palette.Outline).RectTransform.Place(new Vector2(0.5f), new Vector2(CircleSize + 10));
         UI.Image(node.Node, "Track", Sprites.Circle, Theme.Needs.Track).RectTransform.FillParent();
-        chart.images = new Image[Places.Length];
-        // the first segment lies on top: each shows from the one before's end to its own
-        for (var i = Places.Length - 1; i >= 0; i--)
-        {
-            var image = UI.Image(node.Node, "Segment" + i, Sprites.Circle, Places[i].Colour);
-            image.Type = ImageType.Filled;
-            image.FillMethod = FillMethod.Radial360;
-            image.FillOrigin = FillOrigins.RadialTop;
-            image.FillClockwise = true;
-            image.FillAmount = 0;
-            image.RectTransform.FillParent();
-            chart.images[i] = image;
-        }
+        chart.images = Segments(node.Node, Places, Sprites.Circle, FillMethod.Radial360, FillOrigins.RadialTop);
         var hole = UI.Image(node.Node, "Hole", Sprites.Circle, Theme.Palette.Paper);
         hole.RectTransform.Place(new Vector2(0.5f), new Vector2(HoleSize));
         UI.Image(hole.Node, "Paw", Sprites.Paw, Theme.Palette.Rule).RectTransform.Place(new Vector2(0.5f), new Vector2(96));
@@ -138,19 +126,31 @@ public static class WorldDataScreen
         chart.values = segments.Length == 3 ? [1, 1, 2] : [30, 90];
         var sprite = PictureBook.Sprite(WorldDataArt.Bar);
         UI.Image(node.Node, "Track", sprite, Theme.Needs.Track).RectTransform.FillParent();
-        chart.images = new Image[segments.Length];
-        for (var i = segments.Length - 1; i >= 0; i--)
-        {
-            var image = UI.Image(node.Node, "Segment" + i, sprite, segments[i].Colour);
-            image.Type = ImageType.Filled;
-            image.FillMethod = FillMethod.Horizontal;
-            image.FillOrigin = FillOrigins.Left;
-            image.FillAmount = 0;
-            image.RectTransform.FillParent();
-            chart.images[i] = image;
-        }
+        chart.images = Segments(node.Node, segments, sprite, FillMethod.Horizontal, FillOrigins.Left);
         chart.texts = Labels(node.Node, segments.Length);
         return chart;
+    }
+
+    /// <summary>
+    /// The segments' filled images over the chart, empty until drawn. The first lies on top: each shows from the one
+    /// before's end to its own.
+    /// </summary>
+    private static Image[] Segments(Node chart, ImmutableArray<(string Name, string Key, Color Colour)> segments, Sprite sprite,
+        FillMethod method, int origin)
+    {
+        var images = new Image[segments.Length];
+        for (var i = segments.Length - 1; i >= 0; i--)
+        {
+            var image = UI.Image(chart, "Segment" + i, sprite, segments[i].Colour);
+            image.Type = ImageType.Filled;
+            image.FillMethod = method;
+            image.FillOrigin = origin;
+            image.FillClockwise = true;
+            image.FillAmount = 0;
+            image.RectTransform.FillParent();
+            images[i] = image;
+        }
+        return images;
     }
 
     /// <summary>The segments' percent labels, white over their colours.</summary>
