@@ -24,6 +24,9 @@ public static class ItemArt
     private static readonly Color Snow = new(252, 250, 246);
     private static readonly Color Night = new(62, 52, 58);
 
+    /// <summary>A reward card's picture: a sprite of the atlas under the item's icon name, else <see cref="Icon(Item)"/>.</summary>
+    public static Sprite RewardIcon(Item item) => SpriteAtlas.TryGet(item.icon, out var sprite) ? sprite! : Icon(item);
+
     /// <summary>An item's picture: its own, else its type's sign, so a list never shows a gap.</summary>
     public static Sprite Icon(Item item)
     {

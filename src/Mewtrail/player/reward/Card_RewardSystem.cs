@@ -16,7 +16,7 @@ public class Card_RewardSystem : MvcBehaviour
 
     public void SetUI(Reward reward)
     {
-        icon.Sprite = SpriteAtlas.TryGet(reward.item.icon, out var sprite) ? sprite! : ItemArt.Icon(reward.item);
+        icon.Sprite = ItemArt.RewardIcon(reward.item);
         nameText.Value = reward.item.Name;
         countText.Value = "x" + reward.count;
         typeText.Value = App.factory.stringFactory.GetItemTypeString(reward.item.itemType.ToString());

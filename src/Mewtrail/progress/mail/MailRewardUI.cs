@@ -1,4 +1,3 @@
-using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.UI;
 
 namespace Mewtrail;
@@ -11,7 +10,7 @@ public class MailRewardUI : MvcBehaviour
 
     public void SetData(Reward reward)
     {
-        roomImage.Sprite = SpriteAtlas.TryGet(reward.item.icon, out var sprite) ? sprite! : ItemArt.Icon(reward.item);
+        roomImage.Sprite = ItemArt.RewardIcon(reward.item);
         roomCountText.Value = "X" + reward.count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -14,7 +14,7 @@ public class CardSettle : MvcBehaviour
 
     public void SetData(Reward reward)
     {
-        icon.Sprite = SpriteAtlas.TryGet(reward.item.icon, out var sprite) ? sprite! : ItemArt.Icon(reward.item);
+        icon.Sprite = ItemArt.RewardIcon(reward.item);
         countText.Value = reward.count.ToString("00", CultureInfo.InvariantCulture);
     }
 
