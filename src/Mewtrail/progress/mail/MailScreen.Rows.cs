@@ -11,7 +11,7 @@ public static partial class MailScreen
     public static readonly Vector2 CellSize = new(140, 140);
     private const float TextLeft = 124, TextWidth = 322, BadgeLeft = 458, BadgeWidth = 124;
 
-    private static MailButton Row(Node parent, MailSystem mail, Func<string, string> T)
+    private static MailButton Row(Node parent, Func<string, string> T)
     {
         var back = UI.Image(parent, "MailButton", Theme.Corners.Large, Theme.Palette.Clear);
         back.RectTransform.SizeDelta = RowSize;
@@ -54,7 +54,6 @@ public static partial class MailScreen
         var press = back.Node.AddComponent<MyCustomButton>();
         press.eventTriggerType = MyCustomButton.EventTriggerType.OnPointerUp;
         press.onClick.AddListener(row.Click);
-        (press.parentScroll, press.hasParentScroll) = (mail.scrollRect, true);
         row.button = press;
         return row;
     }
