@@ -337,6 +337,27 @@ public static class Theme
         return slider;
     }
 
+    /// <summary>
+    /// A text that scrolls up and down when it says more than its box holds: the box "<paramref name="name"/>Scroll",
+    /// <paramref name="width"/> wide, for the caller to place and size, with the text growing in a column inside it.
+    /// </summary>
+    public static (RectTransform Box, Text Text) ScrollingText(Node parent, string name, float width, float size, Color? colour = null)
+    {
+        var box = UI.Node(name + "Scroll", parent);
+        box.Node.AddComponent<RectMask>();
+        var scroll = box.Node.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var column = UI.Node(name + "Column", box.Node).Place(new Vector2(0.5f, 1f), new Vector2(width, 0), pivot: new Vector2(0.5f, 1f));
+        column.Node.AddComponent<VerticalLayoutGroup>().ControlChildWidth = true;
+        column.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var text = Text(column.Node, name, "", size, colour, TextAnchor.UpperLeft);
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        text.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = column;
+        scroll.Viewport = box;
+        return (box, text);
+    }
+
     /// <summary>A shade over the whole screen below, which also takes its clicks.</summary>
     public static Image Backdrop(Node parent, Color? shade = null)
     {

@@ -54,7 +54,7 @@ public static partial class MailScreen
         Reading(content.Node, mail, T);
         Empty(inner.Node, mail, T);
 
-        mail.mailButton = parent => Row(parent, mail, T);
+        mail.mailButton = parent => Row(parent, T);
         mail.mailRewardUIObject = Cell;
         content.Node.SetActive(false);
         view.Hide(false);
@@ -148,20 +148,9 @@ public static partial class MailScreen
     // the body scrolls when the operators wrote more than the letter holds
     private static void Body(Node letter, MailSystem mail)
     {
-        var box = UI.Node("BodyScroll", letter);
+        var (box, body) = Theme.ScrollingText(letter, "Body", LetterWidth - 2 * Pad, Theme.Type.Label);
         At(box, Pad, 254, LetterWidth - 2 * Pad, 170);
-        box.Node.AddComponent<RectMask>();
-        var scroll = box.Node.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var column = UI.Node("BodyContent", box.Node);
-        column.Place(new Vector2(0.5f, 1), new Vector2(LetterWidth - 2 * Pad, 0), pivot: new Vector2(0.5f, 1));
-        column.Node.AddComponent<VerticalLayoutGroup>().ControlChildWidth = true;
-        column.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        mail.contentText = Theme.Text(column.Node, "Body", "", Theme.Type.Label, Theme.Palette.Ink, TextAnchor.UpperLeft);
-        mail.contentText.VerticalOverflow = VerticalWrapMode.Overflow;
-        mail.contentText.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = column;
-        scroll.Viewport = box;
+        mail.contentText = body;
     }
 
     private static void Gifts(Node letter, MailSystem mail, Func<string, string> T)

@@ -56,18 +56,9 @@ public static class PostScreen
             .Place(new Vector2(1f, 1f), new Vector2(TextWidth, 4), new Vector2(-60, -200), new Vector2(1f, 1f));
 
         // the text scrolls when a notice says more than the panel holds
-        var box = UI.Node("ContentScroll", panel.Node).Place(new Vector2(1f, 1f), new Vector2(TextWidth, 440), new Vector2(-60, -230), new Vector2(1f, 1f));
-        box.Node.AddComponent<RectMask>();
-        var textScroll = box.Node.AddComponent<ScrollRect>();
-        textScroll.Horizontal = false;
-        var column = UI.Node("ContentColumn", box.Node).Place(new Vector2(0.5f, 1f), new Vector2(TextWidth, 0), pivot: new Vector2(0.5f, 1f));
-        column.Node.AddComponent<VerticalLayoutGroup>().ControlChildWidth = true;
-        column.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        post.contentText = Theme.Text(column.Node, "Content", "", Theme.Type.Body, anchor: TextAnchor.UpperLeft);
-        post.contentText.VerticalOverflow = VerticalWrapMode.Overflow;
-        post.contentText.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        textScroll.Content = column;
-        textScroll.Viewport = box;
+        var (box, content) = Theme.ScrollingText(panel.Node, "Content", TextWidth, Theme.Type.Body);
+        box.Place(new Vector2(1f, 1f), new Vector2(TextWidth, 440), new Vector2(-60, -230), new Vector2(1f, 1f));
+        post.contentText = content;
 
         var close = Theme.Button(panel.Node, "Close", T("Window_Close"), post.Close, Theme.Buttons.Close);
         close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(260, 90), new Vector2(-60, 40), new Vector2(1f, 0f));
