@@ -51,15 +51,13 @@ public static class MailFromDevScreen
         system._uiView.Hide(false);
     }
 
-    /// <summary>A postage stamp with a paw, tilted in the top-left corner.</summary>
+    /// <summary>The mailbox's postage stamp, tilted in the top-left corner.</summary>
     private static void Stamp(Node sheet)
     {
-        var stamp = UI.Image(sheet, "Stamp", Theme.Corners.Small, Theme.Palette.Cream);
+        var stamp = UI.Image(sheet, "Stamp", PictureBook.Sprite(MailArt.Stamp));
         stamp.RaycastTarget = false;
-        stamp.RectTransform.Place(new Vector2(0, 1), new Vector2(120, 140), new Vector2(56, -44), new Vector2(0, 1));
+        stamp.RectTransform.Place(new Vector2(0, 1), PictureBook.SizeOf(MailArt.Stamp) * 85, new Vector2(56, -44), new Vector2(0, 1));
         stamp.RectTransform.Rotation = 8;
-        UI.Image(stamp.Node, "Edge", Theme.Corners.Outline, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(104, 124));
-        UI.Image(stamp.Node, "Paw", Sprites.Paw, Theme.Palette.Accent).RectTransform.Place(new Vector2(0.5f), new Vector2(64, 64));
     }
 
     /// <summary>A wax seal with a heart at the foot of the letter.</summary>
