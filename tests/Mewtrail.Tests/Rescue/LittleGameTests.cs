@@ -303,4 +303,24 @@ public sealed class LittleGameTests : IDisposable
         Assert.False(game.Node.ActiveInHierarchy);
         Assert.Equal(order, renderer.DrawOrder);
     }
+
+    [Fact]
+    public void RequestBubblesStayOutOfSightFromAGamesStartUntilTheLobbyIsBackAfterItsPay()
+    {
+        _h.Start<LittleGame_TouchCat>();
+        var game = _h.Game<LittleGame_TouchCat>();
+        // a request that comes while the game plays
+        _h.Home.Scene.Do(_h.Cat.OpenBigGame);
+        _h.Advance(0.6);
+        var bubble = _h.Cat.bigGameBubble.Node.GetComponent<WorldSprite>()!;
+        Assert.True(bubble.Node.ActiveInHierarchy);
+        Assert.Equal(0, bubble.Color.A);
+        _h.Drag((int)MathF.Ceiling(1f / game.fillSpeed - 1e-3f));
+        // the pay shows over the cat
+        _h.Advance(0.5);
+        Assert.Equal(0, bubble.Color.A);
+        _h.Advance(4);
+        Assert.True(_h.InLobby);
+        Assert.Equal(Color.White, bubble.Color);
+    }
 }

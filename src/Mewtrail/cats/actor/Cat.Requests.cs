@@ -1,4 +1,5 @@
 using Mewtrail.Engine;
+using Mewtrail.Engine.Graphics;
 using Mewtrail.Engine.Tweening;
 using Microsoft.Xna.Framework;
 
@@ -147,6 +148,25 @@ public partial class Cat
         }
         App.system.catNotify.Remove(this);
         catNotifyId = "";
+    }
+
+    /// <summary>
+    /// The request bubbles drawn, or kept out of sight while a little game plays over the home (they would lie over
+    /// the played cat, and the game takes every tap); the requests themselves go on.
+    /// </summary>
+    public void VeilBubbles(bool veiled)
+    {
+        var colour = veiled ? Color.Transparent : Color.White;
+        Tint(littleGameBubble, colour);
+        Tint(bigGameBubble, colour);
+    }
+
+    private static void Tint(Transform bubble, Color colour)
+    {
+        if (bubble.Node.GetComponent<WorldSprite>() is { } sprite)
+        {
+            sprite.Color = colour;
+        }
     }
 
     private static void ShowBubble(Transform bubble)

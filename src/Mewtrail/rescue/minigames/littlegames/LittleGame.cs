@@ -143,7 +143,11 @@ public class LittleGame : MvcBehaviour
         canvas.ActiveExp(FailedExp, BackToLobby);
     }
 
-    private void BackToLobby() => App.controller.followCat.CloseByOpenLobby();
+    private void BackToLobby()
+    {
+        App.system.littleGame.VeilBubbles(false);
+        App.controller.followCat.CloseByOpenLobby();
+    }
 
     /// <summary>
     /// A point of the cat's figure in the world: <paramref name="offset"/> in the space of the named bone, in figure

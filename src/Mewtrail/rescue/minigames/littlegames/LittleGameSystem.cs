@@ -74,9 +74,22 @@ public class LittleGameSystem : MvcBehaviour
             return;
         }
         Show(game, true);
+        VeilBubbles(true);
         game.StartGame(selectedCat!);
         selectedCat!.StopMove();
         CloseLittleGameTutorial();
+    }
+
+    /// <summary>Every cat's request bubbles out of sight from a game's start until the lobby is back after its pay.</summary>
+    public void VeilBubbles(bool veiled)
+    {
+        foreach (var cat in App.system.cat.myCats)
+        {
+            if (IsAlive(cat))
+            {
+                cat.VeilBubbles(veiled);
+            }
+        }
     }
 
     public void OpenLittleGameTutorial() => tutorialView?.Show(true);
