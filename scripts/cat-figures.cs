@@ -675,6 +675,22 @@ internal static class CatClips
             .At(0.3f, Poses.Merge(Poses.Sit, Poses.EarsBack, Poses.P(("head.rot", -20), ("head.tx", -8), ("body.tx", -4)))).At(1.2f, Poses.Merge(Poses.Sit, Poses.EarsBack, Poses.P(("head.rot", -20), ("head.tx", -8), ("body.tx", -4)))).At(1.5f, begging)
             .Wave("head.rot", 6, 0.3f, 0.3f, 0.9f).Show("Effect", 0.3f, "sweat").Show("Effect", 1.3f, null);
 
+        // ---- the cat teaser: eyes on the feather, a swipe at it, the wiggle before the pounce, caught or missed ----
+        var watching = Poses.Ready.With(("head.rot", 18), ("tail.rot", -10));
+        Add("CatNotice", 2, true, "the cat teaser: crouched with its eyes on the feather, the tail swishing").At(0, watching).At(2, watching)
+            .Wave("head.rot", 6, 1).Wave("tail.rot", 16, 0.8f).Blink(1.4f);
+        Add("CatStartHIT", 0.5f, false, "the cat teaser: a quick swipe of a front paw at the feather").At(0, watching)
+            .At(0.15f, Poses.Merge(watching, Poses.PawUp, Poses.P(("leg_fl.rot", -110), ("head.rot", 24)))).At(0.5f, watching);
+        var wiggle = Poses.Ready.With(("head.rot", 10));
+        Add("CatWait", 1, true, "the cat teaser: low and still, the rump wiggling before the pounce").At(0, wiggle).At(1, wiggle)
+            .Wave("body.tx", 2.5f, 0.25f).Wave("tail.rot", 10, 0.5f);
+        Add("WinCat", 1.5f, false, "the cat teaser, caught: a pounce, the feather in its paws, a happy heart").At(0, wiggle)
+            .At(0.25f, Poses.Leap.With(("body.ty", 36), ("head.rot", 20))).At(0.55f, Poses.Merge(Poses.Sit, Poses.PawUp, Poses.Squint)).At(1.2f, Poses.Merge(Poses.Sit, Poses.PawUp, Poses.Squint)).At(1.5f, watching)
+            .Wave("tail.rot", 16, 0.5f, 0.55f, 1.2f).Show("Effect", 0.55f, "heart").Show("Effect", 1.35f, null);
+        Add("LoseCat", 1.5f, false, "the cat teaser, missed: a pounce at nothing, then ears back").At(0, wiggle)
+            .At(0.25f, Poses.Leap.With(("body.ty", 30))).At(0.55f, Poses.Crouch).At(1.2f, Poses.Merge(Poses.Sit, Poses.EarsBack, Poses.P(("head.rot", -16)))).At(1.5f, watching)
+            .Show("Effect", 0.6f, "sweat").Show("Effect", 1.35f, null);
+
         // ---- special rooms, by the number in the room's id ----
         Add("Special_Room/Room_31", 3, false, "room 31, the litter room: digs, squats, covers up").At(0, Poses.Stand).At(0.5f, Poses.Stretch).At(1.2f, Poses.Merge(Poses.Sit, Poses.Squint)).At(2.2f, Poses.Merge(Poses.Sit, Poses.Squint)).At(2.6f, Poses.Stretch).At(3, Poses.Stand).Wave("leg_fl.rot", 10, 0.25f, 0.4f, 1).Wave("leg_fr.rot", 10, 0.25f, 2.5f, 2.9f);
         Add("Special_Room/Room_32", 4, false, "room 32, the library: naps on the books").At(0, Poses.Stand).At(0.8f, Poses.Asleep).At(3.2f, Poses.Asleep).At(4, Poses.Stand).Wave("body.sy", 0.03f, 2.4f, 0.8f, 3.2f).Show("Effect", 0.8f, "zzz").Show("Effect", 3.2f, null);

@@ -511,30 +511,75 @@ give_up() {
   shot give-up-final $final 2
 }
 
-# --- meat feeding, the road from the title screen with every request a big game (MEWTRAIL_BIG_GAME): the day's
+# --- a big game, the road from the title screen with every request that game (MEWTRAIL_BIG_GAME): the day's
 # windows, a cat's request card in the lobby, the followed cat's bubble, the how-to-play pages, the game, its pause
-# menu, the play left to run to its end, the result screen and the lobby counting the gains up -----------------------
+# menu, the play (the game's own moves, then left to run out or left from the menu), the result screen and the lobby
+# counting the gains up. big_game GAME PREFIX: meat feeding's pictures are big-game*, the others' their own
 big_game() {
-  local pages=HowToPlaySystem/View game=View_BigGames/BigGame_Meat
+  local id=$1 name=$2 pages=HowToPlaySystem/View game=View_BigGames/BigGame_$1
   start_from_news
   day_windows 1.5 1 1
   # the first requests come 11 to 15 seconds after the cats set out
-  shot big-game-request View_DailyQuest 14
+  shot "$name-request" View_DailyQuest 14
   tap Card_CatNotify View_DailyQuest 15
-  shot big-game-follow View_FollowCat 1.5
+  shot "$name-follow" View_FollowCat 1.5
   tap BigGameBubble View_FollowCat 2
-  shot big-game-pages $pages 1.5
+  shot "$name-pages" $pages 1.5
   tap $pages/Right/Button $pages 3
   tap $pages/Right/Button $pages 4
-  shot big-game-pages-last $pages 5
+  shot "$name-pages-last" $pages 5
   tap $pages/Start/Button $pages 5.5
-  shot big-game $pages 8
-  key Escape $pages 9
-  shot big-game-pause $game/Pause 1.5
-  key Escape $game/Pause 2.5
-  shot big-game-result View_Settle 2
+  case $id in
+    Meat)
+      shot "$name" $pages 8
+      key Escape $pages 9
+      shot "$name-pause" $game/Pause 1.5
+      key Escape $game/Pause 2.5
+      ;;
+    Nail)
+      # two passes of the clipper over the claws' tips, pictured during the second
+      drag 560,450,1660,450 $pages 8.5
+      drag 1660,470,560,470,0 $pages 9.5
+      shot "$name" $pages 9.8
+      key Escape $pages 11
+      shot "$name-pause" $game/Pause 1.5
+      key Escape $game/Pause 2.5
+      # the clipper dragged along the paw: a hurt each time the sensors come back after the shake, no hearts left
+      drag 660,800,1560,800,0 $game/Pause 3.5
+      shot "$name-hurt" $game/Pause 3.63
+      ;;
+    Teaser)
+      # three turns: quick taps on the left swing button fill the bar, then the return button as soon as it shows
+      local turn start t
+      for turn in 0 1 2; do
+        start=$((7 + turn * 9))
+        for t in $(seq "$start" 0.12 $((start + 2))); do tap 450,925 $pages "$t"; done
+        tap $game/Return $pages $((start + 3))
+      done
+      shot "$name" $pages 8
+      shot "$name-return" $game/Gauge 0.6
+      key Escape $pages 12
+      shot "$name-pause" $game/Pause 1.5
+      key Escape $game/Pause 2.5
+      ;;
+    Teeth)
+      # the teeth where they show: a tap on each in turn (the finger ends on the last dirty one, the gauge down), the
+      # pause menu, then six taps on each (on a dirty tooth the finger moves there, then strokes wherever the pointer
+      # is; a tap on a clean one does nothing) until the strokes outside the zone lose the play
+      local teeth=(432,653 583,551 734,514 885,498 1035,498 1186,514 1337,551 1488,653) i stroke
+      for i in 0 1 2 3 4 5 6 7; do tap "${teeth[$i]}" $pages "$(echo "7 + $i * 0.45" | bc)"; done
+      shot "$name" $pages 11
+      key Escape $pages 11.5
+      shot "$name-pause" $game/Pause 1.5
+      key Escape $game/Pause 2.5
+      for i in 0 1 2 3 4 5 6 7; do
+        for stroke in 0 1 2 3 4 5; do tap "${teeth[$i]}" $game/Pause "$(echo "4 + $i * 3 + $stroke * 0.5" | bc)"; done
+      done
+      ;;
+  esac
+  shot "$name-result" View_Settle 2
   tap View_Settle/Card/Paper/Close View_Settle 3
-  shot big-game-lobby View_Settle 5.5
+  shot "$name-lobby" View_Settle 5.5
 }
 
 # --- the developer scenes, in English: the UI kit, the home's engine parts, the cat records ----------------------
@@ -581,11 +626,11 @@ run() {
 }
 
 # the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog, the three
-# of the little games and meat feeding, then the developer scenes
+# of the little games and the big games, then the developer scenes
 jobs=()
 for language in "${languages[@]}"; do
   jobs+=("$language household" "$language newcomer" "$language give_up" "$language little_games" "$language little_strokes"
-    "$language little_scratch" "$language big_game")
+    "$language little_scratch" "$language big_game" "$language nails" "$language teaser" "$language teeth")
 done
 jobs+=("us gallery" "us navigation" "us records")
 # and for each language the mall's pages
@@ -617,7 +662,10 @@ for job in "${jobs[@]}"; do
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;
     little_strokes) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=TouchCat); little_stroke TouchCat 70 0 little-game-strokes ;;
     little_scratch) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=Scratching); little_stroke Scratching 0 40 little-game-scratch ;;
-    big_game) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_BIG_GAME=Meat); big_game ;;
+    big_game) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_BIG_GAME=Meat); big_game Meat big-game ;;
+    nails) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_BIG_GAME=Nail); big_game Nail nails ;;
+    teaser) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_BIG_GAME=Teaser); big_game Teaser teaser ;;
+    teeth) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_BIG_GAME=Teeth); big_game Teeth teeth ;;
     gallery) developer gallery ;;
     navigation) extra=(MEWTRAIL_FIRST_SCENE=NavigationShowcase); developer navigation ;;
     records) extra=(MEWTRAIL_FIRST_SCENE=CatRecords); developer records ;;

@@ -39,6 +39,31 @@ public sealed class BigGameChoiceTests : IDisposable
         Assert.Equal(drawn, dice.Asked.Count);
     }
 
+    public static TheoryData<string, RoomGameType> GameRooms => new()
+    {
+        { "IRM00013", RoomGameType.Meat },
+        { "IRM00011", RoomGameType.Teaser },
+        { "IRM00014", RoomGameType.Teeth },
+        { "IRM00012", RoomGameType.Nail },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameRooms))]
+    public void OfTheContentsFourGamesOneGameRoomOfAKindPutsItsGameFirst(string room, RoomGameType type)
+    {
+        // a grid of nine by nine, the game room beside its centre
+        using var home = new CatHome([CatHome.Cat("a")], level: 2, rooms: [("IRM00010", 4, 4), (room, 5, 5)]);
+        var games = home.App.system.bigGames;
+        Assert.Equal([RoomGameType.Meat, RoomGameType.Teaser, RoomGameType.Teeth, RoomGameType.Nail], games.bigGames.Select(g => g.gameType).Order());
+        Assert.Single(home.App.system.room.myRooms, r => r.roomData.roomGamesType == type);
+        // a first draw of one half takes the first game; above it the walk goes on in list order
+        home.Dice(Dice.High().Chances(0.5f));
+        Assert.Equal(type, games.GetRandomGame()!.gameType);
+        home.Dice(Dice.High().Chances(0.51f, 0.5f));
+        var second = games.bigGames.First(g => g.gameType != type).gameType;
+        Assert.Equal(second, games.GetRandomGame()!.gameType);
+    }
+
     [Fact]
     public void WithNoBigGameThereIsNoneToOffer() => Assert.Null(_home.App.system.bigGames.GetRandomGame());
 }

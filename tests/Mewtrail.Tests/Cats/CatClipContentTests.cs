@@ -105,7 +105,7 @@ public class CatClipContentTests
     private static readonly string[] Airborne =
     [
         "AI_Main/Entrance_Jump", "AI_Main/Run_01", "AI_Main/Run_02", "AI_Main/Personality_4", "AI_Main/Personality_6", "AI_Main/Pick_Cat", "AI_Main/Cat_Tree",
-        "Trait/Cat_God", "Trait/BlackBear", "Little_Game/1_Hand_Success", "Catch_Cat/Catch_Win", "Common_Main/Kitty_Skill",
+        "Trait/Cat_God", "Trait/BlackBear", "Little_Game/1_Hand_Success", "Catch_Cat/Catch_Win", "Common_Main/Kitty_Skill", "WinCat", "LoseCat",
     ];
 
     public static TheoryData<string> Figures => [.. Everyone];

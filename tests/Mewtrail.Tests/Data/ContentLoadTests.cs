@@ -195,10 +195,22 @@ public class ContentLoadTests
         { "tables/biggames.json", n => Meat(n).AsObject().Remove("hearts"), "games 'Meat': field 'hearts': missing" },
         { "tables/biggames.json", n => Meat(n)["notifyId"] = "Notify_Nap", "games 'Meat': field 'notifyId': no request text 'Notify_Nap'" },
         { "tables/biggames.json", n => Meat(n)["tuning"]!["fillSize"] = 0, "games 'Meat'.tuning: field 'fillSize': 0 lies outside" },
+        // the other games' numbers: a negative or broken claw value, swings and dirty teeth out of order
+        { "tables/biggames.json", n => Game(n, "Nail")["tuning"]!["basicNailValue"] = -1, "games 'Nail'.tuning: field 'basicNailValue': -1 lies outside" },
+        { "tables/biggames.json", n => Game(n, "Nail")["tuning"]!["randomNailValue"] = 2.5, "games 'Nail'.tuning: field 'randomNailValue': 2.5 is no whole number" },
+        { "tables/biggames.json", n => { Game(n, "Nail")["tuning"]!["basicNailValue"] = 0; Game(n, "Nail")["tuning"]!["randomNailValue"] = 0; },
+            "games 'Nail'.tuning: field 'basicNailValue': the claws have nothing to cut" },
+        { "tables/biggames.json", n => Game(n, "Teaser")["tuning"]!["minSwingValue"] = 0.5, "games 'Teaser'.tuning: field 'minSwingValue': lies above maxSwingValue" },
+        { "tables/biggames.json", n => Game(n, "Teaser")["tuning"]!["fillSize"] = 0.4, "games 'Teaser'.tuning: field 'fillSize': 0.4 lies outside" },
+        { "tables/biggames.json", n => Game(n, "Teeth")["tuning"]!["minTeeths"] = 0, "games 'Teeth'.tuning: field 'minTeeths': 0 lies outside" },
+        { "tables/biggames.json", n => Game(n, "Teeth")["tuning"]!["minTeeths"] = 4, "games 'Teeth'.tuning: field 'minTeeths': lies above maxTeeths" },
+        { "tables/biggames.json", n => Game(n, "Teeth")["tuning"]!["maxTeeths"] = 9, "games 'Teeth'.tuning: field 'maxTeeths': more dirty teeth than the row has teeth" },
     };
 
     private static JsonNode LittleGame(JsonNode root, string id) =>
         root["games"]!.AsArray().First(g => (string?)g!["id"] == id)!;
+
+    private static JsonNode Game(JsonNode root, string id) => root["games"]!.AsArray().First(g => (string?)g!["id"] == id)!;
 
     private static JsonNode Meat(JsonNode root) => root["games"]!.AsArray().First(g => (string?)g!["id"] == "Meat")!;
 

@@ -16,15 +16,22 @@ internal sealed class RescueHome : IDisposable
     public const string FeatureRoom = "IRM00001";
 
     public RescueHome(int coins = 1000, bool freePlace = true, IEnumerable<CloudCatData>? cats = null, int level = 30, int exp = 0,
-        BackendService backend = BackendService.LocalStorage)
+        BackendService backend = BackendService.LocalStorage, IEnumerable<(string Id, int X, int Y)>? moreRooms = null)
     {
-        Home = new CatHome(cats ?? [], backend: backend, rooms: freePlace ? [("IRM00010", 2, 2), (FeatureRoom, 2, 3)] : [("IRM00010", 2, 2)],
+        // with more rooms the grid is nine by nine, its centre at (4, 4)
+        var centre = moreRooms == null ? 2 : 4;
+        Home = new CatHome(cats ?? [], backend: backend,
+            rooms: [("IRM00010", centre, centre), .. freePlace ? [(FeatureRoom, centre, centre + 1)] : Array.Empty<(string, int, int)>(), .. moreRooms ?? []],
             player: data =>
             {
                 data.PlayerData.Level = level;
                 data.PlayerData.Exp = exp;
                 data.PlayerData.PlayerName = "Mimi";
                 data.ItemData.CommonData = new() { ["Money"] = coins, ["Diamond"] = 12 };
+                if (moreRooms != null)
+                {
+                    data.PlayerData.GridSizeLevel = 2;
+                }
             });
     }
 

@@ -25,26 +25,38 @@ internal static class ScreenTable
         h.Do(a => a.system.confirm.Ok());
     }
 
-    // a cat asks for meat feeding: a tap on its card follows it, a tap on its bubble over it opens the game, whose
+    // a cat asks for a big game: a tap on its card follows it, a tap on its bubble over it opens the game, whose
     // how-to-play pages come first while the settings ask for them
-    private static void AskForMeat(AuditHome h)
+    private static void AskFor(AuditHome h, RoomGameType game)
     {
         var cat = h.Home["mochi"];
-        h.Do(_ => cat.OpenBigGame());
+        Rescue.BigGameAsk.Ask(h.Home, cat, game);
         h.Tap(h.App.system.catNotify.GetNotify(cat)!.Node);
         h.Do(_ => cat.StartBigGame());
     }
 
     // the pages read to the last, then its start button
-    private static void PlayMeat(AuditHome h)
+    private static void Play(AuditHome h, RoomGameType game)
     {
-        AskForMeat(h);
+        AskFor(h, game);
         h.Tap("HowToPlaySystem/View/Right/Button");
         h.Tap("HowToPlaySystem/View/Right/Button");
         h.Tap("HowToPlaySystem/View/Start/Button");
     }
 
-    private const string BigGameWhy = "a cat asking for meat feeding: its card, then its bubble in the home";
+    private const string BigGameWhy = "a cat asking for the game: its card, then its bubble in the home";
+
+    // a big game in play, and its pause menu on the back key
+    private static AuditedScreen[] BigGame(string id, RoomGameType game) =>
+    [
+        AuditedScreen.Calls("UI/View_BigGames/BigGame_" + id, [], BigGameWhy, h => Play(h, game)),
+        AuditedScreen.Calls("UI/View_BigGames/BigGame_" + id + "/Pause", [], BigGameWhy + ", then the back key", h =>
+        {
+            Play(h, game);
+            h.Host.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+            h.Settle();
+        }),
+    ];
 
     private static string[] FromMenu(string name) => [.. OpenMenu, Menu + name + "/Button"];
 
@@ -132,15 +144,12 @@ internal static class ScreenTable
         PlayLittleGame("Scratching"),
         PlayLittleGame("SmellCat"),
         PlayLittleGame("TouchCat"),
-        AuditedScreen.Calls("UI/HowToPlaySystem/View", [], BigGameWhy, AskForMeat),
-        AuditedScreen.Calls("UI/View_BigGames", [], BigGameWhy, PlayMeat),
-        AuditedScreen.Calls("UI/View_BigGames/BigGame_Meat", [], BigGameWhy, PlayMeat),
-        AuditedScreen.Calls("UI/View_BigGames/BigGame_Meat/Pause", [], BigGameWhy + ", then the back key", h =>
-        {
-            PlayMeat(h);
-            h.Host.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
-            h.Settle();
-        }),
+        AuditedScreen.Calls("UI/HowToPlaySystem/View", [], BigGameWhy, h => AskFor(h, RoomGameType.Meat)),
+        AuditedScreen.Calls("UI/View_BigGames", [], BigGameWhy, h => Play(h, RoomGameType.Meat)),
+        .. BigGame("Meat", RoomGameType.Meat),
+        .. BigGame("Nail", RoomGameType.Nail),
+        .. BigGame("Teaser", RoomGameType.Teaser),
+        .. BigGame("Teeth", RoomGameType.Teeth),
         AuditedScreen.Shows("UI/View_GreenHouse/ChooseFlower", FromMenu("GreenHouse"), "a glasshouse's bed, open after a first farewell"),
         AuditedScreen.Calls("UI/View_GreenHouse/RenameView", FromMenu("GreenHouse"), "the glasshouse's name plate", h => h.Do(a => a.controller.greenHouse.OpenRename())),
         AuditedScreen.Taps("UI/View_ChooseBuild", [Bottom + "Build/Button", "View_Build/BuildType/ChooseBuild/Card"]),

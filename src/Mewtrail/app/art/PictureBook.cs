@@ -56,6 +56,9 @@ public static class PictureBook
         WorldDataArt.Register(catalogue);
         BigGameArt.Register(catalogue);
         MeatArt.Register(catalogue);
+        CutNailsArt.Register(catalogue);
+        TeaserArt.Register(catalogue);
+        TeethArt.Register(catalogue);
         catalogue.CheckProps();
         return catalogue;
     }

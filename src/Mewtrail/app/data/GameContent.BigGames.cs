@@ -9,15 +9,19 @@ public sealed partial class GameContent
 {
     public BigGameTables BigGames { get; private set; } = BigGameTables.Empty;
 
-    /// <summary>The tuning numbers each kind of big game reads, each with the range it must lie in.</summary>
-    private static readonly FrozenDictionary<RoomGameType, ImmutableArray<(string Name, float Min, float Max)>> BigGameTuning =
-        new Dictionary<RoomGameType, ImmutableArray<(string, float, float)>>
+    /// <summary>The tuning numbers each kind of big game reads, each with the range it must lie in and whether it counts whole things.</summary>
+    private static readonly FrozenDictionary<RoomGameType, ImmutableArray<(string Name, float Min, float Max, bool Whole)>> BigGameTuning =
+        new Dictionary<RoomGameType, ImmutableArray<(string, float, float, bool)>>
         {
             // the zone's width, a share of the gauge's arc
-            [RoomGameType.Meat] = [("fillSize", 0.05f, 1f)],
-            [RoomGameType.Teaser] = [],
-            [RoomGameType.Teeth] = [],
-            [RoomGameType.Nail] = [],
+            [RoomGameType.Meat] = [("fillSize", 0.05f, 1f, false)],
+            // the zone lies beside the middle, so it fits only up to a third of the arc; a swing adds a share of the bar
+            [RoomGameType.Teaser] = [("fillSize", 0.05f, 1f / 3, false), ("minSwingValue", 0, 1, false), ("maxSwingValue", 0, 1, false)],
+            // the teeth in the row, how many of them a play dirties, and the finger's move in seconds
+            [RoomGameType.Teeth] = [("fillSize", 0.05f, 1f, false), ("teeth", 1, 12, true), ("minTeeths", 1, 12, true), ("maxTeeths", 1, 12, true),
+                ("fingerMoveDuration", 0, 2, false)],
+            // the claws' units: the basic ones each, the random ones shared out; the claws on the paw's toes
+            [RoomGameType.Nail] = [("randomNailValue", 0, 40, true), ("basicNailValue", 0, 20, true), ("claws", 1, 4, true)],
         }.ToFrozenDictionary();
 
     /// <summary>The kinds of big game that play on a curve gauge.</summary>
@@ -85,14 +89,22 @@ public sealed partial class GameContent
             }
             var tuning = new Dictionary<string, float>(StringComparer.Ordinal);
             var numbers = r.Has("tuning") ? r.Child("tuning") : null;
-            foreach (var (name, min, max) in BigGameTuning[type])
+            foreach (var (name, min, max, whole) in BigGameTuning[type])
             {
                 var value = numbers?.Float(name) ?? throw r.Fail("tuning", $"missing ({name})");
                 if (value < min || value > max)
                 {
                     throw numbers.Fail(name, FormattableString.Invariant($"{value} lies outside {min} to {max}"));
                 }
+                if (whole && value != MathF.Floor(value))
+                {
+                    throw numbers.Fail(name, FormattableString.Invariant($"{value} is no whole number"));
+                }
                 tuning[name] = value;
+            }
+            if (numbers != null)
+            {
+                CheckTuning(type, numbers, tuning);
             }
             numbers?.EndRecord();
             r.EndRecord();
@@ -100,6 +112,24 @@ public sealed partial class GameContent
         }
         root.EndRecord();
         BigGames = new BigGameTables(basic, addition, games.ToImmutable());
+    }
+
+    /// <summary>What one tuning number asks of another.</summary>
+    private static void CheckTuning(RoomGameType type, ContentRecord numbers, Dictionary<string, float> tuning)
+    {
+        switch (type)
+        {
+            case RoomGameType.Teaser when tuning["minSwingValue"] > tuning["maxSwingValue"]:
+                throw numbers.Fail("minSwingValue", "lies above maxSwingValue");
+            case RoomGameType.Teaser when tuning["maxSwingValue"] <= 0:
+                throw numbers.Fail("maxSwingValue", "a swing must add something to the bar");
+            case RoomGameType.Teeth when tuning["minTeeths"] > tuning["maxTeeths"]:
+                throw numbers.Fail("minTeeths", "lies above maxTeeths");
+            case RoomGameType.Teeth when tuning["maxTeeths"] > tuning["teeth"]:
+                throw numbers.Fail("maxTeeths", "more dirty teeth than the row has teeth");
+            case RoomGameType.Nail when tuning["randomNailValue"] + tuning["basicNailValue"] * tuning["claws"] < 1:
+                throw numbers.Fail("basicNailValue", "the claws have nothing to cut");
+        }
     }
 
     private string GameText(ContentRecord r, string field, string id) =>

@@ -3,7 +3,7 @@ using Mewtrail.Engine;
 namespace Mewtrail;
 
 /// <summary>
-/// A developer's switch for pictures of one big game: MEWTRAIL_BIG_GAME names a game of the content (Meat), and
+/// A developer's switch for pictures of one big game: MEWTRAIL_BIG_GAME names a game of the content (Meat, Nail, Teaser or Teeth), and
 /// every request in the home then asks for that one. Without it three requests in ten are big games, weighed by the
 /// player's game rooms.
 /// </summary>

@@ -34,7 +34,10 @@ public static class BigGamesScreen
             BigGameBehaviour game = entry.GameType switch
             {
                 RoomGameType.Meat => MeatScreen.Build(root.Node, app, entry),
-                _ => throw new ContentException($"tables/biggames.json: games '{entry.Id}': no screen is built for the kind '{entry.GameType}'"),
+                RoomGameType.Nail => CutNailsScreen.Build(root.Node, app, entry),
+                RoomGameType.Teaser => TeaserScreen.Build(root.Node, app, entry),
+                RoomGameType.Teeth => TeethScreen.Build(root.Node, app, entry),
+                _ => throw new ContentException($"tables/biggames.json: games '{entry.Id}': '{entry.GameType}' is no big game"),
             };
             system.bigGames.Add(game);
         }
@@ -107,6 +110,57 @@ public static class BigGamesScreen
         image.RaycastTarget = false;
         image.RectTransform.Place(new Vector2(0.5f), new Vector2(size * 0.56f));
         return rect;
+    }
+
+    /// <summary>Top right: the pause button in the corner and the how-to-play button beside it.</summary>
+    public static (RectTransform Pause, RectTransform How) CornerButtons(Node root, BigGameBehaviour game)
+    {
+        var edge = Theme.Spacing.Edge;
+        var pause = RoundButton(root, "PauseButton", PictureBook.Sprite(BigGameArt.PauseIcon), game.OpenPause, IconButton);
+        pause.Place(new Vector2(1, 1), pause.SizeDelta, new Vector2(-edge, -edge - 4), new Vector2(1, 1));
+        var how = RoundButton(root, "HowButton", PictureBook.Sprite(BigGameArt.BookIcon), game.OpenAbout, IconButton, Theme.Palette.Positive);
+        how.Place(new Vector2(1, 1), how.SizeDelta, new Vector2(-edge - IconButton - 24, -edge - 4), new Vector2(1, 1));
+        return (pause, how);
+    }
+
+    /// <summary>A card of the top row with a mark, its word and a bar that fills from the left; returns the bar's fill.</summary>
+    public static Image BarCard(Node root, string name, Vector2 size, Sprite mark, string word, Color fill, Vector2 anchor, Vector2 position)
+    {
+        var holder = UI.Node(name, root).Place(anchor, size, position, anchor);
+        Theme.Shadow(holder.Node, Theme.Shadows.Panel, new Vector2(0.5f), size);
+        var card = Theme.Card(holder.Node, "Card");
+        card.RectTransform.FillParent();
+        var icon = UI.Image(card.Node, "Mark", mark);
+        icon.RaycastTarget = false;
+        icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.Y - 32), new Vector2(18, 0), new Vector2(0, 0.5f));
+        var label = Theme.Text(card.Node, "Word", word, Theme.Type.Label, Theme.Palette.Muted, TextAnchor.MiddleLeft);
+        label.Bold = true;
+        var labelX = size.Y - 32 + 30;
+        label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(170, 60), new Vector2(labelX, 0), new Vector2(0, 0.5f));
+        var trackX = labelX + 180;
+        var track = UI.Image(card.Node, "Track", Theme.Corners.Medium, Theme.Needs.Track);
+        track.RaycastTarget = false;
+        track.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.X - trackX - 28, 44), new Vector2(trackX, 0), new Vector2(0, 0.5f));
+        var bar = UI.Image(track.Node, "Fill", FillSprite((int)(size.X - trackX - 28)), fill);
+        bar.RaycastTarget = false;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = FillOrigins.Left;
+        bar.FillAmount = 0;
+        bar.RectTransform.FillParent();
+        var ring = UI.Image(track.Node, "Ring", Theme.Corners.Outline, Theme.Palette.Outline);
+        ring.RaycastTarget = false;
+        ring.RectTransform.FillParent();
+        return bar;
+    }
+
+    /// <summary>A bar's rounded fill at its own width, so filling it part way cuts it square rather than squashing its ends.</summary>
+    private static Sprite FillSprite(int width)
+    {
+        var name = "bigGameBar" + width.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return SpriteAtlas.TryGet(name, out var sprite)
+            ? sprite!
+            : SpriteAtlas.Add(name, width, 44, (x, y) => Sdf.White(Sdf.Box(x, y, width / 2f, 22, width / 2f - 2, 20, 16)));
     }
 
     /// <summary>The pause menu over a game: the dimming that takes every tap, and the card with its three choices.</summary>
