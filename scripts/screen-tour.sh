@@ -447,6 +447,41 @@ mall() {
   tap $cats/Offer/BuyDiamond $cats 2.5
   shot mall-cats-full ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok 1
   tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $cats 4.5
+  # the gacha: Granny's page, its rules and chances, a single draw played out (the keeper's draw, the card face
+  # down, turned, the confirm), then a ten-pull skipped to its ten cards, all turned
+  local gacha=View_Mall/Pages/Gacha results=View_Mall/SubView_MallGacha
+  tap Section3/Face $cats 6
+  shot mall-gacha $gacha 2
+  tap $gacha/MainUI/Rules $gacha 3
+  shot mall-gacha-rules View_MallRule/Gacha 1
+  tap View_MallRule/Gacha/**/Chances View_MallRule/Gacha 1.5
+  shot mall-gacha-chances View_MallRule/Gacha 2.5
+  key Escape View_MallRule/Gacha 3.5
+  key Escape View_MallRule/Gacha 4.5
+  tap $gacha/PreviewContent/Next View_MallRule/Gacha 6
+  shot mall-gacha-fitting View_MallRule/Gacha 7.5
+  tap $gacha/MainUI/Draw1 View_MallRule/Gacha 9
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok View_MallRule/Gacha 10
+  shot mall-gacha-keeper View_MallRule/Gacha 11.2
+  shot mall-gacha-result $results 3
+  tap 960,460 $results 3.5
+  shot mall-gacha-result-turned $results 5.5
+  tap $results/Confirm $results 6.5
+  tap $gacha/MainUI/Draw10 $results 9
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $results 10
+  tap $gacha/Stage/Skip $results 11.5
+  tap 448,290 $results 14.0
+  tap 704,290 $results 14.3
+  tap 960,290 $results 14.6
+  tap 1216,290 $results 14.9
+  tap 1472,290 $results 15.2
+  tap 448,630 $results 15.5
+  tap 704,630 $results 15.8
+  tap 960,630 $results 16.1
+  tap 1216,630 $results 16.4
+  tap 1472,630 $results 16.7
+  shot mall-gacha-ten $results 20
+  tap $results/Confirm $results 21
 }
 
 # --- the item shop, from the title screen into the seeded household and on by the map: every tab, the locked goods

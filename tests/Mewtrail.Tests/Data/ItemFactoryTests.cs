@@ -85,11 +85,11 @@ public sealed class ItemFactoryTests : IDisposable
     {
         var g = new GachaFactory();
         g.Load(RealContent.Content);
-        var pool = g.GachaPools["GP0001"];
-        _links.Quests.QuestProgressData["GP0001"] = 3;
+        var pool = g.GachaPools["GA0001"];
+        _links.Quests.QuestProgressData["GA0001"] = 3;
         Assert.Equal(3, pool.GachaCount);
         pool.GachaCount++;
-        Assert.Equal(4, _links.Quests.QuestProgressData["GP0001"]);
+        Assert.Equal(4, _links.Quests.QuestProgressData["GA0001"]);
         var end = new GachaPoolItem { endYear = 2027, endMonth = 2, endDay = 28 }.GetEndTime();
         Assert.Equal(new DateTime(2027, 2, 28, 0, 0, 0), end);
     }

@@ -51,11 +51,10 @@ public sealed class MallWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheGachaTabWaitsForItsPage()
+    public void EveryPageHasItsTab()
     {
-        Assert.Null(View.pages[Controller_Mall.GachaPage]);
-        Assert.False(View.sections[Controller_Mall.GachaPage].Node.ActiveSelf);
-        Assert.All(new[] { 0, 1, 2, 4, 5, 6, 7 }, i => Assert.True(View.sections[i].Node.ActiveSelf));
+        Assert.All(Enumerable.Range(0, MallScreen.PageCount), i => Assert.NotNull(View.pages[i]));
+        Assert.All(Enumerable.Range(0, MallScreen.PageCount), i => Assert.True(View.sections[i].Node.ActiveSelf));
     }
 
     [Fact]

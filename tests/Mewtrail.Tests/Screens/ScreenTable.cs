@@ -81,6 +81,19 @@ internal static class ScreenTable
         })
         { Why = LittleGameRequest }.Spoiling();
 
+    private static readonly string[] OpenGacha = [Bottom + "Mall/Button", "View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.GachaPage + "/Face"];
+
+    // the ten-pull's question answered, its keeper skipped, its cards turned and the confirm come in
+    private static void TenPull(AuditHome h)
+    {
+        h.Do(a => a.system.confirm.Ok());
+        h.Settle(1);
+        h.Tap("View_Mall/Pages/Gacha/Stage/Skip");
+        h.Settle(3);
+        h.Do(a => ((MallContainer_Gacha)a.view.mall.pages[Controller_Mall.GachaPage]!).subMallGacha.Cards.ToList().ForEach(c => c.Click()));
+        h.Settle(3);
+    }
+
     public static readonly AuditedScreen[] Screens =
     [
         new("UI/View_Lobby/Panel", _ => { }),
@@ -96,6 +109,9 @@ internal static class ScreenTable
         AuditedScreen.Taps("UI/View_Mall/Pages/SuperGift", [Bottom + "Mall/Button", "View_Mall/LeftUI/Sections/Content/Section1/Face"]),
         AuditedScreen.Taps("UI/View_Mall/Pages/VIP", [Bottom + "Mall/Button", "View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.CardPage + "/Face"]),
         AuditedScreen.Taps("UI/View_Mall/View_MallRule", [Bottom + "Mall/Button", "View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.CardPage + "/Face", "View_Mall/Pages/VIP/Rule0"]),
+        AuditedScreen.Taps("UI/View_Mall/Pages/Gacha", OpenGacha),
+        AuditedScreen.Calls("UI/View_Mall/SubView_MallGacha", [.. OpenGacha, "View_Mall/Pages/Gacha/MainUI/Draw10"],
+            "the question's OK, the keeper's draw skipped and every card turned", TenPull).Spoiling(),
         AuditedScreen.Taps("UI/View_Mall/Pages/Cats", [Bottom + "Mall/Button", "View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.CatPage + "/Face"]),
         AuditedScreen.Shows("UI/View_Mall/BuyCatSubView", [Bottom + "Mall/Button", "View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.CatPage + "/Face"],
             "the bought kitten's box, which a purchase opens (the audit's house has no free cat place)").Spoiling(),

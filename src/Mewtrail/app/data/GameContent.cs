@@ -438,12 +438,43 @@ public sealed partial class GameContent
                     probabilityTen = g.Float("probabilityTen"),
                     probabilityGuaranteed = g.Float("probabilityGuaranteed"),
                 };
+                if (prize.level is < 1 or > 3)
+                {
+                    throw g.Fail("level", $"{prize.level} is not a prize level 1..3");
+                }
+                if (prize.reward.count <= 0)
+                {
+                    throw g.Fail("count", "must be above 0");
+                }
+                foreach (var column in Enum.GetValues<GachaType>())
+                {
+                    if (!(prize.Weight(column) >= 0) || float.IsInfinity(prize.Weight(column)))
+                    {
+                        throw g.Fail(Gacha_Item.WeightField(column), "must be a number of 0 or more");
+                    }
+                }
                 g.EndRecord();
                 return prize;
             })];
             if (pool.gachaItems.Length == 0)
             {
                 throw r.Fail("gachaItems", "empty");
+            }
+            // a draw from a column of zeros would come out empty
+            foreach (var column in Enum.GetValues<GachaType>())
+            {
+                if (!(pool.gachaItems.Sum(g => g.Weight(column)) > 0))
+                {
+                    throw r.Fail("gachaItems", $"the weights {Gacha_Item.WeightField(column)} sum to 0");
+                }
+            }
+            if (pool.gachaGuaranteedCount <= 0)
+            {
+                throw r.Fail("gachaGuaranteedCount", "must be above 0");
+            }
+            if (pool.gachaPrice < 0)
+            {
+                throw r.Fail("gachaPrice", "must not be negative");
             }
             r.EndRecord();
             GachaPools[pool.gachaPoolId] = pool;

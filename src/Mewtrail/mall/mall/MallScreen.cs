@@ -16,7 +16,7 @@ public static class MallScreen
     public const int PageCount = 8;
     public const float TopHeight = 120;
     public const float ColumnWidth = 320;
-    public const float TabHeight = 120;
+    public const float TabHeight = 112;
     public static readonly Vector2 TabFace = new(288, 80);
     public static readonly Color Awning = Theme.Palette.Gold;
     public static readonly Color AwningDeep = new(200, 140, 40);
@@ -51,7 +51,8 @@ public static class MallScreen
         view.pages[0] = MallGiftPages.BuildNormal(pages.Node, app);
         view.pages[1] = MallGiftPages.BuildSuper(pages.Node, app);
         view.pages[2] = MallCardPage.Build(pages.Node, app);
-        // page 3 (the gacha) comes with its own builder
+        var gacha = MallGachaPage.Build(pages.Node, app);
+        view.pages[Controller_Mall.GachaPage] = gacha;
         var cats = MallCatPage.Build(pages.Node, app);
         view.pages[Controller_Mall.CatPage] = cats;
         view.pages[5] = MallGiftPages.BuildDecorate(pages.Node, app);
@@ -64,6 +65,7 @@ public static class MallScreen
         tool.leftRed = RedPoint(view.sections[Controller_Mall.ToolPage]);
         MallOverlays.BuildPreview(root.Node, app, view);
         view.mallRule = MallOverlays.BuildRules(root.Node, app);
+        gacha.subMallGacha = MallGachaResults.Build(root.Node, app, gacha);
         cats.buyCatSubView = MallCatPage.BuildBox(root.Node, app);
 
         view.Init();
@@ -193,7 +195,7 @@ public static class MallScreen
             label.RectTransform.Place(new Vector2(0.5f), new Vector2(TabFace.X - 100, TabFace.Y), View_Mall.BlockPosition + new Vector2(38, 0));
             view.sections[i] = slot;
         }
-        // the gacha's and the cats' tabs show once their pages are built
+        // a tab shows once its page is built
         for (var i = 0; i < PageCount; i++)
         {
             view.sections[i].Node.SetActive(view.pages[i] != null);
