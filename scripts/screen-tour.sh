@@ -460,9 +460,11 @@ mall() {
   key Escape View_MallRule/Gacha 4.5
   tap $gacha/PreviewContent/Next View_MallRule/Gacha 6
   shot mall-gacha-fitting View_MallRule/Gacha 7.5
-  tap $gacha/MainUI/Draw1 View_MallRule/Gacha 9
-  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok View_MallRule/Gacha 10
-  shot mall-gacha-keeper View_MallRule/Gacha 11.2
+  tap $gacha/PreviewContent/Next View_MallRule/Gacha 8
+  shot mall-gacha-top-prize View_MallRule/Gacha 9.5
+  tap $gacha/MainUI/Draw1 View_MallRule/Gacha 11
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok View_MallRule/Gacha 12
+  shot mall-gacha-keeper View_MallRule/Gacha 13.2
   shot mall-gacha-result $results 3
   tap 960,460 $results 3.5
   shot mall-gacha-result-turned $results 5.5

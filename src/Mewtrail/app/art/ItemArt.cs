@@ -97,6 +97,7 @@ public static class ItemArt
         Icon(c, "ICS00005", Crown);
         Icon(c, "Sick_Cat", Cone);
         Icon(c, "BlackBear", BearHood);
+        Icon(c, "Magic_Hat", MagicHat);
         Icon(c, "Cat_God", GodHalo);
         Icon(c, "GoldenPoop", GoldenPoop);
         Icon(c, "GoldenFish", GoldenFish);
@@ -546,6 +547,16 @@ public static class ItemArt
         k.Outlined(Shape.Ellipse(0.5f, 0.36f, 0.13f, 0.1f), new Color(214, 180, 150), Ink, W * 0.6f);
         k.Fill(Shape.Ellipse(0.5f, 0.4f, 0.045f, 0.03f), Ink);
         k.Fill(Shape.Circle(0.39f, 0.52f, 0.03f).Union(Shape.Circle(0.61f, 0.52f, 0.03f)), Snow);
+    }
+
+    private static void MagicHat(PictureCanvas k)
+    {
+        var brim = Shape.Ellipse(0.5f, 0.22f, 0.42f, 0.1f);
+        var cone = Shape.Polygon(0.02f, 0.24f, 0.24f, 0.76f, 0.24f, 0.6f, 0.62f, 0.84f, 0.9f, 0.5f, 0.66f);
+        k.Outlined(brim.Union(cone), new Color(122, 92, 196), Ink, W);
+        k.Fill(Shape.Box(0.26f, 0.25f, 0.74f, 0.33f).Intersect(cone), Gold);
+        HomeGroundArt.Sparkle(k, 0.47f, 0.47f, 0.08f, Butter);
+        HomeGroundArt.Sparkle(k, 0.84f, 0.9f, 0.06f, Butter);
     }
 
     private static void GodHalo(PictureCanvas k)

@@ -7,7 +7,8 @@ namespace Mewtrail;
 
 /// <summary>
 /// The gacha's preview card: its pages (three cats in the pool's rare looks; the fitting room of
-/// <see cref="Mall_CatSkin_Gacha"/>, one cat through every look of the pool; the magic hat's showcase), the arrows
+/// <see cref="Mall_CatSkin_Gacha"/>, one cat through every look of the pool; the top prize, the magic hat, on
+/// <see cref="Mall_CatSkin_FAA00002"/>), the arrows
 /// between them and the page's dots.
 /// </summary>
 public static class MallGachaPreviews
@@ -33,6 +34,7 @@ public static class MallGachaPreviews
         ("ICS00004", "Normal_Cat/White", "AI_Main/Sit_02"),
         ("ICS00005", "Normal_Cat/C-Tabby-O", "AI_Main/IDLE_Ordinary01"),
         ("BlackBear", "Skin/BlackBear", "AI_Main/Sit_01"),
+        (Mall_CatSkin_FAA00002.SkinId, "Normal_Cat/P-Gray", Mall_CatSkin_FAA00002.Clip),
     ];
 
     public static Node Build(Node page, MallContainer_Gacha gacha, MyApplication app)
@@ -44,6 +46,7 @@ public static class MallGachaPreviews
         {
             RarePage(card.Node, app, T, width),
             FittingPage(card.Node, app, T, width),
+            TopPrizePage(card.Node, app, T, width),
         };
         gacha.pages = [.. pages];
 
@@ -82,7 +85,7 @@ public static class MallGachaPreviews
         return (node.Node, preview);
     }
 
-    private const int PageCount = 2;
+    private const int PageCount = 3;
 
     // three cats on their cushions, each with its look's name
     private static MallGachaPreviewPage RarePage(Node card, MyApplication app, Func<string, string> T, float width)
@@ -145,6 +148,37 @@ public static class MallGachaPreviews
         prev.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(52), new Vector2(-200, 70));
         var next = Arrow(node, "NextSkin", Sprites.ArrowRight, showcase.NextSkin);
         next.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(52), new Vector2(200, 70));
+        return preview;
+    }
+
+    // the magic hat on a white cat twirling in its shop clip, with its stars and name
+    private static MallGachaPreviewPage TopPrizePage(Node card, MyApplication app, Func<string, string> T, float width)
+    {
+        var (node, preview) = Page(card, "Page2", T("Gacha_Preview2"), 2, PageCount, width);
+        var glow = UI.Image(node, "Glow", MallArt.Rays, new Color(GachaArt.LevelColours(3).Fill, 150));
+        glow.RaycastTarget = false;
+        glow.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(340), new Vector2(0, 220));
+        var cushion = UI.Image(node, "Cushion", Sprites.Circle, MallKit.Stage);
+        cushion.RaycastTarget = false;
+        cushion.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(340, 56), new Vector2(0, 140));
+        var slot = UI.Node("Showcase", node);
+        slot.Place(new Vector2(0.5f, 0), new Vector2(10), new Vector2(-44, 150));
+        var showcase = slot.Node.AddComponent<Mall_CatSkin_FAA00002>();
+        // the hat stands tall: the cat a little smaller than in the fitting room
+        showcase.catSkin = Figure(slot.Node, 1.1f);
+        showcase.catSkin.skeletonGraphic!.Skeleton!.SetSkin("Normal_Cat/White");
+        var plate = UI.Image(node, "NamePlate", Theme.Corners.Large, GachaArt.LevelColours(3).Deep);
+        plate.RaycastTarget = false;
+        plate.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 52), new Vector2(0, 70));
+        var name = Theme.Text(plate.Node, "Name", app.factory.itemFactory.GetItem(Mall_CatSkin_FAA00002.SkinId)!.Name, Theme.Type.Small, Theme.Palette.OnColour);
+        name.Bold = true;
+        name.RectTransform.FillParent();
+        for (var i = 0; i < 3; i++)
+        {
+            var star = UI.Image(node, "Star" + i, GachaArt.Star);
+            star.RaycastTarget = false;
+            star.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(40), new Vector2(230 + (i - 1) * 42, 76));
+        }
         return preview;
     }
 
