@@ -662,6 +662,18 @@ run() {
   fi
 }
 
+# --- the bought kitten's box, through its developer scene: the household's cats fill its feature rooms, so the scene
+# opens the box of a new kitten once the day's windows are through; the box, a tap, the box opened, its naming -----
+cat_box() {
+  local box=View_Mall/BuyCatSubView
+  start_from_news
+  day_windows 1.5 1 1
+  shot mall-cat-box $box 2
+  tap $box/Click $box 3
+  shot mall-cat-box-open $box 5
+  shot mall-cat-naming View_CatRename 1.5
+}
+
 # the runs, three windows at a time: for each language the household, the newcomer, the give-up dialog, the three
 # of the little games and the big games, then the developer scenes
 jobs=()
@@ -670,8 +682,8 @@ for language in "${languages[@]}"; do
     "$language little_scratch" "$language big_game" "$language nails" "$language teaser" "$language teeth")
 done
 jobs+=("us gallery" "us navigation" "us records")
-# and for each language the mall's pages
-for language in "${languages[@]}"; do jobs+=("$language mall"); done
+# and for each language the mall's pages and the kitten's box
+for language in "${languages[@]}"; do jobs+=("$language mall" "$language cat_box"); done
 # and the item shop's
 for language in "${languages[@]}"; do jobs+=("$language shop"); done
 # TOUR_RUNS="mall household" keeps only those runs
@@ -696,6 +708,7 @@ for job in "${jobs[@]}"; do
     shop) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo); shop ;;
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
+    cat_box) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=MallCatBox); cat_box ;;
     little_games) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo MEWTRAIL_LITTLE_GAME=Hand,SmellCat,Ass); little_games ;;
     little_strokes) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=TouchCat); little_stroke TouchCat 70 0 little-game-strokes ;;
     little_scratch) moves=(--seed household); extra=(MEWTRAIL_LITTLE_GAME=Scratching); little_stroke Scratching 0 40 little-game-scratch ;;

@@ -18,5 +18,6 @@ public static class GameScenes
         SceneManager.Register(CatRecordsScene.Name, CatRecordsScene.Build);
         SceneManager.Register(DrawingChecksScene.Name, DrawingChecksScene.Build);
         SceneManager.Register(GiveUpDialogScene.Name, GiveUpDialogScene.Build);
+        SceneManager.Register(MallCatBoxScene.Name, MallCatBoxScene.Build);
     }
 }

@@ -45,6 +45,16 @@ public partial class MallContainer_Gacha
         }, null);
     }
 
+    // A saving overlay gives the back key back as it closes, and the diamonds' save can close after the results'
+    // one: while a draw plays, a back press meets this and does nothing.
+    private void HoldBack()
+    {
+        if (_drawing)
+        {
+            App.AddBackAction(HoldBack);
+        }
+    }
+
     /// <summary>
     /// Counts <paramref name="n"/> draws toward the guarantee: reaching the threshold takes it off once (a ten-pull
     /// past it keeps the rest) and says this draw is guaranteed.
@@ -63,6 +73,7 @@ public partial class MallContainer_Gacha
     private void BeginDraw()
     {
         _drawing = true;
+        App.AddBackAction(HoldBack);
         _gachaResult.Clear();
         HideUI();
         ShowSkip();

@@ -156,6 +156,7 @@ public partial class MallContainer_Gacha : MallContainer
         Keeper.SetAnimation(0, _grandmaIdle!, true);
         App.SetCanBack(true);
         _drawing = false;
+        App.RemoveBackAction(HoldBack);
         // the rule view redraws the draws toward the guarantee
         App.model.mall.CurrentGachaPool = _gachaPool;
     }

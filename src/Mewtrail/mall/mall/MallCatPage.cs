@@ -163,10 +163,10 @@ public static class MallCatPage
         turn.Sway = 14;
 
         var stage = UI.Node("Stage", root.Node);
-        stage.Place(new Vector2(0.5f), new Vector2(10), new Vector2(0, -180));
+        stage.Place(new Vector2(0.5f), new Vector2(10), new Vector2(0, -200));
         var figure = stage.Node.AddComponent<SkeletonGraphic>();
         figure.SkeletonData = FigureLibrary.Load(BoxFigure);
-        figure.Scale = 2f;
+        figure.Scale = 1.7f;
         figure.Initialize(overwrite: true);
         view.skeletonGraphic = figure;
         view.animator = PopUp.Animator(stage.Node, (BuyCatSubView.EnterState, 0.6f));

@@ -1,0 +1,42 @@
+using Mewtrail.Engine;
+
+namespace Mewtrail;
+
+/// <summary>
+/// The game's own road from the splash, and in the home the mall's cat page with a new kitten's box open once the
+/// lobby is open and the day's pop-ups are through: the seeded household's cats fill its feature rooms, so no purchase
+/// of its own reaches the box. The kitten is made as the page makes one, but not written (its naming writes it). On the
+/// desktop: MEWTRAIL_FIRST_SCENE=MallCatBox.
+/// </summary>
+public static class MallCatBoxScene
+{
+    public const string Name = "MallCatBox";
+
+    public static void Build(Scene scene)
+    {
+        LogoScene.Build(scene);
+        var node = scene.CreateNode("MallCatBoxOpener");
+        node.AddComponent<Opener>();
+        SceneManager.DontDestroyOnLoad(node);
+    }
+
+    private sealed class Opener : Component
+    {
+        protected override void Update()
+        {
+            // the home's application object, not the login's
+            if (SceneManager.FindFirstObjectByType<MyApplication>() is not { } app || app.GetType() != typeof(MyApplication)
+                || !app._canSave || !app.system.openFlow.isEnd || !app.view.lobby.IsVisible)
+            {
+                return;
+            }
+            app.controller.mall.Open();
+            app.controller.mall.SelectPage(Controller_Mall.CatPage);
+            var cat = new DebugTool_Cat().GetCreateCatData(app.system.player.PlayerId, false, 1);
+            cat.CatData!.CatName = "???";
+            cat.CatDiaryData!.AdoptLocation = MallContainer_Cats.AdoptPlace;
+            ((MallContainer_Cats)app.view.mall.pages[Controller_Mall.CatPage]!).buyCatSubView.Open(cat);
+            Node.Destroy();
+        }
+    }
+}
