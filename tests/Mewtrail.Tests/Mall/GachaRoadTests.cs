@@ -1,8 +1,5 @@
-using Mewtrail.Engine;
-using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.Cats;
-using Mewtrail.Tests.Screens;
 using Microsoft.Xna.Framework.Input;
 
 namespace Mewtrail.Tests.Mall;
@@ -15,8 +12,8 @@ namespace Mewtrail.Tests.Mall;
 /// </summary>
 public sealed class GachaRoadTests : IDisposable
 {
-    private const string Lobby = "View_Lobby/Panel/";
-    private const string Ok = "ConfirmSystem/Dialog/Panel/NormalButtons/Ok";
+    private const string Lobby = MallRoad.Lobby;
+    private const string Ok = MallRoad.Ok;
     private const string Gacha = "View_Mall/Pages/Gacha/";
     private const string Results = "View_Mall/SubView_MallGacha/";
     private const int Steps = 1 << 24;
@@ -26,8 +23,13 @@ public sealed class GachaRoadTests : IDisposable
         firstStartToday: true, rooms: [("IRM00010", 2, 2), ("IRM00001", 1, 2)]);
 
     private readonly Dice _dice;
+    private readonly MallRoad _road;
 
-    public GachaRoadTests() => _dice = _m.Home.Dice(Dice.Low());
+    public GachaRoadTests()
+    {
+        _dice = _m.Home.Dice(Dice.Low());
+        _road = new MallRoad(_m);
+    }
 
     public void Dispose() => _m.Dispose();
 
@@ -40,17 +42,17 @@ public sealed class GachaRoadTests : IDisposable
     [Fact]
     public void ThePlayerDrawsFromTheGachaAndBuysAKittenThatIsNamedAndStoredAtHome()
     {
-        CloseTheDaysPopUps();
-        Tap(Lobby + "DownBg/Mall/Button");
-        Tap("View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.GachaPage + "/Face");
+        _road.CloseTheDaysPopUps(Lobby + "DownBg/Mall/Button");
+        _road.Tap(Lobby + "DownBg/Mall/Button");
+        _road.Tap("View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.GachaPage + "/Face");
         Assert.Equal(Controller_Mall.GachaPage, App.model.mall.SelectedPageIndex);
 
         // a single draw on the cat jelly, played out to the end of the keeper's draw
         var pool = App.factory.gachaFactory.GachaPools[MallContainer_Gacha.PoolId];
         var jelly = _m.Held("ISK00003");
         _dice.On(0, Steps, ValueOf(pool, "ISK00003"));
-        Tap(Gacha + "MainUI/Draw1");
-        Tap(Ok);
+        _road.Tap(Gacha + "MainUI/Draw1");
+        _road.Tap(Ok);
         // the back key does nothing while the draw plays, whenever the saves' overlay comes down
         _m.Scene.Host.PressKey(Keys.Escape);
         _m.Advance(0.2);
@@ -61,7 +63,7 @@ public sealed class GachaRoadTests : IDisposable
         Assert.True(Page.subMallGacha.IsVisible);
         _m.Advance(SubView_MallGacha.CardsDelay + 0.5);
         TapCards();
-        Tap(Results + "Confirm");
+        _road.Tap(Results + "Confirm");
         Assert.True(App.IsCanBack);
         Assert.DoesNotContain(App.BackActions, a => a.Target == Page);
         Assert.Equal(jelly + 5, _m.Held("ISK00003"));
@@ -71,13 +73,13 @@ public sealed class GachaRoadTests : IDisposable
         var coins = _m.Player.Coin;
         _dice.On(0, Steps, [.. Enumerable.Repeat(ValueOf(pool, "Money"), 10)]);
         _dice.On(0, 10, 0);
-        Tap(Gacha + "MainUI/Draw10");
-        Tap(Ok);
-        Tap(Gacha + "Stage/Skip");
+        _road.Tap(Gacha + "MainUI/Draw10");
+        _road.Tap(Ok);
+        _road.Tap(Gacha + "Stage/Skip");
         _m.Advance(SubView_MallGacha.CardsDelay + 0.5);
         Assert.Equal(10, Page.subMallGacha.Cards.Count);
         TapCards();
-        Tap(Results + "Confirm");
+        _road.Tap(Results + "Confirm");
         Assert.Equal(11, Count);
         Assert.Equal(2000 - 60 - 600, _m.Player.Diamond);
         Assert.True(_m.Player.Coin >= coins + 9000, $"{_m.Player.Coin} coins");
@@ -85,15 +87,15 @@ public sealed class GachaRoadTests : IDisposable
         // three videos, then the free draw (on the magic hat, the table's first prize)
         for (var i = 0; i < MallContainer_Gacha.FreeVideos; i++)
         {
-            Tap(Gacha + "MainUI/Free/WatchAd");
-            Tap(Ok, 2);
+            _road.Tap(Gacha + "MainUI/Free/WatchAd");
+            _road.Tap(Ok, 2);
         }
-        Tap(Gacha + "MainUI/Free/FreeGacha");
-        Tap(Ok);
-        Tap(Gacha + "Stage/Skip");
+        _road.Tap(Gacha + "MainUI/Free/FreeGacha");
+        _road.Tap(Ok);
+        _road.Tap(Gacha + "Stage/Skip");
         _m.Advance(SubView_MallGacha.CardsDelay + 0.5);
         TapCards();
-        Tap(Results + "Confirm");
+        _road.Tap(Results + "Confirm");
         Assert.Equal(12, Count);
         Assert.Equal(1, _m.Held(Mall_CatSkin_FAA00002.SkinId));
         Assert.True(Page.freeGachaCooldown.ActiveSelf);
@@ -102,18 +104,18 @@ public sealed class GachaRoadTests : IDisposable
         // the cat page: a kitten for diamonds, its box tapped open, its naming
         var bought = new List<CloudCatData>();
         App.controller.mall.OnBuyCat += bought.Add;
-        Tap("View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.CatPage + "/Face");
-        Tap("View_Mall/Pages/Cats/Offer/BuyDiamond");
-        Tap(Ok);
+        _road.Tap("View_Mall/LeftUI/Sections/Content/Section" + Controller_Mall.CatPage + "/Face");
+        _road.Tap("View_Mall/Pages/Cats/Offer/BuyDiamond");
+        _road.Tap(Ok);
         _m.Scene.StepUntil(() => bought.Count > 0 || (_m.Hint() is { } h && h != ConfirmTable.Hints_Buy2), 20);
         Assert.Null(_m.Hint());
         var cat = Assert.Single(bought);
-        Tap("View_Mall/BuyCatSubView/Click", BuyCatSubView.NamingDelay + 1);
+        _road.Tap("View_Mall/BuyCatSubView/Click", BuyCatSubView.NamingDelay + 1);
         Assert.True(App.system.catRename.IsOpen);
         App.system.catRename.inputField.Value = "Mochi";
-        Tap("View_CatRename/Card/Paper/Ok");
-        Tap(Ok, 2);
-        Tap("View_Mall/TopUI/Band/Close");
+        _road.Tap("View_CatRename/Card/Paper/Ok");
+        _road.Tap(Ok, 2);
+        _road.Tap("View_Mall/TopUI/Band/Close");
         Assert.True(App.view.lobby.IsVisible);
         Assert.Contains(App.system.cat.myCats, c => c.cloudCatData == cat);
 
@@ -140,94 +142,8 @@ public sealed class GachaRoadTests : IDisposable
     {
         foreach (var card in Page.subMallGacha.Cards.ToList())
         {
-            Tap(card.button.Node, 0.1);
+            _road.Tap(card.button.Node, 0.1);
         }
         _m.Advance(Card_MallGachaResult.ConfirmWait + 0.5);
-    }
-
-    private void Tap(string path, double settle = 1)
-    {
-        using (_m.Scene.Host.Enter())
-        {
-            var names = path.Split('/');
-            Tap(SceneManager.LoadedScenes.SelectMany(s => s.RootNodes).Select(r => Find(r, names)).FirstOrDefault(n => n != null)
-                ?? throw new InvalidOperationException("No shown node " + path), settle);
-        }
-    }
-
-    /// <summary>A tap on the node's middle once no saving overlay lies over the screen; the tap must meet it.</summary>
-    private void Tap(Node node, double settle)
-    {
-        _m.Scene.StepUntil(() => App.system.waiting.view.IsHidden);
-        Microsoft.Xna.Framework.Vector2 at;
-        using (_m.Scene.Host.Enter())
-        {
-            UI.ForceLayout();
-            at = ScreenAudit.ScreenBounds(UI.Rect(node)).Center;
-            var front = UI.Raycast(at);
-            Assert.True(front != null && IsWithin(front.Node, node), $"a tap on {ScreenAudit.PathOf(node)} meets {(front == null ? "nothing" : ScreenAudit.PathOf(front.Node))}");
-        }
-        _m.Scene.Host.Click(at);
-        _m.Advance(settle);
-    }
-
-    // the day's pop-ups closed as they come, until the lobby's mall button takes a tap
-    private void CloseTheDaysPopUps()
-    {
-        string[] closes = ["View_Events/Card/Close", "View_MonthSign/Card/Close", "View_Entrance/Close", "View_DailyQuest/Card/Close"];
-        for (var i = 0; i < 40 && !(App.system.openFlow.isEnd && Meets(Lobby + "DownBg/Mall/Button")); i++)
-        {
-            var shown = closes.FirstOrDefault(Meets);
-            if (shown != null)
-            {
-                Tap(shown);
-            }
-            else
-            {
-                _m.Advance(0.5);
-            }
-        }
-    }
-
-    private bool Meets(string path)
-    {
-        using (_m.Scene.Host.Enter())
-        {
-            var names = path.Split('/');
-            if (SceneManager.LoadedScenes.SelectMany(s => s.RootNodes).Select(r => Find(r, names)).FirstOrDefault(n => n != null) is not { } node)
-            {
-                return false;
-            }
-            UI.ForceLayout();
-            var front = UI.Raycast(ScreenAudit.ScreenBounds(UI.Rect(node)).Center);
-            return front != null && IsWithin(front.Node, node);
-        }
-    }
-
-    private static Node? Find(Node node, string[] names)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return null;
-        }
-        var at = node;
-        var matches = true;
-        for (var i = names.Length - 1; i >= 0 && matches; i--, at = at?.Parent)
-        {
-            matches = at != null && at.Name == names[i];
-        }
-        return matches ? node : node.Children.Select(c => Find(c, names)).FirstOrDefault(n => n != null);
-    }
-
-    private static bool IsWithin(Node node, Node ancestor)
-    {
-        for (Node? at = node; at != null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

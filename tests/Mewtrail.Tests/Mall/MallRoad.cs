@@ -26,12 +26,29 @@ internal sealed class MallRoad(MallScene m)
         m.Advance(settle);
     }
 
+    /// <summary>Taps a node in its middle (one of several of a name, a list's card); the tap must meet it.</summary>
+    public void Tap(Node node, double settle = 1)
+    {
+        Saved();
+        var (at, front, over) = Aim(node);
+        Assert.True(front, $"a tap on {ScreenAudit.PathOf(node)} meets {over}");
+        m.Scene.Host.Click(at);
+        m.Advance(settle);
+    }
+
     /// <summary>The middle of the shown node, and whether a tap there meets it.</summary>
     public (Vector2 At, bool Meets, string Over) Aim(string path)
     {
         using (m.Scene.Host.Enter())
         {
-            var node = Find(path) ?? throw new InvalidOperationException("No shown node " + path);
+            return Aim(Find(path) ?? throw new InvalidOperationException("No shown node " + path));
+        }
+    }
+
+    private (Vector2 At, bool Meets, string Over) Aim(Node node)
+    {
+        using (m.Scene.Host.Enter())
+        {
             UI.ForceLayout();
             var at = ScreenAudit.ScreenBounds(UI.Rect(node)).Center;
             var front = UI.Raycast(at);
