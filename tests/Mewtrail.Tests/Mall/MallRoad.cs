@@ -71,6 +71,9 @@ internal sealed class MallRoad(MallScene m)
             }
             else
             {
+                // a save under way lays its overlay over the windows for the database's time, not the game's: a
+                // player waits for it, and so does the count of half seconds
+                Saved();
                 m.Advance(0.5);
             }
         }
