@@ -164,6 +164,25 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ADragThatStartsOnACardScrollsTheShelvesAndOpensNothing()
+    {
+        // every card popped in, 0.06 s after the one before
+        _m.Advance((View.itemPool.Count * View_Shop.PopStep) + 1);
+        Vector2 from;
+        using (_m.Scene.Host.Enter())
+        {
+            UI.ForceLayout();
+            from = ScreenAudit.ScreenBounds(UI.Rect(View.itemPool[4].button.Node)).Center;
+        }
+        var top = View.content.AnchoredPosition.Y;
+        _m.Scene.Host.Drag(from, from - new Vector2(0, 300));
+        _m.Advance(0.5);
+        Assert.True(View.content.AnchoredPosition.Y > top + 100, $"the shelves moved from {top} to {View.content.AnchoredPosition.Y}");
+        Assert.Null(Model.SelectedItem);
+        Assert.True(View.shopBuy.IsHidden);
+    }
+
+    [Fact]
     public void TheCountStaysWithinOneAndNinetyNineAndTheTotalFollows()
     {
         Shop.SelectType(1);
