@@ -190,8 +190,17 @@ household() {
   # the town map and its places
   tap DownBg/Map/Button View_ChooseFloor 6
   shot map View_Map 2
-  # after the map's picture
-  visit shelter Place_Map_Shelter/Picture View_Map View_Shelter View_Shelter/**/BackToMap 3
+  # the shelter, after the map's picture: its hall, a cage's cat in the detail panel, the give-up dialog its button
+  # opens, the way back
+  tap Place_Map_Shelter/Picture View_Map 3
+  shot shelter View_Shelter 1.5
+  tap View_Shelter/Shelves/List/Content/Cage_0 View_Shelter 2.5
+  shot shelter-cat View_SubShelter 1.5
+  tap View_SubShelter/Card/Close View_SubShelter 2.5
+  tap View_Shelter/GiveUp View_SubShelter 3.5
+  shot shelter-give-up View_Abandon 1.5
+  key Escape View_Abandon 2.5
+  tap View_Shelter/BackToMap View_Abandon 3.5
   visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Close
   visit park Place_Map_Park/Picture View_Shop View_Park View_Park/**/BackToMap
   # a street corner: its gate, the start that hands a stray straight to the result screen of a catch, the decision

@@ -18,7 +18,7 @@ internal sealed class CatHome : IDisposable
         IEnumerable<(string Id, int X, int Y)>? rooms = null, BackendService backend = BackendService.LocalStorage,
         Action<MainSceneFixture>? beforeStart = null, Action<CloudSaveData>? player = null,
         Func<IDocumentStore, IDocumentStore>? documents = null, Action? beforeBuild = null, IEnumerable<CloudWanderlingData>? departed = null,
-        bool closeDayWindows = true)
+        bool closeDayWindows = true, string user = "player-1")
     {
         var data = new CloudSaveData();
         data.PlayerData.GridSizeLevel = level;
@@ -51,17 +51,18 @@ internal sealed class CatHome : IDisposable
         else
         {
             Scene = new MainSceneFixture(BackendService.Cloud, beforeBuild,
-                configure: documents == null ? null : s => s with { Documents = documents(s.Documents) });
-            var db = Scene.Db;
-            db.SetAsync(new DocumentRef("Players", "player-1"), CloudValues.ToFields(CloudSaveExtension.ToDict(data))).Wait();
+                configure: documents == null ? null : s => s with { Documents = documents(s.Documents) }, user: user);
+            // the game's own store: a shared one when told
+            var db = ((GameServices)Scene.Host.Services).Documents;
+            db.SetAsync(new DocumentRef("Players", user), CloudValues.ToFields(CloudSaveExtension.ToDict(data))).Wait();
             foreach (var cat in list)
             {
-                cat.CatData!.Owner = "player-1";
+                cat.CatData!.Owner = user;
                 db.SetAsync(new DocumentRef("Cats", cat.CatData.CatId!), SampleCats.Document(cat)).Wait();
             }
             foreach (var gone in departed ?? [])
             {
-                gone.CatData!.Owner = "player-1";
+                gone.CatData!.Owner = user;
                 db.SetAsync(new DocumentRef("Wanderlings", gone.CatData.CatId!), SampleCats.Document(gone)).Wait();
             }
         }

@@ -128,4 +128,7 @@ internal sealed class RescueHome : IDisposable
 
     /// <summary>The player's coins.</summary>
     public int Coins => App.system.player.Coin;
+
+    /// <summary>A home a test has started its own way (another account, a shared database, a file before the start).</summary>
+    public RescueHome(CatHome home) => Home = home;
 }

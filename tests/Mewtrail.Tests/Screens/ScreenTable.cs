@@ -1,3 +1,5 @@
+using Mewtrail.Tests.Cats;
+
 namespace Mewtrail.Tests.Screens;
 
 /// <summary>
@@ -135,6 +137,16 @@ internal static class ScreenTable
         AuditedScreen.Taps("UI/View_GreenHouse", FromMenu("GreenHouse")),
         AuditedScreen.Taps("UI/View_Park", FromMenu("Park")),
         AuditedScreen.Taps("UI/View_Shelter", FromMap("Map_Shelter")),
+        AuditedScreen.Taps("UI/View_SubShelter", [.. FromMap("Map_Shelter"), "View_Shelter/Shelves/List/Content/Cage_0"]),
+        AuditedScreen.Calls("UI/View_SubShelter", FromMap("Map_Shelter"), "a chipped cat found by its id, its chip card opened", h => h.Do(a =>
+        {
+            var cat = CatHome.Copy(h.Home.Cats[0].cloudCatData);
+            cat.CatHealthData!.IsChip = true;
+            cat.CatData!.ChipId = cat.CatData.CatId;
+            a.model.shelter.SelectedAdoptCloudCatData = cat;
+            a.controller.shelter.OpenSubShelter();
+            a.controller.shelter.ToggleInfo();
+        })),
         AuditedScreen.Taps("UI/View_Shop", FromMap("Map_Shop")),
         AuditedScreen.Taps("UI/View_Shop/View_ShopBuy", [.. FromMap("Map_Shop"), "View_Shop/Cabinet/ItemScroll/Content/Card_ShopItem0/Body"]),
         AuditedScreen.Taps("UI/View_Hospital", FromMap("Map_Hospital")),

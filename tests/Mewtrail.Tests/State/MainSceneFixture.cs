@@ -21,12 +21,13 @@ public sealed class MainSceneFixture : IDisposable
     /// <param name="backend">The backend switch.</param>
     /// <param name="beforeBuild">Runs on the host before the scene is built (a device file to start from).</param>
     /// <param name="configure">Changes to the host's services (another data folder or database).</param>
+    /// <param name="user">The account signed in.</param>
     public MainSceneFixture(BackendService backend = BackendService.LocalStorage, Action? beforeBuild = null,
-        Func<GameServices, GameServices>? configure = null)
+        Func<GameServices, GameServices>? configure = null, string user = "player-1")
     {
         _cloud = backend == BackendService.Cloud;
         Clock = new FixedClock(DeviceStart);
-        Accounts.CurrentUserId = "player-1";
+        Accounts.CurrentUserId = user;
         _sandbox = new CloudSandbox("mewtrail-main-", backend, new TestReachability(), Accounts, Clock);
         var services = _sandbox.Services with { CreateVideos = _ => Videos ??= new ScriptedRewardedVideos(MainThreadPost.Instance) };
         Host = new HeadlessHost(configure?.Invoke(services) ?? services);

@@ -358,6 +358,12 @@ public class Backend_Database : MvcBehaviour
     public Task<CloudCatData?> SearchShelterCat(string id) =>
         IsCloud ? Cloud.SearchShelterCat(id) : Task.FromResult<CloudCatData?>(null);
 
+    /// <summary>
+    /// Writes a given-up cat as the player's only while its document still names the shelter its owner; false when
+    /// another player took it first (the device file holds no given-up cats); a failed write throws.
+    /// </summary>
+    public Task<bool> ClaimShelterCat(CloudCatData cat) => IsCloud ? Cloud.ClaimShelterCat(cat) : Task.FromResult(false);
+
     public Task<Cloud_WorldData?> GetWorldData() =>
         IsCloud ? Cloud.GetWorldData() : Task.FromResult<Cloud_WorldData?>(new Cloud_WorldData());
 

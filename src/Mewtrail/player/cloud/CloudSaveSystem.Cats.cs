@@ -282,6 +282,40 @@ public partial class CloudSaveSystem
         return cat.CatData?.Owner == ShelterOwner ? cat : null;
     }
 
+    /// <summary>
+    /// One transaction reads the cat's document and writes the claimed cat only while its owner is still the
+    /// shelter, so of two players adopting one given-up cat only the first gets it. A failed write throws.
+    /// </summary>
+    public async Task<bool> ClaimShelterCat(CloudCatData cat)
+    {
+        var id = cat.CatData?.CatId;
+        if (!TypedId.IsWellFormed(id))
+        {
+            return false;
+        }
+        IsInternetCanReach();
+        var doc = Ref(Cats, id!);
+        var fields = CloudValues.ToFields(GetCatDataHelper().GetUpdate(cat));
+        // a failed transaction throws to the caller, which tells the player nothing was adopted
+        return await InOrderResult(() => GetDatabase().RunTransactionAsync(async tx =>
+        {
+            var stored = await tx.GetAsync(doc);
+            if (!stored.Exists || !stored.TryGetValue("CatData.Owner", out var owner) || owner as string != ShelterOwner)
+            {
+                return false;
+            }
+            tx.Set(doc, fields, SetOptions.Merge);
+            return true;
+        }));
+    }
+
+    private async Task<T> InOrderResult<T>(Func<Task<T>> commit)
+    {
+        T result = default!;
+        await InOrder(async () => result = await commit());
+        return result;
+    }
+
     /// <summary>True when the shelter is full: it may hold 2 % of the world's cats.</summary>
     public async Task<bool> CheckShelterLimit()
     {
