@@ -30,6 +30,8 @@ tap() { moves+=(--click "$1@$(at "$2" "$3")"); }
 key() { moves+=(--key "$1@$(at "$2" "$3")"); }
 # drag X0,Y0,X1,Y1[,HOLD] ANCHOR SECONDS
 drag() { moves+=(--drag "$1@$(at "$2" "$3")"); }
+# dice HABIT ANCHOR SECONDS: the game's dice fall so from then on (free, low: chances of 0, high: chances of 1)
+dice() { moves+=(--dice "$1@$(at "$2" "$3")"); }
 # shot NAME ANCHOR SECONDS: a picture of the window then
 shot() {
   moves+=(--screenshot "$dir/$1.png" --after "$(at "$2" "$3")")
@@ -203,12 +205,31 @@ household() {
   tap View_Shelter/BackToMap View_Abandon 3.5
   visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Close
   visit park Place_Map_Park/Picture View_Shop View_Park View_Park/**/BackToMap
-  # a street corner: its gate, the start that hands a stray straight to the result screen of a catch, the decision
-  # about the stray, its neutering where it was found, then its release (the back key asks) and the map again
-  local decision=View_Tnr operation=View_Tnr/Stage/Tools
+  # a street corner: its gate and its start. High dice from the start on bring a grown stray that stays until the
+  # last turn: the how-to pages, a turn, the cat's hint, a bait, the seventh turn and its catch, then the result
+  # screen and the decision about the stray, its neutering where it was found and its release (the back key asks).
+  # Low dice and the corner again bring a kitten (its bubble twice the size) that runs on the third turn: the
+  # run-away panel, giving up and the run-away result. The dice are free again before the flower garden.
+  local decision=View_Tnr operation=View_Tnr/Stage/Tools game=View_CatchCat/Game howto=HowToPlaySystem/View
+  local card=View_CatchCat/Game/Bottom/Tray/Cards/Card0 panel=View_CatchCat/RunAway/Card
   tap Place_Map_Street0/Picture View_Park 3
   shot gate FindCatGate/Card/Start 1.5
+  dice high FindCatGate/Card/Start 1.8
   tap FindCatGate/Card/Start FindCatGate/Card/Start 2
+  shot catch-howto $howto 1.5
+  tap $howto/Right/Button $howto 2
+  tap $howto/Right/Button $howto 2.7
+  tap $howto/Right/Button $howto 3.4
+  tap $howto/Start/Button $howto 4.5
+  shot catch-turn $howto 10
+  tap $game/Bubble/Talk $howto 10.5
+  shot catch-hint $howto 11.5
+  tap $card $howto 12
+  shot catch-bait $howto 13
+  for t in 18 24 30 36 42; do tap $card $howto $t; done
+  shot catch-last-turn $game/LastTurnCatch 1
+  tap $game/LastTurnCatch $game/LastTurnCatch 1.5
+  tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $game/LastTurnCatch 5
   shot rescue-result View_Settle 2.5
   tap View_Settle/Card/Paper/Close View_Settle 3
   shot rescue-decision $decision 2
@@ -219,7 +240,20 @@ household() {
   key Escape $operation 5.5
   tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $operation 6.5
   tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $operation 7.5
-  tap Place_Map_GreenHouse/Picture $operation 10
+  dice low $operation 9
+  tap Place_Map_Street0/Picture $operation 10
+  tap FindCatGate/Card/Start $operation 12
+  for t in 14 14.7 15.4; do tap $howto/Right/Button $operation $t; done
+  tap $howto/Start/Button $operation 16.5
+  shot catch-kitten $operation 23
+  for t in 24 30 36; do tap $card $operation $t; done
+  shot catch-run-away $panel 1
+  tap $panel/Paper/GiveUp $panel 2
+  tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $panel 3
+  shot catch-run-away-result $panel 5
+  tap View_Settle/Card/Paper/Close $panel 6
+  dice free $panel 7
+  tap Place_Map_GreenHouse/Picture $panel 10
   shot garden View_GreenHouse 2.5
   tap 420,791 View_GreenHouse 3.5
   shot garden-chooser View_GreenHouse 5

@@ -9,7 +9,7 @@ namespace Mewtrail.Desktop;
 public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gallery = false, bool Figures = false,
     IReadOnlyList<ScriptedClick>? Clicks = null, IReadOnlyList<ScriptedWheel>? Wheels = null, IReadOnlyList<ScriptedKey>? Keys = null,
     IReadOnlyList<ScriptedDrag>? Drags = null, bool FirstFrame = false, string? Seed = null, double? IdleQuit = null,
-    bool FastForward = false)
+    bool FastForward = false, IReadOnlyList<ScriptedDice>? Dice = null)
 {
     /// <summary>A picture's time when its <c>--after</c> is not given.</summary>
     public static readonly ScriptTime DefaultAfter = ScriptTime.At(1);
@@ -35,6 +35,7 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
         var wheels = new List<ScriptedWheel>();
         var keys = new List<ScriptedKey>();
         var drags = new List<ScriptedDrag>();
+        var dice = new List<ScriptedDice>();
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -71,6 +72,9 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
                 case "--key" when i + 1 < args.Length:
                     keys.Add(ParseKey(args[++i]));
                     break;
+                case "--dice" when i + 1 < args.Length:
+                    dice.Add(ParseDice(args[++i]));
+                    break;
                 case "--gallery":
                     gallery = true;
                     break;
@@ -97,7 +101,7 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
         {
             throw new ArgumentException("--fast-forward plays a script: it needs a picture (--screenshot) to end on.");
         }
-        return new DesktopOptions(shots, gallery, figures, clicks, wheels, keys, drags, firstFrame, seed, idleQuit, fastForward);
+        return new DesktopOptions(shots, gallery, figures, clicks, wheels, keys, drags, firstFrame, seed, idleQuit, fastForward, dice);
     }
 
     // --script FILE stands for the words of the file (one move or more a line, # to the end of a line is a comment);
@@ -176,6 +180,17 @@ public sealed record DesktopOptions(IReadOnlyList<ScriptedShot> Shots, bool Gall
             return new ScriptedDrag(numbers[0], numbers[1], numbers[2], numbers[3], time, numbers[4], on);
         }
         throw new ArgumentException($"--drag needs [NODE,]X0,Y0,X1,Y1@TIME or [NODE,]X0,Y0,X1,Y1,HOLD@TIME (HOLD: seconds held before it moves; after a NODE the ends are offsets from where it shows), not '{text}'.");
+    }
+
+    private static ScriptedDice ParseDice(string text)
+    {
+        var at = text.Split('@');
+        if (at.Length == 2 && Enum.TryParse<DiceHabit>(at[0], ignoreCase: true, out var habit) && !int.TryParse(at[0], out _)
+            && ScriptTime.TryParse(at[1], out var time))
+        {
+            return new ScriptedDice(habit, time);
+        }
+        throw new ArgumentException($"--dice needs free, low or high and @TIME, not '{text}'.");
     }
 
     private static ScriptedKey ParseKey(string text)

@@ -16,6 +16,7 @@ internal sealed class InputScript
     private readonly List<ScriptedWheel> _wheels;
     private readonly List<ScriptedKey> _keys;
     private readonly List<ScriptedDrag> _drags;
+    private readonly List<ScriptedDice> _dice;
     private readonly HashSet<string> _awaited = [];
     private readonly Dictionary<string, double> _shownAt = [];
     private readonly HashSet<ScriptedClick> _toldHeld = [];
@@ -32,8 +33,9 @@ internal sealed class InputScript
         _wheels = [.. options.Wheels ?? []];
         _keys = [.. options.Keys ?? []];
         _drags = [.. options.Drags ?? []];
+        _dice = [.. options.Dice ?? []];
         IEnumerable<ScriptTime> times = [.. options.Shots.Select(s => s.At), .. _clicks.Select(c => c.At), .. _wheels.Select(w => w.At),
-            .. _keys.Select(k => k.At), .. _drags.Select(d => d.At)];
+            .. _keys.Select(k => k.At), .. _drags.Select(d => d.At), .. _dice.Select(d => d.At)];
         foreach (var anchor in times.Select(t => t.Anchor).OfType<string>())
         {
             _awaited.Add(anchor);
@@ -61,7 +63,7 @@ internal sealed class InputScript
 
     public bool IsDue(ScriptTime time, double now) => DueAt(time) <= now;
 
-    /// <summary>Notes the awaited nodes now shown, then sends what is due, taps first, in the order of their times.</summary>
+    /// <summary>Notes the awaited nodes now shown, sets the dice due, then sends what is due, taps first, in the order of their times.</summary>
     public void Step(EngineHost host, WindowKeys windowKeys, double now)
     {
         // a player's window has no script: its frames pass here every time and must cost nothing
@@ -71,6 +73,14 @@ internal sealed class InputScript
         }
         using var scope = host.Enter();
         Watch(host, now);
+        foreach (var dice in TakeDue(_dice, _dueDice, static d => d.At, now, host))
+        {
+            if (host.Services.Random is WindowDice window)
+            {
+                window.Habit = dice.Habit;
+                Log.Info(FormattableString.Invariant($"script: the dice fall {dice.Habit} from {now:F2} s"));
+            }
+        }
         foreach (var click in TakeDue(_clicks, _dueClicks, static c => c.At, now, host, static (h, c) => ReadyToTap(h, c)))
         {
             var at = click.On is { } on ? ShownNodes.TapPoint(host, ShownNodes.FindToTap(host, on)!) : new Vector2(click.X, click.Y);
@@ -95,7 +105,7 @@ internal sealed class InputScript
     }
 
     /// <summary>Nothing is left to send or to wait for (always so without a script).</summary>
-    public bool IsDone => _clicks.Count == 0 && _wheels.Count == 0 && _keys.Count == 0 && _drags.Count == 0 && _drag == null && _awaited.Count == 0;
+    public bool IsDone => _clicks.Count == 0 && _wheels.Count == 0 && _keys.Count == 0 && _drags.Count == 0 && _dice.Count == 0 && _drag == null && _awaited.Count == 0;
 
     private static bool ReadyToTap(EngineHost host, ScriptedClick click) =>
         click.On is null || ShownNodes.FindToTap(host, click.On) is { } node && ShownNodes.Reaches(host, node);
@@ -136,6 +146,7 @@ internal sealed class InputScript
     private readonly List<ScriptedClick> _dueClicks = [];
     private readonly List<ScriptedWheel> _dueWheels = [];
     private readonly List<ScriptedKey> _dueKeys = [];
+    private readonly List<ScriptedDice> _dueDice = [];
 
     // the due moves out of the pending ones, in the order of their times (equal times in the script's order)
     private List<T> TakeDue<T>(List<T> pending, List<T> due, Func<T, ScriptTime> time, double now, EngineHost host,

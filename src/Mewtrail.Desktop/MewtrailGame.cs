@@ -123,6 +123,7 @@ public sealed class MewtrailGame : Game
         var services = desktop with
         {
             Clock = new ShiftedClock(desktop.Clock),
+            Random = new WindowDice(),
             Clipboard = new SdlClipboard(),
             ScreenCapture = new WindowCapture(this),
         };

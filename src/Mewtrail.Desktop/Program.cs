@@ -18,7 +18,8 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine("usage: Mewtrail.Desktop [--seed household] [--screenshot FILE --after TIME ...] [--click X,Y@TIME | NODE@TIME ...] "
-                + "[--wheel X,Y,NOTCHES@TIME ...] [--drag X0,Y0,X1,Y1[,HOLD]@TIME ...] [--key KEY@TIME ...] [--script FILE ...] [--idle-quit SECONDS] [--fast-forward] [--gallery | --figures] [--first-frame]");
+                + "[--wheel X,Y,NOTCHES@TIME ...] [--drag X0,Y0,X1,Y1[,HOLD]@TIME ...] [--key KEY@TIME ...] [--dice free|low|high@TIME ...] [--script FILE ...] "
+                + "[--idle-quit SECONDS] [--fast-forward] [--gallery | --figures] [--first-frame]");
             Console.Error.WriteLine("TIME: seconds since the start, or NODE+SECONDS after a node (its path or last names) is first shown");
             return 2;
         }

@@ -64,6 +64,11 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("--drag", "Board/Close,10,20,30@1", false)]
     [InlineData("--drag", "**/Close,10,20,30,40@1", false)]
     [InlineData("--seed", "household", true)]
+    [InlineData("--dice", "high@FindCatGate/Card/Start+1.8", true)]
+    [InlineData("--dice", "Low@3", true)]
+    [InlineData("--dice", "2@3", false)]
+    [InlineData("--dice", "loaded@3", false)]
+    [InlineData("--dice", "high", false)]
     public void TheCommandLineTakesSecondsOrANodeAndRefusesTheRest(string flag, string value, bool valid)
     {
         if (valid)
@@ -74,6 +79,20 @@ public sealed class InputScriptTests : IDisposable
         {
             Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([flag, value]));
         }
+    }
+
+    [Theory]
+    [InlineData(DiceHabit.Low, 5, 0.0)]
+    [InlineData(DiceHabit.High, 9, 1.0)]
+    public void ScriptedDiceFallOnTheEndOfEveryRangeAndFreeDiceWithinIt(DiceHabit habit, int draw, double chance)
+    {
+        var dice = new WindowDice { Habit = habit };
+        Assert.Equal((draw, draw - 5), (dice.Next(5, 10), dice.Next(draw - 4)));
+        Assert.InRange(dice.NextDouble(), chance - 1e-9, Math.Min(chance, Math.BitDecrement(1.0)));
+        // an empty range answers its start, as chance's own does
+        Assert.Equal(3, dice.Next(3, 3));
+        dice.Habit = DiceHabit.Free;
+        Assert.All(Enumerable.Range(0, 50).Select(_ => dice.Next(5, 10)), d => Assert.InRange(d, 5, 9));
     }
 
     [Fact]

@@ -108,6 +108,19 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ASequencesCallbackRunsOnceWhenAFrameEndsJustShortOfIt()
+    {
+        var calls = 0;
+        Tween.Sequence().AppendInterval(0.1f).AppendCallback(() => calls++).AppendInterval(0.1f);
+        // a frame that stops within the tweens' tolerance of the callback's time, then the frames after it
+        _host.FrameSeconds = 0.1f - 4e-6;
+        _host.Step();
+        _host.FrameSeconds = 1 / 60.0;
+        _host.Step(12);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void ALaterTweenInASequenceStartsFromWhereTheEarlierOneLeftTheValue()
     {
         float x = 0;

@@ -58,6 +58,26 @@ public class ContentLoadTests
             "items 'IPK00001'.exchangeRewards[0]: field 'item': no item 'Nothing'"
         },
         {
+            "tables/items.json", n => Item(n, "ICC00001")["personality"] = 4,
+            "items 'ICC00001': field 'personality': outside 0..3"
+        },
+        {
+            // the loved-type baits moved to another type: the catch game would have no card to show for type 3
+            "tables/items.json", n =>
+            {
+                foreach (var bait in n["items"]!.AsArray().Where(i => (int?)i!["personality"] == 3))
+                {
+                    bait!["personality"] = 2;
+                }
+            },
+            "tables/items.json: items: no catch-game bait of personality type 3"
+        },
+        {
+            // six chances are enough (the seventh turn always loses the cat), five are not
+            "tables/player.json", n => { n["catchCatRunChances"]!.AsArray().RemoveAt(6); n["catchCatRunChances"]!.AsArray().RemoveAt(5); },
+            "field 'catchCatRunChances': expected at least 6 chances, found 5"
+        },
+        {
             "tables/rooms.json", n => n["rooms"]!.AsArray().Add(new JsonObject { ["id"] = "IRM09999", ["roomSizeType"] = "One_One", ["roomType"] = "Game" }),
             "rooms 'IRM09999': field 'id': no room item with that id in items.json"
         },

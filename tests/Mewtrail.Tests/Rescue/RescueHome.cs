@@ -16,8 +16,10 @@ internal sealed class RescueHome : IDisposable
     public const string FeatureRoom = "IRM00001";
 
     public RescueHome(int coins = 1000, bool freePlace = true, IEnumerable<CloudCatData>? cats = null, int level = 30, int exp = 0,
-        BackendService backend = BackendService.LocalStorage, IEnumerable<(string Id, int X, int Y)>? moreRooms = null)
+        BackendService backend = BackendService.LocalStorage, IEnumerable<(string Id, int X, int Y)>? moreRooms = null,
+        IEnumerable<(string Id, int Count)>? tools = null)
     {
+        var held = (tools ?? []).ToList();
         // with more rooms the grid is nine by nine, its centre at (4, 4)
         var centre = moreRooms == null ? 2 : 4;
         Home = new CatHome(cats ?? [], backend: backend,
@@ -32,6 +34,7 @@ internal sealed class RescueHome : IDisposable
                 {
                     data.PlayerData.GridSizeLevel = 2;
                 }
+                data.ItemData.ToolData = held.ToDictionary(t => t.Id, t => t.Count);
             });
     }
 

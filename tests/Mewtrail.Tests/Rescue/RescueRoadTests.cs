@@ -1,21 +1,29 @@
+using Mewtrail.Tests.Cats;
+
 namespace Mewtrail.Tests.Rescue;
 
 /// <summary>
-/// The rescue road from the lobby by taps, as the street corner's gate starts it for now: the map, a corner, the
-/// gate's start, the result screen of a catch, the decision, and the end of the visit in the lobby after an
-/// adoption (the named cat in a room and written) or on the map after a release or the shelter.
+/// The rescue road from the lobby by taps: the map, a corner, the gate's start, the catch game won on its second
+/// turn, the result screen of a catch, the decision, and the end of the visit in the lobby after an adoption (the
+/// named cat in a room and written) or on the map after a release or the shelter.
 /// </summary>
 public sealed class RescueRoadTests : IDisposable
 {
-    private readonly RescueHome _h = new(coins: 1000);
+    private readonly CatchGame _g = new(coins: 1000);
 
-    public void Dispose() => _h.Dispose();
+    public void Dispose() => _g.Dispose();
+
+    private RescueHome _h => _g.Home;
 
     private MyApplication App => _h.App;
 
-    /// <summary>The lobby's map button, the first street corner, the gate's start: the result screen of a catch.</summary>
+    /// <summary>
+    /// The lobby's map button, the first street corner, the gate's start, the how-to pages, a bait the cat likes and
+    /// the catch (high dice: it succeeds), the success hint's OK: the result screen of a catch.
+    /// </summary>
     private CloudCatData ToTheResult()
     {
+        _g.Dice(Dice.High());
         _h.Tap("DownBg/Map/Button");
         _h.Advance(2);
         Assert.True(RescueHome.Shows(App.view.map.UIView));
@@ -23,7 +31,26 @@ public sealed class RescueRoadTests : IDisposable
         _h.Advance(2);
         Assert.True(RescueHome.Shows(App.system.findCat.gateView));
         _h.Tap("FindCatGate/Card/Start");
+        _h.Advance(2);
+        for (var page = 1; page < CatchCatArt.HowTo.Length; page++)
+        {
+            _h.Tap("HowToPlaySystem/View/Right/Button");
+            _h.Advance(0.5);
+        }
+        _h.Tap("HowToPlaySystem/View/Start/Button");
+        _g.UntilMove();
+        var liked = Enumerable.Range(0, 4).First(t => CatchCatRules.LevelOf(_g.Map.Cat!, t) is null or >= 2);
+        _h.Tap("View_CatchCat/Game/Bottom/Types/Type" + liked);
         _h.Advance(0.2);
+        _g.UntilMove();
+        _h.Tap("View_CatchCat/Game/Bottom/Tray/Cards/Card0");
+        _h.Advance(0.2);
+        _g.UntilMove();
+        _h.Tap("View_CatchCat/Game/Bottom/Catch");
+        _h.Advance(0.2);
+        _g.UntilMove();
+        Assert.Equal(ConfirmTable.Hints_CatCatchSuccess, _h.Hint);
+        _h.TapOk();
         var settle = _h.Settle;
         Assert.True(settle.IsActivate);
         Assert.Equal(App.factory.stringFactory.GetGameString("CatchCat_Title"), settle.gameNameText.Value);
@@ -34,7 +61,7 @@ public sealed class RescueRoadTests : IDisposable
         _h.Advance(1.2);
         var coins = _h.Coins;
         _h.Tap("View_Settle/Card/Paper/Close");
-        // the stand-in pays nothing: the catch game will
+        // the game pays when the visit ends, not at the result
         Assert.Equal(coins, _h.Coins);
         _h.Advance(1.5);
         Assert.True(RescueHome.Shows(_h.Tnr.uiView));

@@ -96,6 +96,21 @@ internal static class ScreenTable
         h.Settle(3);
     }
 
+    // the street corner's start, and the catch game's how-to pages turned to their start
+    private static readonly string[] ToCatchGame =
+    [
+        .. FromMap("Map_Street0"), "FindCatGate/Card/Start", "HowToPlaySystem/View/Right/Button", "HowToPlaySystem/View/Right/Button",
+        "HowToPlaySystem/View/Right/Button", "HowToPlaySystem/View/Start/Button",
+    ];
+
+    // the catch game's first move, the cat caught, and the success hint's OK
+    private static void Caught(AuditHome h)
+    {
+        h.Settle(3);
+        h.Do(a => a.system.catchCat.map.Gotcha());
+        h.Tap("ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok");
+    }
+
     public static readonly AuditedScreen[] Screens =
     [
         new("UI/View_Lobby/Panel", _ => { }),
@@ -163,8 +178,18 @@ internal static class ScreenTable
             h => { h.Do(a => { a.controller.hospital.SelectCat(h.CatIndex("biscuit")); a.controller.hospital.ConfirmCat(); }); h.Settle(9); Pay(h); h.Settle(10); }).Spoiling(),
         AuditedScreen.Taps("UI/View_WorldData", FromMap("Map_WorldData")),
         AuditedScreen.Taps("UI/FindCatGate", FromMap("Map_Street0")),
-        AuditedScreen.Taps("UI/View_Settle", [.. FromMap("Map_Street0"), "FindCatGate/Card/Start"]).Spoiling(),
-        AuditedScreen.Taps("UI/View_Tnr", [.. FromMap("Map_Street0"), "FindCatGate/Card/Start", "View_Settle/Card/Paper/Close"]).Spoiling(),
+        AuditedScreen.Taps("UI/HowToPlaySystem/View", [.. FromMap("Map_Street0"), "FindCatGate/Card/Start"]).Spoiling(),
+        AuditedScreen.Calls("UI/HowToPlaySystem/View", ToCatchGame, "the first move, then the about button's pages",
+            h => { h.Settle(6); h.Tap("View_CatchCat/Game/About"); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat", ToCatchGame, "the intro before the first move", h => h.Settle(3)).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat/Game", ToCatchGame, "the intro before the first move", h => h.Settle(3)).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat/Game", ToCatchGame, "the first move, the bubble showing the longest of the cat's hints",
+            h => { h.Settle(6); h.Do(a => { var bubble = a.system.catchCat.map.bubble; bubble.Init([3], [2]); bubble.Active(); }); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat/RunAway", ToCatchGame, "a stray that runs by the dice",
+            h => { h.Settle(3); h.Do(a => a.system.catchCat.map.RunAway()); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_Settle", ToCatchGame, "a stray caught by the dice", Caught).Spoiling(),
+        AuditedScreen.Calls("UI/View_Tnr", ToCatchGame, "a stray caught by the dice, then the result's close",
+            h => { Caught(h); h.Settle(); h.Tap("View_Settle/Card/Paper/Close"); }).Spoiling(),
         AuditedScreen.Calls("UI/View_LittleGame", [], LittleGameRequest, h => AskForLittleGame(h, "Hand")).Spoiling(),
         AuditedScreen.Calls("UI/View_LittleGame/Tutorial", [], LittleGameRequest, h => AskForLittleGame(h, "SmellCat")).Spoiling(),
         PlayLittleGame("Ass"),

@@ -46,6 +46,8 @@ public static class PictureBook
         CatBubbleArt.Register(catalogue);
         MemorialArt.Register(catalogue);
         ItemArt.Register(catalogue);
+        BaitArt.Register(catalogue);
+        CatchCatArt.Register(catalogue);
         CatPanelArt.Register(catalogue);
         PersonalityArt.Register(catalogue);
         TownArt.Register(catalogue);

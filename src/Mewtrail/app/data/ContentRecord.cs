@@ -152,6 +152,23 @@ internal sealed class ContentRecord
         return list;
     }
 
+    public List<float> FloatList(string field)
+    {
+        var v = Get(field);
+        if (v.ValueKind != JsonValueKind.Array)
+        {
+            throw Fail(field, $"expected a list, found {v.ValueKind}");
+        }
+        var list = new List<float>();
+        var i = 0;
+        foreach (var e in v.EnumerateArray())
+        {
+            list.Add(e.ValueKind == JsonValueKind.Number ? e.GetSingle() : throw Fail($"{field}[{i}]", "expected a number"));
+            i++;
+        }
+        return list;
+    }
+
     /// <summary>The objects of a list field, each as a record labelled by its id field or its index.</summary>
     public List<ContentRecord> Records(string field, string? idField = null, bool required = true)
     {

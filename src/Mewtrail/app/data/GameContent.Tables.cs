@@ -288,6 +288,12 @@ public sealed partial class GameContent
                 throw root.Fail($"catSlotUnlockLevels[{i}]", "levels must rise within 1..40");
             }
         }
+        CatchCatRunChances = root.FloatList("catchCatRunChances");
+        if (CatchCatRunChances.Count < CatchCatRules.Turns - 1)
+        {
+            // the run check reads a chance for each of the first six turns (after the seventh the cat always runs)
+            throw root.Fail("catchCatRunChances", $"expected at least {CatchCatRules.Turns - 1} chances, found {CatchCatRunChances.Count}");
+        }
         CatchCatExp = root.Int("catchCatExp");
         CatchCatCoin = root.Int("catchCatCoin");
         if (CatchCatExp < 0 || CatchCatCoin < 0)

@@ -82,6 +82,9 @@ public sealed partial class GameContent
     /// <summary>Player levels at which the second to sixth cat places open.</summary>
     public List<int> CatSlotUnlockLevels { get; private set; } = [];
 
+    /// <summary>The chance that the cat runs in the catch game after each turn, from the first.</summary>
+    public List<float> CatchCatRunChances { get; private set; } = [];
+
     /// <summary>The experience and coins a catch in the catch game pays (a run-away pays half the coins).</summary>
     public int CatchCatExp { get; private set; }
 
@@ -270,6 +273,9 @@ public sealed partial class GameContent
         root.EndRecord();
     }
 
+    /// <summary>The personality types a catch-game bait may work on, 0 to 3.</summary>
+    public const int CatchCatTypes = 4;
+
     private void LoadItems()
     {
         const string file = "tables/items.json";
@@ -280,6 +286,11 @@ public sealed partial class GameContent
         foreach (var r in records)
         {
             Item item = r.Has("personality") ? new Item_CatchCat { personality = r.Int("personality"), level = r.Int("level") } : new Item();
+            if (item is Item_CatchCat { personality: < 0 or >= CatchCatTypes })
+            {
+                // the catch game lists its baits under the four personality types
+                throw r.Fail("personality", $"outside 0..{CatchCatTypes - 1}");
+            }
             item.id = r.Str("id");
             if (Items.Any(i => i.id == item.id))
             {
@@ -345,6 +356,13 @@ public sealed partial class GameContent
                 throw r.Fail("exchangeRewards", "an exchange item needs its rewards");
             }
             Items.Add(item);
+        }
+        for (var type = 0; type < CatchCatTypes; type++)
+        {
+            if (!Items.Any(i => i is Item_CatchCat bait && bait.personality == type))
+            {
+                throw new ContentException($"{file}: items: no catch-game bait of personality type {type}");
+            }
         }
         foreach (var (item, r, key) in fundKeys)
         {

@@ -72,6 +72,8 @@ public static class MainScene
         views.map = MapScreen.Build(screens, app);
         views.shelter = ShelterScreen.Build(screens, app);
         GateScreen.Build(screens, app);
+        // the catch game over the gate that starts it (its how-to pages are the big games' below)
+        CatchCatScreen.Build(screens, app);
         views.hospital = HospitalScreen.Build(screens, app);
         views.park = ParkScreen.Build(screens, app);
         views.greenHouse = GreenHouseScreen.Build(screens, app);
@@ -107,7 +109,7 @@ public static class MainScene
         views.monthSign = MonthSignScreen.Build(screens, app);
         views.levelReward = LevelRewardScreen.Build(screens, app);
         views.pedia = PediaScreen.Build(screens, app);
-        // the big games, their how-to-play pages over them
+        // the big games, the how-to-play pages over them and over the catch game
         BigGamesScreen.Build(screens, app);
         UiServicesKit.CreateHowToPlay(screens, app, app.factory.stringFactory.GetGameString("HowToPlay_Start"));
         // over the games that end in them (the street's gate, the mini-games), under the naming dialog an adoption opens

@@ -72,6 +72,11 @@ public class HowToPlaySystem : MvcBehaviour
         startButton.SetActive(isTutorial);
 
         uiView.Show();
+        // pages with their close button close by the back key too; first-play pages only go on by their start
+        if (!isTutorial)
+        {
+            App.AddBackAction(Close);
+        }
         OnOpen?.Invoke();
 
         index = -1;
@@ -165,6 +170,7 @@ public class HowToPlaySystem : MvcBehaviour
 
     public void Close()
     {
+        App.RemoveBackAction(Close);
         uiView.Hide(false);
         var onClose = OnClose;
         OnClose = null;
@@ -175,6 +181,7 @@ public class HowToPlaySystem : MvcBehaviour
     public void ClearEventAndClose()
     {
         OnClose = null;
+        App.RemoveBackAction(Close);
         uiView.Hide(false);
     }
 

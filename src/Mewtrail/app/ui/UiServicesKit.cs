@@ -248,7 +248,7 @@ public static class UiServicesKit
     /// <summary>
     /// The how-to-play panel: a ribbon with the game's icon and title at the top, the page's picture and text in
     /// the centre, arrows at the sides, the start button at the right, the page dots at the bottom and the close
-    /// button at the top right.
+    /// button on the page's top right corner.
     /// </summary>
     public static HowToPlaySystem CreateHowToPlay(Node screenCanvas, MyApplication app, string start = "Start", int dots = 6)
     {
@@ -279,7 +279,8 @@ public static class UiServicesKit
         howToPlay.tutorialImage = UI.Image(center.Node, "Picture", Sprites.Circle, Color.White);
         howToPlay.tutorialImage.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(420, 420), new Vector2(0, -80), new Vector2(0.5f, 1));
         howToPlay.descriptText = UI.Text(center.Node, "Text", "", Theme.Type.Emphasis, Theme.Palette.Ink);
-        howToPlay.descriptText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1100, 200), new Vector2(0, 30), new Vector2(0.5f, 0));
+        // the text between the picture and the page dots at the card's foot
+        howToPlay.descriptText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1100, 150), new Vector2(0, 90), new Vector2(0.5f, 0));
         // drawn over the card's edge they sit on
         icon.Node.SetAsLastSibling();
         name.Node.SetAsLastSibling();
@@ -308,7 +309,8 @@ public static class UiServicesKit
 
         var bottom = UI.Node("Bottom", view.Node).Place(new Vector2(0.5f, 0), new Vector2(60 * dots, 60), pivot: new Vector2(0.5f, 0));
         howToPlay.bottomRect = bottom;
-        howToPlay.bottomOrigin = new Vector2(0, 40);
+        // on the card's foot (the card ends 170 above the screen's): a game's own controls below stay clear
+        howToPlay.bottomOrigin = new Vector2(0, 190);
         howToPlay.bottomOffset = new Vector2(0, -120);
         var row = bottom.Node.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20;
@@ -316,14 +318,15 @@ public static class UiServicesKit
         var circles = new Node[dots];
         for (var i = 0; i < dots; i++)
         {
-            var dot = UI.Image(bottom.Node, $"Dot{i}", Sprites.Circle, Theme.Palette.PageDot);
+            var dot = UI.Image(bottom.Node, $"Dot{i}", Sprites.Circle, Theme.Palette.Outline);
             dot.RectTransform.SizeDelta = new Vector2(36, 36);
             UI.Image(dot.Node, "Current", Sprites.Circle, Theme.Palette.Accent).RectTransform.FillParent();
             circles[i] = dot.Node;
         }
         howToPlay.circles = circles;
 
-        var skip = UI.Node("Skip", view.Node).Place(new Vector2(1, 1), new Vector2(110, 110), new Vector2(-40, -40), new Vector2(1, 1));
+        // on the page's top right corner, clear of the buttons a game keeps in the screen's corners
+        var skip = UI.Node("Skip", view.Node).Place(new Vector2(0.5f), new Vector2(110, 110), new Vector2(585, 315));
         howToPlay.skipRect = skip;
         var close = PressButton(skip.Node, "Button", howToPlay.Close, Sprites.Close, color: Theme.Palette.Cancel);
         UI.Rect(close.Node).FillParent();

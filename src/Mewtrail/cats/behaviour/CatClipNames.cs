@@ -86,4 +86,7 @@ public static class CatClipNames
     public const string CatchLose = "Catch_Cat/Catch_Lose";
     public const string CatchWin = "Catch_Cat/Catch_Win";
     public const string CatchDocile = "Individuality_Main/Individuality_Docile";
+
+    /// <summary>A grown cat pleased with a bait of the catch game rubs its cheek.</summary>
+    public const string Rub = "Rearing_Cat/Rearing_Rub_IDLE";
 }

@@ -4,14 +4,13 @@ using Mewtrail.Engine.UI;
 namespace Mewtrail;
 
 /// <summary>
-/// The street corners where strays are found. Until the search and the catch come, a corner's gate is its titled
-/// picture with the way back to the map and a start that hands a street cat made for the visit straight to the
-/// result screen, as caught, and then to the decision after a catch.
+/// The street corners where strays are found. Until the search comes, a corner's gate is its titled picture with
+/// the way back to the map and a start that hands a street cat made for the visit straight to the catch game.
 /// </summary>
 public class FindCatSystem : MvcBehaviour
 {
     public const string StartSound = "Button";
-    public const float EndWait = 0.5f;
+    public const float StartWait = 0.3f;
 
     public UIView gateView = null!;
     public Text gateTitle = null!;
@@ -20,8 +19,8 @@ public class FindCatSystem : MvcBehaviour
     /// <summary>The corner being visited, -1 away from the streets.</summary>
     public int gateIndex = -1;
 
-    // the street cat of the visit under way, from the start until the decision ends the visit
-    private CloudCatData? _visitCat;
+    // the start has been tapped and the cover is coming: the gate takes no second start nor its way back
+    private bool _starting;
 
     /// <summary>The location id of a corner: the texts', the pictures' and the street cat's owner.</summary>
     public static string LocationId(int index) => $"Location{index}";
@@ -45,7 +44,7 @@ public class FindCatSystem : MvcBehaviour
 
     public void CloseGateByOpenMap()
     {
-        if (_visitCat != null)
+        if (_starting)
         {
             return;
         }
@@ -61,56 +60,31 @@ public class FindCatSystem : MvcBehaviour
 
     /// <summary>
     /// The gate's start: a street cat of this corner (an adult in the tutorial, else an adult or a kitten by a coin
-    /// toss), kept in memory only, shown on the result screen as a catch; its close opens the decision.
+    /// toss), kept in memory only; behind the cover the gate goes and the catch game begins with it. The game ends the
+    /// visit (in the lobby after an adoption, else on the map).
     /// </summary>
     public void StartVisit()
     {
-        if (gateIndex < 0 || _visitCat != null)
+        if (gateIndex < 0 || _starting)
         {
             return;
         }
+        _starting = true;
         App.system.soundEffect.Play(StartSound);
-        var location = LocationId(gateIndex);
+        var index = gateIndex;
         var isAdult = App.system.tutorial.isTutorial || GameRandom.Value > 0.5f;
-        var cat = CreateCatHelper.Instance!.CreateCatByVarietyType(location, isAdult, VarietyType.Mixed);
+        var cat = CreateCatHelper.Instance!.CreateCatByVarietyType(LocationId(index), isAdult, VarietyType.Mixed);
         var survive = CloudCatData.Require(cat.CatSurviveData);
         survive.IsUseToFind = true;
         survive.LastUsingTimestamp = DateTimeExtension.FromDeviceLocal(App.system.myTime.MyTimeNow);
-        _visitCat = cat;
-        // from here the result screen and the decision hold the back key; the visit's end empties it
+        // from here the game holds the back key (the cover's end leaves it off until the first move opens); its end
+        // empties the stack
         App.RemoveBackAction(CloseGateByOpenMap);
-        var setting = App.system.player.playerDataSetting;
-        App.system.settle.Active(App.factory.stringFactory.GetGameString("CatchCat_Title"), cat, setting.CatchCatExp, setting.CatchCatCoin, 0, 3,
-            null, () => Decide(cat, location), false);
-    }
-
-    private void Decide(CloudCatData cat, string location)
-    {
-        var tnr = App.system.tnr;
-        tnr.OnDoAdopt += CloseVisitToLobby;
-        tnr.OnDoRelease += CloseVisitToMap;
-        tnr.OnDoShelter += CloseVisitToMap;
-        tnr.Active(cat, location);
-    }
-
-    private void CloseVisitToLobby() => EndVisit(App.controller.lobby.Open);
-
-    private void CloseVisitToMap() => EndVisit(App.controller.map.Open);
-
-    /// <summary>The decision ends the visit once: behind the cover the back key's stack empties and the lobby or the map opens.</summary>
-    private void EndVisit(Action open)
-    {
-        var tnr = App.system.tnr;
-        tnr.OnDoAdopt -= CloseVisitToLobby;
-        tnr.OnDoRelease -= CloseVisitToMap;
-        tnr.OnDoShelter -= CloseVisitToMap;
-        App.system.transition.Active(EndWait, () =>
+        App.system.transition.Active(StartWait, () =>
         {
-            App.ClearBackAction();
-            _visitCat = null;
-            tnr.Close();
+            _starting = false;
             CloseGate();
-            open();
-        }, () => App.SetCanBack(true));
+            App.system.catchCat.Active(index, cat);
+        }, () => App.SetCanBack(App.system.catchCat.map.IsMoveOpen));
     }
 }
