@@ -51,9 +51,14 @@ internal sealed class RescueHome : IDisposable
 
     public static bool Shows(UIView view) => view.IsVisible || view.IsShowing;
 
-    /// <summary>Taps the shown control at <paramref name="path"/> (from a root of the scene) in its middle, then lets a frame run.</summary>
+    /// <summary>
+    /// Taps the shown control at <paramref name="path"/> (from a root of the scene) in its middle once the saving overlay is
+    /// down, then lets a frame run.
+    /// </summary>
     public void Tap(string path)
     {
+        // a player waits while the saving overlay is up: a cloud save of the start can still be under way
+        Home.Scene.StepUntil(() => !App.system.waiting.view.IsVisible);
         var node = Find(path) ?? throw new InvalidOperationException("No shown control " + path);
         var rect = UI.Rect(node);
         Host.Click(rect.LocalToScreen(rect.Rect.Center));
