@@ -11,7 +11,8 @@ public class ShopContentTests
     {
         var c = RealContent.Content;
         var goods = c.Items.Where(ItemFactory.IsSoldInShop).ToList();
-        Assert.Equal(47, goods.Count);
+        // the home's and the care's goods, and the catch game's twelve stocked baits
+        Assert.Equal(59, goods.Count);
         Assert.All(goods, i =>
         {
             Assert.True(PictureBook.Has(i.icon), $"{i.id} has no picture");
