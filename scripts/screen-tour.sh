@@ -205,28 +205,44 @@ household() {
   tap View_Shelter/BackToMap View_Abandon 3.5
   visit shop Place_Map_Shop/Picture View_Shelter View_Shop View_Shop/Close
   visit park Place_Map_Park/Picture View_Shop View_Park View_Park/**/BackToMap
-  # a street corner: its gate and its start. High dice from the start on bring a grown stray that stays until the
-  # last turn: the how-to pages, a turn, the cat's hint, a bait, the seventh turn and its catch, then the result
-  # screen and the decision about the stray, its neutering where it was found and its release (the back key asks).
-  # Low dice and the corner again bring a kitten (its bubble twice the size) that runs on the third turn: the
-  # run-away panel, giving up and the run-away result. The dice are free again before the flower garden.
+  # a street corner: its gate and its start. The household has no free cat place: the hint first, whose OK starts
+  # the round. High dice from the start on bring the cat out at the last hiding place after the longest waits: the
+  # round's how-to pages, a figure out, three finds and the success hint; then a grown stray that stays until the
+  # last turn of the catch game: its how-to pages, a turn, the cat's hint, a bait, the seventh turn and its catch,
+  # then the result screen and the decision about the stray, its neutering where it was found and its release (the
+  # back key asks). Low dice and the corner again bring a kitten (its bubble twice the size), found with high dice,
+  # that runs on the third turn with low dice again: the run-away panel, giving up and the run-away result. The dice
+  # are free again before the flower garden.
   local decision=View_Tnr operation=View_Tnr/Stage/Tools game=View_CatchCat/Game howto=HowToPlaySystem/View
   local card=View_CatchCat/Game/Bottom/Tray/Cards/Card0 panel=View_CatchCat/RunAway/Card
+  local gate=View_FindCat/Gate/Card/Start spot=View_FindCat/Round/Layouts/Location0/Spot6 ok=ConfirmSystem/Dialog/Panel/NormalButtons/Ok
   tap Place_Map_Street0/Picture View_Park 3
-  shot gate FindCatGate/Card/Start 1.5
-  dice high FindCatGate/Card/Start 1.8
-  tap FindCatGate/Card/Start FindCatGate/Card/Start 2
-  shot catch-howto $howto 1.5
+  shot gate $gate 1.5
+  dice high $gate 1.8
+  tap $gate $gate 2
+  shot gate-no-place $gate 3
+  tap $ok $gate 3.5
+  shot findcat-howto $howto 1.5
   tap $howto/Right/Button $howto 2
   tap $howto/Right/Button $howto 2.7
-  tap $howto/Right/Button $howto 3.4
-  tap $howto/Start/Button $howto 4.5
-  shot catch-turn $howto 10
-  tap $game/Bubble/Talk $howto 10.5
-  shot catch-hint $howto 11.5
-  tap $card $howto 12
-  shot catch-bait $howto 13
-  for t in 18 24 30 36 42; do tap $card $howto $t; done
+  tap $howto/Start/Button $howto 3.8
+  shot findcat-round $howto 5
+  tap $spot $howto 5.2
+  tap $spot $howto 6.4
+  tap $spot $howto 7.6
+  shot findcat-success $howto 9.2
+  tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $howto 9.6
+  shot catch-howto $game 2
+  tap $howto/Right/Button $game 2.5
+  tap $howto/Right/Button $game 3.2
+  tap $howto/Right/Button $game 3.9
+  tap $howto/Start/Button $game 5
+  shot catch-turn $game 10.5
+  tap $game/Bubble/Talk $game 11
+  shot catch-hint $game 12
+  tap $card $game 12.5
+  shot catch-bait $game 13.5
+  for t in 18.5 24.5 30.5 36.5 42.5; do tap $card $game $t; done
   shot catch-last-turn $game/LastTurnCatch 1
   tap $game/LastTurnCatch $game/LastTurnCatch 1.5
   tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $game/LastTurnCatch 5
@@ -242,11 +258,18 @@ household() {
   tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $operation 7.5
   dice low $operation 9
   tap Place_Map_Street0/Picture $operation 10
-  tap FindCatGate/Card/Start $operation 12
-  for t in 14 14.7 15.4; do tap $howto/Right/Button $operation $t; done
-  tap $howto/Start/Button $operation 16.5
-  shot catch-kitten $operation 23
-  for t in 24 30 36; do tap $card $operation $t; done
+  tap $gate $operation 12
+  tap $ok $operation 13
+  for t in 15 15.7; do tap $howto/Right/Button $operation $t; done
+  dice high $operation 16.5
+  tap $howto/Start/Button $operation 16.7
+  for t in 17.9 19.1 20.3; do tap $spot $operation $t; done
+  tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $operation 22
+  dice low $operation 22.5
+  for t in 24 24.7 25.4; do tap $howto/Right/Button $operation $t; done
+  tap $howto/Start/Button $operation 26.5
+  shot catch-kitten $operation 33
+  for t in 34 40 46; do tap $card $operation $t; done
   shot catch-run-away $panel 1
   tap $panel/Paper/GiveUp $panel 2
   tap ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok $panel 3

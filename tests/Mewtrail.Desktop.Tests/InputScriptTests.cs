@@ -64,7 +64,7 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("--drag", "Board/Close,10,20,30@1", false)]
     [InlineData("--drag", "**/Close,10,20,30,40@1", false)]
     [InlineData("--seed", "household", true)]
-    [InlineData("--dice", "high@FindCatGate/Card/Start+1.8", true)]
+    [InlineData("--dice", "high@View_FindCat/Gate/Card/Start+1.8", true)]
     [InlineData("--dice", "Low@3", true)]
     [InlineData("--dice", "2@3", false)]
     [InlineData("--dice", "loaded@3", false)]

@@ -4,7 +4,7 @@ namespace Mewtrail.Tests.Rescue;
 
 /// <summary>
 /// The rescue road by taps from the lobby with scripted dice: the map, a street corner, the gate's start, the
-/// how-to pages, the catch game's turns, and then either a catch through the result screen to the decision, or a
+/// find-cat round won, the how-to pages, the catch game's turns, and then either a catch through the result screen to the decision, or a
 /// run-away through the panel and the run-away result back to the map.
 /// </summary>
 public sealed class CatchCatRoadTests : IDisposable
@@ -19,7 +19,7 @@ public sealed class CatchCatRoadTests : IDisposable
 
     private const string Game = "View_CatchCat/Game/";
 
-    /// <summary>From the lobby to the street corner's gate, its start and the how-to pages turned to the game's first move.</summary>
+    /// <summary>From the lobby to the street corner's gate, its start, the round won and the how-to pages turned to the game's first move.</summary>
     private void ToTheFirstTurn()
     {
         H.Tap("DownBg/Map/Button");
@@ -27,8 +27,7 @@ public sealed class CatchCatRoadTests : IDisposable
         H.Tap("Place_Map_Street0/Picture");
         H.Advance(2);
         Assert.True(RescueHome.Shows(App.system.findCat.gateView));
-        H.Tap("FindCatGate/Card/Start");
-        H.Advance(2);
+        H.FindTheCat();
         Assert.True(RescueHome.Shows(_g.System.view));
         Assert.False(RescueHome.Shows(App.system.findCat.gateView));
         var cat = Map.Cat!;
@@ -55,8 +54,7 @@ public sealed class CatchCatRoadTests : IDisposable
         H.Advance(2);
         H.Tap("Place_Map_Street0/Picture");
         H.Advance(2);
-        H.Tap("FindCatGate/Card/Start");
-        H.Advance(2);
+        H.FindTheCat();
         var howTo = App.system.howToPlay;
         Assert.False(howTo.IsHide());
         // the first pages have no close: the back key neither starts the game nor goes back to the map under it

@@ -134,6 +134,55 @@ internal sealed class RescueHome : IDisposable
         return cat;
     }
 
+    /// <summary>The gate of the street corner on screen.</summary>
+    public const string Gate = "View_FindCat/Gate/Card/";
+
+    /// <summary>The hiding place <paramref name="spot"/> of the round's corner.</summary>
+    public string Spot(int spot) => $"View_FindCat/Round/Layouts/Location{App.system.findCat.mapIndex}/Spot{spot}";
+
+    /// <summary>The hiding place where the cat is out now, none while no cat is out.</summary>
+    public int? CatOut()
+    {
+        var cats = App.system.findCat.locations.ActiveLocation?.cats ?? [];
+        var i = Array.FindIndex(cats, c => c.isShowing && !c.isDoll);
+        return i < 0 ? null : i;
+    }
+
+    /// <summary>
+    /// The gate's start to the round under way: the cover, and the round's how-to pages turned to their start when
+    /// the settings show them.
+    /// </summary>
+    public void StartRound()
+    {
+        Tap(Gate + "Start");
+        Advance(1.6);
+        if (!App.system.howToPlay.IsHide())
+        {
+            for (var page = 1; page < FindCatArt.HowTo.Length; page++)
+            {
+                Tap("HowToPlaySystem/View/Right/Button");
+                Advance(0.5);
+            }
+            Tap("HowToPlaySystem/View/Start/Button");
+            Advance(0.1);
+        }
+    }
+
+    /// <summary>A round won by tapping the cat three times as it peeks out, then the success hint's OK and the cover into the catch game.</summary>
+    public void FindTheCat()
+    {
+        StartRound();
+        for (var found = 0; found < FindCatRound.HeartsToWin; found++)
+        {
+            Home.Scene.StepUntil(() => CatOut() != null);
+            Tap(Spot(CatOut()!.Value));
+        }
+        Advance(FindCatRound.SuccessDelay + 0.2);
+        Assert.Equal(ConfirmTable.Hints_CatFindSuccess, Hint);
+        TapOk();
+        Advance(1.4);
+    }
+
     /// <summary>The player's coins.</summary>
     public int Coins => App.system.player.Coin;
 

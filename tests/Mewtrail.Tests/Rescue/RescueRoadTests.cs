@@ -3,8 +3,8 @@ using Mewtrail.Tests.Cats;
 namespace Mewtrail.Tests.Rescue;
 
 /// <summary>
-/// The rescue road from the lobby by taps: the map, a corner, the gate's start, the catch game won on its second
-/// turn, the result screen of a catch, the decision, and the end of the visit in the lobby after an adoption (the
+/// The rescue road from the lobby by taps: the map, a corner, the gate's start, the find-cat round won by three
+/// taps on the cat, the catch game won on its second turn, the result screen of a catch, the decision, and the end of the visit in the lobby after an adoption (the
 /// named cat in a room and written) or on the map after a release or the shelter.
 /// </summary>
 public sealed class RescueRoadTests : IDisposable
@@ -18,7 +18,7 @@ public sealed class RescueRoadTests : IDisposable
     private MyApplication App => _h.App;
 
     /// <summary>
-    /// The lobby's map button, the first street corner, the gate's start, the how-to pages, a bait the cat likes and
+    /// The lobby's map button, the first street corner, the gate's start, the round won, the how-to pages, a bait the cat likes and
     /// the catch (high dice: it succeeds), the success hint's OK: the result screen of a catch.
     /// </summary>
     private CloudCatData ToTheResult()
@@ -30,8 +30,7 @@ public sealed class RescueRoadTests : IDisposable
         _h.Tap("Place_Map_Street0/Picture");
         _h.Advance(2);
         Assert.True(RescueHome.Shows(App.system.findCat.gateView));
-        _h.Tap("FindCatGate/Card/Start");
-        _h.Advance(2);
+        _h.FindTheCat();
         for (var page = 1; page < CatchCatArt.HowTo.Length; page++)
         {
             _h.Tap("HowToPlaySystem/View/Right/Button");

@@ -96,12 +96,30 @@ internal static class ScreenTable
         h.Settle(3);
     }
 
-    // the street corner's start, and the catch game's how-to pages turned to their start
-    private static readonly string[] ToCatchGame =
+    private const string Pages = "HowToPlaySystem/View/";
+
+    // the street corner's start (the audit's home has no free cat place: the hint's OK), and the round's how-to pages
+    // turned to its start
+    private static readonly string[] ToRound =
     [
-        .. FromMap("Map_Street0"), "FindCatGate/Card/Start", "HowToPlaySystem/View/Right/Button", "HowToPlaySystem/View/Right/Button",
-        "HowToPlaySystem/View/Right/Button", "HowToPlaySystem/View/Start/Button",
+        .. FromMap("Map_Street0"), "View_FindCat/Gate/Card/Start", "ConfirmSystem/Dialog/Panel/NormalButtons/Ok",
+        Pages + "Right/Button", Pages + "Right/Button", Pages + "Start/Button",
     ];
+
+    private const string RoundWon = "the round won (the cat peeks out when the dice say), the success hint's OK and the catch game's how-to pages turned to their start";
+
+    // the round won, the success hint's OK, and the catch game's how-to pages turned to their start
+    private static void ToCatchGame(AuditHome h)
+    {
+        h.Do(a => { a.system.findCat.locations.Stop(); a.system.findCat.locations.Success(); });
+        h.Tap("ConfirmSystem/Dialog/Panel/OnlyOkButton/Ok");
+        h.Settle(1);
+        for (var page = 1; page < CatchCatArt.HowTo.Length; page++)
+        {
+            h.Tap(Pages + "Right/Button");
+        }
+        h.Tap(Pages + "Start/Button");
+    }
 
     // the catch game's first move, the cat caught, and the success hint's OK
     private static void Caught(AuditHome h)
@@ -177,19 +195,25 @@ internal static class ScreenTable
         AuditedScreen.Calls("UI/View_Hospital/DoctorResult", [.. FromMap("Map_Hospital"), Hospital + "Service0"], "the sick cat's card, OK, the check, the bill paid and the treatment",
             h => { h.Do(a => { a.controller.hospital.SelectCat(h.CatIndex("biscuit")); a.controller.hospital.ConfirmCat(); }); h.Settle(9); Pay(h); h.Settle(10); }).Spoiling(),
         AuditedScreen.Taps("UI/View_WorldData", FromMap("Map_WorldData")),
-        AuditedScreen.Taps("UI/FindCatGate", FromMap("Map_Street0")),
-        AuditedScreen.Taps("UI/HowToPlaySystem/View", [.. FromMap("Map_Street0"), "FindCatGate/Card/Start"]).Spoiling(),
-        AuditedScreen.Calls("UI/HowToPlaySystem/View", ToCatchGame, "the first move, then the about button's pages",
-            h => { h.Settle(6); h.Tap("View_CatchCat/Game/About"); }).Spoiling(),
-        AuditedScreen.Calls("UI/View_CatchCat", ToCatchGame, "the intro before the first move", h => h.Settle(3)).Spoiling(),
-        AuditedScreen.Calls("UI/View_CatchCat/Game", ToCatchGame, "the intro before the first move", h => h.Settle(3)).Spoiling(),
-        AuditedScreen.Calls("UI/View_CatchCat/Game", ToCatchGame, "the first move, the bubble showing the longest of the cat's hints",
-            h => { h.Settle(6); h.Do(a => { var bubble = a.system.catchCat.map.bubble; bubble.Init([3], [2]); bubble.Active(); }); }).Spoiling(),
-        AuditedScreen.Calls("UI/View_CatchCat/RunAway", ToCatchGame, "a stray that runs by the dice",
-            h => { h.Settle(3); h.Do(a => a.system.catchCat.map.RunAway()); }).Spoiling(),
-        AuditedScreen.Calls("UI/View_Settle", ToCatchGame, "a stray caught by the dice", Caught).Spoiling(),
-        AuditedScreen.Calls("UI/View_Tnr", ToCatchGame, "a stray caught by the dice, then the result's close",
-            h => { Caught(h); h.Settle(); h.Tap("View_Settle/Card/Paper/Close"); }).Spoiling(),
+        AuditedScreen.Taps("UI/View_FindCat", FromMap("Map_Street0")),
+        AuditedScreen.Taps("UI/View_FindCat/Gate", FromMap("Map_Street0")),
+        AuditedScreen.Taps("Hints/ConfirmSystem/Dialog", [.. FromMap("Map_Street0"), "View_FindCat/Gate/Card/Start"]),
+        AuditedScreen.Taps("UI/HowToPlaySystem/View", [.. FromMap("Map_Street0"), "View_FindCat/Gate/Card/Start", "ConfirmSystem/Dialog/Panel/NormalButtons/Ok"]).Spoiling(),
+        AuditedScreen.Taps("UI/View_FindCat/Round", ToRound).Spoiling(),
+        AuditedScreen.Calls("UI/View_FindCat/Round", ToRound, "a figure out at every hiding place, as the dice may bring them one by one",
+            h => h.Do(a => Array.ForEach(a.system.findCat.locations.ActiveLocation!.cats, c => c.Active(a.system.findCat.locations)))).Spoiling(),
+        AuditedScreen.Calls("UI/HowToPlaySystem/View", ToRound, "the pause button's pages", h => h.Tap("View_FindCat/Round/Hud/Pause")).Spoiling(),
+        AuditedScreen.Calls("UI/HowToPlaySystem/View", ToRound, RoundWon + ", the first move, then the about button's pages",
+            h => { ToCatchGame(h); h.Settle(6); h.Tap("View_CatchCat/Game/About"); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat", ToRound, RoundWon + ", the intro before the first move", h => { ToCatchGame(h); h.Settle(3); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat/Game", ToRound, RoundWon + ", the intro before the first move", h => { ToCatchGame(h); h.Settle(3); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat/Game", ToRound, RoundWon + ", the first move, the bubble showing the longest of the cat's hints",
+            h => { ToCatchGame(h); h.Settle(6); h.Do(a => { var bubble = a.system.catchCat.map.bubble; bubble.Init([3], [2]); bubble.Active(); }); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_CatchCat/RunAway", ToRound, RoundWon + ", a stray that runs by the dice",
+            h => { ToCatchGame(h); h.Settle(3); h.Do(a => a.system.catchCat.map.RunAway()); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_Settle", ToRound, RoundWon + ", a stray caught by the dice", h => { ToCatchGame(h); Caught(h); }).Spoiling(),
+        AuditedScreen.Calls("UI/View_Tnr", ToRound, RoundWon + ", a stray caught by the dice, then the result's close",
+            h => { ToCatchGame(h); Caught(h); h.Settle(); h.Tap("View_Settle/Card/Paper/Close"); }).Spoiling(),
         AuditedScreen.Calls("UI/View_LittleGame", [], LittleGameRequest, h => AskForLittleGame(h, "Hand")).Spoiling(),
         AuditedScreen.Calls("UI/View_LittleGame/Tutorial", [], LittleGameRequest, h => AskForLittleGame(h, "SmellCat")).Spoiling(),
         PlayLittleGame("Ass"),

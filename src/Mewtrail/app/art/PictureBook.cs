@@ -51,6 +51,7 @@ public static class PictureBook
         CatPanelArt.Register(catalogue);
         PersonalityArt.Register(catalogue);
         TownArt.Register(catalogue);
+        FindCatArt.Register(catalogue);
         GreenHouseArt.Register(catalogue);
         CareArt.Register(catalogue);
         HospitalArt.Register(catalogue);

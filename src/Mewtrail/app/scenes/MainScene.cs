@@ -74,6 +74,8 @@ public static class MainScene
         GateScreen.Build(screens, app);
         // the catch game over the gate that starts it (its how-to pages are the big games' below)
         CatchCatScreen.Build(screens, app);
+        // no corner of the map may open onto nothing
+        app.system.findCat.CheckLocations(TownArt.Streets.Length);
         views.hospital = HospitalScreen.Build(screens, app);
         views.park = ParkScreen.Build(screens, app);
         views.greenHouse = GreenHouseScreen.Build(screens, app);
