@@ -287,12 +287,12 @@ public static partial class FindCatArt
         var wall = new Color(236, 206, 170);
         k.Outlined(Shape.Box(3.2f, 2f, 12.8f, 6.2f, 0.08f), wall, Ink, W);
         k.Outlined(Shape.Polygon(0.06f, 2.8f, 6.2f, 13.2f, 6.2f, 12.6f, 6.9f, 3.4f, 6.9f), new Color(150, 96, 110), Ink, W);
-        k.Outlined(Shape.Box(6.9f, 6.8f, 9.1f, 8.1f, 0.1f), wall, Ink, W);
-        k.Outlined(Shape.Polygon(0.05f, 6.7f, 8.1f, 9.3f, 8.1f, 8f, 8.8f), new Color(150, 96, 110), Ink, W);
-        // the clock
-        k.Outlined(Shape.Circle(8f, 7.45f, 0.5f), Paper, Ink, W);
-        k.Fill(Shape.Capsule(8f, 7.45f, 8f, 7.8f, 0.04f), Ink);
-        k.Fill(Shape.Capsule(8f, 7.45f, 8.25f, 7.35f, 0.04f), Ink);
+        // the clock tower at the right end, clear of the round's countdown above the middle
+        k.Outlined(Shape.Box(10.6f, 6.8f, 12.4f, 7.9f, 0.1f), wall, Ink, W);
+        k.Outlined(Shape.Polygon(0.05f, 10.4f, 7.9f, 12.6f, 7.9f, 11.5f, 8.5f), new Color(150, 96, 110), Ink, W);
+        k.Outlined(Shape.Circle(11.5f, 7.35f, 0.42f), Paper, Ink, W);
+        k.Fill(Shape.Capsule(11.5f, 7.35f, 11.5f, 7.65f, 0.04f), Ink);
+        k.Fill(Shape.Capsule(11.5f, 7.35f, 11.72f, 7.26f, 0.04f), Ink);
         for (var i = 0; i < 5; i++)
         {
             var x = 4.2f + i * 1.9f;

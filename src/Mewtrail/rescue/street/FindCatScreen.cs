@@ -28,15 +28,15 @@ public static class FindCatScreen
         // the back alley: bins, boxes, a hedge, a bench, and balconies on the walls
         [new(FindCatArt.Bin, 90, 60), new(FindCatArt.Box, 430, 40), new(FindCatArt.Hedge, 780, 60), new(FindCatArt.Bench, 1230, 50),
             new(FindCatArt.Balcony, 120, 600, 0.9f), new(FindCatArt.Balcony, 1520, 560, 0.9f, -40), new(FindCatArt.Crate, 1640, 70, 0.9f, -40)],
-        // the market
+        // the market: stalls, crates, barrels, pots (one on a counter)
         [new(FindCatArt.Stall, 80, 60), new(FindCatArt.Crate, 500, 40), new(FindCatArt.Barrel, 860, 60), new(FindCatArt.Pot, 1160, 50),
-            new(FindCatArt.Box, 1510, 40, 1, -40), new(FindCatArt.Balcony, 1240, 700, 0.85f, -30)],
+            new(FindCatArt.Box, 1510, 40, 1, -40), new(FindCatArt.Pot, 560, 330, 0.7f)],
         // the riverside
         [new(FindCatArt.Bench, 70, 50), new(FindCatArt.Pot, 520, 60), new(FindCatArt.Hedge, 840, 50), new(FindCatArt.Barrel, 1280, 60),
             new(FindCatArt.Bin, 1620, 60, 0.9f, -40), new(FindCatArt.Box, 1130, 360, 0.75f)],
-        // the station square
+        // the station square: a flower box on one of its windows
         [new(FindCatArt.Bench, 720, 50), new(FindCatArt.Bin, 90, 60), new(FindCatArt.Pot, 420, 50), new(FindCatArt.Box, 1180, 40),
-            new(FindCatArt.Crate, 1560, 60, 1, -40), new(FindCatArt.Balcony, 780, 560, 0.8f)],
+            new(FindCatArt.Crate, 1560, 60, 1, -40), new(FindCatArt.Balcony, 1080, 400, 0.8f, -30)],
         // the temple lane
         [new(FindCatArt.Pot, 80, 60), new(FindCatArt.Barrel, 420, 60), new(FindCatArt.Hedge, 740, 50), new(FindCatArt.Crate, 1160, 50),
             new(FindCatArt.Stall, 1480, 60, 1, -50), new(FindCatArt.Pot, 1660, 420, 0.7f, -30)],
@@ -209,6 +209,10 @@ public static class FindCatScreen
     {
         var row = UI.Node("Hearts", hud);
         row.Place(new Vector2(0.5f, 1), new Vector2(HeartStep * FindCatRound.HeartsToWin, HeartSize), new Vector2(0, -Theme.Spacing.Edge - TimerSize.Y - 20), new Vector2(0.5f, 1));
+        // a frosted pill under the slots keeps them readable over any corner's scene
+        var back = UI.Image(row.Node, "Back", Theme.Corners.Large, Theme.Palette.Frost);
+        back.RaycastTarget = false;
+        back.RectTransform.Place(new Vector2(0.5f), new Vector2(HeartStep * FindCatRound.HeartsToWin + 30, HeartSize + 20));
         var won = new List<Node>();
         for (var i = 0; i < FindCatRound.HeartsToWin; i++)
         {

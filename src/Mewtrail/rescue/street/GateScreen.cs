@@ -48,9 +48,8 @@ public static class GateScreen
         findCat.gateContent = Theme.Text(card.Node, "Content", "", Theme.Type.Body);
         findCat.gateContent.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardSize.X - 120, 150), new Vector2(0, -Theme.Spacing.Band - 16), new Vector2(0.5f, 1));
 
-        var start = Choice(card.Node, "Start", T("Gate_Start"), findCat.GoFindCat, Theme.Buttons.Primary, Sprites.Paw, 260);
-        var giveUp = Choice(card.Node, "GiveUp", T("Gate_GiveUp"), findCat.GoAbandon, Theme.Buttons.Choice(Theme.Palette.Positive), GameIcons.Cat, -260);
-        _ = (start, giveUp);
+        Choice(card.Node, "Start", T("Gate_Start"), findCat.GoFindCat, Theme.Buttons.Primary, Sprites.Paw, 260);
+        Choice(card.Node, "GiveUp", T("Gate_GiveUp"), findCat.GoAbandon, Theme.Buttons.Choice(Theme.Palette.Positive), GameIcons.Cat, -260);
 
         FindCatScreen.Build(root.Node, app);
         findCat.gateView.Hide(false);
@@ -58,7 +57,7 @@ public static class GateScreen
         return findCat;
     }
 
-    private static Button Choice(Node card, string name, string label, Action onClick, Theme.ButtonLook look, Sprite icon, float x)
+    private static void Choice(Node card, string name, string label, Action onClick, Theme.ButtonLook look, Sprite icon, float x)
     {
         var button = Theme.Button(card, name, label, onClick, look);
         button.RectTransform.Place(new Vector2(0.5f, 0), ButtonSize, new Vector2(x, 44), new Vector2(0.5f, 0));
@@ -66,7 +65,6 @@ public static class GateScreen
         sign.RaycastTarget = false;
         sign.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56), new Vector2(28, 0), new Vector2(0, 0.5f));
         button.Node.GetComponentInChildren<Text>()!.RectTransform.Place(new Vector2(0.5f), new Vector2(ButtonSize.X - 130, ButtonSize.Y - 10), new Vector2(34, 0));
-        return button;
     }
 
     /// <summary>A round button of the street's screens: paper ring, a sign in it.</summary>
