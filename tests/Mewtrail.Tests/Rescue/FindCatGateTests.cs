@@ -20,7 +20,15 @@ public sealed class FindCatGateTests : IDisposable
     {
         _h.Tap("DownBg/Map/Button");
         _h.Advance(2);
-        _h.Home.Scene.Do(() => App.controller.map.OpenFindCat(index));
+        if (index < 2)
+        {
+            _h.Tap($"Place_Map_Street{index}/Picture");
+        }
+        else
+        {
+            // the far corners lie on the map's second screen, beyond a scroll
+            _h.Home.Scene.Do(() => App.controller.map.OpenFindCat(index));
+        }
         _h.Advance(2);
         Assert.True(RescueHome.Shows(FindCat.gateView));
     }
