@@ -468,6 +468,41 @@ newcomer() {
   shot hospital-no-cat View_Hospital/ChooseCat 1.5
 }
 
+# --- the monthly sign-in: the day's calendar, today signed and a missed day re-signed for free; then, the membership
+# bought, the calendar from the lobby with the members' double days, the free re-signs used and a video's cool-down -
+sign() {
+  local sign=View_MonthSign/Card/Body card=View_Mall/Pages/VIP
+  tap View_Events/Card/Close View_Events 2
+  shot sign-day View_MonthSign 1.5
+  tap $sign/Sign View_MonthSign 2.5
+  tap 960,950 View_MonthSign 6
+  tap $sign/Resign View_MonthSign 7
+  tap 960,950 View_MonthSign 10.5
+  shot sign-signed View_MonthSign 12
+  tap View_MonthSign/Card/Close View_MonthSign 13
+  tap 960,536 DeadCat/Slot0/Diary/Book 5
+  tap 960,940 ChooseDiary/Books 3
+  tap View_Diary/**/Close View_Diary 3
+  tap View_Cloister/Close View_Cloister 3
+  tap View_DailyQuest/Card/Close View_DailyQuest 2
+  tap DownBg/Mall/Button View_DailyQuest 5
+  tap Section2/Face View_Mall/Pages/NormalGift 2
+  tap $card/Buy $card 2
+  tap ConfirmSystem/Dialog/Panel/NormalButtons/Ok $card 3
+  tap 960,950 $card 6
+  tap View_Mall/**/Close $card 8
+  tap LeftButtons/Sign/Button $card 10
+  shot sign-member $card 12
+  tap $sign/Resign $card 13
+  tap 960,950 $card 16.5
+  tap $sign/Resign $card 17.5
+  tap 960,950 $card 21
+  tap $sign/AdResign $card 22
+  tap 960,950 $card 25.5
+  shot sign-cooldown $card 27
+  tap View_MonthSign/Card/Close $card 28
+}
+
 # --- the mall: every page of the household's mall, a package's contents, the card's rules and terms, a pack bought
 # (sold out until tomorrow) and the membership bought (its days and countdown) -----------------------------------
 mall() {
@@ -752,6 +787,8 @@ jobs+=("us gallery" "us navigation" "us records")
 for language in "${languages[@]}"; do jobs+=("$language mall" "$language cat_box"); done
 # and the item shop's
 for language in "${languages[@]}"; do jobs+=("$language shop"); done
+# and the monthly sign-in's
+for language in "${languages[@]}"; do jobs+=("$language sign"); done
 # TOUR_RUNS="mall household" keeps only those runs
 if [ -n "${TOUR_RUNS:-}" ]; then
   kept=()
@@ -772,6 +809,7 @@ for job in "${jobs[@]}"; do
     household) moves=(--seed household); household ;;
     mall) moves=(--seed household); mall ;;
     shop) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=Logo); shop ;;
+    sign) moves=(--seed household); sign ;;
     newcomer) newcomer ;;
     give_up) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=GiveUpDialog); give_up ;;
     cat_box) moves=(--seed household); extra=(MEWTRAIL_FIRST_SCENE=MallCatBox); cat_box ;;

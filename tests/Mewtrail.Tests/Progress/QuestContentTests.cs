@@ -28,7 +28,7 @@ public class QuestContentTests
 
     public static TheoryData<Action<JsonNode>, string> BrokenTables => new()
     {
-        { n => Quest(n, "SHR001")["kind"] = "WeeklyQuest", "quests 'SHR001': field 'kind': unknown quest kind 'WeeklyQuest' (known: AchieveQuest, DailyQuest, Quest)" },
+        { n => Quest(n, "SHR001")["kind"] = "WeeklyQuest", "quests 'SHR001': field 'kind': unknown quest kind 'WeeklyQuest' (known: AchieveQuest, DailyQuest, MSR001, MSR002, Quest)" },
         { n => Quest(n, "SHR002")["levels"] = new JsonArray(), "quests 'SHR002': field 'levels': needs 1 level brackets" },
         { n => Quest(n, "SHR002")["levels"]![0]!.AsObject().Remove("target"), "quests 'SHR002'.levels[0]: field 'target': missing" },
         { n => Quest(n, "TDQ0001")["levels"]![0]!.AsObject().Remove("rewards"), "quests 'TDQ0001'.levels[0]: field 'rewards': missing" },

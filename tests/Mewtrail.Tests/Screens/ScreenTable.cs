@@ -163,6 +163,19 @@ internal static class ScreenTable
         AuditedScreen.Taps("UI/View_DailyQuest", [Left + "DailyQuest/Button"]),
         AuditedScreen.Shows("UI/PostSystem/Board", [], "the news board, which the post button opens when there is news"),
         AuditedScreen.Taps("UI/View_MonthSign", [Left + "Sign/Button"]),
+        AuditedScreen.Calls("UI/View_MonthSign", [], "a member's calendar with a missed day, the free re-signs used and a video's cool-down running",
+            h => h.Do(a =>
+            {
+                a.model.mall.PurchaseRecords![PlayerSystem.VipProductId] = new PurchaseRecord
+                {
+                    BuyCount = 1,
+                    LastBuyTime = DateTimeExtension.FromDeviceLocal(a.system.myTime.MyTimeNow.AddDays(-1)),
+                };
+                a.model.monthSign.SignIndexs[0] = 0;
+                a.controller.monthSign.freeResign.Progress = 3;
+                a.model.monthSign.Cooldown = a.system.myTime.MyTimeNow.AddMinutes(1);
+                a.controller.lobby.OpenSign();
+            })),
         AuditedScreen.Taps("UI/View_Pedia", [Left + "Archive/Button"]),
         AuditedScreen.Taps("UI/View_Events", [Left + "Events/Button"]),
         AuditedScreen.Taps("UI/ScreenshotSystem/View", [Lobby + "Photo/Button"]),

@@ -60,9 +60,11 @@ internal sealed partial class TableTexts
 
     /// <summary>
     /// Marks every language writes alike, in Latin letters: an id's label, the units of a size or a weight, and the
-    /// level before its number ("LV07" on the result screen).
+    /// level before its number ("LV07" on the result screen), and the sign-in calendar's month ("MAR"), English in
+    /// every language.
     /// </summary>
-    public static readonly string[] Marks = ["ID", "cm", "kg", "LV"];
+    public static readonly string[] Marks = ["ID", "cm", "kg", "LV",
+        .. Enumerable.Range(1, 12).Select(m => CultureInfo.InvariantCulture.DateTimeFormat.GetAbbreviatedMonthName(m).ToUpperInvariant())];
 
     /// <summary>The language's table code ("tw", "cn", "us").</summary>
     public string Code { get; }

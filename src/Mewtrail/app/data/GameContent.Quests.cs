@@ -11,6 +11,7 @@ public sealed partial class GameContent
     {
         [Controller_Shelter.FreeRefreshId] = "the shelter's free refreshes",
         [Controller_Shelter.AdsRefreshId] = "the shelter's video refreshes",
+        [Controller_MonthSign.FreeResignId] = "the monthly sign-in's free re-signs",
     }.ToFrozenDictionary();
 
     public QuestTables Quests { get; private set; } = new();

@@ -108,6 +108,7 @@ public sealed partial class GameContent
         c.LoadGacha();
         c.LoadQuests();
         c.LoadMall();
+        c.LoadMonthSign();
         c.LoadCats();
         c.LoadSicknesses();
         c.LoadRooms();

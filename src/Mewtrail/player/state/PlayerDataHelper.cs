@@ -96,8 +96,18 @@ public class PlayerDataHelper
     public void SetSignData(CloudSaveData cloudSaveData)
     {
         var sign = cloudSaveData.SignData;
-        app.model.monthSign.SignIndexs = sign.MonthSigns ?? [.. new int[31]];
-        app.model.monthSign.lastMonthSignDate = sign.LastMonthSignDate.ToDeviceLocal();
+        var last = sign.LastMonthSignDate.ToDeviceLocal();
+        var days = sign.MonthSigns ?? [.. new int[MonthSignData.Days]];
+        // a list short of its month's days would lose the days past its end (and a sign there would fail);
+        // a 30-day month's list is whole as it is
+        var month = DateTime.DaysInMonth(last.Year, last.Month);
+        if (days.Count < month)
+        {
+            Log.Warning($"The saved monthly sign-in has {days.Count} days for a month of {month}; the missing days count as not signed.");
+            days = [.. days, .. new int[month - days.Count]];
+        }
+        app.model.monthSign.SignIndexs = days;
+        app.model.monthSign.lastMonthSignDate = last;
     }
 
     /// <summary>Only keys the live maps hold are taken; an absent map is pointed at the live one.</summary>

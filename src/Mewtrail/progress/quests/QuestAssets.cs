@@ -15,6 +15,8 @@ public sealed class QuestAssets
         [nameof(Quest)] = () => new Quest(),
         [nameof(AchieveQuest)] = () => new AchieveQuest(),
         [nameof(DailyQuest)] = () => new DailyQuest(),
+        [nameof(MSR001)] = () => new MSR001(),
+        [nameof(MSR002)] = () => new MSR002(),
     }.ToFrozenDictionary();
 
     private static readonly HostLocal<Dictionary<string, QuestAssets>> PerHost = new(() => []);
