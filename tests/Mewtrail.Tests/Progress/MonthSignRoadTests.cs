@@ -48,6 +48,8 @@ public sealed class MonthSignRoadTests : IDisposable
             }
             else
             {
+                // a save under way lays its overlay over the windows for the database's time, not the game's
+                _road.Saved();
                 _m.Advance(0.5);
             }
         }
