@@ -237,18 +237,7 @@ public sealed class MewtrailGame : Game
 
     // The moves of a frame stop at a picture due in it: a long frame on a crowded machine would otherwise send a tap
     // due after the picture before the picture, taken at the frame's end, is drawn.
-    private double MovesUntil(double now)
-    {
-        var until = now;
-        foreach (var shot in _shotsLeft)
-        {
-            if (_script.DueAt(shot.At) is { } due && due < until)
-            {
-                until = due;
-            }
-        }
-        return until;
-    }
+    private double MovesUntil(double now) => Math.Min(now, SoonestShot());
 
     // A script's seconds count from the first frame drawn at the window's size: on a crowded machine the window can
     // take a second or more to get it, and a tap or picture due meanwhile would land on a screen nobody has seen.
@@ -276,13 +265,14 @@ public sealed class MewtrailGame : Game
 
     private void DrawSparingly(double now)
     {
+        var soonest = SoonestShot();
         bool draw = !_options.IsScripted || !_windowSized || _captures.Count > 0 || _shotsLeft.Count == 0
-            || AnyShotDue(now);
+            || soonest <= now;
         if (!draw && !_options.FastForward)
         {
             draw = ++_updatesSinceDraw >= ScreenshotRunDrawsEvery;
         }
-        else if (!draw && AnyShotDue(now + FastForwardDrawsAhead))
+        else if (!draw && soonest <= now + FastForwardDrawsAhead)
         {
             draw = ++_updatesSinceDraw >= FastForwardDrawsEvery;
         }
@@ -379,19 +369,23 @@ public sealed class MewtrailGame : Game
     private double _progressSeen;
     private double _progressWall;
 
-    // each picture whose time has come, from this frame; the run ends with its last
-    // (loops, not a predicate: a lambda capturing the time would be made every frame, a picture due or not)
-    private bool AnyShotDue(double now)
+    // the soonest time a picture left is due (never, while none has a time yet); a loop, not a predicate: a lambda
+    // capturing the time would be made every frame, a picture due or not
+    private double SoonestShot()
     {
+        var soonest = double.PositiveInfinity;
         foreach (var shot in _shotsLeft)
         {
-            if (_script.IsDue(shot.At, now))
+            if (_script.DueAt(shot.At) is { } due && due < soonest)
             {
-                return true;
+                soonest = due;
             }
         }
-        return false;
+        return soonest;
     }
+
+    // each picture whose time has come, from this frame; the run ends with its last
+    private bool AnyShotDue(double now) => SoonestShot() <= now;
 
     private void TakeDueShots(double now)
     {
