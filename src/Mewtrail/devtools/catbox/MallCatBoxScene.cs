@@ -1,5 +1,3 @@
-using Mewtrail.Engine;
-
 namespace Mewtrail;
 
 /// <summary>
@@ -12,31 +10,15 @@ public static class MallCatBoxScene
 {
     public const string Name = "MallCatBox";
 
-    public static void Build(Scene scene)
-    {
-        LogoScene.Build(scene);
-        var node = scene.CreateNode("MallCatBoxOpener");
-        node.AddComponent<Opener>();
-        SceneManager.DontDestroyOnLoad(node);
-    }
+    public static void Build(Engine.Scene scene) => HomeOpenerScene.Build(scene, "MallCatBox", OpenBox);
 
-    private sealed class Opener : Component
+    private static void OpenBox(MyApplication app)
     {
-        protected override void Update()
-        {
-            // the home's application object, not the login's
-            if (SceneManager.FindFirstObjectByType<MyApplication>() is not { } app || app.GetType() != typeof(MyApplication)
-                || !app._canSave || !app.system.openFlow.isEnd || !app.view.lobby.IsVisible)
-            {
-                return;
-            }
-            app.controller.mall.Open();
-            app.controller.mall.SelectPage(Controller_Mall.CatPage);
-            var cat = new DebugTool_Cat().GetCreateCatData(app.system.player.PlayerId, false, 1);
-            cat.CatData!.CatName = "???";
-            cat.CatDiaryData!.AdoptLocation = MallContainer_Cats.AdoptPlace;
-            ((MallContainer_Cats)app.view.mall.pages[Controller_Mall.CatPage]!).buyCatSubView.Open(cat);
-            Node.Destroy();
-        }
+        app.controller.mall.Open();
+        app.controller.mall.SelectPage(Controller_Mall.CatPage);
+        var cat = new DebugTool_Cat().GetCreateCatData(app.system.player.PlayerId, false, 1);
+        cat.CatData!.CatName = "???";
+        cat.CatDiaryData!.AdoptLocation = MallContainer_Cats.AdoptPlace;
+        ((MallContainer_Cats)app.view.mall.pages[Controller_Mall.CatPage]!).buyCatSubView.Open(cat);
     }
 }

@@ -1,5 +1,3 @@
-using Mewtrail.Engine;
-
 namespace Mewtrail;
 
 /// <summary>
@@ -11,26 +9,6 @@ public static class GiveUpDialogScene
 {
     public const string Name = "GiveUpDialog";
 
-    public static void Build(Scene scene)
-    {
-        LogoScene.Build(scene);
-        var node = scene.CreateNode("GiveUpDialogOpener");
-        node.AddComponent<Opener>();
-        SceneManager.DontDestroyOnLoad(node);
-    }
-
-    private sealed class Opener : Component
-    {
-        protected override void Update()
-        {
-            // the home's application object, not the login's
-            if (SceneManager.FindFirstObjectByType<MyApplication>() is not { } app || app.GetType() != typeof(MyApplication)
-                || !app._canSave || !app.system.openFlow.isEnd || !app.view.lobby.IsVisible)
-            {
-                return;
-            }
-            app.system.abandon.Active(AbandonSystem.Shelter);
-            Node.Destroy();
-        }
-    }
+    public static void Build(Engine.Scene scene) =>
+        HomeOpenerScene.Build(scene, "GiveUpDialog", app => app.system.abandon.Active(AbandonSystem.Shelter));
 }
