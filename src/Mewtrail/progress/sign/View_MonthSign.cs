@@ -31,6 +31,9 @@ public class View_MonthSign : ViewBehaviour
     // the month the cards last showed: a day signed in it jumps, a calendar drawn afresh does not
     private int _drawnMonth;
 
+    // the countdown's shown seconds: its 0.1 s refresh formats the clock only when the second changes
+    private int _shownSeconds = -1;
+
     private Model_MonthSign Model => App.model.monthSign;
 
     // a hidden view wakes only when first shown; its builder initialises it
@@ -141,9 +144,17 @@ public class View_MonthSign : ViewBehaviour
         var running = left > TimeSpan.Zero;
         cooldownText.Node.SetActive(running);
         adResignText.Node.SetActive(!running);
-        if (running)
+        if (!running)
         {
-            cooldownText.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)left.TotalMinutes, left.Seconds);
+            _shownSeconds = -1;
+            return;
+        }
+        var minutes = (int)left.TotalMinutes;
+        var seconds = minutes * 60 + left.Seconds;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            cooldownText.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, left.Seconds);
         }
     }
 
