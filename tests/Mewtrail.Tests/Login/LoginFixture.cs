@@ -5,6 +5,7 @@ using Mewtrail.Platform.Accounts;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.App;
 using Mewtrail.Tests.Cloud;
+using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Tests.Login;
 
@@ -137,6 +138,66 @@ public sealed class LoginFixture : IDisposable
     {
         var rect = UI.Rect(node);
         Host.Click(rect.LocalToScreen(rect.Rect.Center));
+    }
+
+    /// <summary>Waits until the node shows and a tap on its middle meets it (no cover or window over it), and taps there.</summary>
+    public void Tap(string path) => Tap(() => TryFind(path), path);
+
+    public void Tap(Node node) => Tap(() => node, node.Name);
+
+    private void Tap(Func<Node?> find, string name)
+    {
+        var at = Vector2.Zero;
+        bool Ready() => find() is { ActiveInHierarchy: true } node && Reaches(node, out at);
+        // the database answers on its own threads: the wait is the wall clock's, as StepUntil's
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!Ready() && DateTime.UtcNow < until)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(Ready(), $"{name} is not there to tap; the windows shown: " + string.Join(", ", SceneManager.ActiveScene.RootNodes
+            .SelectMany(r => r.GetComponentsInChildren<UIView>()).Where(v => v.IsVisible || v.IsShowing).Select(v => v.Node.Name)));
+        Host.Click(at);
+        Advance(0.3);
+    }
+
+    private static bool Reaches(Node node, out Vector2 at)
+    {
+        UI.ForceLayout();
+        var rect = UI.Rect(node);
+        at = rect.LocalToScreen(rect.Rect.Center);
+        for (var front = UI.Raycast(at)?.Node; front != null; front = front.Parent)
+        {
+            if (front == node)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A node of the active scene by its path from a root, or null; the scene has several canvases under one name: the first that holds the path.</summary>
+    public static Node? TryFind(string path)
+    {
+        var slash = path.IndexOf('/');
+        return SceneManager.ActiveScene.RootNodes.Where(n => n.Name == path[..slash])
+            .Select(n => n.Find(path[(slash + 1)..])).FirstOrDefault(n => n != null);
+    }
+
+    /// <summary>Once the main scene has started: the lobby, and a returning player's day of windows over it, each closed as it comes.</summary>
+    public void ToTheLobby()
+    {
+        StepUntil(() => SceneManager.FindFirstObjectByType<MyApplication>()!.view.lobby.IsVisible);
+        Advance(1.5);
+        foreach (var close in new[] { "View_Events/Card/Close", "View_MonthSign/Card/Close", "View_Entrance/Close", "View_DailyQuest/Card/Close" })
+        {
+            Advance(1);
+            if (TryFind("UI/" + close) is { ActiveInHierarchy: true })
+            {
+                Tap("UI/" + close);
+            }
+        }
     }
 
     /// <summary>A node of the active scene by its path from a root, "UI/LoginView/Panel/Visitor".</summary>

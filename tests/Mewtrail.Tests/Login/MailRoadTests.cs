@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mewtrail.Engine;
-using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.Progress;
 using Microsoft.Xna.Framework;
@@ -27,50 +26,9 @@ public sealed class MailRoadTests : IDisposable
     private MailSystem Mailbox => App.system.mail;
     private string[] Listed => [.. Mailbox._mailDatas.Where((_, i) => Mailbox._mailButtons[i].Node.ActiveSelf).Select(m => m.Id!)];
 
-    /// <summary>Waits until the node shows and a tap on its middle meets it (no cover or window over it), and taps there.</summary>
-    private void Tap(string path) => Tap(() => TryFind(path), path);
+    private void Tap(string path) => _f.Tap(path);
 
-    private void Tap(Node node) => Tap(() => node, node.Name);
-
-    private void Tap(Func<Node?> find, string name)
-    {
-        var at = Vector2.Zero;
-        bool Ready() => find() is { ActiveInHierarchy: true } node && Reaches(node, out at);
-        // the database answers on its own threads: the wait is the wall clock's, as the fixture's
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!Ready() && DateTime.UtcNow < until)
-        {
-            _f.Host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(Ready(), $"{name} is not there to tap; the windows shown: " + string.Join(", ", SceneManager.ActiveScene.RootNodes
-            .SelectMany(r => r.GetComponentsInChildren<UIView>()).Where(v => v.IsVisible || v.IsShowing).Select(v => v.Node.Name)));
-        _f.Host.Click(at);
-        _f.Advance(0.3);
-    }
-
-    private static bool Reaches(Node node, out Vector2 at)
-    {
-        UI.ForceLayout();
-        var rect = UI.Rect(node);
-        at = rect.LocalToScreen(rect.Rect.Center);
-        for (var front = UI.Raycast(at)?.Node; front != null; front = front.Parent)
-        {
-            if (front == node)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    // the scene has several canvases under one name: the first of them that holds the path
-    private static Node? TryFind(string path)
-    {
-        var slash = path.IndexOf('/');
-        return SceneManager.ActiveScene.RootNodes.Where(n => n.Name == path[..slash])
-            .Select(n => n.Find(path[(slash + 1)..])).FirstOrDefault(n => n != null);
-    }
+    private void Tap(Node node) => _f.Tap(node);
 
     /// <summary>A visitor signed in on <paramref name="device"/> meets the title screen and closes the news board over it.</summary>
     private string Road(string device)
@@ -93,17 +51,7 @@ public sealed class MailRoadTests : IDisposable
             _f.ClickOk();
             Tap("UI/StartTutorial/Card/Body/Start");
         }
-        _f.StepUntil(() => App.view.lobby.IsVisible);
-        _f.Advance(1.5);
-        // a returning player's day: its windows over the lobby, each closed as it comes
-        foreach (var close in new[] { "View_Events/Card/Close", "View_MonthSign/Card/Close", "View_Entrance/Close", "View_DailyQuest/Card/Close" })
-        {
-            _f.Advance(1);
-            if (TryFind("UI/" + close) is { ActiveInHierarchy: true })
-            {
-                Tap("UI/" + close);
-            }
-        }
+        _f.ToTheLobby();
     }
 
     private void OpenMailbox()

@@ -1,8 +1,6 @@
 using Mewtrail.Engine;
-using Mewtrail.Engine.UI;
 using Mewtrail.Platform.Documents;
 using Mewtrail.Tests.Cats;
-using Microsoft.Xna.Framework;
 
 namespace Mewtrail.Tests.Login;
 
@@ -19,42 +17,7 @@ public sealed class ShelterRoadTests : IDisposable
 
     private MyApplication App => SceneManager.FindFirstObjectByType<MyApplication>()!;
 
-    private void Tap(string path)
-    {
-        var at = Vector2.Zero;
-        bool Ready() => TryFind(path) is { ActiveInHierarchy: true } node && Reaches(node, out at);
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!Ready() && DateTime.UtcNow < until)
-        {
-            _f.Host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(Ready(), $"{path} is not there to tap");
-        _f.Host.Click(at);
-        _f.Advance(0.3);
-    }
-
-    private static bool Reaches(Node node, out Vector2 at)
-    {
-        UI.ForceLayout();
-        var rect = UI.Rect(node);
-        at = rect.LocalToScreen(rect.Rect.Center);
-        for (var front = UI.Raycast(at)?.Node; front != null; front = front.Parent)
-        {
-            if (front == node)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static Node? TryFind(string path)
-    {
-        var slash = path.IndexOf('/');
-        return SceneManager.ActiveScene.RootNodes.Where(n => n.Name == path[..slash])
-            .Select(n => n.Find(path[(slash + 1)..])).FirstOrDefault(n => n != null);
-    }
+    private void Tap(string path) => _f.Tap(path);
 
     /// <summary>A returning visitor (a house with a free feature room, the give-up form, and the given cats) at the lobby.</summary>
     private string ToTheLobby(string device, params CloudCatData[] cats)
@@ -84,16 +47,7 @@ public sealed class ShelterRoadTests : IDisposable
         Tap("UI/PostSystem/Board/Panel/Close");
         Tap("UI/StartGame");
         _f.StepUntil(() => SceneManager.ActiveScene.Name == MainScene.Name && App.IsStartUpDone);
-        _f.StepUntil(() => App.view.lobby.IsVisible);
-        _f.Advance(1.5);
-        foreach (var close in new[] { "View_Events/Card/Close", "View_MonthSign/Card/Close", "View_Entrance/Close", "View_DailyQuest/Card/Close" })
-        {
-            _f.Advance(1);
-            if (TryFind("UI/" + close) is { ActiveInHierarchy: true })
-            {
-                Tap("UI/" + close);
-            }
-        }
+        _f.ToTheLobby();
         return id;
     }
 
