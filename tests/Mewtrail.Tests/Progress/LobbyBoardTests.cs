@@ -59,7 +59,7 @@ public sealed class LobbyBoardTests : IDisposable
         _home.Scene.StepUntil(() => Board.uiView.IsVisible);
         Assert.Equal(("只有简体", "只有简体 body"), (Board.titleText.Value, Board.contentText.Value));
         // a player taps once the saving overlay of the start is down
-        _home.Scene.StepUntil(() => !_home.App.system.waiting.view.IsVisible);
+        _home.Scene.UntilSaved();
         _home.Host.Click(Middle(Board._postCards[1]));
         _home.Scene.Advance(0.2);
         // of the offered languages, the first the notice has

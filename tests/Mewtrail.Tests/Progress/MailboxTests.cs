@@ -241,7 +241,7 @@ public sealed class MailboxTests : IDisposable
         Do(m => m.Open());
         home.Advance(1);
         // a player drags once the saving overlay of the start is down
-        home.Scene.StepUntil(() => !home.App.system.waiting.view.IsVisible);
+        home.Scene.UntilSaved();
         var content = Mailbox.scrollRect.Content!;
         Vector2 Middle(Node node)
         {

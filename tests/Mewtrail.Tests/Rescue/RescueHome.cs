@@ -57,8 +57,7 @@ internal sealed class RescueHome : IDisposable
     /// </summary>
     public void Tap(string path)
     {
-        // a player waits while the saving overlay is up: a cloud save of the start can still be under way
-        Home.Scene.StepUntil(() => !App.system.waiting.view.IsVisible);
+        Home.Scene.UntilSaved();
         var node = Find(path) ?? throw new InvalidOperationException("No shown control " + path);
         var rect = UI.Rect(node);
         Host.Click(rect.LocalToScreen(rect.Rect.Center));

@@ -114,8 +114,7 @@ internal sealed class AuditHome : IDisposable
     public void Tap(Node node)
     {
         var path = ScreenAudit.PathOf(node);
-        // a player waits while the saving overlay is up (a save of the start can still be under way)
-        Home.Scene.StepUntil(() => !App.system.waiting.view.IsVisible);
+        Home.Scene.UntilSaved();
         Vector2 at;
         using (Host.Enter())
         {

@@ -87,6 +87,12 @@ public sealed class MainSceneFixture : IDisposable
             + "Steps so far: " + string.Join(", ", Trace) + ". Last said: " + string.Join(" | ", Log.Recorded.TakeLast(8).Select(e => e.Message)));
     }
 
+    /// <summary>
+    /// Steps until the saving overlay is down, as a player waits before a tap: it takes every press, and a cloud save of
+    /// the start can still be under way while the game's clock has run on.
+    /// </summary>
+    public void UntilSaved() => StepUntil(() => !App.system.waiting.view.IsVisible);
+
     /// <summary>Calls game code between frames as a frame would, so its awaits come back through the frame pump.</summary>
     public void Do(Action action) => Host.RunBetweenFrames(action);
 
